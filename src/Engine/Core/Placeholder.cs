@@ -1,0 +1,2 @@
+namespace Lavarise.Engine.Core;
+internal static class Placeholder { }

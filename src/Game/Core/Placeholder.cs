@@ -1,0 +1,2 @@
+namespace Lavarise.Game.Core;
+internal static class Placeholder { }
