@@ -1,0 +1,64 @@
+namespace Lavarise.Engine;
+
+/// <summary>
+/// Reads files laid out like assets/. Files in the optional override folder replace built-in files of
+/// the same relative path, so a designer can try a level configuration or a sprite without rebuilding.
+/// </summary>
+public sealed class AssetSource
+{
+    public AssetSource(string builtInRoot, string? overrideRoot = null)
+    {
+        BuiltInRoot = Path.GetFullPath(builtInRoot);
+        OverrideRoot = overrideRoot == null ? null : Path.GetFullPath(overrideRoot);
+    }
+
+    public string BuiltInRoot { get; }
+    public string? OverrideRoot { get; }
+
+    /// <summary>The assets/ folder next to the running program, or the nearest one above it (a source checkout).</summary>
+    public static string FindBuiltInRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(Path.Combine(candidate, "data"))) return candidate;
+        }
+        return Path.Combine(AppContext.BaseDirectory, "assets");
+    }
+
+    /// <summary>The file that serves <paramref name="relativePath"/>: the override when it exists, else the built-in one.</summary>
+    public string Resolve(string relativePath)
+    {
+        var relative = CheckRelative(relativePath);
+        if (OverrideRoot != null)
+        {
+            var overridden = Path.Combine(OverrideRoot, relative);
+            if (File.Exists(overridden)) return overridden;
+        }
+        return Path.Combine(BuiltInRoot, relative);
+    }
+
+    public bool Exists(string relativePath) => File.Exists(Resolve(relativePath));
+
+    public byte[] ReadBytes(string relativePath)
+    {
+        var path = Resolve(relativePath);
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AssetLoadException($"{path}: cannot be read ({e.Message})", e);
+        }
+    }
+
+    // Asset paths come from code and data files: keep them inside the assets folder.
+    private static string CheckRelative(string relativePath)
+    {
+        var normalized = relativePath.Replace('\\', '/');
+        if (Path.IsPathRooted(normalized) || normalized.Split('/').Contains(".."))
+            throw new AssetLoadException($"{relativePath}: asset paths must stay inside the assets folder");
+        return normalized;
+    }
+}

@@ -1,0 +1,49 @@
+using System.Text.Json;
+
+namespace Lavarise.Engine;
+
+/// <summary>
+/// Strict JSON reading of data assets: unknown fields, missing files and bad values are errors that
+/// name the file and the field.
+/// </summary>
+public static class JsonAssetReader
+{
+    public static readonly JsonSerializerOptions Options = new()
+    {
+        IncludeFields = true,
+        ReadCommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+    };
+
+    public static T Read<T>(AssetSource source, string relativePath) where T : class
+    {
+        var path = source.Resolve(relativePath);
+        if (!File.Exists(path)) throw new AssetLoadException($"{path}: file is missing");
+        var bytes = source.ReadBytes(relativePath);
+        T? value;
+        try
+        {
+            value = JsonSerializer.Deserialize<T>(bytes, Options);
+        }
+        catch (JsonException e)
+        {
+            var field = string.IsNullOrEmpty(e.Path) ? "" : $" {e.Path}:";
+            throw new AssetLoadException($"{path}:{field} {FirstLine(e.Message)} (line {e.LineNumber + 1})", e);
+        }
+        if (value == null) throw new AssetLoadException($"{path}: the file holds no value");
+        if (value is IValidatableAsset validatable)
+        {
+            var errors = new List<string>();
+            validatable.Validate(errors);
+            if (errors.Count > 0) throw new AssetLoadException($"{path}: {string.Join("; ", errors)}");
+        }
+        return value;
+    }
+
+    private static string FirstLine(string message)
+    {
+        int cut = message.IndexOf(" Path:", StringComparison.Ordinal);
+        return cut > 0 ? message[..cut] : message;
+    }
+}

@@ -1,2 +1,0 @@
-namespace Lavarise.Engine.Core;
-internal static class Placeholder { }

@@ -1,0 +1,38 @@
+namespace Lavarise.Engine;
+
+/// <summary>Appends timestamped lines to a log file; a file that cannot be written disables itself.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private StreamWriter? _writer;
+
+    public FileLogSink(string path)
+    {
+        Path = path;
+        try
+        {
+            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            _writer = new StreamWriter(path, append: true) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[error] cannot write the log file {path}: {e.Message}");
+        }
+    }
+
+    public string Path { get; }
+
+    public void Write(LogLevel level, string line)
+    {
+        if (_writer == null) return;
+        try
+        {
+            _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {LogFormat.Line(level, line)}");
+        }
+        catch (IOException)
+        {
+            _writer = null;
+        }
+    }
+
+    public void Dispose() => _writer?.Dispose();
+}

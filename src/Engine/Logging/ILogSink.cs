@@ -1,0 +1,6 @@
+namespace Lavarise.Engine;
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string line);
+}

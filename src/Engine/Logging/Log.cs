@@ -1,0 +1,32 @@
+namespace Lavarise.Engine;
+
+/// <summary>Info and error lines for every sink; debug lines (development view) only when enabled.</summary>
+public sealed class Log
+{
+    private readonly List<ILogSink> _sinks = new();
+
+    public Log(params ILogSink[] sinks) => _sinks.AddRange(sinks);
+
+    public bool DebugEnabled { get; set; }
+    public int ErrorCount { get; private set; }
+
+    public void AddSink(ILogSink sink) => _sinks.Add(sink);
+
+    public void Info(string line) => Write(LogLevel.Info, line);
+
+    public void Error(string line)
+    {
+        ErrorCount++;
+        Write(LogLevel.Error, line);
+    }
+
+    public void Debug(string line)
+    {
+        if (DebugEnabled) Write(LogLevel.Debug, line);
+    }
+
+    private void Write(LogLevel level, string line)
+    {
+        foreach (var sink in _sinks) sink.Write(level, line);
+    }
+}

@@ -1,0 +1,3 @@
+namespace Lavarise.Engine;
+
+public enum LogLevel { Debug, Info, Error }

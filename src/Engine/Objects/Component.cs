@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Lavarise.Engine;
+
+/// <summary>
+/// Behaviour attached to a <see cref="GameObject"/>. The runtime calls, in this order:
+/// <list type="number">
+/// <item><see cref="OnCreated"/> once, when the object first goes live and is active in the hierarchy;</item>
+/// <item><see cref="OnEnabled"/> whenever the component becomes enabled on an active object;</item>
+/// <item><see cref="OnStart"/> once, before the first <see cref="OnFrame"/>, in the frame's start stage;</item>
+/// <item>each frame: <see cref="OnPhysicsStep"/> (0..n times, fixed steps), then <see cref="OnFrame"/>,
+/// then timed sequences resume, then <see cref="OnLateFrame"/>;</item>
+/// <item><see cref="OnDisabled"/> when disabled, deactivated or about to be destroyed;</item>
+/// <item><see cref="OnDestroyed"/> once, at the end of the frame in which destruction was requested.</item>
+/// </list>
+/// <see cref="OnApplicationQuit"/> runs on every live component when the application quits, before the
+/// store is saved. Components created while a stage runs join from the next stage on.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private GameObject? _gameObject;
+
+    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException("component is not attached");
+    public GameRuntime Runtime => GameObject.Runtime;
+    public Transform Transform => GameObject.Transform;
+    public Clock Time => Runtime.Clock;
+    public IRandomSource Random => Runtime.Random;
+    public Log Log => Runtime.Log;
+
+    internal bool Created { get; set; }
+    internal bool Started { get; set; }
+    internal bool StartQueued { get; set; }
+    internal bool EnabledCalled { get; set; }
+    internal ComponentHooks Hooks { get; private set; } = ComponentHooks.None;
+
+    public bool IsDestroyed { get; internal set; }
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value) return;
+            _enabled = value;
+            if (_gameObject is { IsLive: true }) Runtime.RefreshEnabledState(this);
+        }
+    }
+
+    public bool IsActiveAndEnabled => _enabled && !IsDestroyed && _gameObject is { IsLive: true, ActiveInHierarchy: true };
+
+    public Vector3 Position
+    {
+        get => Transform.Position;
+        set => Transform.Position = value;
+    }
+
+    internal void Attach(GameObject owner)
+    {
+        _gameObject = owner;
+        Hooks = ComponentHooksCache.For(GetType());
+    }
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInParent<T>() where T : class => GameObject.GetComponentInParent<T>();
+    public T? GetComponentInChildren<T>() where T : class => GameObject.GetComponentInChildren<T>();
+
+    /// <summary>Starts a timed sequence owned by this component; its first step runs inside this call.</summary>
+    public Sequence StartSequence(IEnumerator<Wait> routine) => Runtime.Sequences.Start(this, routine);
+
+    public void StopSequence(Sequence? sequence) => sequence?.Stop();
+
+    public void StopAllSequences() => Runtime.Sequences.StopAll(this);
+
+    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time.</summary>
+    public Sequence CallLater(float seconds, Action action) => StartSequence(DelayedCall(seconds, action));
+
+    private static IEnumerator<Wait> DelayedCall(float seconds, Action action)
+    {
+        yield return Wait.Seconds(seconds);
+        action();
+    }
+
+    protected virtual void OnCreated() { }
+    protected virtual void OnEnabled() { }
+    protected virtual void OnDisabled() { }
+    protected virtual void OnStart() { }
+    protected virtual void OnFrame() { }
+    protected virtual void OnLateFrame() { }
+    protected virtual void OnPhysicsStep() { }
+    protected virtual void OnDestroyed() { }
+    protected virtual void OnApplicationQuit() { }
+
+    // The runtime calls the lifecycle through these, keeping the overridable methods protected.
+    internal void CallCreated() => OnCreated();
+    internal void CallEnabled() => OnEnabled();
+    internal void CallDisabled() => OnDisabled();
+    internal void CallStart() => OnStart();
+    internal void CallFrame() => OnFrame();
+    internal void CallLateFrame() => OnLateFrame();
+    internal void CallPhysicsStep() => OnPhysicsStep();
+    internal void CallDestroyed() => OnDestroyed();
+    internal void CallApplicationQuit() => OnApplicationQuit();
+}

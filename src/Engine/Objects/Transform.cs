@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Lavarise.Engine;
+
+/// <summary>
+/// Position, rotation about the view axis, facing and scale of one object, relative to its parent.
+/// Facing is a yaw of 0° or 180°; 180° mirrors the object (and its children) horizontally.
+/// </summary>
+public sealed class Transform
+{
+    private readonly GameObject _owner;
+
+    internal Transform(GameObject owner) => _owner = owner;
+
+    public Vector3 LocalPosition { get; set; }
+
+    /// <summary>Rotation about the view axis in degrees, counter-clockwise.</summary>
+    public float LocalAngle { get; set; }
+
+    /// <summary>0 faces right (unmirrored), 180 faces left (mirrored).</summary>
+    public float LocalYaw { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    private Transform? ParentTransform => _owner.Parent?.Transform;
+
+    public bool LocalMirrored => IsMirroredYaw(LocalYaw);
+
+    public bool Mirrored => LocalMirrored != (ParentTransform?.Mirrored ?? false);
+
+    public float Yaw
+    {
+        get => Mirrored ? 180f : 0f;
+        set
+        {
+            bool parentMirrored = ParentTransform?.Mirrored ?? false;
+            LocalYaw = IsMirroredYaw(value) != parentMirrored ? 180f : 0f;
+        }
+    }
+
+    public float Angle
+    {
+        get
+        {
+            var parent = ParentTransform;
+            if (parent == null) return LocalAngle;
+            return parent.Angle + (parent.Mirrored ? -LocalAngle : LocalAngle);
+        }
+        set
+        {
+            var parent = ParentTransform;
+            if (parent == null) { LocalAngle = value; return; }
+            float relative = value - parent.Angle;
+            LocalAngle = parent.Mirrored ? -relative : relative;
+        }
+    }
+
+    public Vector3 Position
+    {
+        get => ParentTransform?.TransformPoint(LocalPosition) ?? LocalPosition;
+        set => LocalPosition = ParentTransform?.InverseTransformPoint(value) ?? value;
+    }
+
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var parent = ParentTransform;
+            return parent == null ? LocalScale : parent.LossyScale * LocalScale;
+        }
+    }
+
+    /// <summary>Maps a point from this object's local space to world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = new Vector2(local.X * LocalScale.X, local.Y * LocalScale.Y);
+        if (LocalMirrored) p.X = -p.X;
+        p = Rotate(p, LocalAngle);
+        var inParent = new Vector3(p.X + LocalPosition.X, p.Y + LocalPosition.Y, 0f);
+        return ParentTransform?.TransformPoint(inParent) ?? inParent;
+    }
+
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var inParent = ParentTransform?.InverseTransformPoint(world) ?? world;
+        var p = new Vector2(inParent.X - LocalPosition.X, inParent.Y - LocalPosition.Y);
+        p = Rotate(p, -LocalAngle);
+        if (LocalMirrored) p.X = -p.X;
+        float sx = LocalScale.X == 0f ? 0f : p.X / LocalScale.X;
+        float sy = LocalScale.Y == 0f ? 0f : p.Y / LocalScale.Y;
+        return new Vector3(sx, sy, 0f);
+    }
+
+    public void Translate(Vector3 delta) => Position += delta;
+
+    private static bool IsMirroredYaw(float yaw)
+    {
+        float normalized = ((yaw % 360f) + 360f) % 360f;
+        return normalized > 90f && normalized < 270f;
+    }
+
+    private static Vector2 Rotate(Vector2 p, float degrees)
+    {
+        if (degrees == 0f) return p;
+        float r = degrees * (MathF.PI / 180f);
+        float c = MathF.Cos(r), s = MathF.Sin(r);
+        return new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
+    }
+}

@@ -1,0 +1,57 @@
+namespace Lavarise.Engine;
+
+/// <summary>
+/// Game, unscaled and real time. Game time advances by the real step (capped) times the time scale;
+/// with time scale 0 game time stops, so game-time waits and physics stop while real time goes on.
+/// </summary>
+public sealed class Clock
+{
+    private float _timeScale = 1f;
+    private float _frameDeltaTime;
+
+    /// <summary>Seconds of game time since the runtime started.</summary>
+    public float Time { get; private set; }
+
+    /// <summary>Seconds since start, unaffected by the time scale, counted from capped steps.</summary>
+    public float UnscaledTime { get; private set; }
+
+    /// <summary>Seconds of wall-clock time since start, uncapped.</summary>
+    public float RealTimeSinceStartup { get; private set; }
+
+    /// <summary>The step of the current frame in game time; inside a physics step, the fixed step.</summary>
+    public float DeltaTime => InPhysicsStep ? FixedDeltaTime : _frameDeltaTime;
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    public float FixedDeltaTime { get; set; } = 1f / 60f;
+
+    /// <summary>Longest real step a single frame accounts for, so a stall does not explode physics.</summary>
+    public float MaximumDeltaTime { get; set; } = 1f / 3f;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0f ? 0f : value;
+    }
+
+    /// <summary>Frames per second the host should aim for; 0 or less means the host's default.</summary>
+    public int TargetFrameRate { get; set; }
+
+    public long FrameCount { get; private set; }
+
+    public bool InPhysicsStep { get; internal set; }
+
+    internal float PhysicsAccumulator { get; set; }
+
+    internal void BeginFrame(float realDelta)
+    {
+        if (realDelta < 0f) realDelta = 0f;
+        RealTimeSinceStartup += realDelta;
+        UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
+        UnscaledTime += UnscaledDeltaTime;
+        _frameDeltaTime = UnscaledDeltaTime * _timeScale;
+        Time += _frameDeltaTime;
+        PhysicsAccumulator += _frameDeltaTime;
+        FrameCount++;
+    }
+}

@@ -1,0 +1,431 @@
+using System.Numerics;
+
+namespace Lavarise.Engine;
+
+/// <summary>
+/// The engine's main loop and object world. One frame, in order: input is sampled; 0..n fixed physics
+/// steps run (each: every physics-step callback, then the world step with its contact callbacks); new
+/// components get their start call; per-frame calls; timed sequences resume; after-frame calls; the
+/// host draws; deferred destroys happen; a requested scene load happens.
+/// </summary>
+public sealed class GameRuntime : IDisposable
+{
+    private const int MaxPhysicsStepsPerFrame = 8;
+
+    private readonly List<GameObject> _objects = new();
+    private readonly ComponentList _frameComponents = new();
+    private readonly ComponentList _lateComponents = new();
+    private readonly ComponentList _physicsComponents = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<GameObject> _pendingDestroy = new();
+    private readonly List<(GameObject Target, float Time)> _delayedDestroys = new();
+    private readonly List<Component> _walk = new();
+    private Component[] _startSnapshot = Array.Empty<Component>();
+    private long _nextCreationIndex;
+    private bool _objectsDirty;
+
+    public GameRuntime(IRandomSource random, IKeyValueStore store, Log log, AssetSource assets)
+    {
+        Random = random;
+        Store = store;
+        Log = log;
+        Assets = new DataAssets(assets);
+        Clock = new Clock();
+        Sequences = new SequenceRunner(Clock);
+        Scenes = new SceneRegistry(this);
+    }
+
+    public Clock Clock { get; }
+    public IRandomSource Random { get; set; }
+    public IKeyValueStore Store { get; }
+    public Log Log { get; }
+    public DataAssets Assets { get; }
+    public SequenceRunner Sequences { get; }
+    public SceneRegistry Scenes { get; }
+
+    /// <summary>When set, an exception in a callback propagates (tests); otherwise it is logged and the frame goes on.</summary>
+    public bool RethrowCallbackExceptions { get; set; }
+
+    /// <summary>Called first in every frame, to turn device or scripted input into input state.</summary>
+    public Action? SampleInput { get; set; }
+
+    /// <summary>The physics world's step, called once per fixed step after the physics-step callbacks.</summary>
+    public Action<float>? StepWorld { get; set; }
+
+    /// <summary>The host's drawing, called after the after-frame calls and before deferred destroys.</summary>
+    public Action? Draw { get; set; }
+
+    /// <summary>Live objects in creation order (including inactive ones).</summary>
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            CompactObjects();
+            return _objects;
+        }
+    }
+
+    public bool HasQuit { get; private set; }
+
+    public void Step(float realDelta)
+    {
+        Clock.BeginFrame(realDelta);
+        SampleInput?.Invoke();
+        RunPhysicsSteps();
+        RunStarts();
+        RunHooked(_frameComponents, static c => c.CallFrame());
+        Sequences.ResumeAll();
+        RunHooked(_lateComponents, static c => c.CallLateFrame());
+        QueueDueDelayedDestroys();
+        Draw?.Invoke();
+        FlushDestroys();
+        Scenes.ApplyPendingLoad();
+    }
+
+    private void RunPhysicsSteps()
+    {
+        float step = Clock.FixedDeltaTime;
+        int steps = 0;
+        while (Clock.PhysicsAccumulator >= step - 1e-6f && steps < MaxPhysicsStepsPerFrame)
+        {
+            Clock.PhysicsAccumulator -= step;
+            Clock.InPhysicsStep = true;
+            try
+            {
+                RunHooked(_physicsComponents, static c => c.CallPhysicsStep());
+                StepWorldGuarded(step);
+            }
+            finally
+            {
+                Clock.InPhysicsStep = false;
+            }
+            steps++;
+        }
+        if (steps == MaxPhysicsStepsPerFrame && Clock.PhysicsAccumulator > step) Clock.PhysicsAccumulator = step;
+    }
+
+    private void RunStarts()
+    {
+        int count = _pendingStart.Count;
+        if (count == 0) return;
+        if (_startSnapshot.Length < count) _startSnapshot = new Component[Math.Max(count, _startSnapshot.Length * 2)];
+        _pendingStart.CopyTo(_startSnapshot);
+        for (int i = 0; i < count; i++)
+        {
+            var c = _startSnapshot[i];
+            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            Guard(c, static x => x.CallStart());
+        }
+        Array.Clear(_startSnapshot, 0, count);
+        _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
+        foreach (var c in _pendingStart) c.StartQueued = !c.Started;
+    }
+
+    private void RunHooked(ComponentList list, Action<Component> call)
+    {
+        var snapshot = list.Snapshot();
+        for (int i = 0; i < snapshot.Length; i++)
+        {
+            var c = snapshot[i];
+            if (c.Started && c.IsActiveAndEnabled) Guard(c, call);
+        }
+        list.EndSnapshot();
+    }
+
+    // ---- objects -------------------------------------------------------------------------------
+
+    internal GameObject NewObject(string name) => new(this, name);
+
+    /// <summary>Creates an object; <paramref name="build"/> adds its components and children before it goes live.</summary>
+    public GameObject CreateObject(string name, GameObject? parent = null, Action<GameObject>? build = null)
+    {
+        var obj = NewObject(name);
+        if (parent != null) obj.SetParent(parent);
+        build?.Invoke(obj);
+        MakeLive(obj);
+        return obj;
+    }
+
+    /// <summary>Builds <paramref name="template"/> at a world position with no rotation, at the root or under a parent.</summary>
+    public GameObject Instantiate(Template template, Vector3 position, GameObject? parent = null)
+    {
+        var obj = NewObject(template.Name);
+        if (parent != null) obj.SetParent(parent);
+        obj.Transform.Position = position;
+        template.Build(obj);
+        MakeLive(obj);
+        return obj;
+    }
+
+    internal void MakeLive(GameObject root)
+    {
+        _walk.Clear();
+        CollectTree(root, _walk, live: false);
+        var tree = _walk.Count == 0 ? Array.Empty<Component>() : _walk.ToArray();
+        MarkLive(root);
+        foreach (var c in tree)
+            if (c.GameObject.ActiveInHierarchy) Activate(c);
+    }
+
+    private void MarkLive(GameObject obj)
+    {
+        obj.IsLive = true;
+        obj.CreationIndex = _nextCreationIndex++;
+        _objects.Add(obj);
+        foreach (var child in obj.Children) MarkLive(child);
+    }
+
+    internal void StartComponentLifecycle(Component component)
+    {
+        if (component.GameObject.ActiveInHierarchy) Activate(component);
+    }
+
+    private void Activate(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.Created)
+        {
+            c.Created = true;
+            Register(c);
+            Guard(c, static x => x.CallCreated());
+        }
+        if (c.IsActiveAndEnabled && !c.EnabledCalled) Enable(c);
+    }
+
+    private void Register(Component c)
+    {
+        if ((c.Hooks & ComponentHooks.Frame) != 0) _frameComponents.Add(c);
+        if ((c.Hooks & ComponentHooks.LateFrame) != 0) _lateComponents.Add(c);
+        if ((c.Hooks & ComponentHooks.PhysicsStep) != 0) _physicsComponents.Add(c);
+    }
+
+    private void Enable(Component c)
+    {
+        c.EnabledCalled = true;
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStart.Add(c);
+        }
+        Guard(c, static x => x.CallEnabled());
+    }
+
+    private void Disable(Component c)
+    {
+        c.EnabledCalled = false;
+        Guard(c, static x => x.CallDisabled());
+    }
+
+    internal void RefreshEnabledState(Component c)
+    {
+        if (c.IsActiveAndEnabled) Activate(c);
+        else if (c.EnabledCalled) Disable(c);
+    }
+
+    internal void OnHierarchyActiveChanged(GameObject obj, bool active)
+    {
+        _walk.Clear();
+        CollectTree(obj, _walk, live: true);
+        var tree = _walk.ToArray();
+        if (active)
+        {
+            foreach (var c in tree)
+                if (c.GameObject.ActiveInHierarchy) Activate(c);
+        }
+        else
+        {
+            foreach (var c in tree)
+            {
+                if (c.EnabledCalled) Disable(c);
+                Sequences.StopAll(c);
+            }
+        }
+    }
+
+    private static void CollectTree(GameObject obj, List<Component> into, bool live)
+    {
+        foreach (var c in obj.Components)
+            if (!c.IsDestroyed) into.Add(c);
+        foreach (var child in obj.Children)
+            if (!live || child.IsLive) CollectTree(child, into, live);
+    }
+
+    /// <summary>Marks an object (and so its children) to survive scene loads.</summary>
+    public void KeepAcrossScenes(GameObject obj)
+    {
+        var root = obj;
+        while (root.Parent != null) root = root.Parent;
+        root.KeptAcrossScenes = true;
+    }
+
+    /// <summary>The first active object with <paramref name="tag"/>, in creation order.</summary>
+    public GameObject? FindWithTag(string tag)
+    {
+        foreach (var o in _objects)
+            if (o.IsLive && !o.DestroyPending && o.Tag == tag && o.ActiveInHierarchy) return o;
+        return null;
+    }
+
+    /// <summary>The first active, enabled component of type <typeparamref name="T"/>, in creation order.</summary>
+    public T? FindFirst<T>() where T : Component
+    {
+        foreach (var o in _objects)
+        {
+            if (!o.IsLive || !o.ActiveInHierarchy) continue;
+            var c = o.GetComponent<T>();
+            if (c != null && c.Enabled) return c;
+        }
+        return null;
+    }
+
+    public void FindAll<T>(List<T> results) where T : Component
+    {
+        foreach (var o in _objects)
+            if (o.IsLive && o.ActiveInHierarchy) o.GetComponents(results);
+    }
+
+    public int CountWithTag(string tag)
+    {
+        int n = 0;
+        foreach (var o in _objects)
+            if (o.IsLive && !o.DestroyPending && o.Tag == tag) n++;
+        return n;
+    }
+
+    // ---- destruction ---------------------------------------------------------------------------
+
+    /// <summary>Destroys an object and its children at the end of this frame; they are disabled first.</summary>
+    public void Destroy(GameObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed || obj.DestroyPending) return;
+        obj.DestroyPending = true;
+        _pendingDestroy.Add(obj);
+    }
+
+    /// <summary>Destroys an object after <paramref name="seconds"/> of game time.</summary>
+    public void Destroy(GameObject obj, float seconds)
+    {
+        if (seconds <= 0f) Destroy(obj);
+        else _delayedDestroys.Add((obj, Clock.Time + seconds));
+    }
+
+    private void QueueDueDelayedDestroys()
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            var (target, time) = _delayedDestroys[i];
+            if (target.IsDestroyed) _delayedDestroys.RemoveAt(i);
+            else if (Clock.Time >= time)
+            {
+                _delayedDestroys.RemoveAt(i);
+                Destroy(target);
+            }
+        }
+    }
+
+    private void FlushDestroys()
+    {
+        while (_pendingDestroy.Count > 0)
+        {
+            var batch = _pendingDestroy.ToArray();
+            _pendingDestroy.Clear();
+            foreach (var obj in batch) DestroyNow(obj);
+        }
+        if (_objectsDirty) CompactAfterDestroy();
+    }
+
+    private void DestroyNow(GameObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        if (obj.IsLive && obj.ActiveInHierarchy) OnHierarchyActiveChanged(obj, active: false);
+        DestroyTree(obj);
+        obj.DetachFromParent();
+        _objectsDirty = true;
+    }
+
+    private void DestroyTree(GameObject obj)
+    {
+        foreach (var child in obj.Children.ToArray()) DestroyTree(child);
+        Sequences.StopAllOn(obj);
+        foreach (var c in obj.Components)
+        {
+            if (c.IsDestroyed) continue;
+            if (c.Created) Guard(c, static x => x.CallDestroyed());
+            c.IsDestroyed = true;
+        }
+        obj.IsDestroyed = true;
+        obj.IsLive = false;
+    }
+
+    private void CompactAfterDestroy()
+    {
+        _objectsDirty = false;
+        CompactObjects();
+        _frameComponents.RemoveDestroyed();
+        _lateComponents.RemoveDestroyed();
+        _physicsComponents.RemoveDestroyed();
+        _pendingStart.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private void CompactObjects() => _objects.RemoveAll(static o => o.IsDestroyed);
+
+    internal void DestroySceneObjects()
+    {
+        foreach (var obj in _objects.ToArray())
+            if (obj.Parent == null && !obj.KeptAcrossScenes) DestroyNow(obj);
+        _pendingDestroy.RemoveAll(static o => o.IsDestroyed);
+        _delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
+        CompactAfterDestroy();
+    }
+
+    // ---- quitting ------------------------------------------------------------------------------
+
+    /// <summary>Runs every live component's quit call, then saves the store. Safe to call twice.</summary>
+    public void Quit()
+    {
+        if (HasQuit) return;
+        HasQuit = true;
+        foreach (var obj in _objects.ToArray())
+        {
+            if (!obj.IsLive) continue;
+            foreach (var c in obj.Components)
+                if (c.Created && !c.IsDestroyed) Guard(c, static x => x.CallApplicationQuit());
+        }
+        Store.Save();
+    }
+
+    /// <summary>Destroys every object, kept ones too, so class-wide instances of this runtime read as missing.</summary>
+    public void Dispose()
+    {
+        foreach (var obj in _objects.ToArray())
+            if (obj.Parent == null) DestroyNow(obj);
+        CompactAfterDestroy();
+    }
+
+    // ---- callback guard ------------------------------------------------------------------------
+
+    private void Guard(Component c, Action<Component> call)
+    {
+        try
+        {
+            call(c);
+        }
+        catch (Exception e) when (!RethrowCallbackExceptions)
+        {
+            Log.Error($"{c.GetType().Name} on \"{c.GameObject.Name}\": {e}");
+        }
+    }
+
+    private void StepWorldGuarded(float step)
+    {
+        try
+        {
+            StepWorld?.Invoke(step);
+        }
+        catch (Exception e) when (!RethrowCallbackExceptions)
+        {
+            Log.Error(e.ToString());
+        }
+    }
+}

@@ -1,0 +1,17 @@
+namespace Lavarise.Engine;
+
+/// <summary>Persistent progress and settings. A key holds one kind of value; reading it as another kind gives the default.</summary>
+public interface IKeyValueStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    float GetFloat(string key, float defaultValue = 0f);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetFloat(string key, float value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+
+    /// <summary>Writes the store to its backing; false (and an error line) when that failed.</summary>
+    bool Save();
+}

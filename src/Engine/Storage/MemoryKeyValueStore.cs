@@ -1,0 +1,13 @@
+namespace Lavarise.Engine;
+
+/// <summary>A store that lives in memory only; counts its saves so tests can see them.</summary>
+public sealed class MemoryKeyValueStore : KeyValueStore
+{
+    public int SaveCount { get; private set; }
+
+    public override bool Save()
+    {
+        SaveCount++;
+        return true;
+    }
+}

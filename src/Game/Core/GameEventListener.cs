@@ -1,0 +1,27 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Core;
+
+/// <summary>Hears its channel exactly while enabled on an active object, and answers with its response list.</summary>
+public sealed class GameEventListener : Component
+{
+    public GameEvent? Event;
+    public readonly List<Action> Response = new();
+
+    /// <summary>Adds a listener to <paramref name="host"/> that answers <paramref name="channel"/> with the handlers, in order.</summary>
+    public static GameEventListener Listen(GameObject host, GameEvent channel, params Action[] handlers) =>
+        host.AddComponent<GameEventListener>(l =>
+        {
+            l.Event = channel;
+            l.Response.AddRange(handlers);
+        });
+
+    protected override void OnEnabled() => Event?.RegisterListener(this);
+
+    protected override void OnDisabled() => Event?.UnregisterListener(this);
+
+    public void OnEventRaised()
+    {
+        foreach (var handler in Response) handler();
+    }
+}

@@ -1,2 +1,0 @@
-namespace Lavarise.Game.Core;
-internal static class Placeholder { }

@@ -1,0 +1,64 @@
+using Lavarise.Testing;
+
+namespace Lavarise.Engine.Tests;
+
+public class DestroyTests
+{
+    [Fact]
+    public void Destroy_IsDeferredToTheEndOfTheFrame_DisablingParentAndChildrenFirst()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        var parent = host.Spawn("p", o =>
+        {
+            o.AddComponent<Recorder>(r => r.Journal = journal);
+            o.AddChild("c", c => c.AddComponent<Recorder>(r => r.Journal = journal));
+        });
+        host.Step();
+        var child = parent.Children[0];
+        journal.Clear();
+
+        host.Runtime.Destroy(parent);
+        Assert.False(parent.IsDestroyed);
+        Assert.Empty(journal);
+
+        host.Step();
+        Assert.Equal(new[]
+        {
+            "p.physics", "c.physics", "p.frame", "c.frame", "p.late", "c.late",
+            "p.disabled", "c.disabled", "c.destroyed", "p.destroyed",
+        }, journal);
+        Assert.True(parent.IsDestroyed);
+        Assert.True(child.IsDestroyed);
+        Assert.False(parent.IsAlive());
+        Assert.DoesNotContain(parent, host.Runtime.Objects);
+    }
+
+    [Fact]
+    public void DestroyTwiceAndFindAfterDestroy_AreHarmless()
+    {
+        using var host = new TestHost();
+        var obj = host.Spawn("x", o => o.Tag = "Enemy");
+        host.Runtime.Destroy(obj);
+        host.Runtime.Destroy(obj);
+        Assert.Null(host.Runtime.FindWithTag("Enemy"));
+        host.Step();
+        host.Runtime.Destroy(obj);
+        host.Step();
+        Assert.True(obj.IsDestroyed);
+    }
+
+    [Fact]
+    public void DelayedDestroy_WaitsInGameTime()
+    {
+        using var host = new TestHost();
+        var obj = host.Spawn("x");
+        host.Runtime.Destroy(obj, 0.5f);
+        host.TimeScale = 0f;
+        host.StepSeconds(1f);
+        Assert.False(obj.IsDestroyed);
+        host.TimeScale = 1f;
+        host.StepSeconds(0.55f);
+        Assert.True(obj.IsDestroyed);
+    }
+}

@@ -1,0 +1,26 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Engine.Tests;
+
+/// <summary>Writes each lifecycle call, tagged with its object's name, into a shared journal.</summary>
+public sealed class Recorder : Component
+{
+    public List<string> Journal = new();
+    public Action<Recorder>? OnFrameDo;
+
+    private void Note(string what) => Journal.Add($"{GameObject.Name}.{what}");
+
+    protected override void OnCreated() => Note("created");
+    protected override void OnEnabled() => Note("enabled");
+    protected override void OnDisabled() => Note("disabled");
+    protected override void OnStart() => Note("start");
+    protected override void OnFrame()
+    {
+        Note("frame");
+        OnFrameDo?.Invoke(this);
+    }
+    protected override void OnLateFrame() => Note("late");
+    protected override void OnPhysicsStep() => Note("physics");
+    protected override void OnDestroyed() => Note("destroyed");
+    protected override void OnApplicationQuit() => Note("quit");
+}
