@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Content;
 
@@ -10,6 +11,6 @@ public static class GameSetup
 
     public static void Register(GameRuntime runtime)
     {
-        _ = runtime;
+        CurrentRuntime.Use(runtime);
     }
 }

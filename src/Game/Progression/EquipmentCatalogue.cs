@@ -1,0 +1,53 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Progression;
+
+/// <summary>The three collections of the game, read from data/equipment.json.</summary>
+public sealed class EquipmentCatalogue : IValidatableAsset
+{
+    public const string FilePath = "data/equipment.json";
+
+    public EquipmentCollection swords = new();
+    public EquipmentCollection helmets = new();
+    public EquipmentCollection bodies = new();
+
+    public static EquipmentCatalogue Load(GameRuntime runtime) => runtime.Assets.Load<EquipmentCatalogue>(FilePath);
+
+    public EquipmentCollection Of(EquipmentCategory category) => category switch
+    {
+        EquipmentCategory.sword => swords,
+        EquipmentCategory.helmet => helmets,
+        _ => bodies,
+    };
+
+    /// <summary>The item with this identifier in its category's collection, or null.</summary>
+    public ScrObj_EquipmentItemInfo? Find(EquipmentCategory category, string prefsKey) =>
+        Array.Find(Of(category).items, i => i.prefsKey == prefsKey);
+
+    public void Validate(List<string> errors)
+    {
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        Check(nameof(swords), swords, EquipmentCategory.sword, EquipmentSlot.defaultSwordItem, keys, errors);
+        Check(nameof(helmets), helmets, EquipmentCategory.helmet, EquipmentSlot.defaultHelmetItem, keys, errors);
+        Check(nameof(bodies), bodies, EquipmentCategory.body, EquipmentSlot.defaultBodyItem, keys, errors);
+    }
+
+    private static void Check(string field, EquipmentCollection collection, EquipmentCategory category,
+        string defaultKey, HashSet<string> keys, List<string> errors)
+    {
+        if (collection.items.Length == 0) errors.Add($"{field}.items: the collection is empty");
+        for (int i = 0; i < collection.items.Length; i++)
+        {
+            var item = collection.items[i];
+            var at = $"{field}.items[{i}]";
+            if (item == null) { errors.Add($"{at}: missing item"); continue; }
+            if (item.category != category) errors.Add($"{at}.category: expected {category}, found {item.category}");
+            if (string.IsNullOrWhiteSpace(item.prefsKey)) errors.Add($"{at}.prefsKey: empty");
+            else if (!keys.Add(item.prefsKey)) errors.Add($"{at}.prefsKey: \"{item.prefsKey}\" is used twice");
+            if (string.IsNullOrWhiteSpace(item.itemSpr)) errors.Add($"{at}.itemSpr: empty");
+            if (item.unlockCoinsAmount < 0) errors.Add($"{at}.unlockCoinsAmount: negative");
+        }
+        if (!Array.Exists(collection.items, i => i?.prefsKey == defaultKey))
+            errors.Add($"{field}.items: no item carries the starting identifier \"{defaultKey}\"");
+    }
+}

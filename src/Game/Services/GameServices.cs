@@ -1,0 +1,14 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Services;
+
+/// <summary>
+/// The outside services one runtime talks to. A data asset, so every scene shares it; the host
+/// installs the real implementations, tests install fakes.
+/// </summary>
+public sealed class GameServices
+{
+    public IAnalyticsService analytics = NullAnalyticsService.Instance;
+
+    public static GameServices Of(GameRuntime runtime) => runtime.Assets.Get<GameServices>("services");
+}

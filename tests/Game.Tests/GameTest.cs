@@ -1,0 +1,20 @@
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Testing;
+
+namespace Lavarise.Game.Tests;
+
+/// <summary>Base for game tests: a fresh headless runtime that class-wide game members use.</summary>
+public abstract class GameTest : IDisposable
+{
+    protected GameTest(IKeyValueStore? store = null)
+    {
+        Host = new TestHost(store: store);
+        CurrentRuntime.Use(Host.Runtime);
+    }
+
+    protected TestHost Host { get; }
+    protected GameRuntime Runtime => Host.Runtime;
+
+    public virtual void Dispose() => Host.Dispose();
+}
