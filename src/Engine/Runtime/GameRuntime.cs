@@ -3,7 +3,8 @@ using System.Numerics;
 namespace Lavarise.Engine;
 
 /// <summary>
-/// The engine's main loop and object world. One frame, in order: input is sampled; 0..n fixed physics
+/// The engine's main loop and object world. One frame, in order: input is sampled, applied and routed
+/// to UI elements (pointer down / up, clicks); 0..n fixed physics
 /// steps run (each: every physics-step callback, then the world step with its contact callbacks); new
 /// components get their start call; per-frame calls; timed sequences resume; after-frame calls; the
 /// host draws; deferred destroys happen; a requested scene load happens.
@@ -33,6 +34,10 @@ public sealed class GameRuntime : IDisposable
         Clock = new Clock();
         Sequences = new SequenceRunner(Clock);
         Scenes = new SceneRegistry(this);
+        Input = new InputState();
+        Ui = new UiSystem(this);
+        Graphics = new GraphicsState(assets, log, Clock);
+        Audio = new AudioSystem(assets);
     }
 
     public Clock Clock { get; }
@@ -42,6 +47,10 @@ public sealed class GameRuntime : IDisposable
     public DataAssets Assets { get; }
     public SequenceRunner Sequences { get; }
     public SceneRegistry Scenes { get; }
+    public InputState Input { get; }
+    public UiSystem Ui { get; }
+    public GraphicsState Graphics { get; }
+    public AudioSystem Audio { get; }
 
     /// <summary>When set, an exception in a callback propagates (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowCallbackExceptions { get; set; }
@@ -71,6 +80,8 @@ public sealed class GameRuntime : IDisposable
     {
         Clock.BeginFrame(realDelta);
         SampleInput?.Invoke();
+        Input.ApplyQueued();
+        Ui.Dispatch(Input);
         RunPhysicsSteps();
         RunStarts();
         RunHooked(_frameComponents, static c => c.CallFrame());

@@ -1,0 +1,8 @@
+namespace Lavarise.Engine;
+
+internal enum PointerEventKind
+{
+    Down,
+    Move,
+    Up,
+}

@@ -1,0 +1,9 @@
+namespace Lavarise.Engine;
+
+public enum TouchPhase
+{
+    Began,
+    Moved,
+    Stationary,
+    Ended,
+}

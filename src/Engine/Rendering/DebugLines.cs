@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Lavarise.Engine;
+
+/// <summary>
+/// Development-view lines in world space, kept only while debug lines are enabled in the log (--debug).
+/// A line lasts its duration in game time, and at least until the next frame is drawn.
+/// </summary>
+public sealed class DebugLines
+{
+    private readonly Clock _clock;
+    private readonly Log _log;
+    private readonly List<DebugLine> _lines = new();
+
+    internal DebugLines(Clock clock, Log log)
+    {
+        _clock = clock;
+        _log = log;
+    }
+
+    public IReadOnlyList<DebugLine> Lines => _lines;
+
+    public void Add(Vector2 from, Vector2 to, Color color, float seconds = 0f)
+    {
+        if (_log.DebugEnabled) _lines.Add(new DebugLine(from, to, color, _clock.Time + MathF.Max(seconds, 0f)));
+    }
+
+    /// <summary>Called by the host after drawing: drops lines whose time is up.</summary>
+    public void RemoveExpired()
+    {
+        float now = _clock.Time;
+        for (int i = _lines.Count - 1; i >= 0; i--)
+            if (_lines[i].Until <= now) _lines.RemoveAt(i);
+    }
+}

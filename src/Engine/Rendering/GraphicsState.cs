@@ -1,0 +1,72 @@
+using System.Numerics;
+
+namespace Lavarise.Engine;
+
+/// <summary>
+/// What the host draws, held by the engine: world drawables in draw order, UI elements in draw order, the
+/// current camera, the full-screen tint and the sprite atlas. The screen is a virtual 540×960 pixels
+/// (origin bottom left, y up) that the host scales into its window.
+/// </summary>
+public sealed class GraphicsState
+{
+    public const int VirtualWidth = 540;
+    public const int VirtualHeight = 960;
+
+    /// <summary>Used when no camera is enabled.</summary>
+    public const float DefaultHalfHeight = 5f;
+
+    private readonly AssetSource _assets;
+    private readonly Log _log;
+    private readonly List<CameraView> _cameras = new();
+    private SpriteAtlas? _atlas;
+
+    public GraphicsState(AssetSource assets, Log log, Clock clock)
+    {
+        _assets = assets;
+        _log = log;
+        DebugLines = new DebugLines(clock, log);
+    }
+
+    public Vector2 ScreenSize { get; } = new(VirtualWidth, VirtualHeight);
+
+    public DrawList<WorldDrawable> World { get; } = new();
+    public DrawList<UiElement> Ui { get; } = new();
+    public DebugLines DebugLines { get; }
+
+    /// <summary>The full-screen overlay drawn above everything; transparent draws nothing.</summary>
+    public Color Tint { get; set; } = Color.Clear;
+
+    /// <summary>The most recently enabled camera, or none.</summary>
+    public CameraView? Camera => _cameras.Count == 0 ? null : _cameras[^1];
+
+    /// <summary>The view the world is drawn through: the camera's, or a default one centred on the origin.</summary>
+    public OrthoView View => Camera?.View ?? new OrthoView(Vector2.Zero, DefaultHalfHeight, 0f, ScreenSize.X, ScreenSize.Y);
+
+    /// <summary>
+    /// The sprite atlas, read from assets/art/atlas.json on first use. A missing file logs one error and
+    /// gives an empty atlas (every sprite a placeholder); a broken one throws <see cref="AssetLoadException"/>.
+    /// </summary>
+    public SpriteAtlas Atlas
+    {
+        get
+        {
+            if (_atlas != null) return _atlas;
+            if (_assets.Exists(SpriteAtlas.DefaultJsonPath)) _atlas = SpriteAtlas.Load(_assets, _log);
+            else
+            {
+                _log.Error($"{_assets.Resolve(SpriteAtlas.DefaultJsonPath)}: file is missing; sprites show as placeholders.");
+                _atlas = new SpriteAtlas(SpriteAtlas.DefaultImagePath, 16f, _log);
+            }
+            return _atlas;
+        }
+        set => _atlas = value;
+    }
+
+    internal void AddCamera(CameraView camera)
+    {
+        _cameras.Remove(camera);
+        _cameras.Add(camera);
+    }
+
+    internal void RemoveCamera(CameraView camera) => _cameras.Remove(camera);
+}

@@ -1,0 +1,88 @@
+namespace Lavarise.Engine;
+
+/// <summary>
+/// Sprites and clips by name over one atlas image. Asking for a name the atlas lacks logs one error line
+/// per name and returns a placeholder (one unit square) that the host draws as a marker: never a crash.
+/// </summary>
+public sealed class SpriteAtlas
+{
+    public const string DefaultJsonPath = "art/atlas.json";
+    public const string DefaultImagePath = "art/atlas.png";
+
+    private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteClip> _clips = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+
+    public SpriteAtlas(string imagePath, float pixelsPerUnit, Log? log = null)
+    {
+        if (pixelsPerUnit <= 0f) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), "pixels per unit must be positive");
+        ImagePath = imagePath;
+        PixelsPerUnit = pixelsPerUnit;
+        Log = log;
+    }
+
+    /// <summary>The atlas image, as a path relative to the assets folder.</summary>
+    public string ImagePath { get; }
+    public float PixelsPerUnit { get; }
+    public Log? Log { get; set; }
+    public IReadOnlyDictionary<string, Sprite> Sprites => _sprites;
+    public IReadOnlyDictionary<string, SpriteClip> Clips => _clips;
+
+    /// <summary>Reads the atlas description strictly; a broken file throws <see cref="AssetLoadException"/> naming it.</summary>
+    public static SpriteAtlas Load(AssetSource source, Log? log = null, string jsonPath = DefaultJsonPath)
+    {
+        var file = JsonAssetReader.Read<AtlasFile>(source, jsonPath);
+        var imagePath = Path.ChangeExtension(jsonPath, ".png");
+        var atlas = new SpriteAtlas(imagePath, file.pixelsPerUnit, log);
+        foreach (var (name, s) in file.sprites) atlas.Add(name, s.x, s.y, s.w, s.h, s.pivotX, s.pivotY);
+        foreach (var (name, c) in file.clips)
+        {
+            var frames = new Sprite[c.frames.Count];
+            for (int i = 0; i < frames.Length; i++) frames[i] = atlas._sprites[c.frames[i]];
+            atlas.AddClip(new SpriteClip(name, c.fps, c.loop, frames));
+        }
+        return atlas;
+    }
+
+    public Sprite Add(string name, int x, int y, int width, int height, float pivotX = 0.5f, float pivotY = 0.5f)
+    {
+        var sprite = new Sprite(this, name, x, y, width, height, pivotX, pivotY);
+        _sprites[name] = sprite;
+        return sprite;
+    }
+
+    public void AddClip(SpriteClip clip) => _clips[clip.Name] = clip;
+
+    public bool Has(string name) => _sprites.ContainsKey(name);
+
+    public bool TryGet(string name, out Sprite sprite) => _sprites.TryGetValue(name, out sprite!);
+
+    /// <summary>The sprite of this name, or a placeholder and one error line the first time a name is missing.</summary>
+    public Sprite Get(string name)
+    {
+        if (_sprites.TryGetValue(name, out var sprite)) return sprite;
+        ReportMissing("sprite", name);
+        var placeholder = Placeholder(name);
+        _sprites[name] = placeholder;
+        return placeholder;
+    }
+
+    /// <summary>The clip of this name, or a one-frame looping placeholder clip and one error line.</summary>
+    public SpriteClip GetClip(string name)
+    {
+        if (_clips.TryGetValue(name, out var clip)) return clip;
+        ReportMissing("clip", name);
+        var placeholder = new SpriteClip(name, 1f, loop: true, new[] { Placeholder(name) });
+        _clips[name] = placeholder;
+        return placeholder;
+    }
+
+    private Sprite Placeholder(string name) =>
+        new(this, name, 0, 0, (int)PixelsPerUnit, (int)PixelsPerUnit) { IsPlaceholder = true };
+
+    private void ReportMissing(string kind, string name)
+    {
+        if (_reportedMissing.Add(kind + ":" + name))
+            Log?.Error($"The atlas {ImagePath} has no {kind} \"{name}\"; a placeholder is shown.");
+    }
+}

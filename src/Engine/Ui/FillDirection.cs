@@ -1,0 +1,10 @@
+namespace Lavarise.Engine;
+
+/// <summary>From which edge a partly filled image grows.</summary>
+public enum FillDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

@@ -1,0 +1,75 @@
+using Lavarise.Testing;
+
+namespace Lavarise.Engine.Tests.Presentation;
+
+public sealed class AtlasTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("lavarise-atlas").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    private AssetSource WriteAtlas(string json)
+    {
+        Directory.CreateDirectory(Path.Combine(_root, "art"));
+        File.WriteAllText(Path.Combine(_root, "art", "atlas.json"), json);
+        return new AssetSource(_root);
+    }
+
+    [Fact]
+    public void LoadsSpritesAndClips_InTheArtFormat()
+    {
+        var source = WriteAtlas("""
+            { "pixelsPerUnit": 16,
+              "sprites": { "coin/0": { "x": 2, "y": 4, "w": 16, "h": 8, "pivotX": 0.5, "pivotY": 0 },
+                           "coin/1": { "x": 20, "y": 4, "w": 16, "h": 8 } },
+              "clips": { "coin/spin": { "fps": 8, "loop": false, "frames": ["coin/0", "coin/1"] } } }
+            """);
+        var atlas = SpriteAtlas.Load(source);
+
+        var coin = atlas.Get("coin/0");
+        Assert.Equal((2, 4, 16, 8, 0.5f, 0f), (coin.X, coin.Y, coin.Width, coin.Height, coin.PivotX, coin.PivotY));
+        Assert.Equal(new System.Numerics.Vector2(1f, 0.5f), coin.WorldSize);
+        Assert.Equal("art/atlas.png", atlas.ImagePath);
+        var clip = atlas.GetClip("coin/spin");
+        Assert.False(clip.Loop);
+        Assert.Equal(0.25f, clip.Length);
+        Assert.Same(atlas.Get("coin/1"), clip.Frames[1]);
+    }
+
+    [Fact]
+    public void MissingNames_GivePlaceholders_AndOneErrorLinePerName()
+    {
+        var sink = new MemoryLogSink();
+        var atlas = SpriteAtlas.Load(WriteAtlas("""{ "pixelsPerUnit": 16, "sprites": {}, "clips": {} }"""), new Log(sink));
+
+        var first = atlas.Get("nope");
+        var again = atlas.Get("nope");
+        var clip = atlas.GetClip("nope-clip");
+
+        Assert.True(first.IsPlaceholder);
+        Assert.Same(first, again);
+        Assert.True(clip.Frames[0].IsPlaceholder);
+        Assert.Equal(2, sink.Lines.Count);
+        Assert.Contains("\"nope\"", sink.Lines[0].Line);
+    }
+
+    [Theory]
+    [InlineData("""{ "pixelsPerUnit": 16, "sprites": { "a": { "x": 0, "y": 0, "w": 0, "h": 4 } } }""", "sprites.a")]
+    [InlineData("""{ "pixelsPerUnit": 16, "sprites": {}, "clips": { "c": { "fps": 5, "frames": ["ghost"] } } }""", "clips.c.frames")]
+    [InlineData("""{ "pixelsPerUnit": 16, "sprites": { "a": { "x": 0, "y": 0, "w": 1, "h": 1, "size": 3 } } }""", "size")]
+    public void BrokenAtlas_IsAnErrorNamingTheFileAndField(string json, string field)
+    {
+        var e = Assert.Throws<AssetLoadException>(() => SpriteAtlas.Load(WriteAtlas(json)));
+        Assert.Contains("atlas.json", e.Message);
+        Assert.Contains(field, e.Message);
+    }
+
+    [Fact]
+    public void TheBuiltInAtlas_LoadsWhenPresent()
+    {
+        var source = new AssetSource(AssetSource.FindBuiltInRoot());
+        if (!source.Exists(SpriteAtlas.DefaultJsonPath)) return;
+        var atlas = SpriteAtlas.Load(source);
+        Assert.NotEmpty(atlas.Sprites);
+    }
+}
