@@ -1,7 +1,12 @@
 using Lavarise.Tools.AssetGen.Atlas;
+using Lavarise.Tools.AssetGen.Audio;
 using Lavarise.Tools.AssetGen.Imaging;
 using Lavarise.Tools.AssetGen.Painters;
 using Lavarise.Tools.AssetGen.Painters.Avatar;
+using Lavarise.Tools.AssetGen.Painters.Creatures;
+using Lavarise.Tools.AssetGen.Painters.Effects;
+using Lavarise.Tools.AssetGen.Painters.Level;
+using Lavarise.Tools.AssetGen.Painters.Ui;
 using Lavarise.Tools.AssetGen.Review;
 using Lavarise.Tools.AssetGen.Walls;
 
@@ -16,6 +21,29 @@ public static class AssetGenerator
         new HelmetPainter(),
         new SwordPainter(),
         new WallPainter(),
+        new FloorPainter(),
+        new SideWallPainter(),
+        new RoofPainter(),
+        new DoorPainter(),
+        new BackdropPainter(),
+        new LavaPainter(),
+        new ChargerPainter(),
+        new SnakePainter(),
+        new ZombiePainter(),
+        new GhostPainter(),
+        new MushroomPainter(),
+        new SawPainter(),
+        new FireballerPainter(),
+        new DummyPainter(),
+        new CoinPainter(),
+        new PuffPainter(),
+        new SlashPainter(),
+        new BurstPainter(),
+        new ParticlePainter(),
+        new ButtonPainter(),
+        new PanelPainter(),
+        new IconPainter(),
+        new LogoPainter(),
     ];
 
     public static SpriteCatalog PaintAll()
@@ -33,6 +61,9 @@ public static class AssetGenerator
         AtlasWriter.Write(catalog, art);
         PngWriter.Save(ContactSheet.Render(catalog), Path.Combine(art, "contact-sheet.png"));
         PngWriter.Save(WallTestGrid.Render(catalog), Path.Combine(art, "wall-test-grid.png"));
-        Console.WriteLine($"{catalog.Sprites.Count} sprites, {catalog.Clips.Count} clips written to {art}");
+        foreach (var (file, _, make) in SoundBank.Sounds)
+            WavWriter.Save(make(), Path.Combine(assets, "sounds", file));
+        StyleGuideWriter.Write(catalog, Path.Combine(toolDir, "STYLE.template.md"), Path.Combine(assets, "STYLE.md"));
+        Console.WriteLine($"{catalog.Sprites.Count} sprites, {catalog.Clips.Count} clips, {SoundBank.Sounds.Count} sounds written to {assets}");
     }
 }

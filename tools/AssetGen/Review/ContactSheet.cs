@@ -5,7 +5,7 @@ using Lavarise.Tools.AssetGen.Imaging;
 namespace Lavarise.Tools.AssetGen.Review;
 
 /// <summary>
-/// One review image: every sprite at twice its size with its name (grouped by name prefix), then every clip
+/// One review image: every sprite at twice its size with its name (under a heading of its first name parts), then every clip
 /// as a strip of its frames with name, rate and loop flag.
 /// </summary>
 public static class ContactSheet
@@ -20,7 +20,7 @@ public static class ContactSheet
     {
         var items = new List<(string Heading, string Label, IReadOnlyList<Canvas> Images)>();
         foreach (var s in catalog.Sprites)
-            items.Add((Group(s.Name), s.Name, [s.Image]));
+            items.Add((Group(s.Name), s.Name[(Group(s.Name).Length + 1)..], [s.Image]));
         foreach (var c in catalog.Clips)
             items.Add(("clips", $"{c.Name} {c.Fps}fps{(c.Loop ? " loop" : "")}", c.Frames.Select(f => catalog[f].Image).ToList()));
 

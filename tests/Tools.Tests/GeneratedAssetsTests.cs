@@ -1,0 +1,70 @@
+using Lavarise.Tools.AssetGen;
+using Lavarise.Tools.AssetGen.Art;
+using Lavarise.Tools.AssetGen.Atlas;
+using Lavarise.Tools.AssetGen.Audio;
+using Lavarise.Tools.AssetGen.Walls;
+
+namespace Lavarise.Tools.Tests;
+
+/// <summary>The names and formats other parts of the game load by, checked on a fresh generation.</summary>
+public class GeneratedAssetsTests
+{
+    private static readonly SpriteCatalog Catalog = AssetGenerator.PaintAll();
+
+    [Fact]
+    public void EveryNameTheGameLoadsIsPainted()
+    {
+        var required = new List<string> { "level/floor", "level/side-wall", "level/roof", "level/background", "level/lava/body",
+            "level/enter-door/closed", "level/exit-door/closed", "ui/button/jump", "ui/button/walk-left", "ui/button/walk-right",
+            "ui/icon/lock", "ui/logo" };
+        foreach (var kind in new[] { "solid", "hollow" })
+            required.AddRange(WallTiling.Indices.Select(i => WallPainter.SpriteName(kind, i)));
+        foreach (var tier in EquipmentTier.All)
+        {
+            required.Add($"avatar/helmet/{tier.ItemId("helmet")}");
+            required.Add($"avatar/sword/{tier.ItemId("sword")}");
+            required.Add($"avatar/loose-sword/{tier.ItemId("sword")}");
+            required.AddRange(new[] { "idle/0", "walk/3", "jump/0", "fall/0", "dash/0" }.Select(p => $"avatar/body/{tier.ItemId("body")}/{p}"));
+        }
+        var missing = required.Where(n => !Catalog.Has(n)).ToList();
+        Assert.True(missing.Count == 0, $"missing: {string.Join(", ", missing)}");
+        Assert.Contains(EquipmentTier.All, t => t.ItemId("sword") == "default-sword-item");
+    }
+
+    [Fact]
+    public void NamesArePathsAndSpritesFitTheirPivots()
+    {
+        foreach (var s in Catalog.Sprites)
+        {
+            Assert.Matches("^[a-z0-9-]+(/[a-z0-9-]+)+$", s.Name);
+            Assert.InRange(s.PivotX, 0, 1);
+            Assert.InRange(s.PivotY, 0, 1);
+        }
+    }
+
+    [Fact]
+    public void AvatarPiecesShareOneCanvasSoTheyStack()
+    {
+        var pieces = Catalog.Sprites.Where(s => s.Name.StartsWith("avatar/body/") || s.Name.StartsWith("avatar/helmet/") || s.Name.StartsWith("avatar/sword/")).ToList();
+        Assert.Single(pieces.Select(s => (s.Image.Width, s.Image.Height, s.PivotX, s.PivotY)).Distinct());
+    }
+
+    [Fact]
+    public void SoundsAreShortExceptTheMusic()
+    {
+        foreach (var (file, _, make) in SoundBank.Sounds)
+        {
+            var seconds = make().Length / (double)WavWriter.SampleRate;
+            if (file == "music.wav") Assert.InRange(seconds, 2, 20);
+            else Assert.InRange(seconds, 0.05, 0.6);
+        }
+    }
+
+    [Fact]
+    public void GenerationIsDeterministic()
+    {
+        var again = AssetGenerator.PaintAll();
+        Assert.Equal(Catalog.Sprites.Select(s => s.Name), again.Sprites.Select(s => s.Name));
+        Assert.All(Catalog.Sprites.Zip(again.Sprites), p => Assert.True(p.First.Image.SameAs(p.Second.Image), p.First.Name));
+    }
+}

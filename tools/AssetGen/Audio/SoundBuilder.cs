@@ -1,0 +1,80 @@
+namespace Lavarise.Tools.AssetGen.Audio;
+
+/// <summary>
+/// Mixes simple voices into a sample buffer: tones with exponential pitch sweeps and noise bursts through a
+/// sweeping low-pass, each with a short attack and an exponential decay. A looping buffer wraps voices that
+/// run past its end round to its start, so the loop point is seamless.
+/// </summary>
+public sealed class SoundBuilder(double seconds, bool loop = false, ulong seed = 1)
+{
+    private readonly float[] _samples = new float[(int)Math.Round(seconds * WavWriter.SampleRate)];
+    private readonly SeededRandom _rng = new(seed);
+
+    /// <param name="decay">Time constant of the fade, in seconds.</param>
+    public SoundBuilder Tone(double start, double duration, double fromHz, double toHz, Waveform wave, double volume,
+        double attack = 0.004, double decay = 0.08)
+    {
+        var phase = 0.0;
+        Voice(start, duration, attack, decay, volume, t =>
+        {
+            var hz = fromHz * Math.Pow(toHz / fromHz, t / duration);
+            phase += hz / WavWriter.SampleRate;
+            var p = phase - Math.Floor(phase);
+            return wave switch
+            {
+                Waveform.Sine => Math.Sin(p * Math.Tau),
+                Waveform.Square => p < 0.5 ? 0.6 : -0.6,
+                Waveform.Triangle => 4 * Math.Abs(p - 0.5) - 1,
+                _ => 2 * p - 1,
+            };
+        });
+        return this;
+    }
+
+    /// <param name="fromCutoff">Low-pass cutoff at the start (Hz), sweeping to <paramref name="toCutoff"/>.</param>
+    public SoundBuilder Noise(double start, double duration, double fromCutoff, double toCutoff, double volume,
+        double attack = 0.002, double decay = 0.08)
+    {
+        var low = 0.0;
+        Voice(start, duration, attack, decay, volume, t =>
+        {
+            var cutoff = fromCutoff * Math.Pow(toCutoff / fromCutoff, t / duration);
+            var a = 1 - Math.Exp(-Math.Tau * cutoff / WavWriter.SampleRate);
+            low += a * (_rng.NextSigned() - low);
+            return low * 2;
+        });
+        return this;
+    }
+
+    /// <summary>Scales the buffer so its loudest sample reaches <paramref name="peak"/>.</summary>
+    public float[] Build(float peak = 0.8f)
+    {
+        var max = _samples.Max(MathF.Abs);
+        if (max > 0)
+            for (var i = 0; i < _samples.Length; i++)
+                _samples[i] *= peak / max;
+        if (!loop)
+        {
+            // Ramp the last few milliseconds so a cut never clicks.
+            var tail = Math.Min(_samples.Length, 220);
+            for (var i = 0; i < tail; i++)
+                _samples[_samples.Length - 1 - i] *= i / (float)tail;
+        }
+        return _samples;
+    }
+
+    private void Voice(double start, double duration, double attack, double decay, double volume, Func<double, double> source)
+    {
+        var first = (int)Math.Round(start * WavWriter.SampleRate);
+        var count = (int)Math.Round(duration * WavWriter.SampleRate);
+        for (var i = 0; i < count; i++)
+        {
+            var index = first + i;
+            if (loop) index %= _samples.Length;
+            else if (index >= _samples.Length) break;
+            var t = i / (double)WavWriter.SampleRate;
+            var envelope = Math.Min(1, t / attack) * Math.Exp(-t / decay);
+            _samples[index] += (float)(source(t) * envelope * volume);
+        }
+    }
+}

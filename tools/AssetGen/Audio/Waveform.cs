@@ -1,0 +1,3 @@
+namespace Lavarise.Tools.AssetGen.Audio;
+
+public enum Waveform { Sine, Square, Triangle, Saw }

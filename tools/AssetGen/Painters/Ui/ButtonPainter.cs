@@ -1,0 +1,57 @@
+using Lavarise.Tools.AssetGen.Art;
+using Lavarise.Tools.AssetGen.Atlas;
+using Lavarise.Tools.AssetGen.Imaging;
+
+namespace Lavarise.Tools.AssetGen.Painters.Ui;
+
+/// <summary>
+/// The three on-screen control buttons, drawn in whites and greys so the game can tint them (dimmed, pressed,
+/// highlighted), each with a pressed look that sinks one pixel.
+/// </summary>
+public sealed class ButtonPainter : ISpritePainter
+{
+    private const int Size = 34;
+
+    public void Paint(SpriteCatalog catalog)
+    {
+        foreach (var (name, glyph) in new (string, Action<Canvas, int>)[] { ("walk-left", Left), ("walk-right", Right), ("jump", Up) })
+        {
+            catalog.AddCentred($"ui/button/{name}", Button(glyph, false), $"{name} control button, white for tinting");
+            catalog.AddCentred($"ui/button/{name}-pressed", Button(glyph, true), $"{name} control button held down");
+        }
+    }
+
+    private static Canvas Button(Action<Canvas, int> glyph, bool pressed)
+    {
+        var c = new Canvas(Size, Size);
+        var sink = pressed ? 1 : 0;
+        if (!pressed) c.FillEllipse(Size / 2f, Size / 2f + 1, 15, 15, Palette.Stone4); // the rim below the face
+        c.FillEllipse(Size / 2f, Size / 2f - 1 + sink, 15, 15, pressed ? Palette.Stone5 : Palette.White);
+        c.FillEllipse(Size / 2f, Size / 2f - 1 + sink, 12, 12, pressed ? Palette.White : Palette.Stone5);
+        glyph(c, sink);
+        c.Outline(Palette.Outline);
+        return c;
+    }
+
+    private static void Left(Canvas c, int sink) => Arrow(c, sink, -1);
+
+    private static void Right(Canvas c, int sink) => Arrow(c, sink, 1);
+
+    // A solid triangle pointing along dir, with a short stem.
+    private static void Arrow(Canvas c, int sink, int dir)
+    {
+        var cy = Size / 2 - 1 + sink;
+        for (var i = 0; i < 9; i++)
+        for (var j = -i; j <= i; j++)
+            c[Size / 2 + dir * (4 - i), cy + j / 2 + (j < 0 ? 0 : 0)] = Palette.Stone2;
+        c.FillRect(dir > 0 ? Size / 2 - 8 : Size / 2 + 5, cy - 2, 4, 5, Palette.Stone2);
+    }
+
+    private static void Up(Canvas c, int sink)
+    {
+        var cy = Size / 2 - 1 + sink;
+        for (var i = 0; i < 7; i++)
+            c.FillRect(Size / 2 - i, cy - 6 + i, 2 * i + 1, 1, Palette.Stone2);
+        c.FillRect(Size / 2 - 2, cy + 1, 5, 6, Palette.Stone2);
+    }
+}

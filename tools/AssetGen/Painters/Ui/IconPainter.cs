@@ -1,0 +1,68 @@
+using Lavarise.Tools.AssetGen.Art;
+using Lavarise.Tools.AssetGen.Atlas;
+using Lavarise.Tools.AssetGen.Imaging;
+
+namespace Lavarise.Tools.AssetGen.Painters.Ui;
+
+/// <summary>16×16 menu icons, light on dark outline so they read on any panel and still tint well.</summary>
+public sealed class IconPainter : ISpritePainter
+{
+    private const int Size = 16;
+
+    private static readonly Dictionary<char, Rgba> Key = new()
+    {
+        ['W'] = Palette.White, ['w'] = Palette.Stone5, ['g'] = Palette.Stone4, ['K'] = Palette.Outline,
+        ['Y'] = Palette.Lava5, ['y'] = Palette.Gold, ['b'] = Palette.Bronze, ['r'] = Palette.Lava2,
+    };
+
+    private static readonly (string Name, string Description, string[] Map)[] Icons =
+    [
+        ("settings", "settings gear", [
+            "......WW......", "...W.WWWW.W...", "..WWWWWWWWWW..", "...WWwwwwWW...", ".WWWw....wWWW.", ".WWw......wWW.",
+            "WWWw......wWWW", "WWWw......wWWW", ".WWw......wWW.", ".WWWw....wWWW.", "...WWwwwwWW...", "..WWWWWWWWWW..",
+            "...W.WWWW.W...", "......WW......"]),
+        ("leaderboard", "leaderboard podium", [
+            "......YY......", ".....YyyY.....", "......YY......", ".....WWWW.....", ".....WwwW.....", ".....WwwW.....",
+            "WWWW.WwwW.....", "WwwW.WwwW.....", "WwwW.WwwW.WWWW", "WwwW.WwwW.WwwW", "WwwW.WwwW.WwwW", "WwwW.WwwW.WwwW",
+            "WggW.WggW.WggW", "WWWW.WWWW.WWWW"]),
+        ("shop", "shop bag", [
+            "....WWWWWW....", "...WW....WW...", "...W......W...", "..WWWWWWWWWW..", ".WWwwwwwwwwWW.", ".Wwwwwwwwwwwww",
+            ".WwwwwYYwwwwW.", ".WwwwYyyYwwwW.", ".WwwwYyyYwwwW.", ".WwwwwYYwwwwW.", ".WwwwwwwwwwwW.", ".WggggggggggW.",
+            ".WWWWWWWWWWWW.", ".............."]),
+        ("sound-on", "sound on", [
+            "..............", "......W.......", ".....WW...W...", "....WWW....W..", "WWWWWWW.W..W..", "WwwwWWW..W..W.",
+            "WwwwWWW..W..W.", "WwwwWWW..W..W.", "WwwwWWW..W..W.", "WWWWWWW.W..W..", "....WWW....W..", ".....WW...W...",
+            "......W.......", ".............."]),
+        ("sound-off", "sound off", [
+            "..............", "......W.......", ".....WW.......", "....WWW.......", "WWWWWWW.r...r.", "WwwwWWW..r.r..",
+            "WwwwWWW...r...", "WwwwWWW..r.r..", "WwwwWWW.r...r.", "WWWWWWW.......", "....WWW.......", ".....WW.......",
+            "......W.......", ".............."]),
+        ("music-on", "music on", [
+            "......WWWWWWW.", "......WwwwwWW.", "......WWWWWWW.", "......W.....W.", "......W.....W.", "......W.....W.",
+            "......W.....W.", "......W.....W.", "......W...WWW.", "....WWW..WwwW.", "...WwwW..WWWW.", "...WWWW.......",
+            "..............", ".............."]),
+        ("music-off", "music off", [
+            "......WWWWWWW.", "......WwwwwWW.", "......WWWWWWW.", "......W.....W.", "......W.r...r.", "......W..r.r..",
+            "......W...r...", "......W..r.r..", "......W.r.WWr.", "....WWW..WwwW.", "...WwwW..WWWW.", "...WWWW.......",
+            "..............", ".............."]),
+        ("lock", "lock on a locked item", [
+            "....WWWWWW....", "...WW....WW...", "...W......W...", "...W......W...", "...W......W...", ".YYYYYYYYYYYY.",
+            ".YyyyyyyyyyyY.", ".YyyyyKKyyyyY.", ".YyyyyKKyyyyY.", ".YyyyyyKyyyyY.", ".YyyyyyKyyyyY.", ".YbbbbbbbbbbY.",
+            ".YYYYYYYYYYYY.", ".............."]),
+        ("coin", "coin amount icon", [
+            "....YYYYYY....", "..YYyyyyyyYY..", ".YyyyyyyyyyyY.", ".YyyYYYYYYyyY.", "YyyYyyyyyyYyyY", "YyyYyyYYyyYyyY",
+            "YyyYyyYYyyYyyY", "YyyYyyYYyyYyyY", "YyyYyyYYyyYyyY", "YyyYyyyyyyYyyY", ".YyyYYYYYYyyY.", ".YyyyyyyyyyyY.",
+            "..YYbbbbbbYY..", "....YYYYYY...."]),
+    ];
+
+    public void Paint(SpriteCatalog catalog)
+    {
+        foreach (var (name, description, map) in Icons)
+        {
+            var c = new Canvas(Size, Size);
+            c.DrawMap(map, Key, 1, 1);
+            c.Outline(Palette.Outline);
+            catalog.AddCentred($"ui/icon/{name}", c, $"{description} icon");
+        }
+    }
+}
