@@ -61,6 +61,7 @@ public static class AssetGenerator
         AtlasWriter.Write(catalog, art);
         PngWriter.Save(ContactSheet.Render(catalog), Path.Combine(art, "contact-sheet.png"));
         PngWriter.Save(WallTestGrid.Render(catalog), Path.Combine(art, "wall-test-grid.png"));
+        PngWriter.Save(ScenePreview.Render(catalog), Path.Combine(art, "scene-preview.png"));
         foreach (var (file, _, make) in SoundBank.Sounds)
             WavWriter.Save(make(), Path.Combine(assets, "sounds", file));
         StyleGuideWriter.Write(catalog, Path.Combine(toolDir, "STYLE.template.md"), Path.Combine(assets, "STYLE.md"));

@@ -16,8 +16,8 @@ public sealed class BackdropPainter : ISpritePainter
     {
         catalog.Add("level/background", BackWall(), 0.5f, 0f, "shaft back wall, 10×4 units, tiles vertically; arched openings are transparent", extrude: true);
         catalog.Add("level/parallax/far", FarLayer(), 0.5f, 0f, "farthest parallax layer, opaque, 10×8 units, tiles vertically", extrude: true);
-        catalog.Add("level/parallax/mid", PillarLayer(128, 40, 18, Palette.Stone0, Palette.Purple0, 3), 0.5f, 0f, "middle parallax layer: distant pillars, 10×8 units, tiles vertically", extrude: true);
-        catalog.Add("level/parallax/near", PillarLayer(96, 56, 12, Palette.Stone1, Palette.Stone0, 9), 0.5f, 0f, "nearest parallax layer: pillars and chains, 10×6 units, tiles vertically", extrude: true);
+        catalog.Add("level/parallax/mid", PillarLayer(128, 40, 18, Palette.Purple0, Palette.Outline, 3), 0.5f, 0f, "middle parallax layer: distant pillars, 10×8 units, tiles vertically", extrude: true);
+        catalog.Add("level/parallax/near", PillarLayer(96, 56, 12, Palette.Stone0, Palette.Purple0, 9), 0.5f, 0f, "nearest parallax layer: pillars and chains, 10×6 units, tiles vertically", extrude: true);
     }
 
     // Muted bricks: the same course layout as the walls but low contrast, with two arches cut through.
@@ -30,7 +30,7 @@ public sealed class BackdropPainter : ISpritePainter
         {
             var row = y % 8;
             var joint = (y / 8 % 2 == 0 ? 0 : 8) + 15;
-            c[x, y] = row == 7 || x % 16 == joint % 16 ? Palette.Stone0 : row == 0 ? Palette.Stone2 : Palette.Stone1;
+            c[x, y] = row == 7 || x % 16 == joint % 16 ? Palette.Outline : row == 0 ? Palette.Stone1 : Palette.Stone0;
         }
         foreach (var cx in new[] { 44f, 116f })
         {
@@ -47,8 +47,8 @@ public sealed class BackdropPainter : ISpritePainter
         for (var x = 0; x < Width; x++)
         {
             if (!c[x, y].IsClear) continue;
-            if (!c[x + 1, y].IsClear) c[x + 1, y] = Palette.Stone0;
-            if (!c[x, y + 1].IsClear) c[x, y + 1] = Palette.Stone2;
+            if (!c[x + 1, y].IsClear) c[x + 1, y] = Palette.Outline;
+            if (!c[x, y + 1].IsClear) c[x, y + 1] = Palette.Stone1;
         }
         return c;
     }

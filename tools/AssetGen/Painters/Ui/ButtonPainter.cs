@@ -37,14 +37,15 @@ public sealed class ButtonPainter : ISpritePainter
 
     private static void Right(Canvas c, int sink) => Arrow(c, sink, 1);
 
-    // A solid triangle pointing along dir, with a short stem.
+    // A solid triangle pointing along dir, with a short stem behind it.
     private static void Arrow(Canvas c, int sink, int dir)
     {
         var cy = Size / 2 - 1 + sink;
-        for (var i = 0; i < 9; i++)
-        for (var j = -i; j <= i; j++)
-            c[Size / 2 + dir * (4 - i), cy + j / 2 + (j < 0 ? 0 : 0)] = Palette.Stone2;
-        c.FillRect(dir > 0 ? Size / 2 - 8 : Size / 2 + 5, cy - 2, 4, 5, Palette.Stone2);
+        var tip = Size / 2 + dir * 6;
+        for (var k = 0; k <= 6; k++)
+            c.FillRect(tip - dir * k, cy - k, 1, 2 * k + 1, Palette.Stone2);
+        var stemStart = dir > 0 ? tip - 12 : tip + 7;
+        c.FillRect(stemStart, cy - 2, 6, 5, Palette.Stone2);
     }
 
     private static void Up(Canvas c, int sink)
