@@ -17,7 +17,7 @@ public sealed class BackdropPainter : ISpritePainter
         catalog.Add("level/background", BackWall(), 0.5f, 0f, "shaft back wall, 10×4 units, tiles vertically; arched openings are transparent", extrude: true);
         catalog.Add("level/parallax/far", FarLayer(), 0.5f, 0f, "farthest parallax layer, opaque, 10×8 units, tiles vertically", extrude: true);
         catalog.Add("level/parallax/mid", PillarLayer(128, 40, 18, Palette.Purple0, Palette.Outline, 3), 0.5f, 0f, "middle parallax layer: distant pillars, 10×8 units, tiles vertically", extrude: true);
-        catalog.Add("level/parallax/near", PillarLayer(96, 56, 12, Palette.Stone0, Palette.Purple0, 9), 0.5f, 0f, "nearest parallax layer: pillars and chains, 10×6 units, tiles vertically", extrude: true);
+        catalog.Add("level/parallax/near", PillarLayer(96, 56, 12, Palette.Stone0, Palette.Purple0, 9), 0.5f, 0f, "nearest parallax layer: nearer pillars, 10×6 units, tiles vertically", extrude: true);
     }
 
     // Muted bricks: the same course layout as the walls but low contrast, with two arches cut through.
