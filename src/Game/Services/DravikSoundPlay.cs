@@ -1,0 +1,91 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Services;
+
+/// <summary>
+/// Plays every sound effect by name; lives for the whole application. The "sounds" switch silences all
+/// plays; the "music" switch is only stored and reported.
+/// </summary>
+public sealed class DravikSoundPlay : Component
+{
+    public const string soundsKey = "sounds";
+    public const string musicKey = "music";
+
+    public static DravikSoundPlay? inst;
+
+    public event Action<bool>? switchedSfxEvent;
+    public event Action<bool>? switchedMusicEvent;
+
+    public SoundSetup setupInst = new();
+    public Template? soundInst;
+    public SoundLib soundLib = new();
+    public readonly List<SoundPlayer> activeSounds = new();
+
+    private IKeyValueStore Store => Runtime.Store;
+
+    public bool SoundsActivated => Store.GetInt(soundsKey, 0) == 1;
+    public bool MusicActivated => Store.GetInt(musicKey, 0) == 1;
+
+    protected override void OnCreated()
+    {
+        if (!Singleton.KeepFirst(ref inst, this)) return;
+        switchedSfxEvent = null;
+        switchedMusicEvent = null;
+        if (!Store.HasKey(soundsKey)) Store.SetInt(soundsKey, 1);
+        if (!Store.HasKey(musicKey)) Store.SetInt(musicKey, 1);
+    }
+
+    /// <summary>The way every effect in the game is played: full volume, once, flat, owned by the manager.</summary>
+    public static void PlayOneShot(string soundName) => inst?.PlaySound(soundName, 1f, false, SoundType._2D);
+
+    public void PlaySound(string soundName, float volume, bool loop, SoundType xdtype) =>
+        PlaySound(soundName, volume, loop, xdtype, GameObject, false);
+
+    public void PlaySound(string soundName, float volume, bool loop, SoundType xdtype, GameObject owner, bool follow)
+    {
+        if (Store.GetInt(soundsKey, 0) != 1 || soundInst == null) return;
+        var clip = soundLib.GetSound(soundName, Random);
+        if (clip == null) return; // a name with no clips plays nothing
+        var setup = setupInst.Copy();
+        setup.loop = loop;
+        setup.soundName = soundName;
+        setup.volume = volume;
+        setup.xdtype = xdtype;
+        setup.owner = owner;
+        setup.follow = follow;
+        setup.soundClip = clip;
+        var player = Runtime.Instantiate(soundInst, owner.Position).GetComponent<SoundPlayer>();
+        if (player == null) return;
+        activeSounds.Add(player);
+        player.Initialize(setup);
+        player.donePlaying += OnSoundDonePlaying;
+    }
+
+    /// <summary>Stops every active play of <paramref name="soundName"/>; players already gone with their scene are dropped.</summary>
+    public void StopSound(string soundName)
+    {
+        for (int i = activeSounds.Count - 1; i >= 0; i--)
+        {
+            if (i >= activeSounds.Count) continue;
+            var player = activeSounds[i];
+            if (!player.IsAlive()) activeSounds.RemoveAt(i);
+            else if (player.Setup.soundName == soundName) player.StopPlaying();
+        }
+    }
+
+    public void SwitchSfx()
+    {
+        Store.SetInt(soundsKey, Store.GetInt(soundsKey, 0) == 1 ? 0 : 1);
+        switchedSfxEvent?.Invoke(SoundsActivated);
+        Store.Save();
+    }
+
+    public void SwitchMusic()
+    {
+        Store.SetInt(musicKey, Store.GetInt(musicKey, 0) == 1 ? 0 : 1);
+        switchedMusicEvent?.Invoke(MusicActivated);
+        Store.Save();
+    }
+
+    private void OnSoundDonePlaying(SoundPlayer player) => activeSounds.Remove(player);
+}

@@ -1,0 +1,10 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Services;
+
+/// <summary>One name and the clips it may play.</summary>
+public sealed class SoundLibraryEntry
+{
+    public string soundName = "";
+    public AudioClip[] soundClips = Array.Empty<AudioClip>();
+}

@@ -1,0 +1,28 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Services;
+
+/// <summary>data/sounds.json as written: sound names with the WAV files (paths under assets/) they may play.</summary>
+public sealed class SoundLibraryFile : IValidatableAsset
+{
+    public const string FilePath = "data/sounds.json";
+
+    public Entry[] sounds = Array.Empty<Entry>();
+
+    public sealed class Entry
+    {
+        public string soundName = "";
+        public string[] soundClips = Array.Empty<string>();
+    }
+
+    public void Validate(List<string> errors)
+    {
+        for (int i = 0; i < sounds.Length; i++)
+        {
+            var entry = sounds[i];
+            if (entry == null) { errors.Add($"sounds[{i}]: missing entry"); continue; }
+            if (string.IsNullOrWhiteSpace(entry.soundName)) errors.Add($"sounds[{i}].soundName: empty");
+            if (entry.soundClips.Length == 0) errors.Add($"sounds[{i}].soundClips: no clips");
+        }
+    }
+}

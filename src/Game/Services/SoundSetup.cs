@@ -1,0 +1,17 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Services;
+
+/// <summary>One play of a sound: what, how loud, flat or positioned, and which object it belongs to.</summary>
+public sealed class SoundSetup
+{
+    public string soundName = "";
+    public float volume = 1f;
+    public bool loop;
+    public SoundType xdtype;
+    public GameObject? owner;
+    public bool follow;
+    public AudioClip? soundClip;
+
+    public SoundSetup Copy() => (SoundSetup)MemberwiseClone();
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Content;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Tests.Services;
+
+public class SoundTests : GameTest
+{
+    private static SoundLibraryEntry Entry(string name, params float[] lengths) => new()
+    {
+        soundName = name,
+        soundClips = lengths.Select((l, i) => new AudioClip($"{name}-{i}-{l}", l)).ToArray(),
+    };
+
+    private DravikSoundPlay Manager(params SoundLibraryEntry[] entries)
+    {
+        var obj = Host.Spawn("sound", o => o.AddComponent<DravikSoundPlay>(s =>
+        {
+            s.soundInst = SoundContent.soundPlayer;
+            s.soundLib = new SoundLib { sounds = entries };
+        }));
+        return obj.GetComponent<DravikSoundPlay>()!;
+    }
+
+    [Fact]
+    public void SwitchesStartOn_ToggleAndSave_AndAnOffSwitchCreatesNothing()
+    {
+        var sound = Manager(Entry("jump", 0.2f));
+        Assert.True(sound.SoundsActivated);
+        Assert.True(sound.MusicActivated);
+        bool? reported = null;
+        sound.switchedSfxEvent += on => reported = on;
+        sound.SwitchSfx();
+        Assert.False(sound.SoundsActivated);
+        Assert.False(reported);
+        Assert.Equal(0, Runtime.Store.GetInt("sounds", 9));
+
+        int before = Runtime.Objects.Count;
+        sound.PlaySound("jump", 1f, false, SoundType._2D);
+        Assert.Empty(sound.activeSounds);
+        Assert.Equal(before, Runtime.Objects.Count);
+
+        sound.SwitchSfx();
+        Assert.True(sound.SoundsActivated);
+    }
+
+    [Theory]
+    [InlineData(0f, "hit-0-0.1")]
+    [InlineData(0.5f, "hit-0-0.3")]
+    [InlineData(0.99f, "hit-2-0.5")]
+    public void EntriesSharingANamePoolTheirClips(float draw, string expected)
+    {
+        var lib = new SoundLib { sounds = new[] { Entry("hit", 0.1f, 0.2f), Entry("land", 9f), Entry("hit", 0.3f, 0.4f, 0.5f) } };
+        Assert.Equal(expected, lib.GetSound("hit", new ScriptedRandomSource(draw))!.Name);
+        Assert.Null(lib.GetSound("missing", new ScriptedRandomSource(0f)));
+    }
+
+    [Fact]
+    public void StopSound_StopsEveryPlayOfThatNameOnly()
+    {
+        var sound = Manager(Entry("jump", 5f), Entry("land", 5f));
+        for (int i = 0; i < 3; i++) sound.PlaySound("jump", 1f, false, SoundType._2D);
+        sound.PlaySound("land", 1f, false, SoundType._2D);
+        sound.StopSound("jump");
+        var left = Assert.Single(sound.activeSounds);
+        Assert.Equal("land", left.Setup.soundName);
+        Host.Step();
+        Assert.Single(Runtime.Objects, o => o.GetComponent<SoundPlayer>() != null);
+    }
+
+    [Fact]
+    public void AOneShotIsCleanedUpAtTheFirstCheckAfterItEnds_AndNotWhileGameTimeStands()
+    {
+        var sound = Manager(Entry("jump", 0.3f));
+        sound.PlaySound("jump", 1f, false, SoundType._2D);
+        var player = sound.activeSounds[0];
+        Host.StepSeconds(0.5f);
+        Assert.Single(sound.activeSounds);
+
+        Host.TimeScale = 0f;
+        Host.StepSeconds(2f);
+        Assert.Single(sound.activeSounds);
+
+        Host.TimeScale = 1f;
+        Host.StepSeconds(0.6f);
+        Assert.Empty(sound.activeSounds);
+        Assert.True(player.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void AFollowingPlayerMovesWithItsOwnerAndGoesWithIt()
+    {
+        var sound = Manager(Entry("dash", 5f));
+        var owner = Host.Spawn("owner");
+        sound.PlaySound("dash", 1f, true, SoundType._3D, owner, follow: true);
+        var player = sound.activeSounds[0];
+        owner.Position = new Vector3(3, 4, 0);
+        Assert.Equal(new Vector3(3, 4, 0), player.Position);
+        Assert.Equal(1f, player.GetComponent<AudioSource>()!.SpatialBlend);
+
+        Runtime.Destroy(owner);
+        Host.Step();
+        Assert.True(player.GameObject.IsDestroyed);
+        sound.StopSound("dash");
+        Assert.Empty(sound.activeSounds);
+    }
+
+    [Fact]
+    public void TheShippedLibraryLoadsEveryNameTheGamePlays()
+    {
+        var lib = SoundLib.Load(Runtime);
+        foreach (var name in new[] { "jump", "dash", "land", "hit", "coinCollect", "explosion", "ui regular button", "ui total coins increase" })
+            Assert.NotNull(lib.GetSound(name, new ScriptedRandomSource(0.5f)));
+    }
+}
