@@ -13,6 +13,9 @@ namespace Lavarise.Engine;
 /// <item><see cref="OnDisabled"/> when disabled, deactivated or about to be destroyed;</item>
 /// <item><see cref="OnDestroyed"/> once, at the end of the frame in which destruction was requested.</item>
 /// </list>
+/// Contact callbacks (<see cref="OnCollisionEnter"/>, <see cref="OnCollisionExit"/>, <see cref="OnTriggerEnter"/>,
+/// <see cref="OnTriggerStay"/>, <see cref="OnTriggerExit"/>) run after each physics world step, on the
+/// enabled components of both objects in contact (see <see cref="Collider"/>).
 /// <see cref="OnApplicationQuit"/> runs on every live component when the application quits, before the
 /// store is saved. Components created while a stage runs join from the next stage on.
 /// </summary>
@@ -90,6 +93,11 @@ public abstract class Component
     protected virtual void OnPhysicsStep() { }
     protected virtual void OnDestroyed() { }
     protected virtual void OnApplicationQuit() { }
+    protected virtual void OnCollisionEnter(Collision collision) { }
+    protected virtual void OnCollisionExit(Collision collision) { }
+    protected virtual void OnTriggerEnter(Collider other) { }
+    protected virtual void OnTriggerStay(Collider other) { }
+    protected virtual void OnTriggerExit(Collider other) { }
 
     // The runtime calls the lifecycle through these, keeping the overridable methods protected.
     internal void CallCreated() => OnCreated();
@@ -101,4 +109,9 @@ public abstract class Component
     internal void CallPhysicsStep() => OnPhysicsStep();
     internal void CallDestroyed() => OnDestroyed();
     internal void CallApplicationQuit() => OnApplicationQuit();
+    internal void CallCollisionEnter(Collision collision) => OnCollisionEnter(collision);
+    internal void CallCollisionExit(Collision collision) => OnCollisionExit(collision);
+    internal void CallTriggerEnter(Collider other) => OnTriggerEnter(other);
+    internal void CallTriggerStay(Collider other) => OnTriggerStay(other);
+    internal void CallTriggerExit(Collider other) => OnTriggerExit(other);
 }

@@ -38,6 +38,8 @@ public sealed class GameRuntime : IDisposable
         Ui = new UiSystem(this);
         Graphics = new GraphicsState(assets, log, Clock);
         Audio = new AudioSystem(assets);
+        Physics = new PhysicsWorld(this);
+        StepWorld = Physics.Step;
     }
 
     public Clock Clock { get; }
@@ -51,6 +53,7 @@ public sealed class GameRuntime : IDisposable
     public UiSystem Ui { get; }
     public GraphicsState Graphics { get; }
     public AudioSystem Audio { get; }
+    public PhysicsWorld Physics { get; }
 
     /// <summary>When set, an exception in a callback propagates (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowCallbackExceptions { get; set; }
@@ -421,6 +424,19 @@ public sealed class GameRuntime : IDisposable
         try
         {
             call(c);
+        }
+        catch (Exception e) when (!RethrowCallbackExceptions)
+        {
+            Log.Error($"{c.GetType().Name} on \"{c.GameObject.Name}\": {e}");
+        }
+    }
+
+    /// <summary>Runs a callback that takes an argument (contact callbacks), logging its exception like <see cref="Guard(Component, Action{Component})"/>.</summary>
+    internal void Guard<TArg>(Component c, TArg arg, Action<Component, TArg> call)
+    {
+        try
+        {
+            call(c, arg);
         }
         catch (Exception e) when (!RethrowCallbackExceptions)
         {

@@ -1,0 +1,41 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
+
+namespace Lavarise.Engine;
+
+/// <summary>
+/// A rectangle collider. With <see cref="Merge"/> on, a static solid 1×1 box centred on whole-unit
+/// coordinates joins its layer's composite: neighbouring blocks are merged into larger rectangles for contact
+/// solving, so bodies do not snag on the seams between blocks, while queries and callbacks still name this
+/// block. A box that does not meet those conditions simply stays a box of its own.
+/// </summary>
+public sealed class BoxCollider : Collider
+{
+    private Vector2 _size = Vector2.One;
+    private bool _merge;
+
+    public Vector2 Size
+    {
+        get => _size;
+        set { _size = value; ShapeChanged(); }
+    }
+
+    /// <summary>Opt in to merging with neighbouring blocks (level tiles and wall blocks).</summary>
+    public bool Merge
+    {
+        get => _merge;
+        set { _merge = value; ShapeChanged(); }
+    }
+
+    internal override bool WantsMerge => _merge;
+
+    internal override Vector2 ScaledExtent(Vector3 lossyScale) =>
+        new(MathF.Abs(_size.X * lossyScale.X) * 0.5f, MathF.Abs(_size.Y * lossyScale.Y) * 0.5f);
+
+    internal override Shape CreateShape(in ColliderPose pose)
+    {
+        var vertices = PolygonTools.CreateRectangle(pose.Extent.X, pose.Extent.Y, pose.Centre.ToAether(), pose.Angle);
+        return new PolygonShape(vertices, 1f);
+    }
+}

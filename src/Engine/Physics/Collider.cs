@@ -1,0 +1,100 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Lavarise.Engine;
+
+/// <summary>
+/// A collision shape on the object's <see cref="GameObject.Layer"/>. It belongs to the nearest enabled
+/// <see cref="PhysicsBody"/> on its object or a parent; without one it is static and follows its object's
+/// transform. Solid colliders push each other and report collision enter / exit; triggers
+/// (<see cref="IsTrigger"/>, switchable at any time) only report trigger enter / stay / exit. Callbacks go
+/// to the components of the collider's object and, when the body sits on a parent, to the body's object.
+/// A disabled collider (or one on an inactive or destroyed object) leaves the world, and its contacts end
+/// with exits at the next physics step.
+/// </summary>
+public abstract class Collider : Component
+{
+    private bool _isTrigger;
+    private Vector2 _offset;
+    private float _friction = 0.2f;
+    private float _restitution;
+    private Action<GameObject>? _onLayerChanged;
+
+    /// <summary>Triggers detect overlaps without pushing.</summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            World?.OnTriggerSwitched(this);
+        }
+    }
+
+    /// <summary>Centre of the shape in the object's local space (mirrored and scaled with it).</summary>
+    public Vector2 Offset
+    {
+        get => _offset;
+        set { _offset = value; ShapeChanged(); }
+    }
+
+    /// <summary>Surface friction; a pair mixes as the square root of the product, so 0 on either side slides.</summary>
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = value; ShapeChanged(); }
+    }
+
+    /// <summary>Bounciness, 0 (none) to 1; a pair takes the larger of the two.</summary>
+    public float Restitution
+    {
+        get => _restitution;
+        set { _restitution = value; ShapeChanged(); }
+    }
+
+    /// <summary>The body this collider moves with, or null when it is static.</summary>
+    public PhysicsBody? AttachedBody { get; internal set; }
+
+    public int Layer => GameObject.Layer;
+
+    public string Tag => GameObject.Tag;
+
+    public bool CompareTag(string tag) => GameObject.Tag == tag;
+
+    // ---- state kept by the physics world -------------------------------------------------------
+
+    internal PhysicsWorld? World { get; set; }
+    internal int Id { get; set; }
+    internal Fixture? Fixture { get; set; }
+    internal Body? OwnBody { get; set; }
+    internal CompositeGroup? Group { get; set; }
+    internal GridCell Cell { get; set; }
+
+    /// <summary>The pose the current fixture was built from: centre and angle relative to its Aether body, extent.</summary>
+    internal ColliderPose BuiltPose { get; set; }
+
+    /// <summary>Builds this collider's shape centred at <paramref name="centre"/> (in its Aether body's space).</summary>
+    internal abstract Shape CreateShape(in ColliderPose pose);
+
+    /// <summary>Half size (box) or radius (circle) after the object's scale.</summary>
+    internal abstract Vector2 ScaledExtent(Vector3 lossyScale);
+
+    internal virtual bool WantsMerge => false;
+
+    protected void ShapeChanged() => World?.OnShapeChanged(this);
+
+    protected override void OnEnabled()
+    {
+        _onLayerChanged ??= _ => World?.OnShapeChanged(this);
+        GameObject.LayerChanged += _onLayerChanged;
+        Runtime.Physics.AddCollider(this);
+    }
+
+    protected override void OnDisabled()
+    {
+        if (_onLayerChanged != null) GameObject.LayerChanged -= _onLayerChanged;
+        World?.RemoveCollider(this);
+    }
+}

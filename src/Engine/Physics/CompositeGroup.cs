@@ -1,0 +1,96 @@
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Lavarise.Engine;
+
+/// <summary>
+/// The merged blocks of one <see cref="CompositeKey"/>: which block sits in each cell, and the rectangles
+/// built from them on one static body. Rectangles are found greedily: from the lowest, leftmost free cell,
+/// the longest row, then as many full rows above it as there are.
+/// </summary>
+internal sealed class CompositeGroup
+{
+    private static readonly Comparison<GridCell> RowMajor = static (a, b) => a.Y != b.Y ? a.Y.CompareTo(b.Y) : a.X.CompareTo(b.X);
+
+    private readonly Dictionary<GridCell, Collider> _cells = new();
+    private readonly List<Fixture> _rects = new();
+    private readonly List<GridCell> _order = new();
+    private readonly HashSet<GridCell> _used = new();
+    private readonly Body _host;
+
+    public CompositeGroup(World world, CompositeKey key)
+    {
+        Key = key;
+        _host = world.CreateBody(AVector2.Zero, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+    }
+
+    public CompositeKey Key { get; }
+    public bool Dirty { get; private set; }
+    public int Layer => Key.Layer;
+
+    /// <summary>How many rectangles the last rebuild made (for tests and diagnostics).</summary>
+    public int RectCount => _rects.Count;
+
+    public bool TryAdd(GridCell cell, Collider block)
+    {
+        if (!_cells.TryAdd(cell, block)) return false;
+        Dirty = true;
+        return true;
+    }
+
+    public void Remove(GridCell cell)
+    {
+        if (_cells.Remove(cell)) Dirty = true;
+    }
+
+    public Collider? At(GridCell cell) => _cells.TryGetValue(cell, out var block) ? block : null;
+
+    public void Refilter(Category collidesWith)
+    {
+        foreach (var f in _rects) f.CollidesWith = collidesWith;
+    }
+
+    public void Rebuild(Category collidesWith)
+    {
+        Dirty = false;
+        foreach (var f in _rects) _host.Remove(f);
+        _rects.Clear();
+        _order.Clear();
+        foreach (var cell in _cells.Keys) _order.Add(cell);
+        _order.Sort(RowMajor);
+        _used.Clear();
+        foreach (var start in _order)
+        {
+            if (_used.Contains(start)) continue;
+            int width = 1;
+            while (IsFree(new GridCell(start.X + width, start.Y))) width++;
+            int height = 1;
+            while (RowIsFree(start.X, start.Y + height, width)) height++;
+            for (int y = 0; y < height; y++)
+                for (int x = 0; x < width; x++) _used.Add(new GridCell(start.X + x, start.Y + y));
+            AddRect(start, new GridCell(start.X + width - 1, start.Y + height - 1), collidesWith);
+        }
+    }
+
+    private bool IsFree(GridCell cell) => _cells.ContainsKey(cell) && !_used.Contains(cell);
+
+    private bool RowIsFree(int x, int y, int width)
+    {
+        for (int i = 0; i < width; i++)
+            if (!IsFree(new GridCell(x + i, y))) return false;
+        return true;
+    }
+
+    private void AddRect(GridCell min, GridCell max, Category collidesWith)
+    {
+        float w = max.X - min.X + 1, h = max.Y - min.Y + 1;
+        var centre = new AVector2((min.X + max.X) * 0.5f, (min.Y + max.Y) * 0.5f);
+        var fixture = _host.CreateRectangle(w, h, 1f, centre);
+        fixture.Tag = new CompositeRect(this, min, max);
+        fixture.Friction = Key.Friction;
+        fixture.Restitution = Key.Restitution;
+        fixture.CollisionCategories = PhysicsLayers.Category(Key.Layer);
+        fixture.CollidesWith = collidesWith;
+        _rects.Add(fixture);
+    }
+}

@@ -1,0 +1,10 @@
+namespace Lavarise.Engine;
+
+internal enum ContactPhase
+{
+    CollisionExit,
+    TriggerExit,
+    CollisionEnter,
+    TriggerEnter,
+    TriggerStay,
+}

@@ -1,0 +1,226 @@
+using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
+using Vector2 = System.Numerics.Vector2;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Lavarise.Engine;
+
+/// <summary>
+/// Turns the world's touching contacts after each step into enter / stay / exit callbacks. The touching pairs
+/// of this step are compared with those of the last one, so a pair that disappears for any reason (separation,
+/// a disabled or destroyed collider, a body switched off) exits, and a pair switched between solid and trigger
+/// exits as one kind and enters as the other. Contacts with merged rectangles are split into the single
+/// blocks touched. Callbacks run after the step, when the world may be changed freely.
+/// </summary>
+internal sealed class ContactTracker(GameRuntime runtime)
+{
+    // How far a contact point is moved into a merged rectangle to find the block it belongs to.
+    private const float BlockProbeDepth = 0.25f;
+    // Contact points lie in the polygon skin, slightly outside the block face.
+    private const float PointSlack = 0.05f;
+
+    private static readonly Action<Component, Collision> EnterCollision = static (c, x) => c.CallCollisionEnter(x);
+    private static readonly Action<Component, Collision> ExitCollision = static (c, x) => c.CallCollisionExit(x);
+    private static readonly Action<Component, Collider> EnterTrigger = static (c, x) => c.CallTriggerEnter(x);
+    private static readonly Action<Component, Collider> StayTrigger = static (c, x) => c.CallTriggerStay(x);
+    private static readonly Action<Component, Collider> ExitTrigger = static (c, x) => c.CallTriggerExit(x);
+
+    private readonly PolygonShape _unitBox = new(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f);
+    private Dictionary<long, ContactRecord> _previous = new();
+    private Dictionary<long, ContactRecord> _current = new();
+    private readonly List<(ContactPhase Phase, ContactRecord Record)> _events = new();
+
+    /// <summary>Reads the touching contacts, compares them with the last step's and calls back.</summary>
+    public void Update(World world)
+    {
+        Collect(world);
+        Compare();
+        (_previous, _current) = (_current, _previous);
+        _current.Clear();
+        Dispatch();
+    }
+
+    private void Collect(World world)
+    {
+        var head = world.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            if (!c.IsTouching || !c.Enabled) continue;
+            var fa = c.FixtureA;
+            var fb = c.FixtureB;
+            bool trigger = fa.IsSensor || fb.IsSensor;
+            int count = 0;
+            AVector2 normal = default;
+            FixedArray2<AVector2> points = default;
+            if (!trigger)
+            {
+                c.GetWorldManifold(out normal, out points);
+                count = c.Manifold.PointCount;
+            }
+            var n = normal.ToNumerics();
+            var p0 = points[0].ToNumerics();
+            var p1 = points[1].ToNumerics();
+            if (fa.Tag is Collider a && fb.Tag is Collider b) Add(a, b, trigger, n, count, p0, p1);
+            else if (fa.Tag is CompositeRect ra && fb.Tag is Collider ob) AddBlocks(ra, ob, fb, c.ChildIndexB, trigger, n, count, p0, p1);
+            else if (fb.Tag is CompositeRect rb && fa.Tag is Collider oa) AddBlocks(rb, oa, fa, c.ChildIndexA, trigger, -n, count, p0, p1);
+        }
+    }
+
+    /// <summary>Records the blocks of <paramref name="rect"/> that <paramref name="other"/> touches; <paramref name="outward"/> points out of the rectangle.</summary>
+    private void AddBlocks(CompositeRect rect, Collider other, Fixture otherFixture, int child, bool trigger,
+        Vector2 outward, int count, Vector2 p0, Vector2 p1)
+    {
+        GridCell from, to;
+        if (trigger)
+        {
+            otherFixture.Body.GetTransform(out AetherTransform xf);
+            otherFixture.Shape.ComputeAABB(out var box, ref xf, child);
+            from = rect.Clamp(GridCell.Containing(box.LowerBound.X, box.LowerBound.Y));
+            to = rect.Clamp(GridCell.Containing(box.UpperBound.X, box.UpperBound.Y));
+        }
+        else
+        {
+            from = rect.Clamp(CellUnder(p0, outward));
+            to = count > 1 ? rect.Clamp(CellUnder(p1, outward)) : from;
+        }
+        int minX = Math.Min(from.X, to.X), maxX = Math.Max(from.X, to.X);
+        int minY = Math.Min(from.Y, to.Y), maxY = Math.Max(from.Y, to.Y);
+        for (int y = minY; y <= maxY; y++)
+            for (int x = minX; x <= maxX; x++)
+            {
+                var cell = new GridCell(x, y);
+                var block = rect.Group.At(cell);
+                if (block == null) continue;
+                if (trigger)
+                {
+                    if (Overlaps(otherFixture, cell)) Add(block, other, true, Vector2.Zero, 0, default, default);
+                    continue;
+                }
+                var q0 = ClampToCell(p0, cell);
+                var q1 = ClampToCell(p1, cell);
+                int n = count > 1 && Vector2.DistanceSquared(q0, q1) < 1e-8f ? 1 : count;
+                Add(block, other, false, outward, n, q0, q1);
+            }
+    }
+
+    private static GridCell CellUnder(Vector2 point, Vector2 outward)
+    {
+        var inside = point - outward * BlockProbeDepth;
+        return GridCell.Containing(inside.X, inside.Y);
+    }
+
+    private static Vector2 ClampToCell(Vector2 p, GridCell cell)
+    {
+        const float half = 0.5f + PointSlack;
+        return new Vector2(Math.Clamp(p.X, cell.X - half, cell.X + half), Math.Clamp(p.Y, cell.Y - half, cell.Y + half));
+    }
+
+    private bool Overlaps(Fixture fixture, GridCell cell)
+    {
+        fixture.Body.GetTransform(out AetherTransform xf);
+        var cellXf = new AetherTransform(new AVector2(cell.X, cell.Y), 0f);
+        return ShapeOverlap.Test(fixture.Shape, ref xf, _unitBox, ref cellXf);
+    }
+
+    private void Add(Collider a, Collider b, bool trigger, Vector2 normalTowardB, int count, Vector2 p0, Vector2 p1)
+    {
+        if (a.Id > b.Id)
+        {
+            (a, b) = (b, a);
+            normalTowardB = -normalTowardB;
+        }
+        long key = ((long)a.Id << 32) | (uint)b.Id;
+        ref var rec = ref CollectionsMarshal.GetValueRefOrAddDefault(_current, key, out bool exists);
+        if (exists)
+        {
+            // A second contact of the same pair (a body across two rectangles): keep up to two points.
+            if (rec.PointCount == 1 && count > 0)
+            {
+                rec.Point1 = p0;
+                rec.PointCount = 2;
+            }
+            return;
+        }
+        rec.First = a;
+        rec.Second = b;
+        rec.FirstHost = HostOf(a);
+        rec.SecondHost = HostOf(b);
+        rec.IsTrigger = trigger;
+        rec.PointCount = count;
+        rec.Point0 = p0;
+        rec.Point1 = p1;
+        rec.Normal = normalTowardB;
+    }
+
+    private static GameObject? HostOf(Collider c)
+    {
+        var host = c.AttachedBody?.GameObject;
+        return host == c.GameObject ? null : host;
+    }
+
+    private void Compare()
+    {
+        _events.Clear();
+        foreach (var (key, was) in _previous)
+            if (!_current.TryGetValue(key, out var now) || now.IsTrigger != was.IsTrigger)
+                _events.Add((was.IsTrigger ? ContactPhase.TriggerExit : ContactPhase.CollisionExit, was));
+        foreach (var (key, now) in _current)
+        {
+            if (_previous.TryGetValue(key, out var was) && was.IsTrigger == now.IsTrigger)
+            {
+                if (now.IsTrigger) _events.Add((ContactPhase.TriggerStay, now));
+            }
+            else _events.Add((now.IsTrigger ? ContactPhase.TriggerEnter : ContactPhase.CollisionEnter, now));
+        }
+    }
+
+    private void Dispatch()
+    {
+        // Callbacks cannot reach this list, so it is stable while they run.
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var (phase, rec) = _events[i];
+            Deliver(phase, rec.Second, rec.SecondHost, rec.First, rec.Normal, rec);
+            Deliver(phase, rec.First, rec.FirstHost, rec.Second, -rec.Normal, rec);
+        }
+        _events.Clear();
+    }
+
+    private void Deliver(ContactPhase phase, Collider own, GameObject? host, Collider other, Vector2 normal, in ContactRecord rec)
+    {
+        switch (phase)
+        {
+            case ContactPhase.CollisionEnter:
+            case ContactPhase.CollisionExit:
+                int count = phase == ContactPhase.CollisionEnter ? rec.PointCount : 0;
+                var collision = new Collision(other, own, count, new ContactPoint(rec.Point0, normal), new ContactPoint(rec.Point1, normal));
+                var call = phase == ContactPhase.CollisionEnter ? EnterCollision : ExitCollision;
+                Send(own.GameObject, collision, call);
+                if (host != null) Send(host, collision, call);
+                break;
+            default:
+                var triggerCall = phase switch
+                {
+                    ContactPhase.TriggerEnter => EnterTrigger,
+                    ContactPhase.TriggerStay => StayTrigger,
+                    _ => ExitTrigger,
+                };
+                Send(own.GameObject, other, triggerCall);
+                if (host != null) Send(host, other, triggerCall);
+                break;
+        }
+    }
+
+    private void Send<T>(GameObject target, T arg, Action<Component, T> call)
+    {
+        var components = target.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.IsActiveAndEnabled) runtime.Guard(c, arg, call);
+        }
+    }
+}

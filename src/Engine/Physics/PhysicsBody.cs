@@ -1,0 +1,123 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AetherBodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+
+namespace Lavarise.Engine;
+
+/// <summary>
+/// Makes its object move under physics. The colliders on this object and on its children (down to the
+/// next body) move with it. After every physics step the object's position (and angle, unless
+/// <see cref="FixedRotation"/>) is taken from the body; moving the object by hand teleports the body, keeping
+/// its velocity. Bodies never sleep, so they keep receiving trigger and collision events.
+/// </summary>
+public sealed class PhysicsBody : Component
+{
+    private BodyType _type = BodyType.Dynamic;
+    private Vector2 _velocity;
+    private bool _fixedRotation;
+    private bool _simulated = true;
+    private float _mass = 1f;
+
+    public BodyType Type
+    {
+        get => _type;
+        set
+        {
+            _type = value;
+            if (Body != null) Body.BodyType = ToAether(value);
+            ApplyMass();
+        }
+    }
+
+    /// <summary>World units per second.</summary>
+    public Vector2 Velocity
+    {
+        get => Body != null ? Body.LinearVelocity.ToNumerics() : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Body != null) Body.LinearVelocity = value.ToAether();
+        }
+    }
+
+    /// <summary>Multiplies the world's gravity for this body; 0 floats.</summary>
+    public float GravityScale { get; set; } = 1f;
+
+    /// <summary>Mass in the units of <see cref="AddImpulse"/>, whatever the size of the colliders.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set { _mass = value > 0f ? value : throw new ArgumentOutOfRangeException(nameof(value)); ApplyMass(); }
+    }
+
+    public bool FixedRotation
+    {
+        get => _fixedRotation;
+        set
+        {
+            _fixedRotation = value;
+            if (Body != null) Body.FixedRotation = value;
+        }
+    }
+
+    /// <summary>When false the body and its colliders take no part in physics, contacts or queries.</summary>
+    public bool Simulated
+    {
+        get => _simulated;
+        set
+        {
+            _simulated = value;
+            if (Body != null) Body.Enabled = value;
+        }
+    }
+
+    /// <summary>Changes the velocity of a dynamic body by <paramref name="impulse"/> ÷ <see cref="Mass"/>.</summary>
+    public void AddImpulse(Vector2 impulse)
+    {
+        if (_type != BodyType.Dynamic) return;
+        Velocity += impulse / _mass;
+    }
+
+    internal Body? Body { get; set; }
+
+    /// <summary>The object's world position and angle as last written from (or read into) the body.</summary>
+    internal Vector3 SyncedPosition { get; set; }
+    internal float SyncedAngle { get; set; }
+
+    internal void Configure(Body body)
+    {
+        Body = body;
+        body.BodyType = ToAether(_type);
+        body.FixedRotation = _fixedRotation;
+        body.IgnoreGravity = true;
+        body.SleepingAllowed = false;
+        body.LinearVelocity = _velocity.ToAether();
+        body.Enabled = _simulated;
+        body.Tag = this;
+    }
+
+    /// <summary>Keeps the mass independent of collider area; call after fixtures change.</summary>
+    internal void ApplyMass()
+    {
+        if (Body == null || _type != BodyType.Dynamic) return;
+        Body.ResetMassData();
+        Body.Mass = _mass;
+    }
+
+    internal void Forget()
+    {
+        if (Body != null) _velocity = Body.LinearVelocity.ToNumerics();
+        Body = null;
+    }
+
+    protected override void OnEnabled() => Runtime.Physics.AddBody(this);
+
+    protected override void OnDisabled() => Runtime.Physics.RemoveBody(this);
+
+    private static AetherBodyType ToAether(BodyType type) => type switch
+    {
+        BodyType.Kinematic => AetherBodyType.Kinematic,
+        BodyType.Static => AetherBodyType.Static,
+        _ => AetherBodyType.Dynamic,
+    };
+}

@@ -1,0 +1,293 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Lavarise.Engine;
+
+/// <summary>
+/// The physics of one runtime, on Aether.Physics2D. Each fixed step: bodies moved by hand are teleported,
+/// gravity (times each body's <see cref="PhysicsBody.GravityScale"/>) is added to dynamic bodies, static
+/// colliders follow their objects, merged blocks are rebuilt if any came or went, the world steps, objects
+/// take their bodies' positions, and then contact callbacks run. All callbacks run outside the library's
+/// step, so they may create, destroy, enable, disable or switch anything.
+/// <para>Queries see triggers too, and ignore the collision matrix: only their layer mask filters them.</para>
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private const float PoseTolerance = 1e-5f;
+
+    private readonly World _world;
+    private readonly PhysicsLayers _layers = new();
+    private readonly CompositeGrid _composite;
+    private readonly PhysicsQueries _queries;
+    private readonly ContactTracker _contacts;
+    private readonly List<PhysicsBody> _bodies = new();
+    private readonly List<Collider> _colliders = new();
+    private readonly List<Collider> _scratch = new();
+    private int _nextColliderId;
+
+    internal PhysicsWorld(GameRuntime runtime)
+    {
+        // Gravity is applied per body (see GravityScale), so the library's own stays zero.
+        _world = new World(AVector2.Zero);
+        _composite = new CompositeGrid(_world, _layers);
+        _queries = new PhysicsQueries(_world, _composite);
+        _contacts = new ContactTracker(runtime);
+    }
+
+    /// <summary>World gravity in units per second squared; (0, −1) by default.</summary>
+    public Vector2 Gravity { get; set; } = new(0f, -1f);
+
+    /// <summary>Lets the game decide whether colliders on layers <paramref name="a"/> and <paramref name="b"/> touch.</summary>
+    public void SetLayersCollide(int a, int b, bool collide)
+    {
+        _layers.Set(a, b, collide);
+        foreach (var c in _colliders)
+            if (c.Fixture != null) c.Fixture.CollidesWith = _layers.CollidesWith(c.Layer);
+        _composite.Refilter();
+    }
+
+    public bool LayersCollide(int a, int b) => _layers.Collide(a, b);
+
+    // ---- queries ---------------------------------------------------------------------------------
+
+    /// <summary>The nearest collider on a layer in <paramref name="layerMask"/> along the ray, within <paramref name="distance"/>.</summary>
+    public bool RayCast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RayHit hit) =>
+        _queries.RayCast(origin, direction, distance, layerMask, out hit);
+
+    /// <summary>Every collider along the ray, nearest first, into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int RayCastAll(Vector2 origin, Vector2 direction, float distance, int layerMask, List<RayHit> results) =>
+        _queries.RayCastAll(origin, direction, distance, layerMask, results);
+
+    /// <summary>Some collider overlapping the circle, or null.</summary>
+    public Collider? OverlapCircle(Vector2 centre, float radius, int layerMask) =>
+        _queries.OverlapCircle(centre, radius, layerMask);
+
+    /// <summary>Every collider overlapping the circle into <paramref name="results"/> (cleared first); returns the count.</summary>
+    public int OverlapCircleAll(Vector2 centre, float radius, int layerMask, List<Collider> results) =>
+        _queries.OverlapCircleAll(centre, radius, layerMask, results);
+
+    /// <summary>How many merged rectangles the blocks of <paramref name="layer"/> form after the last step.</summary>
+    public int MergedRectangleCount(int layer)
+    {
+        int n = 0;
+        foreach (var g in _composite.Groups)
+            if (g.Layer == layer) n += g.RectCount;
+        return n;
+    }
+
+    // ---- the step --------------------------------------------------------------------------------
+
+    internal void Step(float dt)
+    {
+        foreach (var b in _bodies) BeforeStep(b, dt);
+        for (int i = 0; i < _colliders.Count; i++) FollowObject(_colliders[i]);
+        _composite.RebuildDirty();
+        _world.Step(dt);
+        foreach (var b in _bodies) AfterStep(b);
+        _contacts.Update(_world);
+    }
+
+    private void BeforeStep(PhysicsBody b, float dt)
+    {
+        var body = b.Body!;
+        var position = b.Transform.Position;
+        float angle = b.Transform.Angle;
+        if (position != b.SyncedPosition || angle != b.SyncedAngle)
+        {
+            body.SetTransform(new AVector2(position.X, position.Y), angle * AetherConvert.DegreesToRadians);
+            body.Awake = true;
+            b.SyncedPosition = position;
+            b.SyncedAngle = angle;
+        }
+        if (b.Type == BodyType.Dynamic && b.GravityScale != 0f && body.Enabled)
+            body.LinearVelocity += (Gravity * (b.GravityScale * dt)).ToAether();
+    }
+
+    private static void AfterStep(PhysicsBody b)
+    {
+        var body = b.Body!;
+        var t = b.Transform;
+        var p = body.Position;
+        t.Position = new Vector3(p.X, p.Y, t.Position.Z);
+        if (!b.FixedRotation) t.Angle = body.Rotation * AetherConvert.RadiansToDegrees;
+        b.SyncedPosition = t.Position;
+        b.SyncedAngle = t.Angle;
+    }
+
+    /// <summary>Moves or rebuilds a collider whose object moved, turned, mirrored or scaled since it was built.</summary>
+    private void FollowObject(Collider c)
+    {
+        var pose = PoseOf(c, c.AttachedBody);
+        if (c.Group != null)
+        {
+            if (GridCell.Containing(pose.Centre.X, pose.Centre.Y) != c.Cell || !Near(pose.Centre, new Vector2(c.Cell.X, c.Cell.Y))) Rebuild(c);
+            return;
+        }
+        var built = c.BuiltPose;
+        if (Near(pose.Centre, built.Centre) && MathF.Abs(pose.Angle - built.Angle) < PoseTolerance && Near(pose.Extent, built.Extent)) return;
+        if (c.OwnBody != null && Near(pose.Extent, built.Extent))
+        {
+            c.OwnBody.SetTransform(pose.Centre.ToAether(), pose.Angle);
+            c.BuiltPose = pose;
+        }
+        else Rebuild(c);
+    }
+
+    private static bool Near(Vector2 a, Vector2 b) => Vector2.DistanceSquared(a, b) < PoseTolerance * PoseTolerance;
+
+    // ---- bodies ----------------------------------------------------------------------------------
+
+    internal void AddBody(PhysicsBody b)
+    {
+        var p = b.Transform.Position;
+        float angle = b.Transform.Angle;
+        var body = _world.CreateBody(new AVector2(p.X, p.Y), angle * AetherConvert.DegreesToRadians, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
+        b.Configure(body);
+        b.SyncedPosition = p;
+        b.SyncedAngle = angle;
+        _bodies.Add(b);
+        // Colliders already enabled below this body now move with it.
+        _scratch.Clear();
+        b.GameObject.GetComponentsInChildren(_scratch);
+        foreach (var c in _scratch)
+            if (c.World == this && FindBody(c) != c.AttachedBody) Rebuild(c);
+        _scratch.Clear();
+        b.ApplyMass();
+    }
+
+    internal void RemoveBody(PhysicsBody b)
+    {
+        if (b.Body == null) return;
+        _scratch.Clear();
+        foreach (var f in b.Body.FixtureList)
+            if (f.Tag is Collider c) _scratch.Add(c);
+        foreach (var c in _scratch) Detach(c);
+        _world.Remove(b.Body);
+        b.Forget();
+        _bodies.Remove(b);
+        // Colliders still enabled become static (or join an outer body).
+        foreach (var c in _scratch)
+            if (c.IsActiveAndEnabled) Attach(c);
+        _scratch.Clear();
+    }
+
+    private static PhysicsBody? FindBody(Collider c)
+    {
+        for (var o = c.GameObject; o != null; o = o.Parent)
+        {
+            var b = o.GetComponent<PhysicsBody>();
+            if (b?.Body != null) return b;
+        }
+        return null;
+    }
+
+    // ---- colliders -------------------------------------------------------------------------------
+
+    internal void AddCollider(Collider c)
+    {
+        if (c.World == this) return;
+        c.World = this;
+        if (c.Id == 0) c.Id = ++_nextColliderId;
+        _colliders.Add(c);
+        Attach(c);
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.World != this) return;
+        Detach(c);
+        _colliders.Remove(c);
+        c.World = null;
+    }
+
+    internal void OnShapeChanged(Collider c) => Rebuild(c);
+
+    internal void OnTriggerSwitched(Collider c)
+    {
+        // A plain fixture switches in place, keeping its contacts; a merged block leaves or joins its composite.
+        if (c.Fixture != null && !(c.WantsMerge && c.AttachedBody == null)) c.Fixture.IsSensor = c.IsTrigger;
+        else Rebuild(c);
+    }
+
+    private void Rebuild(Collider c)
+    {
+        Detach(c);
+        Attach(c);
+    }
+
+    private void Attach(Collider c)
+    {
+        var body = FindBody(c);
+        c.AttachedBody = body;
+        var pose = PoseOf(c, body);
+        if (body == null && c.WantsMerge && !c.IsTrigger &&
+            _composite.TryAdd(c, pose.Centre, pose.Extent, pose.Angle * AetherConvert.RadiansToDegrees))
+            return;
+        Body host;
+        if (body != null)
+        {
+            host = body.Body!;
+            c.Fixture = host.CreateFixture(c.CreateShape(pose));
+        }
+        else
+        {
+            host = _world.CreateBody(pose.Centre.ToAether(), pose.Angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+            c.OwnBody = host;
+            c.Fixture = host.CreateFixture(c.CreateShape(new ColliderPose(Vector2.Zero, 0f, pose.Extent)));
+        }
+        c.BuiltPose = pose;
+        var f = c.Fixture;
+        f.Tag = c;
+        f.IsSensor = c.IsTrigger;
+        f.Friction = c.Friction;
+        f.Restitution = c.Restitution;
+        f.CollisionCategories = PhysicsLayers.Category(c.Layer);
+        f.CollidesWith = _layers.CollidesWith(c.Layer);
+        body?.ApplyMass();
+    }
+
+    private void Detach(Collider c)
+    {
+        if (c.Group != null) _composite.Remove(c);
+        if (c.OwnBody != null) _world.Remove(c.OwnBody);
+        else if (c.Fixture?.Body is { } host)
+        {
+            host.Remove(c.Fixture);
+            (host.Tag as PhysicsBody)?.ApplyMass();
+        }
+        c.OwnBody = null;
+        c.Fixture = null;
+        c.AttachedBody = null;
+    }
+
+    /// <summary>
+    /// Where <paramref name="c"/>'s shape belongs: relative to <paramref name="body"/> when it has one, else in
+    /// world space (the centre then becomes the position of the collider's own static body).
+    /// </summary>
+    private static ColliderPose PoseOf(Collider c, PhysicsBody? body)
+    {
+        var t = c.Transform;
+        var world = t.TransformPoint(new Vector3(c.Offset, 0f));
+        var centre = new Vector2(world.X, world.Y);
+        float angle = t.Angle;
+        var extent = c.ScaledExtent(t.LossyScale);
+        if (body != null)
+        {
+            var bt = body.Transform;
+            var origin = bt.Position;
+            float bodyAngle = bt.Angle;
+            centre = Rotate(centre - new Vector2(origin.X, origin.Y), -bodyAngle);
+            angle -= bodyAngle;
+        }
+        return new ColliderPose(centre, angle * AetherConvert.DegreesToRadians, extent);
+    }
+
+    private static Vector2 Rotate(Vector2 v, float degrees)
+    {
+        if (degrees == 0f) return v;
+        float r = degrees * AetherConvert.DegreesToRadians;
+        float cos = MathF.Cos(r), sin = MathF.Sin(r);
+        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Testing;
+
+namespace Lavarise.Engine.Tests.Physics;
+
+public class BodyTests
+{
+    [Fact]
+    public void GravityScale_GivesTheDiscreteJumpApex()
+    {
+        using var host = new TestHost();
+        var box = PhysicsFixtures.Box(host, Vector3.Zero, Vector2.One, gravityScale: 50f);
+        box.Body().Velocity = new Vector2(0f, 20f);
+        float peak = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            host.Step();
+            peak = MathF.Max(peak, box.Position.Y);
+        }
+        // v0²/2g − v0·dt/2 for semi-implicit Euler at 60 Hz.
+        Assert.Equal(3.8333f, peak, 2);
+    }
+
+    [Fact]
+    public void MovingAnObjectByHand_TeleportsItsBodyKeepingItsVelocity()
+    {
+        using var host = new TestHost();
+        var box = PhysicsFixtures.Box(host, Vector3.Zero, Vector2.One, gravityScale: 0f);
+        box.Body().Velocity = new Vector2(1f, 0f);
+        host.Step(30);
+
+        box.Position = new Vector3(10f, 5f, 0f);
+        host.Step(60);
+
+        Assert.Equal(11f, box.Position.X, 2);
+        Assert.Equal(5f, box.Position.Y, 3);
+        Assert.Equal(1f, box.Body().Velocity.X, 3);
+    }
+
+    [Fact]
+    public void KinematicBodies_MoveByVelocityAndIgnoreGravity_ImpulsesDivideByMass()
+    {
+        using var host = new TestHost();
+        var kinematic = PhysicsFixtures.Box(host, Vector3.Zero, Vector2.One);
+        kinematic.Body().Type = BodyType.Kinematic;
+        kinematic.Body().Velocity = new Vector2(0f, 2f);
+        var coin = host.Spawn("coin", o =>
+        {
+            o.Position = new Vector3(20f, 0f, 0f);
+            o.AddComponent<PhysicsBody>(b => { b.GravityScale = 0f; b.Mass = 2f; });
+            o.AddComponent<CircleCollider>(c => c.Radius = 5f);
+        });
+
+        coin.Body().AddImpulse(new Vector2(4f, 0f));
+        host.Step(60);
+
+        Assert.Equal(2f, kinematic.Position.Y, 2);
+        Assert.Equal(2f, coin.Body().Velocity.X, 3);
+    }
+
+    [Fact]
+    public void LayersToldNotToCollide_PassThroughEachOther()
+    {
+        using var host = new TestHost();
+        const int coins = 7, creatures = 8;
+        host.Runtime.Physics.SetLayersCollide(coins, creatures, false);
+        var ground = PhysicsFixtures.Block(host, Vector3.Zero, merge: true);
+        ground.Layer = creatures;
+        var box = PhysicsFixtures.Box(host, new Vector3(0f, 2f, 0f), new Vector2(0.5f, 0.5f), gravityScale: 10f);
+        box.Layer = coins;
+
+        host.StepSeconds(1f);
+
+        Assert.False(host.Runtime.Physics.LayersCollide(creatures, coins));
+        Assert.True(host.Runtime.Physics.LayersCollide(coins, coins));
+        Assert.True(box.Position.Y < -1f);
+        Assert.Empty(box.Log().Lines);
+    }
+
+    [Fact]
+    public void ChildColliderMirrorsWithItsBody()
+    {
+        using var host = new TestHost();
+        var avatar = host.Spawn("avatar", o =>
+        {
+            o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
+            o.AddChild("sword", c =>
+            {
+                c.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
+                c.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector2(0.5f, 0.5f); });
+            });
+        });
+        var physics = host.Runtime.Physics;
+        Assert.NotNull(physics.OverlapCircle(new Vector2(1f, 0f), 0.1f, LayerMask.Everything));
+
+        avatar.Transform.Yaw = 180f;
+        host.Step(2);
+
+        Assert.Null(physics.OverlapCircle(new Vector2(1f, 0f), 0.1f, LayerMask.Everything));
+        Assert.NotNull(physics.OverlapCircle(new Vector2(-1f, 0f), 0.1f, LayerMask.Everything));
+    }
+}

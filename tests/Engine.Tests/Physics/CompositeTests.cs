@@ -1,0 +1,116 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Testing;
+
+namespace Lavarise.Engine.Tests.Physics;
+
+public class CompositeTests
+{
+    [Fact]
+    public void BoxSlidingAlongMergedBlocks_KeepsItsSpeedAndHeight()
+    {
+        using var host = new TestHost();
+        PhysicsFixtures.TileRow(host, -5, 40, 0, merge: true);
+        var box = PhysicsFixtures.Box(host, new Vector3(0f, 1.02f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
+        box.AddComponent<Pusher>(p => p.Speed = 8f);
+        host.StepSeconds(0.2f);
+        float startX = box.Position.X;
+
+        for (int i = 0; i < 180; i++)
+        {
+            host.Step();
+            Assert.True(box.Body().Velocity.X > 7.99f, $"snagged at x = {box.Position.X}");
+            Assert.InRange(box.Position.Y, 0.99f, 1.03f);
+        }
+        Assert.Equal(startX + 24f, box.Position.X, 1);
+        Assert.Equal(1, host.Runtime.Physics.MergedRectangleCount(0));
+    }
+
+    [Fact]
+    public void BoxDroppedAcrossASeam_LandsWithoutSnagging_FromEveryHeightAndOffset()
+    {
+        var snags = new List<string>();
+        foreach (float height in new[] { 2f, 5f, 10f })
+            for (int i = 0; i < 40; i++)
+            {
+                float offset = -0.5f + i / 39f;
+                using var host = new TestHost();
+                PhysicsFixtures.TileRow(host, -3, 12, 0, merge: true);
+                // The seam between the blocks at x = 0 and x = 1 lies at x = 0.5.
+                var box = PhysicsFixtures.Box(host, new Vector3(0.5f + offset, 0.5f + height + 0.5f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
+                box.AddComponent<Pusher>(p => p.Speed = 8f);
+                host.StepUntil(() => box.Log().Entered.Count > 0, 600);
+                for (int s = 0; s < 20; s++)
+                {
+                    host.Step();
+                    if (box.Body().Velocity.X < 7.9f) snags.Add($"h={height} offset={offset:F3} vx={box.Body().Velocity.X}");
+                }
+            }
+        Assert.Empty(snags);
+    }
+
+    [Fact]
+    public void RemovingOneBlockOfARun_OpensAGapThatCallbacksStillNameBlockByBlock()
+    {
+        using var host = new TestHost();
+        var floor = PhysicsFixtures.TileRow(host, 0, 4, 0, merge: true);
+        PhysicsFixtures.TileRow(host, 0, 4, -4, merge: true);
+        var box = PhysicsFixtures.Box(host, new Vector3(2f, 2f, 0f), new Vector2(0.8f, 0.8f), gravityScale: 20f);
+        host.StepSeconds(1f);
+        Assert.Equal(new[] { "enter:tile2_0" }, box.Log().Lines);
+        Assert.Equal(2, host.Runtime.Physics.MergedRectangleCount(0));
+
+        host.Runtime.Destroy(floor[2]);
+        host.StepSeconds(1.5f);
+
+        Assert.Equal(new[] { "enter:tile2_0", "exit:tile2_0", "enter:tile2_-4" }, box.Log().Lines);
+        Assert.InRange(box.Position.Y, -3.12f, -3.08f);
+        Assert.Equal(3, host.Runtime.Physics.MergedRectangleCount(0));
+    }
+
+    [Fact]
+    public void BoxWiderThanABlock_TouchesEachBlockUnderIt()
+    {
+        using var host = new TestHost();
+        PhysicsFixtures.TileRow(host, 0, 6, 0, merge: true);
+        var box = PhysicsFixtures.Box(host, new Vector3(3f, 2f, 0f), new Vector2(2.6f, 0.5f), gravityScale: 20f);
+
+        host.StepSeconds(1f);
+
+        Assert.Equal(new[] { "enter:tile2_0", "enter:tile3_0", "enter:tile4_0" }, box.Log().Lines.Order());
+        Assert.All(box.Log().Entered, c => Assert.True(c.Normal.Y > 0.99f));
+    }
+
+    [Fact]
+    public void TriggerOverMergedBlocks_EntersTheBlocksItOverlaps()
+    {
+        using var host = new TestHost();
+        PhysicsFixtures.TileRow(host, 0, 6, 0, merge: true);
+        var coin = host.Spawn("coin", o =>
+        {
+            o.Position = new Vector3(3.5f, 0.6f, 0f);
+            o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
+            o.AddComponent<CircleCollider>(c => { c.IsTrigger = true; c.Radius = 0.3f; });
+            o.AddComponent<ContactLog>();
+        });
+
+        host.Step(2);
+
+        Assert.Equal(new[] { "trigger-enter:tile3_0", "trigger-enter:tile4_0", "trigger-stay:tile3_0", "trigger-stay:tile4_0" },
+            coin.Log().Lines.Order());
+    }
+
+    [Fact]
+    public void BlocksOffTheGridOrNotUnitSized_StayBoxesOfTheirOwn()
+    {
+        using var host = new TestHost();
+        PhysicsFixtures.Block(host, new Vector3(0.5f, 0f, 0f), merge: true);
+        host.Spawn("wide", o => { o.Position = new Vector3(3f, 0f, 0f); o.AddComponent<BoxCollider>(b => { b.Merge = true; b.Size = new Vector2(2f, 1f); }); });
+        PhysicsFixtures.Block(host, new Vector3(6f, 0f, 0f), merge: true);
+        host.Step();
+
+        Assert.Equal(1, host.Runtime.Physics.MergedRectangleCount(0));
+        Assert.NotNull(host.Runtime.Physics.OverlapCircle(new Vector2(0.9f, 0f), 0.05f, LayerMask.Everything));
+        Assert.NotNull(host.Runtime.Physics.OverlapCircle(new Vector2(3.9f, 0f), 0.05f, LayerMask.Everything));
+    }
+}

@@ -1,0 +1,128 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Testing;
+
+namespace Lavarise.Engine.Tests.Physics;
+
+public class ContactCallbackTests
+{
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void HeavyBoxDroppedOnTiles_RestsOnTopAndSeesTheGroundBelow(bool merge)
+    {
+        using var host = new TestHost();
+        PhysicsFixtures.TileRow(host, -3, 3, 0, merge);
+        var box = PhysicsFixtures.Box(host, new Vector3(0f, 3f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
+
+        host.StepSeconds(2f);
+
+        Assert.InRange(box.Position.Y, 0.99f, 1.03f);
+        Assert.Equal(0f, box.Body().Velocity.Y, 2);
+        var hit = Assert.Single(box.Log().Entered, c => c.Tag == "Floor");
+        Assert.True(hit.Normal.Y > 0.99f, $"normal {hit.Normal}");
+        Assert.Equal("tile0_0", hit.GameObject.Name);
+        Assert.InRange(hit.ContactCount, 1, 2);
+        Assert.InRange(hit.GetContact(0).Point.Y, 0.45f, 0.55f);
+    }
+
+    [Fact]
+    public void TheGroundSeesTheNormalPointingDownTowardIt()
+    {
+        using var host = new TestHost();
+        var ground = PhysicsFixtures.Block(host, Vector3.Zero, merge: false, "ground");
+        ground.AddComponent<ContactLog>();
+        PhysicsFixtures.Box(host, new Vector3(0f, 1.5f, 0f), Vector2.One, gravityScale: 20f);
+
+        host.StepSeconds(1f);
+
+        var hit = Assert.Single(ground.Log().Entered);
+        Assert.Equal("box", hit.GameObject.Name);
+        Assert.True(hit.Normal.Y < -0.99f);
+    }
+
+    [Fact]
+    public void BodyPassingThroughATrigger_EntersStaysEachStepThenExits()
+    {
+        using var host = new TestHost();
+        var zone = host.Spawn("zone", o =>
+        {
+            o.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+            o.AddComponent<ContactLog>();
+        });
+        var mover = PhysicsFixtures.Box(host, new Vector3(-3f, 0f, 0f), new Vector2(0.5f, 0.5f), gravityScale: 0f, name: "mover");
+        mover.Body().Velocity = new Vector2(6f, 0f);
+
+        host.StepSeconds(1.2f);
+
+        var lines = zone.Log().Lines;
+        Assert.Equal("trigger-enter:mover", lines[0]);
+        Assert.Equal("trigger-exit:mover", lines[^1]);
+        Assert.All(lines.Skip(1).SkipLast(1), l => Assert.Equal("trigger-stay:mover", l));
+        // 1.5 units of overlap at 6 u/s is 15 steps, give or take the skin.
+        Assert.InRange(lines.Count - 2, 13, 17);
+        Assert.Equal(lines.Count, mover.Log().Lines.Count);
+    }
+
+    [Fact]
+    public void CallbacksReachTheBodyObjectAboveAChildCollider()
+    {
+        using var host = new TestHost();
+        PhysicsFixtures.TileRow(host, -2, 2, 0, merge: true);
+        var parent = host.Spawn("avatar", o =>
+        {
+            o.Position = new Vector3(0f, 2f, 0f);
+            o.AddComponent<PhysicsBody>(b => b.FixedRotation = true);
+            o.AddComponent<ContactLog>();
+            o.AddChild("feet", c =>
+            {
+                c.Transform.LocalPosition = new Vector3(0f, -0.25f, 0f);
+                c.AddComponent<BoxCollider>(b => b.Size = new Vector2(0.5f, 0.5f));
+                c.AddComponent<ContactLog>();
+            });
+        });
+
+        host.StepSeconds(3f);
+
+        Assert.Contains("enter:tile0_0", parent.Log().Lines);
+        Assert.Contains("enter:tile0_0", parent.FindChild("feet")!.Log().Lines);
+        Assert.InRange(parent.Position.Y, 0.99f, 1.03f);
+    }
+
+    [Fact]
+    public void DestroyingOrDeactivatingInsideCallbacks_IsSafeAndEndsTheContact()
+    {
+        using var host = new TestHost();
+        var coin = host.Spawn("coin", o =>
+        {
+            o.AddComponent<CircleCollider>(c => { c.IsTrigger = true; c.Radius = 0.3f; });
+            o.AddComponent<ContactLog>();
+        });
+        coin.Log().OnTrigger = other => host.Runtime.Destroy(coin);
+        var ground = PhysicsFixtures.Block(host, new Vector3(0f, -3f, 0f), merge: false, "ground");
+        var box = PhysicsFixtures.Box(host, new Vector3(0f, 1f, 0f), new Vector2(0.5f, 0.5f), gravityScale: 10f);
+        box.Log().OnEnter = c => c.GameObject.SetActive(false);
+
+        host.StepSeconds(2f);
+
+        Assert.True(coin.IsDestroyed);
+        Assert.Equal(new[] { "trigger-enter:coin", "trigger-exit:coin", "enter:ground", "exit:ground" }, box.Log().Lines);
+        Assert.False(ground.ActiveSelf);
+        Assert.True(box.Position.Y < -3f, "the box falls once the ground is gone");
+    }
+
+    [Fact]
+    public void SwitchingASolidToATrigger_ExitsTheCollisionAndEntersTheTrigger()
+    {
+        using var host = new TestHost();
+        var ground = PhysicsFixtures.Block(host, Vector3.Zero, merge: false, "ground");
+        var box = PhysicsFixtures.Box(host, new Vector3(0f, 1.05f, 0f), new Vector2(1f, 1f), gravityScale: 10f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(new[] { "enter:ground" }, box.Log().Lines);
+
+        ground.GetComponent<BoxCollider>()!.IsTrigger = true;
+        host.Step(2);
+
+        Assert.Equal(new[] { "enter:ground", "exit:ground", "trigger-enter:ground", "trigger-stay:ground" }, box.Log().Lines);
+    }
+}

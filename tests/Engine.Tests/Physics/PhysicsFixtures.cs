@@ -1,0 +1,48 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Testing;
+
+namespace Lavarise.Engine.Tests.Physics;
+
+/// <summary>Small scenes for physics tests: tile rows, falling boxes, triggers.</summary>
+internal static class PhysicsFixtures
+{
+    /// <summary>1×1 static blocks at (x, y) for x in [<paramref name="fromX"/>, <paramref name="toX"/>].</summary>
+    public static List<GameObject> TileRow(TestHost host, int fromX, int toX, int y, bool merge, string tag = "Floor")
+    {
+        var tiles = new List<GameObject>();
+        for (int x = fromX; x <= toX; x++)
+            tiles.Add(Block(host, new Vector3(x, y, 0f), merge, $"tile{x}_{y}", tag));
+        return tiles;
+    }
+
+    public static GameObject Block(TestHost host, Vector3 at, bool merge, string name = "block", string tag = "Floor") =>
+        host.Spawn(name, o =>
+        {
+            o.Tag = tag;
+            o.Position = at;
+            o.AddComponent<BoxCollider>(b => b.Merge = merge);
+        });
+
+    /// <summary>A dynamic box with fixed rotation and no friction, as the avatar will be.</summary>
+    public static GameObject Box(TestHost host, Vector3 at, Vector2 size, float gravityScale = 1f, string name = "box") =>
+        host.Spawn(name, o =>
+        {
+            o.Position = at;
+            o.AddComponent<PhysicsBody>(b =>
+            {
+                b.GravityScale = gravityScale;
+                b.FixedRotation = true;
+            });
+            o.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = size;
+                c.Friction = 0f;
+            });
+            o.AddComponent<ContactLog>();
+        });
+
+    public static PhysicsBody Body(this GameObject o) => o.GetComponent<PhysicsBody>()!;
+
+    public static ContactLog Log(this GameObject o) => o.GetComponent<ContactLog>()!;
+}
