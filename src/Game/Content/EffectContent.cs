@@ -1,0 +1,35 @@
+using Lavarise.Engine;
+using Lavarise.Game.Presentation;
+
+namespace Lavarise.Game.Content;
+
+/// <summary>One-shot effect templates: puffs that remove themselves when their clip ends, and the slash.</summary>
+public static class EffectContent
+{
+    /// <summary>Effects draw above the avatar and creatures.</summary>
+    public const int EffectSortingOrder = 50;
+
+    public static readonly Template jumpPuff = Puff("Jump Puff", "fx/jump-puff");
+    public static readonly Template landPuff = Puff("Land Puff", "fx/land-puff");
+
+    public static readonly Template slash = new("Slash", o =>
+    {
+        var clip = o.Runtime.Graphics.Atlas.GetClip("fx/slash");
+        o.AddComponent<SpriteRenderer>(r => r.SortingOrder = EffectSortingOrder);
+        var fx = o.AddComponent<AttackFx>();
+        o.AddComponent<Animator>(a =>
+        {
+            var state = a.AddState(new AnimatorState("slash") { Clip = clip, Loop = false });
+            state.Ended += fx.doneAnim;
+            a.StartState = "slash";
+        });
+    });
+
+    private static Template Puff(string name, string clipName) => new(name, o =>
+    {
+        var clip = o.Runtime.Graphics.Atlas.GetClip(clipName);
+        o.AddComponent<SpriteRenderer>(r => r.SortingOrder = EffectSortingOrder);
+        var anim = o.AddComponent<SpriteAnimator>(a => a.StartClip = clip);
+        o.AddComponent<VisualFx>(v => v.anim = anim);
+    });
+}

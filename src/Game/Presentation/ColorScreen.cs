@@ -1,0 +1,72 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Presentation;
+
+/// <summary>
+/// Tints the whole screen for a moment, steadily or fading along a curve, or strobes the last colour.
+/// Tints share the one overlay colour: the first request to end clears it for all.
+/// </summary>
+public sealed class ColorScreen : Component
+{
+    public static ColorScreen? inst;
+
+    public Color screenColor = Color.Clear;
+    public float screenDuration = 0.1f;
+
+    /// <summary>Factor on a smooth tint's alpha over its normalised time; by default it fades out.</summary>
+    public Curve smoothColorCurve = new((0f, 1f), (1f, 0f));
+
+    protected override void OnCreated() => inst = this;
+
+    // The overlay belongs to this screen: it must not outlive the scene that shows it.
+    protected override void OnDisabled() => clearColor();
+
+    public void MakeColor(Color color, float duration, bool smooth = false)
+    {
+        screenColor = color;
+        screenDuration = duration;
+        StartSequence(MakeColorProcess(smooth));
+    }
+
+    /// <summary>Strobes <see cref="screenColor"/> frame by frame for <paramref name="duration"/> seconds of real time.</summary>
+    public void FlashForTime(float duration) => StartSequence(FlashForTimeProcess(duration));
+
+    private IEnumerator<Wait> MakeColorProcess(bool smooth)
+    {
+        setColor(screenColor);
+        if (!smooth)
+        {
+            yield return Wait.Seconds(screenDuration);
+        }
+        else
+        {
+            float timer = 0f;
+            while (timer < screenDuration)
+            {
+                float factor = smoothColorCurve.Evaluate(Math.Clamp(timer / screenDuration, 0f, 1f));
+                setColor(screenColor.WithAlpha(screenColor.A * factor));
+                timer += Time.DeltaTime;
+                yield return Wait.NextFrame;
+            }
+        }
+        clearColor();
+    }
+
+    private IEnumerator<Wait> FlashForTimeProcess(float duration)
+    {
+        float timer = 0f;
+        var currColor = Color.Clear;
+        while (timer < duration)
+        {
+            currColor = currColor == Color.Clear ? screenColor : Color.Clear;
+            setColor(currColor);
+            timer += Time.UnscaledDeltaTime;
+            yield return Wait.NextFrame;
+        }
+        clearColor();
+    }
+
+    private void setColor(Color color) => Runtime.Graphics.Tint = color;
+
+    private void clearColor() => Runtime.Graphics.Tint = Color.Clear;
+}
