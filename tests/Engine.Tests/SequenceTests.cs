@@ -27,6 +27,24 @@ public class SequenceTests
     }
 
     [Fact]
+    public void ANextFrameWaitArmedInsideAFrame_ResumesInTheFollowingFrame()
+    {
+        using var host = new TestHost();
+        var log = new List<string>();
+        host.Spawn("starter", o => o.AddComponent<StartsInStart>(c => c.Routine = Steps(log, Wait.NextFrame)));
+        host.Step();
+        Assert.Equal(new[] { "first" }, log);
+        host.Step();
+        Assert.Equal(new[] { "first", "second" }, log);
+    }
+
+    private sealed class StartsInStart : Component
+    {
+        public IEnumerator<Wait>? Routine;
+        protected override void OnStart() => StartSequence(Routine!);
+    }
+
+    [Fact]
     public void GameTimeWaitsStopAtTimeScaleZero_RealTimeWaitsGoOn()
     {
         using var host = new TestHost();

@@ -6,6 +6,7 @@ public sealed class Sequence
     private readonly IEnumerator<Wait> _routine;
     private Wait _wait;
     private float _deadline;
+    private long _armedFrame;
 
     internal Sequence(Component owner, IEnumerator<Wait> routine)
     {
@@ -44,6 +45,7 @@ public sealed class Sequence
             return;
         }
         _wait = _routine.Current;
+        _armedFrame = clock.FrameCount;
         _deadline = _wait.Kind switch
         {
             Wait.WaitKind.GameSeconds => clock.Time + _wait.Seconds_,
@@ -54,10 +56,11 @@ public sealed class Sequence
 
     internal bool IsReady(Clock clock) => _wait.Kind switch
     {
-        Wait.WaitKind.NextFrame => true,
+        // Armed earlier in this frame (a start call, a per-frame call): not before the next frame.
+        Wait.WaitKind.NextFrame => clock.FrameCount > _armedFrame,
         Wait.WaitKind.GameSeconds => clock.Time >= _deadline,
         Wait.WaitKind.RealSeconds => clock.RealTimeSinceStartup >= _deadline,
-        Wait.WaitKind.Until => _wait.Condition!(),
+        Wait.WaitKind.Until => clock.FrameCount > _armedFrame && _wait.Condition!(),
         Wait.WaitKind.Sequence => _wait.Other is not { IsRunning: true },
         _ => true,
     };

@@ -1,0 +1,20 @@
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+
+namespace Lavarise.Game.Level;
+
+/// <summary>The door that starts a run: opens once, when the avatar enters its trigger.</summary>
+public sealed class EnterDoor : Component
+{
+    public GameEvent? onEnterDoorOpened;
+    public GameEvent? startNewRunEvent;
+    public bool isOpened;
+
+    private void openDoor()
+    {
+        if (isOpened) return;
+        isOpened = true;
+        onEnterDoorOpened?.raise();
+        startNewRunEvent?.raise();
+    }
+}

@@ -1,0 +1,20 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Level;
+
+/// <summary>The door under the roof: opens once, when the avatar enters its trigger, and tells its subscribers.</summary>
+public sealed class ExitDoor : Component
+{
+    public event Action<ExitDoor>? openedEvent;
+    public bool isOpened;
+    public ExitDoor? myself;
+
+    protected override void OnCreated() => myself = this;
+
+    private void openDoor()
+    {
+        if (isOpened) return;
+        isOpened = true;
+        openedEvent?.Invoke(myself!);
+    }
+}

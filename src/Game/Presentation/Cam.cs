@@ -1,0 +1,127 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Level;
+
+namespace Lavarise.Game.Presentation;
+
+/// <summary>
+/// The game scene's camera controller: once the player is ready it follows the published follow point
+/// with an upward look-ahead, keeps the rising lava low on the screen, never shows more than a margin
+/// above the level's top, and shakes on request. Publishes its smoothing velocity for the parallax layers.
+/// </summary>
+public sealed class Cam : Component
+{
+    /// <summary>How far the view's top edge may rise above the level's height.</summary>
+    public const float TopMargin = 8f;
+
+    public static Cam? inst;
+
+    public CameraView? cam;
+    public float defSmoothTime = 0.1f;
+    public float camAheadDistance = 2f;
+    public bool horzFollow = true;
+    public bool vertFollow = true;
+    public Vector3Variable? camPos;
+    public Vector3Variable? lavaBottomPos;
+    public Vector3Variable? camVelocity;
+    public bool isMovable = true;
+    public float smoothTime = 0.3f;
+    public bool shaking;
+    public Vector3 shakeDir;
+    public float shakeForce;
+    public Vector3 savedShakePos;
+    public Vector3 velocity;
+    public bool canMove;
+
+    /// <summary>Half the visible height in world units.</summary>
+    public float Height
+    {
+        get => cam?.HalfHeight ?? GraphicsState.DefaultHalfHeight;
+        set
+        {
+            if (cam != null) cam.HalfHeight = value;
+        }
+    }
+
+    /// <summary>Half the visible width in world units.</summary>
+    public float Width
+    {
+        get
+        {
+            var screen = Runtime.Graphics.ScreenSize;
+            return Height * screen.X / screen.Y;
+        }
+    }
+
+    public Vector3 getWorldPoint(Vector3 screenPoint) => cam?.ScreenToWorld(screenPoint) ?? screenPoint;
+
+    public void onPlayerReady() => canMove = true;
+    public void onAvatarDie() => canMove = false;
+    public void onPlayerDie() => canMove = false;
+    public void onPlayerAvatarSaved() => canMove = true;
+
+    public void Shake(float force, float duration, Vector3 dir)
+    {
+        if (shaking || force == 0f) return;
+        shakeDir = dir;
+        shakeForce = force;
+        savedShakePos = Position;
+        StartSequence(ShakeTimer(duration));
+    }
+
+    protected override void OnCreated()
+    {
+        inst = this;
+        smoothTime = defSmoothTime;
+    }
+
+    protected override void OnLateFrame()
+    {
+        if (camVelocity != null) camVelocity.value = velocity;
+        if (!canMove || camPos == null) return;
+
+        var current = Position;
+        var target = FollowTarget(current);
+        Position = Smoothing.SmoothDamp(current, target, ref velocity, smoothTime, Time.DeltaTime);
+
+        if (shaking)
+        {
+            var offset = shakeDir == Vector3.Zero
+                ? new Vector3(Random.InsideUnitCircle(), 0f)
+                : shakeDir * (Random.Value() - 0.5f);
+            Position += offset * shakeForce;
+        }
+    }
+
+    private Vector3 FollowTarget(Vector3 current)
+    {
+        var follow = camPos!.value;
+        var target = new Vector3(follow.X, follow.Y, current.Z);
+        if (lavaBottomPos != null && lavaBottomPos.value.Y > follow.Y - 0.5f * Height)
+        {
+            var lava = lavaBottomPos.value;
+            target = new Vector3(lava.X, lava.Y + Height / 2f, current.Z);
+        }
+        target.Y += camAheadDistance;
+
+        if (!horzFollow) target.X = current.X;
+        if (!vertFollow) target.Y = current.Y;
+
+        if (LevelGenerator.inst.IsAlive())
+        {
+            float top = LevelGenerator.inst.currLevelConfig.LevelHeight - Height + TopMargin;
+            if (target.Y > top) target.Y = top;
+        }
+
+        return isMovable ? target : current;
+    }
+
+    private IEnumerator<Wait> ShakeTimer(float duration)
+    {
+        shaking = true;
+        yield return Wait.Seconds(duration);
+        shaking = false;
+        Position = new Vector3(savedShakePos.X, savedShakePos.Y, Position.Z);
+    }
+}

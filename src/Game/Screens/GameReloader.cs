@@ -1,0 +1,15 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>Returns to the menu scene (the game-over screen's replay button).</summary>
+public sealed class GameReloader : Component
+{
+    public const string MenuScene = "MainMenuScene";
+
+    public static GameReloader? inst;
+
+    protected override void OnCreated() => inst = this;
+
+    public void onReplay() => Runtime.Scenes.Load(MenuScene);
+}

@@ -1,0 +1,30 @@
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>
+/// The full-screen fade that covers scene changes. The two fade animations call <see cref="doneFadeIn"/>
+/// and <see cref="doneFadeOut"/> when they end.
+/// </summary>
+public sealed class TransitionScreen : UiScreen
+{
+    public const string FadeInState = "TransitionScreen_FadeIn";
+    public const string FadeOutState = "TransitionScreen_FadeOut";
+
+    public static TransitionScreen? inst;
+
+    public GameEvent? doneFadeInEvent;
+    public GameEvent? doneFadeOutEvent;
+    public Animator? anim;
+
+    protected override void OnCreated() => inst = this;
+
+    public void fadeIn() => anim?.Play(FadeInState);
+
+    public void fadeOut() => anim?.Play(FadeOutState);
+
+    public void doneFadeIn() => doneFadeInEvent?.raise();
+
+    public void doneFadeOut() => doneFadeOutEvent?.raise();
+}

@@ -1,0 +1,26 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>Base of every screen: shows or hides one content object.</summary>
+public abstract class UiScreen : Component
+{
+    /// <summary>The object holding everything the screen shows; set with the scene.</summary>
+    public GameObject? contentTr { protected get; set; }
+
+    protected bool isOpen;
+
+    public bool IsOpen => isOpen;
+
+    public virtual void open()
+    {
+        contentTr?.SetActive(true);
+        isOpen = true;
+    }
+
+    public virtual void close()
+    {
+        contentTr?.SetActive(false);
+        isOpen = false;
+    }
+}
