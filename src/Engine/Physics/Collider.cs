@@ -19,6 +19,7 @@ public abstract class Collider : Component
     private Vector2 _offset;
     private float _friction = 0.2f;
     private float _restitution;
+    private bool _oneWay;
     private Action<GameObject>? _onLayerChanged;
 
     /// <summary>Triggers detect overlaps without pushing.</summary>
@@ -52,6 +53,17 @@ public abstract class Collider : Component
     {
         get => _restitution;
         set { _restitution = value; ShapeChanged(); }
+    }
+
+    /// <summary>
+    /// A one-way surface: solid only for a body coming down onto it from above. A body moving up, or whose
+    /// bottom is already more than <see cref="OneWayContacts.Slop"/> below the top, passes through (floors
+    /// that the avatar jumps up through). Queries still see it.
+    /// </summary>
+    public bool OneWay
+    {
+        get => _oneWay;
+        set { _oneWay = value; ShapeChanged(); }
     }
 
     /// <summary>The body this collider moves with, or null when it is static.</summary>

@@ -24,7 +24,7 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
         if (MathF.Abs(quarterTurns - MathF.Round(quarterTurns)) > Tolerance) return false;
         var cell = GridCell.Containing(centre.X, centre.Y);
         if (MathF.Abs(centre.X - cell.X) > Tolerance || MathF.Abs(centre.Y - cell.Y) > Tolerance) return false;
-        var key = new CompositeKey(block.Layer, block.Friction, block.Restitution);
+        var key = new CompositeKey(block.Layer, block.Friction, block.Restitution, block.OneWay);
         if (!_byKey.TryGetValue(key, out var group))
         {
             group = new CompositeGroup(world, key);

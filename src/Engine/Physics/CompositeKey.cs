@@ -1,4 +1,4 @@
 namespace Lavarise.Engine;
 
 /// <summary>Blocks merge only with blocks that filter and feel the same.</summary>
-internal readonly record struct CompositeKey(int Layer, float Friction, float Restitution);
+internal readonly record struct CompositeKey(int Layer, float Friction, float Restitution, bool OneWay);

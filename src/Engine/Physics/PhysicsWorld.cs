@@ -33,6 +33,7 @@ public sealed class PhysicsWorld
         _composite = new CompositeGrid(_world, _layers);
         _queries = new PhysicsQueries(_world, _composite);
         _contacts = new ContactTracker(runtime);
+        _world.ContactManager.PreSolve += OneWayContacts.PreSolve;
     }
 
     /// <summary>World gravity in units per second squared; (0, −1) by default.</summary>

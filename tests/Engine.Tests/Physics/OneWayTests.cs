@@ -1,0 +1,57 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Testing;
+
+namespace Lavarise.Engine.Tests.Physics;
+
+public class OneWayTests
+{
+    private static void MakeOneWay(IEnumerable<GameObject> blocks)
+    {
+        foreach (var b in blocks) b.GetComponent<BoxCollider>()!.OneWay = true;
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void JumpingUpThroughAOneWayRow_LandsOnItsTop(bool merge)
+    {
+        using var host = new TestHost();
+        var row = PhysicsFixtures.TileRow(host, -3, 3, 3, merge);
+        MakeOneWay(row);
+        var box = PhysicsFixtures.Box(host, new Vector3(0f, 1f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
+        box.Body().Velocity = new Vector2(0f, 20f);
+
+        host.StepSeconds(1.5f);
+
+        Assert.InRange(box.Position.Y, 3.99f, 4.05f);
+        Assert.Equal(0f, box.Body().Velocity.Y, 2);
+        Assert.Contains(box.Log().Lines, l => l.StartsWith("enter:tile"));
+    }
+
+    [Fact]
+    public void AFastFallOntoAOneWayRow_IsHeldUp()
+    {
+        using var host = new TestHost();
+        MakeOneWay(PhysicsFixtures.TileRow(host, -3, 3, 0, merge: true));
+        var box = PhysicsFixtures.Box(host, new Vector3(0.3f, 15f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
+
+        host.StepSeconds(1.5f);
+
+        Assert.InRange(box.Position.Y, 0.99f, 1.05f);
+    }
+
+    [Fact]
+    public void MovingSidewaysIntoAOneWayBlock_PassesThrough_WhileASolidOneStops()
+    {
+        using var host = new TestHost();
+        MakeOneWay(new[] { PhysicsFixtures.Block(host, new Vector3(2f, 0f, 0f), merge: false) });
+        PhysicsFixtures.Block(host, new Vector3(6f, 0f, 0f), merge: false, tag: "Untagged");
+        var box = PhysicsFixtures.Box(host, new Vector3(0f, 0f, 0f), new Vector2(0.8f, 1f), gravityScale: 0f);
+        box.AddComponent<Pusher>(p => p.Speed = 4f);
+
+        host.StepSeconds(2f);
+
+        Assert.InRange(box.Position.X, 5.0f, 5.2f);
+    }
+}
