@@ -1,0 +1,26 @@
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>Once the fade has covered a passed level, loads the game scene again for the next level.</summary>
+public sealed class LevelPassedScreen : UiScreen
+{
+    public const string GameScene = "SampleScene";
+
+    private bool isLevelPassed;
+
+    protected override void OnStart() => isLevelPassed = false;
+
+    public void onLevelPassed() => isLevelPassed = true;
+
+    public void onTransitionScreenFadedIn()
+    {
+        if (isLevelPassed) nextLvlBtnClick();
+    }
+
+    public void nextLvlBtnClick()
+    {
+        DravikSoundPlay.PlayOneShot("ui regular button");
+        Runtime.Scenes.Load(GameScene);
+    }
+}

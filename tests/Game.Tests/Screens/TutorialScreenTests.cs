@@ -1,0 +1,22 @@
+using Lavarise.Engine;
+using Lavarise.Game.Screens;
+
+namespace Lavarise.Game.Tests.Screens;
+
+public class TutorialScreenTests : GameTest
+{
+    [Fact]
+    public void ReadingCreatesTheKeyWithZero_AndClosingTurnsItToOneAndSaves()
+    {
+        var screen = Host.Spawn("hint", o => o.AddComponent<TutorialScreen>()).GetComponent<TutorialScreen>()!;
+        Assert.Same(screen, TutorialScreen.inst);
+        screen.onPlayerReady();
+        Assert.True(Runtime.Store.HasKey("shownTutor"));
+        Assert.False(screen.EverShownTutor);
+        screen.open();
+        screen.close();
+        Assert.True(screen.EverShownTutor);
+        Assert.False(screen.IsOpen);
+        Assert.Equal(1, ((MemoryKeyValueStore)Runtime.Store).SaveCount);
+    }
+}
