@@ -1,0 +1,99 @@
+using System.Globalization;
+
+namespace Lavarise.Desktop;
+
+/// <summary>The options of one run, parsed from the command line; <see cref="Parse"/> throws <see cref="UsageException"/> for bad ones.</summary>
+public sealed record CommandLine
+{
+    public const string Help = """
+        Usage: Lavarise [options]
+
+          --help               show this text and exit
+          --data-dir DIR       where the store, the log and screenshots live
+                               (default $XDG_DATA_HOME/lavarise or ~/.local/share/lavarise)
+          --fullscreen         start in fullscreen (F11 toggles)
+          --window WxH         window size in pixels, e.g. 540x960 (default: 540x960, shrunk to fit the screen)
+          --scene NAME         start scene (default: the game's first scene)
+          --seed N             seed the random source, for reproducible runs
+          --debug              development view: debug log lines and route lines
+          --frames N           stop after N frames
+          --screenshot FILE    save the last frame as a PNG (window only)
+          --input-script FILE  play input events from FILE: one "SECONDS EVENT ARGS" a line
+          --headless           no window, no audio: step the engine with a fixed frame time and print a
+                               JSON summary on stdout at the end (600 frames unless --frames)
+          --time-step S        seconds per frame for a fixed frame time (default 1/60 headless;
+                               in the window the measured frame time unless given)
+          --assets DIR         a folder laid out like assets/ whose files replace the built-in ones
+
+        Exit codes: 0 done, 1 the run failed, 2 no display found, 64 bad command line.
+        """;
+
+    public const int DefaultHeadlessFrames = 600;
+
+    public bool ShowHelp { get; init; }
+    public string? DataDir { get; init; }
+    public bool Fullscreen { get; init; }
+    public (int Width, int Height)? WindowSize { get; init; }
+    public string? Scene { get; init; }
+    public int? Seed { get; init; }
+    public bool Debug { get; init; }
+    public int? Frames { get; init; }
+    public string? Screenshot { get; init; }
+    public string? InputScript { get; init; }
+    public bool Headless { get; init; }
+    public float? TimeStep { get; init; }
+    public string? AssetsDir { get; init; }
+
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLine();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new UsageException($"{arg} needs a value");
+            options = arg switch
+            {
+                "--help" or "-h" => options with { ShowHelp = true },
+                "--data-dir" => options with { DataDir = Value() },
+                "--fullscreen" => options with { Fullscreen = true },
+                "--window" => options with { WindowSize = ParseSize(arg, Value()) },
+                "--scene" => options with { Scene = Value() },
+                "--seed" => options with { Seed = ParseInt(arg, Value(), int.MinValue) },
+                "--debug" => options with { Debug = true },
+                "--frames" => options with { Frames = ParseInt(arg, Value(), 1) },
+                "--screenshot" => options with { Screenshot = Path.GetFullPath(Value()) },
+                "--input-script" => options with { InputScript = Path.GetFullPath(Value()) },
+                "--headless" => options with { Headless = true },
+                "--time-step" => options with { TimeStep = ParseTimeStep(arg, Value()) },
+                "--assets" => options with { AssetsDir = Path.GetFullPath(Value()) },
+                _ => throw new UsageException($"unknown option {arg}"),
+            };
+        }
+        if (options.Headless && options.Screenshot != null) throw new UsageException("--screenshot needs the window; it cannot go with --headless");
+        if (options.Headless && options.Fullscreen) throw new UsageException("--fullscreen needs the window; it cannot go with --headless");
+        return options;
+    }
+
+    private static int ParseInt(string option, string text, int min)
+    {
+        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int n) || n < min)
+            throw new UsageException($"{option} takes a whole number{(min > 0 ? $" of at least {min}" : "")}, not \"{text}\"");
+        return n;
+    }
+
+    private static float ParseTimeStep(string option, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0f) || s > 1f)
+            throw new UsageException($"{option} takes seconds between 0 and 1, not \"{text}\"");
+        return s;
+    }
+
+    private static (int, int) ParseSize(string option, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length == 2 && int.TryParse(parts[0], CultureInfo.InvariantCulture, out int w) &&
+            int.TryParse(parts[1], CultureInfo.InvariantCulture, out int h) && w >= 90 && h >= 160)
+            return (w, h);
+        throw new UsageException($"{option} takes WIDTHxHEIGHT of at least 90x160, not \"{text}\"");
+    }
+}

@@ -1,0 +1,39 @@
+using System.Diagnostics;
+
+namespace Lavarise.Desktop;
+
+/// <summary>
+/// Runs the game without a window or audio, stepping a fixed frame time, and prints the JSON summary on
+/// stdout. Touches nothing of Raylib, so it runs where there is no display.
+/// </summary>
+public static class HeadlessRunner
+{
+    public const float DefaultTimeStep = 1f / 60f;
+
+    public static int Run(HostSession session)
+    {
+        var options = session.Options;
+        int frames = options.Frames ?? CommandLine.DefaultHeadlessFrames;
+        float step = options.TimeStep ?? DefaultTimeStep;
+        var stats = new FrameStats();
+        var avatar = new AvatarTrack();
+        session.Start();
+        avatar.Observe(session.Runtime);
+        int frame = 0;
+        while (frame < frames && !session.QuitRequested)
+        {
+            session.BeginFrame(step);
+            frame++;
+            if (session.Paused) continue;
+            long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            long started = Stopwatch.GetTimestamp();
+            session.StepGame(step);
+            double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+            stats.Add(ms, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            avatar.Observe(session.Runtime);
+        }
+        session.Quit();
+        Console.Out.WriteLine(RunSummary.Write(session.Runtime, frame, stats, avatar));
+        return 0;
+    }
+}

@@ -1,0 +1,8 @@
+namespace Lavarise.Desktop;
+
+public enum PauseChoice
+{
+    None,
+    Resume,
+    Quit,
+}

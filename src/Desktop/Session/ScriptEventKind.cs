@@ -1,0 +1,10 @@
+namespace Lavarise.Desktop;
+
+public enum ScriptEventKind
+{
+    KeyDown,
+    KeyUp,
+    TouchDown,
+    TouchMove,
+    TouchUp,
+}

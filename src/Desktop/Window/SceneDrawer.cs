@@ -1,0 +1,164 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Raylib_cs;
+
+namespace Lavarise.Desktop;
+
+/// <summary>
+/// Draws what the engine holds into the virtual screen (a render texture, y down): world drawables through
+/// the camera in draw order, then UI elements in draw order, then debug lines, then the full-screen tint.
+/// Reads engine state only; nothing advances here.
+/// </summary>
+public sealed class SceneDrawer
+{
+    private static readonly Engine.Color Placeholder = new(1f, 0f, 1f);
+    private readonly AtlasTextures _textures;
+    private readonly TextPainter _text;
+    private readonly float _height;
+
+    public SceneDrawer(AtlasTextures textures, TextPainter text, float virtualHeight)
+    {
+        _textures = textures;
+        _text = text;
+        _height = virtualHeight;
+    }
+
+    public void Draw(GameRuntime runtime)
+    {
+        var graphics = runtime.Graphics;
+        var view = graphics.View;
+        Raylib.ClearBackground((graphics.Camera?.Background ?? Engine.Color.Black).ToRay());
+        var visible = view.VisibleBounds;
+        var world = graphics.World.Items;
+        for (int i = 0; i < world.Count; i++)
+        {
+            switch (world[i])
+            {
+                case SpriteRenderer sprite: DrawSprite(sprite, view, visible); break;
+                case ParticleEffect particles: DrawParticles(particles, view); break;
+            }
+        }
+        var lines = graphics.DebugLines.Lines;
+        for (int i = 0; i < lines.Count; i++)
+            Raylib.DrawLineV(ToScreen(view, lines[i].From), ToScreen(view, lines[i].To), lines[i].Color.ToRay());
+        graphics.DebugLines.RemoveExpired();
+        var ui = graphics.Ui.Items;
+        for (int i = 0; i < ui.Count; i++)
+        {
+            switch (ui[i])
+            {
+                case UiImage image: DrawImage(image); break;
+                case UiText text: DrawText(text); break;
+            }
+        }
+        if (graphics.Tint.A > 0f) Raylib.DrawRectangle(0, 0, (int)graphics.ScreenSize.X, (int)_height, graphics.Tint.ToRay());
+    }
+
+    private Vector2 ToScreen(in OrthoView view, Vector2 world)
+    {
+        var s = view.WorldToScreen(new Vector3(world, 0f));
+        return new Vector2(s.X, _height - s.Y);
+    }
+
+    private void DrawSprite(SpriteRenderer r, in OrthoView view, Bounds2D visible)
+    {
+        var sprite = r.Sprite;
+        if (sprite == null || !r.Bounds.Overlaps(visible)) return;
+        var p = r.Transform.Position;
+        var at = ToScreen(view, new Vector2(p.X, p.Y));
+        var size = r.WorldSize * view.PixelsPerUnit;
+        bool flipX = r.FlippedX, flipY = r.FlippedY;
+        var origin = new Vector2((flipX ? 1f - sprite.PivotX : sprite.PivotX) * size.X, (flipY ? sprite.PivotY : 1f - sprite.PivotY) * size.Y);
+        // World angles turn counter-clockwise with y up; Raylib turns clockwise with y down.
+        float rotation = view.Angle - r.Transform.Angle;
+        var dest = new Rectangle(at.X, at.Y, size.X, size.Y);
+        var texture = sprite.IsPlaceholder ? null : _textures.For(sprite.Atlas);
+        if (texture is not { } t)
+        {
+            Raylib.DrawRectanglePro(dest, origin, rotation, (Placeholder * r.Color).ToRay());
+            return;
+        }
+        var source = new Rectangle(sprite.X, sprite.Y, flipX ? -sprite.Width : sprite.Width, flipY ? -sprite.Height : sprite.Height);
+        Raylib.DrawTexturePro(t, source, dest, origin, rotation, r.Color.ToRay());
+    }
+
+    private void DrawParticles(ParticleEffect effect, in OrthoView view)
+    {
+        var sprite = effect.Sprite;
+        var texture = sprite == null || sprite.IsPlaceholder ? null : _textures.For(sprite.Atlas);
+        var particles = effect.Particles;
+        for (int i = 0; i < particles.Length; i++)
+        {
+            ref readonly var p = ref particles[i];
+            var at = ToScreen(view, p.Position);
+            float size = effect.SizeOf(p) * view.PixelsPerUnit;
+            var dest = new Rectangle(at.X, at.Y, size, size);
+            var origin = new Vector2(size / 2f, size / 2f);
+            var color = effect.ColorOf(p).ToRay();
+            if (texture is { } t && sprite != null)
+                Raylib.DrawTexturePro(t, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), dest, origin, 0f, color);
+            else
+                Raylib.DrawRectanglePro(dest, origin, 0f, color);
+        }
+    }
+
+    private Rectangle ToScreen(Bounds2D rect) => new(rect.Min.X, _height - rect.Max.Y, rect.Size.X, rect.Size.Y);
+
+    private void DrawImage(UiImage image)
+    {
+        float fill = image.FillAmount;
+        if (fill <= 0f) return;
+        var dest = ToScreen(image.ScreenRect);
+        var color = image.DrawColor.ToRay();
+        var sprite = image.Sprite;
+        var source = sprite == null ? default : new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
+        if (fill < 1f) Crop(ref dest, ref source, fill, image.FillDirection);
+        var texture = sprite == null || sprite.IsPlaceholder ? null : _textures.For(sprite.Atlas);
+        if (texture is { } t) Raylib.DrawTexturePro(t, source, dest, Vector2.Zero, 0f, color);
+        else Raylib.DrawRectangleRec(dest, sprite == null ? color : (Placeholder * image.DrawColor).ToRay());
+    }
+
+    // Keeps the filled part of both rectangles; both are y down, so "bottom" is the larger y.
+    private static void Crop(ref Rectangle dest, ref Rectangle source, float fill, FillDirection direction)
+    {
+        switch (direction)
+        {
+            case FillDirection.LeftToRight:
+                dest.Width *= fill;
+                source.Width *= fill;
+                break;
+            case FillDirection.RightToLeft:
+                dest.X += dest.Width * (1f - fill);
+                dest.Width *= fill;
+                source.X += source.Width * (1f - fill);
+                source.Width *= fill;
+                break;
+            case FillDirection.BottomToTop:
+                dest.Y += dest.Height * (1f - fill);
+                dest.Height *= fill;
+                source.Y += source.Height * (1f - fill);
+                source.Height *= fill;
+                break;
+            case FillDirection.TopToBottom:
+                dest.Height *= fill;
+                source.Height *= fill;
+                break;
+        }
+    }
+
+    private void DrawText(UiText label)
+    {
+        if (label.Text.Length == 0) return;
+        var rect = ToScreen(label.ScreenRect);
+        float size = label.FontSize * MathF.Abs(label.Transform.LossyScale.Y);
+        var measured = _text.Measure(label.Text, size);
+        float x = label.Alignment switch
+        {
+            TextAlignment.Left => rect.X,
+            TextAlignment.Right => rect.X + rect.Width - measured.X,
+            _ => rect.X + (rect.Width - measured.X) / 2f,
+        };
+        float y = rect.Y + (rect.Height - measured.Y) / 2f;
+        _text.Draw(label.Text, new Vector2(MathF.Round(x), MathF.Round(y)), size, label.DrawColor.ToRay());
+    }
+}

@@ -1,0 +1,143 @@
+using System.Diagnostics;
+using Lavarise.Engine;
+using Raylib_cs;
+
+namespace Lavarise.Desktop;
+
+/// <summary>
+/// The game in a native window. Each frame: poll devices and the input script, step the game (unless
+/// paused) — its draw stage renders into the virtual 540×960 render texture — then letterbox that texture
+/// into the window. Esc pauses (the game is not stepped; the time scale stays the game's), F11 toggles
+/// fullscreen, F12 saves a screenshot into the data folder. Closing the window runs the application-quit
+/// callbacks and saves the store.
+/// </summary>
+public static class WindowRunner
+{
+    private const int Width = GraphicsState.VirtualWidth;
+    private const int Height = GraphicsState.VirtualHeight;
+    private const int DefaultFrameRate = 60;
+
+    public static int Run(HostSession session)
+    {
+        var options = session.Options;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        OpenWindow(options);
+        using var audio = new RaylibAudioBackend(session.Log);
+        session.Runtime.Audio.Backend = audio;
+        var target = Raylib.LoadRenderTexture(Width, Height);
+        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        var textures = new AtlasTextures(session.Runtime.Assets.Source, session.Log);
+        var text = new TextPainter();
+        var drawer = new SceneDrawer(textures, text, Height);
+        var pauseView = new PausePanelView(text, Width, Height);
+        var devices = new DeviceInput();
+        try
+        {
+            session.Runtime.Draw = () => DrawInto(target, drawer, session, pauseView);
+            session.Start();
+            RunLoop(session, target, drawer, pauseView, devices, audio);
+        }
+        finally
+        {
+            session.Quit();
+            textures.Dispose();
+            Raylib.UnloadRenderTexture(target);
+            audio.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void RunLoop(HostSession session, RenderTexture2D target, SceneDrawer drawer, PausePanelView pauseView,
+        DeviceInput devices, RaylibAudioBackend audio)
+    {
+        var options = session.Options;
+        var frameTimer = Stopwatch.StartNew();
+        int frames = 0;
+        int targetFps = -1;
+        while (!session.QuitRequested && !Raylib.WindowShouldClose())
+        {
+            targetFps = ApplyTargetFrameRate(session.Runtime.Clock.TargetFrameRate, targetFps);
+            float measured = (float)frameTimer.Elapsed.TotalSeconds;
+            frameTimer.Restart();
+            float dt = options.TimeStep ?? (frames == 0 ? 1f / DefaultFrameRate : measured);
+            var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
+            devices.Poll(session, letterbox, Height);
+            session.BeginFrame(dt);
+            if (session.FullscreenRequested)
+            {
+                session.FullscreenRequested = false;
+                Raylib.ToggleFullscreen();
+            }
+            if (session.Paused) DrawInto(target, drawer, session, pauseView);
+            else session.StepGame(dt);
+            audio.Update();
+            if (session.ScreenshotRequested)
+            {
+                session.ScreenshotRequested = false;
+                Screenshots.Save(target, Screenshots.NextPath(session.DataDir), session.Log);
+            }
+            Present(target, letterbox);
+            frames++;
+            if (options.Frames is int limit && frames >= limit) break;
+        }
+        if (options.Screenshot != null) Screenshots.Save(target, options.Screenshot, session.Log);
+    }
+
+    private static void DrawInto(RenderTexture2D target, SceneDrawer drawer, HostSession session, PausePanelView pauseView)
+    {
+        Raylib.BeginTextureMode(target);
+        drawer.Draw(session.Runtime);
+        if (session.Paused) pauseView.Draw(session.PausePanel);
+        Raylib.EndTextureMode();
+    }
+
+    private static void Present(RenderTexture2D target, Letterbox letterbox)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        // Render textures are stored bottom-up: a negative source height draws them upright.
+        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, Width, -Height), letterbox.Destination, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.EndDrawing();
+    }
+
+    private static int ApplyTargetFrameRate(int requested, int current)
+    {
+        int fps = requested > 0 ? requested : DefaultFrameRate;
+        if (fps != current) Raylib.SetTargetFPS(fps);
+        return fps;
+    }
+
+    private static void OpenWindow(CommandLine options)
+    {
+        var (w, h) = options.WindowSize ?? (Width, Height);
+        // Raylib's own F12 capture writes into the working directory of the moment the window opens; a
+        // scratch folder that is removed right after makes it fail quietly, leaving F12 to our screenshots.
+        var workingDir = Directory.GetCurrentDirectory();
+        var scratch = Directory.CreateTempSubdirectory("lavarise-raylib");
+        Directory.SetCurrentDirectory(scratch.FullName);
+        try
+        {
+            Raylib.InitWindow(w, h, "Lavarise");
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(workingDir);
+            scratch.Delete(recursive: true);
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(90, 160);
+        if (options.WindowSize == null) FitToMonitor();
+        if (options.Fullscreen) Raylib.ToggleFullscreen();
+    }
+
+    // The default window keeps 9:16 and shrinks to 90% of the monitor's height when the monitor is smaller.
+    private static void FitToMonitor()
+    {
+        int monitorHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
+        if (monitorHeight <= 0 || Height <= monitorHeight * 0.9f) return;
+        int h = (int)(monitorHeight * 0.9f);
+        Raylib.SetWindowSize(h * Width / Height, h);
+    }
+}

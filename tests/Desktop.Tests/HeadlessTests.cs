@@ -1,0 +1,87 @@
+using System.Text.Json;
+
+namespace Lavarise.Desktop.Tests;
+
+public sealed class HeadlessTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-headless").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void HeadlessRun_NeedsNoDisplay_PlaysItsScript_AndPrintsOneJsonSummary()
+    {
+        var script = Path.Combine(_dir, "input.txt");
+        File.WriteAllLines(script, new[] { "0.1 keydown D", "0.2 keyup D" });
+
+        var run = LavariseProcess.Run(new[]
+        {
+            "--headless", "--scene", AtlasPreview.SceneName, "--frames", "90", "--seed", "7",
+            "--input-script", script, "--data-dir", Path.Combine(_dir, "data"),
+        });
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Contains("page 2 of", run.Stderr);
+        using var summary = JsonDocument.Parse(run.Stdout);
+        var root = summary.RootElement;
+        Assert.Equal(AtlasPreview.SceneName, root.GetProperty("scene").GetString());
+        Assert.Equal(90, root.GetProperty("frames").GetInt32());
+        Assert.Equal(1.5, root.GetProperty("seconds").GetDouble(), 3);
+        Assert.Equal(new[] { AtlasPreview.SceneName }, root.GetProperty("scenesLoaded").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(0, root.GetProperty("levelIndex").GetInt32());
+        Assert.False(root.TryGetProperty("avatar", out _));
+        Assert.True(root.GetProperty("objects").GetProperty("total").GetInt32() > 10);
+        Assert.True(root.GetProperty("objects").GetProperty("byTag").GetProperty("Untagged").GetInt32() > 10);
+        var frameMs = root.GetProperty("frameMs");
+        Assert.True(frameMs.GetProperty("median").GetDouble() <= frameMs.GetProperty("p99").GetDouble());
+        Assert.True(frameMs.GetProperty("p99").GetDouble() <= frameMs.GetProperty("max").GetDouble());
+        Assert.True(root.GetProperty("allocatedBytesPerFrame").GetDouble() >= 0);
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--window", "12")]
+    [InlineData("--time-step", "-1")]
+    [InlineData("--headless", "--screenshot", "x.png")]
+    [InlineData("--scene", "NoSuchScene", "--headless")]
+    [InlineData("--what")]
+    public void BadCommandLines_ExitWithUsage(params string[] args)
+    {
+        var run = LavariseProcess.Run(args.Append("--data-dir").Append(Path.Combine(_dir, "data")));
+        Assert.Equal(64, run.ExitCode);
+        Assert.Contains("--help", run.Stderr);
+        Assert.Equal("", run.Stdout);
+    }
+
+    [Fact]
+    public void Help_ListsEveryOption()
+    {
+        var run = LavariseProcess.Run(new[] { "--help" });
+        Assert.Equal(0, run.ExitCode);
+        foreach (var option in new[] { "--data-dir", "--fullscreen", "--window", "--scene", "--seed", "--debug", "--frames",
+                     "--screenshot", "--input-script", "--headless", "--time-step", "--assets" })
+            Assert.Contains(option, run.Stdout);
+    }
+
+    [Theory]
+    [InlineData("1.0 jump", "2: unknown event")]
+    [InlineData("x keydown A", "2: SECONDS is not a number")]
+    [InlineData("1 keydown Tab", "2: unknown key")]
+    [InlineData("1 touchdown 10", "2: touchdown takes X Y")]
+    public void InputScriptErrors_NameTheLine(string line, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => InputScript.Parse(new[] { "# comment", line }, "script.txt"));
+        Assert.Contains("script.txt:" + message, e.Message);
+    }
+
+    [Fact]
+    public void InputScript_OrdersByTime_KeepsFileOrderForEqualTimes()
+    {
+        var script = InputScript.Parse(new[] { "0.5 keyup a", "0.1 touchdown 1 2 # note", "0.5 keydown a", "", "0.1 touchup 1 2" }, "s");
+        var seen = new List<string>();
+        script.Feed(0.1f, e => seen.Add($"{e.Kind}"));
+        script.Feed(1f, e => seen.Add($"{e.Kind}:{e.Key}"));
+        Assert.Equal(new[] { "TouchDown", "TouchUp", "KeyUp:A", "KeyDown:A" }, seen);
+    }
+}

@@ -1,0 +1,83 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+
+namespace Lavarise.Desktop.Tests;
+
+/// <summary>
+/// An Xvfb server of the test's own on a free display number, stopped on dispose. Where none can be
+/// started the window tests skip — unless LAVARISE_REQUIRE_DISPLAY_TESTS=1 (CI), where they fail.
+/// </summary>
+public sealed partial class VirtualDisplay : IDisposable
+{
+    private const int SigTerm = 15;
+
+    private readonly Process _server;
+
+    private VirtualDisplay(Process server, string name)
+    {
+        _server = server;
+        Name = name;
+    }
+
+    public string Name { get; }
+
+    public static VirtualDisplay StartOrSkip()
+    {
+        var display = TryStart(out var problem);
+        if (display != null) return display;
+        bool required = Environment.GetEnvironmentVariable("LAVARISE_REQUIRE_DISPLAY_TESTS") == "1";
+        if (required) throw new InvalidOperationException($"no virtual display could be started: {problem}");
+        Skip.If(true, $"no virtual display: {problem}");
+        throw new InvalidOperationException("unreachable");
+    }
+
+    private static VirtualDisplay? TryStart(out string problem)
+    {
+        problem = "Xvfb is not installed";
+        for (int n = 150 + Environment.ProcessId % 50; n < 260; n++)
+        {
+            if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}")) continue;
+            Process? server;
+            try
+            {
+                var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
+                foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+                server = Process.Start(start);
+            }
+            catch (System.ComponentModel.Win32Exception)
+            {
+                return null;
+            }
+            if (server == null) return null;
+            server.ErrorDataReceived += (_, _) => { };
+            server.BeginErrorReadLine();
+            server.BeginOutputReadLine();
+            var deadline = DateTime.UtcNow.AddSeconds(10);
+            while (DateTime.UtcNow < deadline && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
+            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) return new VirtualDisplay(server, $":{n}");
+            problem = $"Xvfb :{n} did not come up";
+            Stop(server);
+        }
+        return null;
+    }
+
+    public void Dispose() => Stop(_server);
+
+    // SIGTERM lets Xvfb remove its lock file and socket; a kill is the fallback.
+    private static void Stop(Process server)
+    {
+        if (!server.HasExited)
+        {
+            _ = Terminate(server.Id, SigTerm);
+            if (!server.WaitForExit(5000))
+            {
+                server.Kill();
+                server.WaitForExit(5000);
+            }
+        }
+        server.Dispose();
+    }
+
+    [LibraryImport("libc", EntryPoint = "kill")]
+    private static partial int Terminate(int pid, int signal);
+}

@@ -1,0 +1,76 @@
+namespace Lavarise.Desktop.Tests;
+
+public sealed class WindowTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-window").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string DataDir => Path.Combine(_dir, "data");
+
+    [SkippableFact]
+    public void Window_DrawsNonBlankFrames_WritesTheScreenshot_AndExitsAfterFrames()
+    {
+        using var display = VirtualDisplay.StartOrSkip();
+        var shot = Path.Combine(_dir, "last.png");
+
+        var run = LavariseProcess.Run(new[] { "--scene", AtlasPreview.SceneName, "--frames", "20", "--screenshot", shot, "--data-dir", DataDir }, display.Name);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var png = PngImage.Load(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        Assert.True(png.DistinctColors() >= 8, "the frame looks blank");
+        Assert.True(File.Exists(Path.Combine(DataDir, "store.json")), "closing saves the store");
+    }
+
+    [SkippableFact]
+    public void InputScript_PressesTheOnScreenButtons_TakesAScreenshot_AndQuitsThroughThePausePanel()
+    {
+        using var display = VirtualDisplay.StartOrSkip();
+        var script = Path.Combine(_dir, "input.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "# the walk key presses the next-page button; then a touch on it",
+            "0.20 keydown Right",
+            "0.30 keyup Right",
+            "0.50 touchdown 480 60",
+            "0.60 touchup 480 60",
+            "0.80 keydown F12",
+            "0.90 keyup F12",
+            "1.00 keydown Escape   # pause",
+            "1.10 keyup Escape",
+            "1.20 keydown Right    # no page turn while paused",
+            "1.30 keyup Right",
+            "1.50 touchdown 270 410",
+            "1.60 touchup 270 410  # the Quit button",
+        });
+
+        var run = LavariseProcess.Run(new[]
+        {
+            "--scene", AtlasPreview.SceneName, "--frames", "3000", "--time-step", "0.0166667",
+            "--input-script", script, "--data-dir", DataDir,
+        }, display.Name, workingDirectory: _dir);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Contains("page 2 of", run.Stderr);
+        Assert.Contains("page 3 of", run.Stderr);
+        Assert.DoesNotContain("page 4 of", run.Stderr);
+        Assert.Contains("Quit requested.", run.Stderr);
+        var shots = Directory.GetFiles(Path.Combine(DataDir, "screenshots"), "*.png");
+        Assert.Single(shots);
+        Assert.True(PngImage.Load(shots[0]).DistinctColors() >= 8);
+        Assert.Empty(Directory.GetFiles(_dir, "*.png"));
+    }
+
+    [Fact]
+    public void WithoutADisplay_TheWindowIsNotOpened_AndOneLineSaysHowToRun()
+    {
+        var run = LavariseProcess.Run(new[] { "--frames", "1", "--data-dir", DataDir });
+
+        Assert.Equal(2, run.ExitCode);
+        var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains("no display", lines[0]);
+        Assert.Contains("xvfb-run", lines[0]);
+    }
+}
