@@ -29,7 +29,7 @@ public sealed class PausePanelView
     public void Draw(PausePanel panel)
     {
         Raylib.DrawRectangle(0, 0, (int)_width, (int)_height, Dim);
-        var frame = ToScreen(PausePanel.Frame);
+        var frame = ScreenRects.ToRaylib(PausePanel.Frame, _height);
         Raylib.DrawRectangleRec(frame, Panel);
         Raylib.DrawRectangleLinesEx(frame, 3f, Border);
         Centered("PAUSED", PausePanel.TitleCenter, 40f);
@@ -39,7 +39,7 @@ public sealed class PausePanelView
 
     private void DrawButton(string label, Bounds2D rect, bool pressed)
     {
-        var r = ToScreen(rect);
+        var r = ScreenRects.ToRaylib(rect, _height);
         Raylib.DrawRectangleRec(r, pressed ? ButtonPressed : Button);
         Raylib.DrawRectangleLinesEx(r, 2f, Border);
         Centered(label, rect.Center, 30f);
@@ -51,6 +51,4 @@ public sealed class PausePanelView
         var topLeft = new Vector2(center.X - measured.X / 2f, _height - center.Y - measured.Y / 2f);
         _text.Draw(label, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), size, Label);
     }
-
-    private Rectangle ToScreen(Bounds2D rect) => new(rect.Min.X, _height - rect.Max.Y, rect.Size.X, rect.Size.Y);
 }

@@ -102,13 +102,11 @@ public sealed class SceneDrawer
         }
     }
 
-    private Rectangle ToScreen(Bounds2D rect) => new(rect.Min.X, _height - rect.Max.Y, rect.Size.X, rect.Size.Y);
-
     private void DrawImage(UiImage image)
     {
         float fill = image.FillAmount;
         if (fill <= 0f) return;
-        var dest = ToScreen(image.ScreenRect);
+        var dest = ScreenRects.ToRaylib(image.ScreenRect, _height);
         var color = image.DrawColor.ToRay();
         var sprite = image.Sprite;
         var source = sprite == null ? default : new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
@@ -149,7 +147,7 @@ public sealed class SceneDrawer
     private void DrawText(UiText label)
     {
         if (label.Text.Length == 0) return;
-        var rect = ToScreen(label.ScreenRect);
+        var rect = ScreenRects.ToRaylib(label.ScreenRect, _height);
         float size = label.FontSize * MathF.Abs(label.Transform.LossyScale.Y);
         var measured = _text.Measure(label.Text, size);
         float x = label.Alignment switch
