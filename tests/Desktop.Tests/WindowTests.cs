@@ -27,6 +27,9 @@ public sealed class WindowTests : IDisposable
     public void InputScript_PressesTheOnScreenButtons_TakesAScreenshot_AndQuitsThroughThePausePanel()
     {
         using var display = VirtualDisplay.StartOrSkip();
+        // ALSA's null device stands in for a sound card, so the page clicks go through Raylib's audio.
+        var alsa = Path.Combine(_dir, "alsa.conf");
+        File.WriteAllText(alsa, "pcm.!default { type null }\n");
         var script = Path.Combine(_dir, "input.txt");
         File.WriteAllLines(script, new[]
         {
@@ -49,13 +52,14 @@ public sealed class WindowTests : IDisposable
         {
             "--scene", AtlasPreview.SceneName, "--frames", "3000", "--time-step", "0.0166667",
             "--input-script", script, "--data-dir", DataDir,
-        }, display.Name, workingDirectory: _dir);
+        }, display.Name, workingDirectory: _dir, environment: new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = alsa });
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         Assert.Contains("page 2 of", run.Stderr);
         Assert.Contains("page 3 of", run.Stderr);
         Assert.DoesNotContain("page 4 of", run.Stderr);
         Assert.Contains("Quit requested.", run.Stderr);
+        Assert.DoesNotContain("runs silent", run.Stderr);
         var shots = Directory.GetFiles(Path.Combine(DataDir, "screenshots"), "*.png");
         Assert.Single(shots);
         Assert.True(PngImage.Load(shots[0]).DistinctColors() >= 8);

@@ -1,15 +1,16 @@
 namespace Lavarise.Desktop;
 
 /// <summary>
-/// A cheap look for a sound output before Raylib opens one: on Linux with no sound card and no sound
-/// server, opening the device only fails after a screenful of ALSA complaints, so it is not tried.
+/// A cheap look for a sound output before Raylib opens one: on Linux with no sound card, no sound server
+/// and no ALSA configuration of the user's, opening the device only fails after a screenful of ALSA
+/// complaints, so it is not tried.
 /// </summary>
 public static class AudioDeviceProbe
 {
     public static bool Worth()
     {
         if (!OperatingSystem.IsLinux()) return true;
-        if (HasSoundServer()) return true;
+        if (HasSoundServer() || HasAlsaConfiguration()) return true;
         try
         {
             var cards = File.ReadAllText("/proc/asound/cards");
@@ -19,6 +20,13 @@ public static class AudioDeviceProbe
         {
             return false;
         }
+    }
+
+    private static bool HasAlsaConfiguration()
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("ALSA_CONFIG_PATH")) ||
+               File.Exists("/etc/asound.conf") || File.Exists(Path.Combine(home, ".asoundrc"));
     }
 
     private static bool HasSoundServer()

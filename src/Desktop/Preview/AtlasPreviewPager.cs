@@ -3,17 +3,19 @@ using Lavarise.Engine;
 
 namespace Lavarise.Desktop;
 
-/// <summary>Shows one page of the atlas's sprites at a time; the page buttons (and the walk keys) turn pages.</summary>
+/// <summary>Shows one page of the atlas's sprites at a time; the page buttons (and the walk keys) turn pages with a click.</summary>
 public sealed class AtlasPreviewPager : Component
 {
     public const float ViewHalfHeight = 8f;
     private const int Columns = 6;
     private const int Rows = 8;
     private const float Cell = 1.4f;
+    private const string TurnSound = "sounds/ui-regular-button.wav";
 
     private readonly List<GameObject> _shown = new();
     private Sprite[] _sprites = Array.Empty<Sprite>();
     private UiText _title = null!;
+    private AudioSource? _click;
     private int _page;
 
     public int Page => _page;
@@ -32,6 +34,11 @@ public sealed class AtlasPreviewPager : Component
             AddButton(ui, "Previous", "<", 60f, InputActions.WalkLeft, () => Turn(-1));
             AddButton(ui, "Next", ">", 480f, InputActions.WalkRight, () => Turn(+1));
         });
+        if (Runtime.Assets.Source.Exists(TurnSound))
+        {
+            var clip = Runtime.Audio.LoadClip(TurnSound);
+            _click = GameObject.AddComponent<AudioSource>(a => a.Clip = clip);
+        }
         Show(0);
     }
 
@@ -46,7 +53,11 @@ public sealed class AtlasPreviewPager : Component
         });
     }
 
-    private void Turn(int by) => Show((_page + by + PageCount) % PageCount);
+    private void Turn(int by)
+    {
+        _click?.Play();
+        Show((_page + by + PageCount) % PageCount);
+    }
 
     private void Show(int page)
     {
