@@ -1,5 +1,6 @@
 using Lavarise.Engine;
 using Lavarise.Game.Core;
+using Lavarise.Game.Level;
 
 namespace Lavarise.Game.Content;
 
@@ -7,10 +8,17 @@ namespace Lavarise.Game.Content;
 public static class GameSetup
 {
     /// <summary>The scene the executable opens when none is asked for.</summary>
-    public const string StartScene = "SampleScene";
+    public const string StartScene = SampleScene.Name;
 
     public static void Register(GameRuntime runtime)
     {
         CurrentRuntime.Use(runtime);
+        // Creature templates join the catalogue before the level configurations are read: an allowed
+        // creature without a template is a load error here, at start-up, never in play.
+        LevelLadder.Load(runtime.Assets, Templates(runtime));
+        runtime.Scenes.Register(SampleScene.Name, SampleScene.Build);
     }
+
+    /// <summary>Templates that data files name (creature entries name their creature).</summary>
+    public static TemplateCatalog Templates(GameRuntime runtime) => runtime.Assets.Get<TemplateCatalog>("templates");
 }

@@ -10,6 +10,11 @@ public sealed class EnterDoor : Component
     public GameEvent? startNewRunEvent;
     public bool isOpened;
 
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Player") && !isOpened) openDoor();
+    }
+
     private void openDoor()
     {
         if (isOpened) return;

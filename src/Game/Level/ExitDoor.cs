@@ -11,6 +11,11 @@ public sealed class ExitDoor : Component
 
     protected override void OnCreated() => myself = this;
 
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("Player") && !isOpened) openDoor();
+    }
+
     private void openDoor()
     {
         if (isOpened) return;

@@ -1,0 +1,180 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Level;
+using Lavarise.Game.Player;
+using LevelComponent = Lavarise.Game.Level.Level;
+
+namespace Lavarise.Game.Content;
+
+/// <summary>
+/// The level's templates, drawn from the atlas. Pieces stand on the grid of the layout: a floor tile is a
+/// 1×1 block centred on its position, a wall block likewise, a side-wall segment 1×3 centred on its
+/// position. The roof (placed 2 below the level's height) holds the ceiling from the level's height up,
+/// the tops of both side walls and the exit door under its keystone; the level object holds the feet of
+/// both side walls, so the shaft is closed from the bottom floor to the roof.
+/// </summary>
+public static class LevelContent
+{
+    public const string RoofTag = "Roof";
+    public const string SideWallSprite = "level/side-wall";
+
+    /// <summary>Inner half width of the shaft's walls for the shipped configurations (width 8).</summary>
+    private const float SideWallX = 4.5f;
+
+    private const int TileSpriteCount = 49;
+
+    /// <summary>The ceiling's lower edge above the roof's position: the level's height.</summary>
+    private const float CeilingAboveRoof = 2f;
+
+    /// <summary>The exit door's sill above the roof's position: it hangs half a unit into the ceiling.</summary>
+    private const float ExitDoorAboveRoof = 0.5f;
+
+    public static readonly Template floorTile = new("Floor Tile", o =>
+    {
+        o.Tag = "Floor";
+        o.Layer = LevelLayers.Floor;
+        AddSprite(o, "level/floor", SortingOrders.FloorTile);
+        o.AddComponent<BoxCollider>(c => c.Merge = true);
+        AddBelowCamDestroyer(o);
+    });
+
+    public static readonly Template sideWall = new("Side Wall", o =>
+    {
+        AddSideWallPiece(o);
+        AddBelowCamDestroyer(o);
+    });
+
+    public static readonly Template backgroundTile = new("Background Tile", o =>
+    {
+        var view = AddSprite(o, "level/background", SortingOrders.BackWall);
+        o.AddComponent<BackgroundTile>(b => b.view = view);
+        AddBelowCamDestroyer(o);
+    });
+
+    public static readonly Template parallaxFarTile = ParallaxTile("Parallax Far Tile", "level/parallax/far", SortingOrders.ParallaxFar);
+    public static readonly Template parallaxMidTile = ParallaxTile("Parallax Mid Tile", "level/parallax/mid", SortingOrders.ParallaxMid);
+    public static readonly Template parallaxNearTile = ParallaxTile("Parallax Near Tile", "level/parallax/near", SortingOrders.ParallaxNear);
+
+    public static readonly Template wallRubble = new("Wall Rubble", o =>
+    {
+        for (int shape = 0; shape < 3; shape++)
+        {
+            var sprite = o.Runtime.Graphics.Atlas.Get("fx/rubble/" + shape);
+            o.AddChild("Rubble " + shape, c => c.AddComponent<ParticleEffect>(p =>
+            {
+                p.Sprite = sprite;
+                p.SortingOrder = EffectContent.EffectSortingOrder;
+                p.Emitting = false;
+                p.StartBurst = 4;
+                p.MaxParticles = 4;
+                p.Lifetime = new FloatRange(0.4f, 0.7f);
+                p.Speed = new FloatRange(2f, 5f);
+                p.Direction = 90f;
+                p.Spread = 160f;
+                p.EmitterExtents = new Vector2(0.4f, 0.4f);
+                p.StartSize = new FloatRange(0.3f, 0.45f);
+                p.Gravity = new Vector2(0f, -20f);
+                p.DestroyWhenDone = true;
+            }));
+        }
+        o.Runtime.Destroy(o, 1f);
+    });
+
+    public static readonly Template solidWall = new("Solid Wall", o =>
+    {
+        o.Tag = "Floor";
+        o.Layer = LevelLayers.Wall;
+        var sprites = WallSprites(o.Runtime, "solid");
+        var rend = AddSprite(o, sprites[0], SortingOrders.WallBlock);
+        var wall = o.AddComponent<SolidWall>(w => { w.rend = rend; w.sprites = sprites; });
+        o.AddComponent<BoxCollider>(c => { c.Merge = true; c.Friction = 0f; });
+        GameEventListener.Listen(o, Channels.Get(o.Runtime, Channels.OnDoneLevelGeneration), wall.onDoneLevelGeneration);
+        AddBelowCamDestroyer(o);
+    });
+
+    public static readonly Template hollowWall = new("Hollow Wall", o =>
+    {
+        o.Tag = "Obstacle";
+        o.Layer = LevelLayers.Wall;
+        var sprites = WallSprites(o.Runtime, "hollow");
+        var rend = AddSprite(o, sprites[0], SortingOrders.WallBlock);
+        o.AddComponent<DashDestroyable>();
+        var wall = o.AddComponent<HollowWall>(w => { w.rend = rend; w.sprites = sprites; w.destroyEffect = wallRubble; });
+        o.AddComponent<BoxCollider>(c => { c.Merge = true; c.Friction = 0f; });
+        GameEventListener.Listen(o, Channels.Get(o.Runtime, Channels.OnDoneLevelGeneration), wall.onDoneLevelGeneration);
+        AddBelowCamDestroyer(o);
+    });
+
+    public static readonly Template levelFloor = new("Level Floor", o =>
+    {
+        var floor = o.AddComponent<LevelFloor>(f => f.floorTileInst = floorTile);
+        GameEventListener.Listen(o, Channels.Get(o.Runtime, Channels.OnDoneLevelGeneration), floor.onDoneLevelGeneration);
+    });
+
+    public static readonly Template level = new("Level", o =>
+    {
+        o.AddComponent<LevelComponent>(l => l.onLevelPassed = Channels.Get(o.Runtime, Channels.OnLevelPassed));
+        // The feet of the side walls, from below the bottom floor to where the generated segments begin.
+        o.AddChild("Left Wall Foot", c => { c.Transform.LocalPosition = new Vector3(-SideWallX, 0f, 0f); AddSideWallPiece(c); });
+        o.AddChild("Right Wall Foot", c => { c.Transform.LocalPosition = new Vector3(SideWallX, 0f, 0f); AddSideWallPiece(c, mirrored: true); });
+    });
+
+    public static readonly Template levelRoof = new("Roof", o =>
+    {
+        o.Tag = RoofTag;
+        o.AddChild("Ceiling", c =>
+        {
+            c.Layer = LevelLayers.Wall;
+            c.Transform.LocalPosition = new Vector3(0f, CeilingAboveRoof, 0f);
+            var size = AddSprite(c, "level/roof", SortingOrders.Roof).Sprite!.WorldSize;
+            c.AddComponent<BoxCollider>(b => { b.Size = size; b.Offset = new Vector2(0f, size.Y * 0.5f); b.Friction = 0f; });
+        });
+        o.AddChild("Left Wall Top", c => { c.Transform.LocalPosition = new Vector3(-SideWallX, CeilingAboveRoof, 0f); AddSideWallPiece(c); });
+        o.AddChild("Right Wall Top", c => { c.Transform.LocalPosition = new Vector3(SideWallX, CeilingAboveRoof, 0f); AddSideWallPiece(c, mirrored: true); });
+        o.AddChild("Exit Door", d =>
+        {
+            d.Tag = "ExitDoor";
+            d.Layer = LevelLayers.Doors;
+            d.Transform.LocalPosition = new Vector3(0f, ExitDoorAboveRoof, 0f);
+            var size = AddSprite(d, "level/exit-door/open", SortingOrders.ExitDoor).Sprite!.WorldSize;
+            d.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = size; c.Offset = new Vector2(0f, size.Y * 0.5f); });
+            d.AddComponent<ExitDoor>();
+        });
+    });
+
+    private static Template ParallaxTile(string name, string sprite, int order) => new(name, o =>
+    {
+        var view = AddSprite(o, sprite, order);
+        o.AddComponent<BackgroundTile>(b => b.view = view);
+        AddBelowCamDestroyer(o);
+    });
+
+    private static void AddSideWallPiece(GameObject o, bool mirrored = false)
+    {
+        o.Layer = LevelLayers.Wall;
+        AddSprite(o, SideWallSprite, SortingOrders.SideWall);
+        if (mirrored) o.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+        var size = o.Runtime.Graphics.Atlas.Get(SideWallSprite).WorldSize;
+        o.AddComponent<BoxCollider>(c => { c.Size = size; c.Friction = 0f; });
+    }
+
+    private static SpriteRenderer AddSprite(GameObject o, string name, int order) =>
+        AddSprite(o, o.Runtime.Graphics.Atlas.Get(name), order);
+
+    private static SpriteRenderer AddSprite(GameObject o, Sprite sprite, int order) =>
+        o.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingOrder = order; });
+
+    private static void AddBelowCamDestroyer(GameObject o) =>
+        o.AddComponent<BelowCamDestroyer>(d => d.camPos = SharedValues.Vector(o.Runtime, SharedValues.CamPos));
+
+    // Indexed by tiling index; 46 and 47 are never chosen and show the isolated tile.
+    private static Sprite[] WallSprites(GameRuntime runtime, string kind)
+    {
+        var atlas = runtime.Graphics.Atlas;
+        var sprites = new Sprite[TileSpriteCount];
+        for (int i = 0; i < sprites.Length; i++)
+            sprites[i] = atlas.Get($"wall/{kind}/{(i is 46 or 47 ? 0 : i):00}");
+        return sprites;
+    }
+}

@@ -1,0 +1,62 @@
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Level;
+
+namespace Lavarise.Game.Content;
+
+/// <summary>The game scene: one level of a run, built from the current configuration, under the camera.</summary>
+public static class SampleScene
+{
+    public const string Name = "SampleScene";
+
+    /// <summary>Parallax layers, farthest first: sprite template and the share of the camera's motion it follows.</summary>
+    private static readonly (string Name, Template Tile, float Depth)[] ParallaxLayers =
+    {
+        ("Parallax Far", LevelContent.parallaxFarTile, 0.9f),
+        ("Parallax Mid", LevelContent.parallaxMidTile, 0.75f),
+        ("Parallax Near", LevelContent.parallaxNearTile, 0.55f),
+    };
+
+    public static void Build(GameRuntime runtime)
+    {
+        SoundContent.AddSoundManager(runtime);
+        runtime.Instantiate(CameraContent.camera, CameraContent.StartPosition);
+        foreach (var (name, tile, depth) in ParallaxLayers)
+            runtime.CreateObject(name, build: o => o.AddComponent<ParallaxBackgroundLayer>(p =>
+            {
+                p.camVelocity = SharedValues.Vector(runtime, SharedValues.CamVelocity);
+                p.depth = depth;
+                p.backgroundTileInst = tile;
+            }));
+        AddLevelGenerator(runtime);
+        runtime.Instantiate(ScreenContent.transitionScreen, default);
+        runtime.Instantiate(ScreenContent.gameScreen, default);
+        runtime.Instantiate(ScreenContent.gameReloader, default);
+    }
+
+    private static void AddLevelGenerator(GameRuntime runtime)
+    {
+        var ladder = LevelLadder.Load(runtime.Assets, GameSetup.Templates(runtime));
+        var atlas = runtime.Graphics.Atlas;
+        runtime.CreateObject("Level Generator", build: o =>
+        {
+            var generator = o.AddComponent<LevelGenerator>(g =>
+            {
+                g.levelInst = LevelContent.level;
+                g.onDoneLevelGeneration = Channels.Get(runtime, Channels.OnDoneLevelGeneration);
+                g.levelFloorTileInst = LevelContent.floorTile;
+                g.sideWallInst = LevelContent.sideWall;
+                g.levelRoofInst = LevelContent.levelRoof;
+                g.backgroundTile = LevelContent.backgroundTile;
+                g.solidWallInst = LevelContent.solidWall;
+                g.levelFloorInst = LevelContent.levelFloor;
+                g.orderLevels = ladder.orderLevels;
+                g.topLevels = ladder.topLevels;
+                g.backgroundTileHeight = atlas.Get("level/background").WorldSize.Y;
+                g.sideWallHeight = atlas.Get(LevelContent.SideWallSprite).WorldSize.Y;
+            });
+            GameEventListener.Listen(o, Channels.Get(runtime, Channels.OnLevelPassed), generator.onLevelPassed);
+            GameEventListener.Listen(o, Channels.Get(runtime, Channels.PlayerDied), generator.onPlayerDied);
+        });
+    }
+}

@@ -1,0 +1,29 @@
+using Lavarise.Engine;
+using Lavarise.Game.Content;
+using Lavarise.Game.Level;
+using Lavarise.Game.Presentation;
+using Lavarise.Game.Screens;
+
+namespace Lavarise.Game.Tests.Content;
+
+public class SampleSceneTests : GameTest
+{
+    [Fact]
+    public void TheSceneBuildsAWholeLevel_WithTheRealTemplates()
+    {
+        GameSetup.Register(Runtime);
+        Runtime.Scenes.LoadNow(SampleScene.Name);
+        Host.Step(3);
+
+        Assert.NotNull(LevelGenerator.inst);
+        Assert.NotNull(Cam.inst);
+        Assert.NotNull(TransitionScreen.inst);
+        Assert.Equal(1, Runtime.CountWithTag(LevelContent.RoofTag));
+        Assert.Equal(1, Runtime.CountWithTag("ExitDoor"));
+        Assert.True(Runtime.CountWithTag("Floor") >= 4 * 4, "floor tiles and blocks on every floor");
+        Assert.Equal(0, Runtime.Log.ErrorCount);
+        var floors = new List<LevelFloor>();
+        Runtime.FindAll(floors);
+        Assert.Equal(4, floors.Select(f => f.Position.Y).Distinct().Count());
+    }
+}
