@@ -20,7 +20,8 @@ public static class WindowRunner
     public static int Run(HostSession session)
     {
         var options = session.Options;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib's warnings repeat what the host reports itself (no audio device, the refused F12 capture).
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         OpenWindow(options);
         using var audio = new RaylibAudioBackend(session.Log);

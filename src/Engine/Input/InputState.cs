@@ -45,6 +45,9 @@ public sealed class InputState
     /// <summary>Where the pointer is or last was, pressed or not (the mouse hovers).</summary>
     public Vector2 PointerPosition => _position;
 
+    /// <summary>Whether any pointer event has arrived yet, so that <see cref="PointerPosition"/> means something.</summary>
+    public bool HasPointer { get; private set; }
+
     public bool IsActionHeld(string action) => _held.Contains(action);
     public bool WasActionPressed(string action) => _pressedThisFrame.Contains(action);
     public bool WasActionReleased(string action) => _releasedThisFrame.Contains(action);
@@ -89,6 +92,7 @@ public sealed class InputState
                 _position = position;
             }
         }
+        if (used > 0) HasPointer = true;
         _pointerQueue.RemoveRange(0, used);
         if (_down && !transitioned) _phase = _position != _previousPosition ? TouchPhase.Moved : TouchPhase.Stationary;
     }

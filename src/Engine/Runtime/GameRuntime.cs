@@ -4,10 +4,10 @@ namespace Lavarise.Engine;
 
 /// <summary>
 /// The engine's main loop and object world. One frame, in order: input is sampled, applied and routed
-/// to UI elements (pointer down / up, clicks); 0..n fixed physics
-/// steps run (each: every physics-step callback, then the world step with its contact callbacks); new
-/// components get their start call; per-frame calls; timed sequences resume; after-frame calls; the
-/// host draws; deferred destroys happen; a requested scene load happens.
+/// to UI elements (pointer down / up, clicks); 0..n fixed physics steps run (each: every physics-step
+/// callback, then the world step with its contact callbacks); new components get their start call;
+/// per-frame calls; timed sequences resume; after-frame calls; the host draws; deferred destroys happen;
+/// a requested scene load happens.
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {

@@ -18,7 +18,7 @@ public sealed class UiSystem
 
     internal UiSystem(GameRuntime runtime) => _runtime = runtime;
 
-    /// <summary>True when the pointer is over an active element that takes pointer events.</summary>
+    /// <summary>True when the pointer is over an active element that takes pointer events (false before any pointer event).</summary>
     public bool IsPointerOverUi { get; private set; }
 
     /// <summary>The topmost active element that takes pointer events at a screen point, or none.</summary>
@@ -35,7 +35,7 @@ public sealed class UiSystem
 
     internal void Dispatch(InputState input)
     {
-        IsPointerOverUi = ElementAt(input.PointerPosition) != null;
+        IsPointerOverUi = input.HasPointer && ElementAt(input.PointerPosition) != null;
         if (input.TouchCount > 0) DispatchPointer(input.GetTouch(0));
         foreach (var action in input.ActionsPressedThisFrame) PressBound(action);
         foreach (var action in input.ActionsReleasedThisFrame) ReleaseBound(action);

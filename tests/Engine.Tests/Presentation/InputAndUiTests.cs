@@ -111,8 +111,11 @@ public class InputAndUiTests
         using var host = new TestHost();
         var p = BuildPanel(host);
         p.Behind.GameObject.SetActive(false);
+        p.Button.Transform.Position = new Vector3(50, 50, 0);
+        host.Step();
+        Assert.False(host.Runtime.Ui.IsPointerOverUi);
 
-        host.Runtime.Input.PointerMove(new Vector2(440, 100));
+        host.Runtime.Input.PointerMove(new Vector2(60, 40));
         host.Step();
         Assert.True(host.Runtime.Ui.IsPointerOverUi);
         host.Runtime.Input.PointerMove(new Vector2(10, 900));
