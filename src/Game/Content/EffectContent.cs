@@ -9,6 +9,11 @@ public static class EffectContent
     /// <summary>Effects draw above the avatar and creatures.</summary>
     public const int EffectSortingOrder = 50;
 
+    public static readonly Template colorScreen = new("Color Screen", o => o.AddComponent<ColorScreen>());
+
+    /// <summary>Application-wide: the first one survives scene loads, later ones remove themselves.</summary>
+    public static readonly Template hitFreeze = new("Hit Freeze", o => o.AddComponent<HitFreeze>());
+
     public static readonly Template jumpPuff = Puff("Jump Puff", "fx/jump-puff");
     public static readonly Template landPuff = Puff("Land Puff", "fx/land-puff");
 

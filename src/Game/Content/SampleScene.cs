@@ -32,6 +32,9 @@ public static class SampleScene
         runtime.Instantiate(ScreenContent.transitionScreen, default);
         runtime.Instantiate(ScreenContent.gameScreen, default);
         runtime.Instantiate(ScreenContent.gameReloader, default);
+        runtime.Instantiate(ScreenContent.levelPassedScreen, default);
+        runtime.Instantiate(EffectContent.colorScreen, default);
+        runtime.Instantiate(EffectContent.hitFreeze, default);
     }
 
     private static void AddLevelGenerator(GameRuntime runtime)

@@ -60,4 +60,12 @@ public static class ScreenContent
     });
 
     public static readonly Template gameReloader = new("Game Reloader", o => o.AddComponent<GameReloader>());
+
+    /// <summary>Moves on to the next level once the fade has covered a passed one; shows nothing itself.</summary>
+    public static readonly Template levelPassedScreen = new("Level Passed Screen", o =>
+    {
+        var screen = o.AddComponent<LevelPassedScreen>();
+        GameEventListener.Listen(o, Channels.Get(o.Runtime, Channels.OnLevelPassed), screen.onLevelPassed);
+        GameEventListener.Listen(o, Channels.Get(o.Runtime, Channels.DoneFadeIn), screen.onTransitionScreenFadedIn);
+    });
 }
