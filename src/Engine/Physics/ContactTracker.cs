@@ -48,10 +48,13 @@ internal sealed class ContactTracker(GameRuntime runtime)
         var head = world.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
-            if (!c.IsTouching || !c.Enabled) continue;
+            if (!c.IsTouching) continue;
             var fa = c.FixtureA;
             var fb = c.FixtureB;
-            bool trigger = fa.IsSensor || fb.IsSensor;
+            bool trigger = PhysicsWorld.IsTrigger(fa) || PhysicsWorld.IsTrigger(fb);
+            // Trigger contacts are always switched off (see PhysicsWorld); other switched-off ones (a one-way
+            // surface passed through) are not contacts at all.
+            if (!trigger && !c.Enabled) continue;
             int count = 0;
             AVector2 normal = default;
             FixedArray2<AVector2> points = default;

@@ -8,7 +8,7 @@ namespace Lavarise.Engine;
 /// <summary>
 /// Switches off, for one step, the contacts of one-way surfaces (<see cref="Collider.OneWay"/>) with bodies
 /// that move up through them or sit lower than their top. Aether re-enables every contact before the next
-/// step, so the decision is taken afresh each step (also in its time-of-impact sub-steps).
+/// step, so the decision is taken afresh each step.
 /// </summary>
 internal static class OneWayContacts
 {
@@ -18,15 +18,15 @@ internal static class OneWayContacts
     /// <summary>Upward speed relative to the surface from which a body passes through.</summary>
     private const float RisingSpeed = 0.01f;
 
-    public static void PreSolve(Contact contact, ref Manifold oldManifold)
+    /// <summary>Decides one contact before a step of <paramref name="dt"/> seconds.</summary>
+    public static void PreSolve(Contact contact, float dt)
     {
         var a = contact.FixtureA;
         var b = contact.FixtureB;
-        if (a.IsSensor || b.IsSensor) return;
         bool aOneWay = IsOneWay(a), bOneWay = IsOneWay(b);
         if (aOneWay == bOneWay) return;
-        if (aOneWay) Decide(contact, a, contact.ChildIndexA, b, contact.ChildIndexB);
-        else Decide(contact, b, contact.ChildIndexB, a, contact.ChildIndexA);
+        if (aOneWay) Decide(contact, a, contact.ChildIndexA, b, contact.ChildIndexB, dt);
+        else Decide(contact, b, contact.ChildIndexB, a, contact.ChildIndexA, dt);
     }
 
     private static bool IsOneWay(Fixture f) => f.Tag switch
@@ -36,12 +36,14 @@ internal static class OneWayContacts
         _ => false,
     };
 
-    private static void Decide(Contact contact, Fixture surface, int surfaceChild, Fixture mover, int moverChild)
+    private static void Decide(Contact contact, Fixture surface, int surfaceChild, Fixture mover, int moverChild, float dt)
     {
         float rising = mover.Body.LinearVelocity.Y - surface.Body.LinearVelocity.Y;
         float top = Bounds(surface, surfaceChild).UpperBound.Y;
-        float bottom = Bounds(mover, moverChild).LowerBound.Y;
-        if (rising > RisingSpeed || bottom < top - Slop) contact.Enabled = false;
+        // Steps are discrete: a falling body may already have sunk a step's fall into the surface, so what
+        // counts is where its bottom was one step ago.
+        float bottomBefore = Bounds(mover, moverChild).LowerBound.Y - rising * dt;
+        if (rising > RisingSpeed || bottomBefore < top - Slop) contact.Enabled = false;
     }
 
     private static AABB Bounds(Fixture f, int child)

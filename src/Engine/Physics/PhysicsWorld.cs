@@ -1,5 +1,7 @@
 using System.Numerics;
+using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Lavarise.Engine;
@@ -25,15 +27,19 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _scratch = new();
     private int _nextColliderId;
+    private float _stepDelta;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
+        // The library's continuous collision allocates on every step for every resting contact, and our bodies
+        // are far too slow to tunnel through a unit block within one step, so it stays off.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
         // Gravity is applied per body (see GravityScale), so the library's own stays zero.
         _world = new World(AVector2.Zero);
+        _world.ContactManager.PreSolve = PreSolve;
         _composite = new CompositeGrid(_world, _layers);
         _queries = new PhysicsQueries(_world, _composite);
         _contacts = new ContactTracker(runtime);
-        _world.ContactManager.PreSolve += OneWayContacts.PreSolve;
     }
 
     /// <summary>World gravity in units per second squared; (0, −1) by default.</summary>
@@ -84,6 +90,7 @@ public sealed class PhysicsWorld
         foreach (var b in _bodies) BeforeStep(b, dt);
         for (int i = 0; i < _colliders.Count; i++) FollowObject(_colliders[i]);
         _composite.RebuildDirty();
+        _stepDelta = dt;
         _world.Step(dt);
         foreach (var b in _bodies) AfterStep(b);
         _contacts.Update(_world);
@@ -204,11 +211,22 @@ public sealed class PhysicsWorld
 
     internal void OnShapeChanged(Collider c) => Rebuild(c);
 
+    /// <summary>A plain fixture switches in place, keeping its contacts; a merged block leaves or joins its composite.</summary>
     internal void OnTriggerSwitched(Collider c)
     {
-        // A plain fixture switches in place, keeping its contacts; a merged block leaves or joins its composite.
-        if (c.Fixture != null && !(c.WantsMerge && c.AttachedBody == null)) c.Fixture.IsSensor = c.IsTrigger;
-        else Rebuild(c);
+        if (c.WantsMerge && c.AttachedBody == null) Rebuild(c);
+    }
+
+    internal static bool IsTrigger(Fixture f) => f.Tag is Collider { IsTrigger: true };
+
+    /// <summary>
+    /// Triggers are solid fixtures whose contacts are switched off before solving: the library's own sensors
+    /// allocate on every step of every overlap, and this way a collider switches kind without losing contacts.
+    /// </summary>
+    private void PreSolve(Contact contact, ref Manifold oldManifold)
+    {
+        if (IsTrigger(contact.FixtureA) || IsTrigger(contact.FixtureB)) contact.Enabled = false;
+        else OneWayContacts.PreSolve(contact, _stepDelta);
     }
 
     private void Rebuild(Collider c)
@@ -240,7 +258,6 @@ public sealed class PhysicsWorld
         c.BuiltPose = pose;
         var f = c.Fixture;
         f.Tag = c;
-        f.IsSensor = c.IsTrigger;
         f.Friction = c.Friction;
         f.Restitution = c.Restitution;
         f.CollisionCategories = PhysicsLayers.Category(c.Layer);

@@ -125,4 +125,26 @@ public class ContactCallbackTests
 
         Assert.Equal(new[] { "enter:ground", "exit:ground", "trigger-enter:ground", "trigger-stay:ground" }, box.Log().Lines);
     }
+
+    [Fact]
+    public void ASteadyPhysicsStep_DoesNotAllocate()
+    {
+        using var host = new TestHost();
+        PhysicsFixtures.TileRow(host, -3, 3, 0, merge: true);
+        PhysicsFixtures.Block(host, new Vector3(5f, 0f, 0f), merge: false, "lone");
+        host.Spawn("zone", o => { o.Position = new Vector3(0f, 1f, 0f); o.AddComponent<BoxCollider>(c => c.IsTrigger = true); });
+        foreach (float x in new[] { 0f, 5f })
+        {
+            // No ContactLog here: its journal would allocate.
+            var box = PhysicsFixtures.Box(host, new Vector3(x, 1.1f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
+            box.Log().Enabled = false;
+        }
+        host.StepSeconds(1f);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 5; i++) host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
 }
