@@ -30,6 +30,7 @@ public static class CameraContent
         GameEventListener.Listen(o, Channels.Get(runtime, Channels.AvatarDied), cam.onAvatarDie);
         GameEventListener.Listen(o, Channels.Get(runtime, Channels.PlayerDied), cam.onPlayerDie);
         GameEventListener.Listen(o, Channels.Get(runtime, Channels.PlayerSaved), cam.onPlayerAvatarSaved);
+        if (runtime.Log.DebugEnabled) o.AddComponent<DebugCameraDrag>(d => d.cam = cam);
     });
 
     public static readonly Vector3 StartPosition = new(0f, 3f, 0f);

@@ -35,7 +35,8 @@ public static class LevelContent
         o.Tag = "Floor";
         o.Layer = LevelLayers.Floor;
         AddSprite(o, "level/floor", SortingOrders.FloorTile);
-        o.AddComponent<BoxCollider>(c => c.Merge = true);
+        // One-way: the avatar jumps up through the floor above and lands on it from above.
+        o.AddComponent<BoxCollider>(c => { c.Merge = true; c.OneWay = true; });
         AddBelowCamDestroyer(o);
     });
 

@@ -65,7 +65,7 @@ public sealed class HollowWall : Component
         hollowWallDestroyedEvent?.Invoke(myself!);
         hollowWallDestroyedEvent -= _onHollowWallDestroyed;
         if (destroyEffect != null) Runtime.Instantiate(destroyEffect, Position);
-        DravikSoundPlay.PlayOneShot(BreakSound);
+        if (DravikSoundPlay.inst.IsAlive()) DravikSoundPlay.PlayOneShot(BreakSound);
         Runtime.Destroy(GameObject);
     }
 

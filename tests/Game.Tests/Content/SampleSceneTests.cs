@@ -1,3 +1,4 @@
+using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Level;
@@ -25,5 +26,24 @@ public class SampleSceneTests : GameTest
         var floors = new List<LevelFloor>();
         Runtime.FindAll(floors);
         Assert.Equal(4, floors.Select(f => f.Position.Y).Distinct().Count());
+    }
+
+    [Fact]
+    public void ThePlayerInTheExitDoor_PassesTheLevel_UnderTheFade()
+    {
+        GameSetup.Register(Runtime);
+        Runtime.Scenes.LoadNow(SampleScene.Name);
+        Host.Step(2);
+        var door = Runtime.FindWithTag("ExitDoor")!;
+        Host.Spawn("avatar", o =>
+        {
+            o.Tag = "Player";
+            o.Position = door.Position + new Vector3(0f, 1f, 0f);
+            o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
+            o.AddComponent<BoxCollider>();
+        });
+        Host.Step(2);
+        Assert.Equal(1, Host.Store.GetInt(LevelGenerator.levelIndexKey));
+        Assert.True(TransitionScreen.inst!.anim!.IsInState(TransitionScreen.FadeInState));
     }
 }

@@ -1,0 +1,81 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Content;
+using Lavarise.Game.Core;
+using Lavarise.Game.Level;
+using Lavarise.Game.Screens;
+using LevelComponent = Lavarise.Game.Level.Level;
+
+namespace Lavarise.Game.Tests.Level;
+
+public class DoorTests : GameTest
+{
+    private readonly List<string> _raised = new();
+
+    private GameEvent Channel(string name)
+    {
+        var channel = new GameEvent();
+        Host.Spawn("listener " + name, o => GameEventListener.Listen(o, channel, () => _raised.Add(name)));
+        return channel;
+    }
+
+    private GameObject Visitor(string tag, Vector3 at) => Host.Spawn(tag, o =>
+    {
+        o.Tag = tag;
+        o.Position = at;
+        o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
+        o.AddComponent<BoxCollider>(c => c.Size = new Vector2(0.8f, 1f));
+    });
+
+    [Fact]
+    public void TheExitDoor_OpensOnceForThePlayer_CoveringTheSceneAndPassingTheLevel()
+    {
+        var passed = Channel("passed");
+        Runtime.Instantiate(ScreenContent.transitionScreen, default);
+        var level = Host.Spawn("level", o => o.AddComponent<LevelComponent>(l => l.onLevelPassed = passed)).GetComponent<LevelComponent>()!;
+        var roof = Runtime.Instantiate(LevelContent.levelRoof, new Vector3(0f, 10f, 0f));
+        var door = roof.GetComponentInChildren<ExitDoor>()!;
+        Host.Step();
+        level.initExitDoor(door);
+        var inside = door.Position + new Vector3(0f, 1f, 0f);
+
+        Visitor("Obstacle", inside);
+        Host.Step(2);
+        Assert.False(door.isOpened);
+
+        var player = Visitor("Player", inside + new Vector3(0f, -5f, 0f));
+        Host.Step(2);
+        player.Position = inside;
+        Host.Step(2);
+        Assert.True(door.isOpened);
+        Assert.Equal(new[] { "passed" }, _raised);
+        Assert.True(TransitionScreen.inst!.anim!.IsInState(TransitionScreen.FadeInState));
+
+        player.Position = inside + new Vector3(0f, -5f, 0f);
+        Host.Step(2);
+        player.Position = inside;
+        Host.Step(2);
+        Assert.Equal(new[] { "passed" }, _raised);
+    }
+
+    [Fact]
+    public void TheEnterDoor_AnnouncesItsOpeningBeforeTheNewRun_Once()
+    {
+        var opened = Channel("opened");
+        var newRun = Channel("new run");
+        var door = Host.Spawn("enter door", o =>
+        {
+            o.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector2(1.5f, 2f); });
+            o.AddComponent<EnterDoor>(d => { d.onEnterDoorOpened = opened; d.startNewRunEvent = newRun; });
+        });
+        var player = Visitor("Player", door.Position + new Vector3(-5f, 0f, 0f));
+        Host.Step();
+        player.Position = door.Position;
+        Host.Step(2);
+        player.Position = door.Position + new Vector3(-5f, 0f, 0f);
+        Host.Step(2);
+        player.Position = door.Position;
+        Host.Step(2);
+        Assert.Equal(new[] { "opened", "new run" }, _raised);
+    }
+}
