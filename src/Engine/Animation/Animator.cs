@@ -2,8 +2,9 @@ namespace Lavarise.Engine;
 
 /// <summary>
 /// Plays named states (<see cref="AnimatorState"/>), one at a time, advancing in game time each frame and
-/// never while drawing. Playing the state that already plays goes on without restarting it; playing an
-/// unknown name logs one error line per name and changes nothing.
+/// never while drawing. Playing the state that already plays goes on without restarting it (a state replaced
+/// under its name through <see cref="AddState"/> starts anew); playing an unknown name logs one error line
+/// per name and changes nothing.
 /// </summary>
 public sealed class Animator : Component
 {
@@ -37,12 +38,13 @@ public sealed class Animator : Component
 
     public void Play(string name)
     {
-        if (Current?.Name == name) return;
         if (!_states.TryGetValue(name, out var state))
         {
             if (_reportedUnknown.Add(name)) Log.Error($"Animator on \"{GameObject.Name}\" has no state \"{name}\".");
             return;
         }
+        // A state replaced under the same name (AddState) starts anew; the very same state goes on.
+        if (Current == state) return;
         Current = state;
         _time = 0f;
         _ended = false;

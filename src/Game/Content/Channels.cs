@@ -29,6 +29,11 @@ public static class Channels
     public const string ChooseNotSave = "SaveMeScreen.chooseNotSaveEvent";
     public const string CoinCollected = "Coin.coinCollectedEvent";
     public const string SwipeDown = "PlayerInput.swipeDownEvent";
+    public const string WalkLeftDown = "WalkLeftButton.inputDownEvent";
+    public const string WalkLeftUp = "WalkLeftButton.inputUpEvent";
+    public const string WalkRightDown = "WalkRightButton.inputDownEvent";
+    public const string WalkRightUp = "WalkRightButton.inputUpEvent";
+    public const string JumpDown = "JumpButton.inputDownEvent";
     public const string MenuSwipeRight = "MenuScreen.swipeRightEvent";
     public const string ShowSettings = "MenuScreen.showSettingsEvent";
     public const string ShowMenu = "SettingsScreen.showMenuEvent";

@@ -30,7 +30,8 @@ public static class EffectContent
         });
     });
 
-    private static Template Puff(string name, string clipName) => new(name, o =>
+    /// <summary>A one-shot effect that plays <paramref name="clipName"/> once and removes itself.</summary>
+    internal static Template Puff(string name, string clipName) => new(name, o =>
     {
         var clip = o.Runtime.Graphics.Atlas.GetClip(clipName);
         o.AddComponent<SpriteRenderer>(r => r.SortingOrder = EffectSortingOrder);

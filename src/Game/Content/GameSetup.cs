@@ -13,6 +13,7 @@ public static class GameSetup
     public static void Register(GameRuntime runtime)
     {
         CurrentRuntime.Use(runtime);
+        GameLayers.Configure(runtime.Physics);
         // Creature templates join the catalogue before the level configurations are read: an allowed
         // creature without a template is a load error here, at start-up, never in play.
         LevelLadder.Load(runtime.Assets, Templates(runtime));

@@ -36,7 +36,11 @@ public sealed class DravikSoundPlay : Component
     }
 
     /// <summary>The way every effect in the game is played: full volume, once, flat, owned by the manager.</summary>
-    public static void PlayOneShot(string soundName) => inst?.PlaySound(soundName, 1f, false, SoundType._2D);
+    public static void PlayOneShot(string soundName)
+    {
+        // A manager left over from a replaced runtime reads as missing.
+        if (inst.IsAlive()) inst.PlaySound(soundName, 1f, false, SoundType._2D);
+    }
 
     public void PlaySound(string soundName, float volume, bool loop, SoundType xdtype) =>
         PlaySound(soundName, volume, loop, xdtype, GameObject, false);

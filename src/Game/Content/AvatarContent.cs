@@ -1,0 +1,139 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Player;
+using Lavarise.Game.Progression;
+
+namespace Lavarise.Game.Content;
+
+/// <summary>
+/// The avatar: a dynamic body with fixed rotation and a plain 0.8 × 1 box without friction (so it slides
+/// along walls and does not snag on merged floors), drawn as body, helmet and sword over each other at the
+/// body's centre; and its effects.
+/// </summary>
+public static class AvatarContent
+{
+    /// <summary>Body, then helmet and sword above it; creatures and tiles draw below, effects above.</summary>
+    public const int BodySortingOrder = 20;
+
+    public static readonly Vector2 ColliderSize = new(0.8f, 1f);
+
+    /// <summary>Hit points: one hit kills, as nothing shows the avatar's wounds.</summary>
+    public const float MaxHealth = 1f;
+
+    public static readonly Template avatar = new("PlayerAvatar", Build);
+
+    public static readonly Template deadSword = new("Loose Sword", o =>
+    {
+        o.Layer = GameLayers.Debris;
+        o.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = o.Runtime.Graphics.Atlas.Get("avatar/loose-sword/" + EquipmentSlot.EquipedSword);
+            r.SortingOrder = BodySortingOrder + 2;
+        });
+        o.AddComponent<PhysicsBody>(b => b.GravityScale = 10f);
+        o.AddComponent<BoxCollider>(c => c.Size = new Vector2(0.4f, 0.8f));
+    });
+
+    public static readonly Template destroyBurst = EffectContent.Puff("Avatar Burst", "fx/death-burst");
+
+    public static readonly Template shieldSparks = new("Shield Sparks", o =>
+        o.AddComponent<ParticleEffect>(p =>
+        {
+            p.Sprite = o.Runtime.Graphics.Atlas.Get("fx/shield-spark/0");
+            p.SortingOrder = EffectContent.EffectSortingOrder;
+            p.Emitting = false;
+            p.StartBurst = 10;
+            p.DestroyWhenDone = true;
+            p.Lifetime = new FloatRange(0.15f, 0.35f);
+            p.Speed = new FloatRange(2f, 5f);
+            p.StartSize = new FloatRange(0.2f, 0.3f);
+            p.EndSizeFactor = 0.3f;
+            p.Gravity = new Vector2(0f, -12f);
+            p.EndColor = new Color(1f, 0.8f, 0.3f, 0f);
+        }));
+
+    private static void Build(GameObject o)
+    {
+        var runtime = o.Runtime;
+        var atlas = runtime.Graphics.Atlas;
+        var catalogue = EquipmentCatalogue.Load(runtime);
+        o.Tag = "Player";
+        o.Layer = GameLayers.Player;
+        o.AddComponent<PhysicsBody>(b => b.FixedRotation = true);
+        var solid = o.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = ColliderSize;
+            c.Friction = 0f;
+        });
+        o.AddComponent<Health>(h => h.maxHealth = MaxHealth);
+
+        SpriteRenderer? body = null, helmet = null, sword = null;
+        Animator? animator = null;
+        o.AddChild("Body", c =>
+        {
+            body = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = BodySortingOrder);
+            animator = c.AddComponent<Animator>();
+        });
+        o.AddChild("Helmet", c => helmet = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = BodySortingOrder + 1));
+        o.AddChild("Sword", c => sword = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = BodySortingOrder + 2));
+        ParticleEffect? trail = null;
+        o.AddChild("Dash Particles", c => trail = c.AddComponent<ParticleEffect>(p =>
+        {
+            p.Sprite = atlas.Get("fx/dash-trail/0");
+            p.SortingOrder = BodySortingOrder - 1;
+            p.Emitting = false;
+            p.EmissionRate = 40f;
+            p.Lifetime = new FloatRange(0.2f, 0.35f);
+            p.Speed = new FloatRange(0.1f, 0.4f);
+            p.EmitterExtents = new Vector2(0.15f, 0.35f);
+            p.StartSize = new FloatRange(0.25f, 0.4f);
+            p.EndSizeFactor = 0.2f;
+            p.StartColor = new Color(1f, 1f, 1f, 0.9f);
+            p.EndColor = new Color(1f, 1f, 1f, 0f);
+        }));
+
+        var avatar = o.AddComponent<PlayerAvatar>(a =>
+        {
+            a.avatarPos = SharedValues.Vector(runtime, SharedValues.AvatarPos);
+            a.camPos = SharedValues.Vector(runtime, SharedValues.CamPos);
+            a.solidCol = solid;
+            a.swords = catalogue.swords;
+            a.helmets = catalogue.helmets;
+            a.bodies = catalogue.bodies;
+            a.bodySprRend = body;
+            a.helmetSprRend = helmet;
+            a.swordSprRend = sword;
+            a.dashParticles = trail;
+            a.animat = animator;
+            a.avatarDiedEvent = Channels.Get(runtime, Channels.AvatarDied);
+            a.avatarDashingStartedEvent = Channels.Get(runtime, Channels.AvatarDashingStarted);
+            a.avatarDashingFinishedEvent = Channels.Get(runtime, Channels.AvatarDashingFinished);
+            a.avatarStartedJumpEvent = Channels.Get(runtime, Channels.AvatarStartedJump);
+            a.avatarFinishedJumpEvent = Channels.Get(runtime, Channels.AvatarFinishedJump);
+            a.playerReadyEvent = Channels.Get(runtime, Channels.PlayerReady);
+            a.avatarStartedWalkingEvent = Channels.Get(runtime, Channels.AvatarStartedWalking);
+            a.avatarStoppedWalkingEvent = Channels.Get(runtime, Channels.AvatarStoppedWalking);
+            a.jumpFx = EffectContent.jumpPuff;
+            a.landFx = EffectContent.landPuff;
+            a.attackFx = EffectContent.slash;
+            a.shieldedFx = shieldSparks;
+            a.deadSword = deadSword;
+            a.playerDestroyEffect = destroyBurst;
+        });
+        Listen(o, Channels.OnLevelPassed, avatar.onLevelPassed);
+        Listen(o, Channels.OnEnterDoorOpened, avatar.onEnterDoorOpened);
+        Listen(o, Channels.PlayerSaved, avatar.onPlayerSaved);
+        Listen(o, Channels.EquipmentUpdated, avatar.onEquipmnetUpdate);
+        Listen(o, Channels.SwipeDown, avatar.onSwipeDown);
+        Listen(o, Channels.MenuSwipeRight, avatar.onSwipeRight);
+        Listen(o, Channels.WalkLeftDown, avatar.onWalkLeftBegin);
+        Listen(o, Channels.WalkLeftUp, avatar.onWalkLeftStop);
+        Listen(o, Channels.WalkRightDown, avatar.onWalkRightBegin);
+        Listen(o, Channels.WalkRightUp, avatar.onWalkRightStop);
+        Listen(o, Channels.JumpDown, avatar.onJumpClick);
+    }
+
+    private static void Listen(GameObject o, string channel, Action handler) =>
+        GameEventListener.Listen(o, Channels.Get(o.Runtime, channel), handler);
+}

@@ -1,0 +1,188 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Content;
+using Lavarise.Game.Player;
+
+namespace Lavarise.Game.Tests.Player;
+
+public class AvatarMovementTests : AvatarTest
+{
+    [Fact]
+    public void BeforeItIsReady_OnlyGravityMovesIt_AndNothingIsPublished()
+    {
+        Floor(-5, 5, 0);
+        var avatar = Spawn(0f, 4f);
+        var body = avatar.GetComponent<PhysicsBody>()!;
+        Host.Step();
+        Assert.Equal(50f, body.GravityScale, 3);
+        Assert.Equal(20f, avatar.maxJumpVelocity, 3);
+
+        Host.StepSeconds(1f);
+
+        Assert.InRange(avatar.Position.Y, 0.99f, 1.05f);
+        Assert.Equal(Vector3.Zero, SharedValues.Vector(Runtime, SharedValues.CamPos).value);
+        Assert.Equal(new Vector3(0f, 4f, 0f), SharedValues.Vector(Runtime, SharedValues.AvatarPos).value);
+    }
+
+    [Fact]
+    public void ATapJumpsStraightUpFromTheGround_ButNotInTheAir()
+    {
+        var avatar = StandingAvatar();
+        var jumps = Counter(Channels.AvatarStartedJump);
+        var ready = Counter(Channels.PlayerReady);
+        var fresh = Spawn(3f, 1.2f);
+        Host.Step(30);
+
+        fresh.onTap();
+        Host.Step();
+        Assert.Equal(1, ready[0]);
+        Assert.Equal(20f, Velocity(fresh).Y, 0);
+        Assert.Equal(1, jumps[0]);
+        // Straight up counts as not moving right.
+        Assert.Equal(180f, fresh.Transform.Yaw);
+
+        Host.Step(6);
+        Assert.True(fresh.IsInAir);
+        fresh.onTap();
+        float apex = 0f;
+        for (int i = 0; i < 40; i++)
+        {
+            Host.Step();
+            apex = MathF.Max(apex, fresh.Position.Y);
+        }
+        Assert.Equal(1, jumps[0]);
+        // 4 units at the continuous formula, 3.83 after the fixed steps.
+        Assert.InRange(apex - 1f, 3.8f, 3.9f);
+        Assert.Equal(0f, avatar.Position.X);
+    }
+
+    [Fact]
+    public void TheJumpButtonDashesWhileWalking_AndATapEndsTheDashOnTheHalfUnitGrid()
+    {
+        var avatar = StandingAvatar();
+        var cam = SpawnCam();
+        var finished = Counter(Channels.AvatarDashingFinished);
+        avatar.onWalkRightBegin();
+        Host.Step(5);
+        Assert.Equal(0f, avatar.Transform.Yaw);
+
+        avatar.onJumpClick();
+        Host.Step(2);
+        Assert.True(avatar.IsDashed);
+        Assert.Equal(8f, Velocity(avatar).X, 3);
+        Assert.Equal(0f, Velocity(avatar).Y, 3);
+
+        // Letting go of the walk keeps the dash; the jump button, no longer walking, taps it to a stop.
+        avatar.onWalkRightStop();
+        Host.Step(7);
+        Assert.True(avatar.IsDashed);
+        avatar.onJumpClick();
+
+        Assert.False(avatar.IsDashed);
+        Assert.Equal(1, finished[0]);
+        Assert.Equal(Vector2.Zero, Velocity(avatar));
+        float x2 = avatar.Position.X * 2f;
+        Assert.Equal(MathF.Round(x2), x2, 4);
+        Assert.True(cam.shaking);
+        Assert.Equal(Vector3.UnitX, cam.shakeDir);
+        Host.Step(10);
+        Assert.False(avatar.IsInAir);
+        Assert.Equal(0f, Velocity(avatar).Y, 3);
+    }
+
+    [Fact]
+    public void ASwipeTheRunningDashesWay_DoesNothing_TheOppositeOneStopsIt()
+    {
+        var avatar = StandingAvatar();
+        avatar.onSwipeRight();
+        Host.Step(3);
+        Assert.True(avatar.IsDashed);
+        avatar.onSwipeRight();
+        Host.Step();
+        Assert.True(avatar.IsDashed);
+        avatar.onSwipeLeft();
+        Assert.False(avatar.IsDashed);
+        Assert.Equal(0f, avatar.dashDir);
+    }
+
+    [Fact]
+    public void ADashIntoAWall_ShowsSparks_BreaksWhatBreaks_AndStops()
+    {
+        var avatar = StandingAvatar();
+        int broken = 0;
+        // The stop-dash probe looks at head height, so the block above the floor's first is the one it meets.
+        Wall(3f, 1f);
+        Wall(3f, 2f, o => o.AddComponent<DashDestroyable>().destroyedEvent += () => broken++);
+        avatar.onSwipeRight();
+        Host.Step();
+        Assert.True(avatar.IsDashed);
+
+        Host.StepUntil(() => !avatar.IsDashed, 120);
+
+        Assert.Equal(1, broken);
+        Assert.Equal(1, Count("Shield Sparks"));
+        Assert.Equal(2f, avatar.Position.X, 3);
+    }
+
+    [Fact]
+    public void WithBothWalkButtonsHeld_LettingGoOfOne_KeepsTheWalk()
+    {
+        var avatar = StandingAvatar();
+        avatar.onWalkLeftBegin();
+        avatar.onWalkRightBegin();
+        avatar.onWalkLeftStop();
+        Host.StepSeconds(0.5f);
+
+        Assert.True(avatar.isWalking);
+        Assert.Equal(2f, Velocity(avatar).X, 3);
+    }
+
+    [Fact]
+    public void LettingGoOfTheWalkInTheAir_LeavesTheWalkRunningAfterLanding()
+    {
+        // Walks off the end of its floor onto a lower, wider one.
+        var avatar = StandingAvatar(-1f, floorTo: 0);
+        Floor(-5, 12, -3);
+        avatar.onWalkRightBegin();
+        Host.StepUntil(() => avatar.IsInAir, 120);
+        avatar.onWalkRightStop();
+        Assert.True(avatar.isHoldingRight);
+
+        Host.StepSeconds(1f);
+
+        Assert.False(avatar.IsInAir);
+        Assert.True(avatar.isWalking);
+        Assert.Equal(2f, Velocity(avatar).X, 3);
+    }
+
+    [Fact]
+    public void ADropThroughLandsOnlyOnANewFloor()
+    {
+        var avatar = StandingAvatar();
+        Floor(-5, 5, -3);
+        var collider = avatar.GetComponent<BoxCollider>()!;
+
+        avatar.onSwipeDown();
+        Assert.True(avatar.dropping);
+        Host.Step(2);
+        Assert.False(collider.Enabled);
+        Host.StepSeconds(1f);
+
+        Assert.False(avatar.dropping);
+        Assert.True(collider.Enabled);
+        Assert.InRange(avatar.Position.Y, -2.01f, -1.95f);
+    }
+
+    [Fact]
+    public void ADownwardSwipeOverGroundThatIsNoFloor_DoesNothing()
+    {
+        Floor(-5, 5, 0, tag: "Untagged");
+        var avatar = Spawn(0f, 1.2f);
+        Host.Step(30);
+        avatar.beReady();
+
+        avatar.onSwipeDown();
+
+        Assert.False(avatar.dropping);
+    }
+}
