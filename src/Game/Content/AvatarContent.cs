@@ -98,6 +98,8 @@ public static class AvatarContent
             a.avatarPos = SharedValues.Vector(runtime, SharedValues.AvatarPos);
             a.camPos = SharedValues.Vector(runtime, SharedValues.CamPos);
             a.solidCol = solid;
+            a.groundMask = GameLayers.Ground;
+            a.stopDashMask = GameLayers.DashStoppers;
             a.swords = catalogue.swords;
             a.helmets = catalogue.helmets;
             a.bodies = catalogue.bodies;

@@ -1,25 +1,29 @@
 using Lavarise.Engine;
+using Lavarise.Game.Level;
 
 namespace Lavarise.Game.Content;
 
-/// <summary>The physics layers of the game and which of them touch.</summary>
+/// <summary>The physics layers of the player's things (the level's are <see cref="LevelLayers"/>) and which of them touch.</summary>
 public static class GameLayers
 {
-    /// <summary>Floors, walls and blocks: what the avatar stands on, probes for and dashes into.</summary>
-    public const int Ground = 0;
-
-    /// <summary>The avatar; it must not be on <see cref="Ground"/>, or its own probes would find it.</summary>
-    public const int Player = 8;
+    /// <summary>The avatar; off the level's layers, or its own probes would find it.</summary>
+    public const int Player = 16;
 
     /// <summary>Pickup triggers (coins).</summary>
-    public const int Pickups = 9;
+    public const int Pickups = 17;
 
-    /// <summary>Loose things that only rest on the ground: thrown coins' bodies, the dead avatar's sword.</summary>
-    public const int Debris = 10;
+    /// <summary>Loose things that only rest on the level: thrown coins' bodies, the dead avatar's sword.</summary>
+    public const int Debris = 18;
+
+    /// <summary>What the avatar stands on: floor tiles, walls and blocks.</summary>
+    public static readonly int Ground = LayerMask.Of(LevelLayers.Floor, LevelLayers.Wall);
+
+    /// <summary>What stops a dash: walls and blocks (floor tiles are one-way and stand 3 units apart).</summary>
+    public static readonly int DashStoppers = LayerMask.Of(LevelLayers.Wall);
 
     public static void Configure(PhysicsWorld physics)
     {
         for (int layer = 0; layer < 32; layer++)
-            if (layer != Ground) physics.SetLayersCollide(Debris, layer, false);
+            if (layer != LevelLayers.Floor && layer != LevelLayers.Wall) physics.SetLayersCollide(Debris, layer, false);
     }
 }

@@ -29,6 +29,8 @@ public static class SampleScene
                 p.backgroundTileInst = tile;
             }));
         AddLevelGenerator(runtime);
+        PlayerContent.Add(runtime);
+        ControlsContent.Add(runtime);
         runtime.Instantiate(ScreenContent.transitionScreen, default);
         runtime.Instantiate(ScreenContent.gameScreen, default);
         runtime.Instantiate(ScreenContent.gameReloader, default);

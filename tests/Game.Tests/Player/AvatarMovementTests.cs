@@ -112,7 +112,8 @@ public class AvatarMovementTests : AvatarTest
         int broken = 0;
         // The stop-dash probe looks at head height, so the block above the floor's first is the one it meets.
         Wall(3f, 1f);
-        Wall(3f, 2f, o => o.AddComponent<DashDestroyable>().destroyedEvent += () => broken++);
+        var hollow = Runtime.Instantiate(LevelContent.hollowWall, new Vector3(3f, 2f, 0f));
+        hollow.GetComponent<DashDestroyable>()!.destroyedEvent += () => broken++;
         avatar.onSwipeRight();
         Host.Step();
         Assert.True(avatar.IsDashed);
@@ -174,9 +175,9 @@ public class AvatarMovementTests : AvatarTest
     }
 
     [Fact]
-    public void ADownwardSwipeOverGroundThatIsNoFloor_DoesNothing()
+    public void ADownwardSwipeOnHollowWalls_WhichAreNoFloor_DoesNothing()
     {
-        Floor(-5, 5, 0, tag: "Untagged");
+        for (int x = -2; x <= 2; x++) Runtime.Instantiate(LevelContent.hollowWall, new Vector3(x, 0f, 0f));
         var avatar = Spawn(0f, 1.2f);
         Host.Step(30);
         avatar.beReady();

@@ -11,29 +11,14 @@ public abstract class AvatarTest : GameTest
 {
     protected AvatarTest() => GameLayers.Configure(Runtime.Physics);
 
-    /// <summary>A row of merged, one-way floor tiles at height <paramref name="y"/>.</summary>
-    protected List<GameObject> Floor(int fromX, int toX, int y, string tag = "Floor")
+    /// <summary>A row of the level's floor tiles at height <paramref name="y"/>.</summary>
+    protected void Floor(int fromX, int toX, int y)
     {
-        var tiles = new List<GameObject>();
-        for (int x = fromX; x <= toX; x++)
-            tiles.Add(Host.Spawn($"tile {x},{y}", o =>
-            {
-                o.Tag = tag;
-                o.Position = new Vector3(x, y, 0f);
-                o.AddComponent<BoxCollider>(c => { c.Merge = true; c.OneWay = true; });
-            }));
-        return tiles;
+        for (int x = fromX; x <= toX; x++) Runtime.Instantiate(LevelContent.floorTile, new Vector3(x, y, 0f));
     }
 
     /// <summary>A solid wall block (the kind a dash stops at).</summary>
-    protected GameObject Wall(float x, float y, Action<GameObject>? build = null) =>
-        Host.Spawn($"wall {x},{y}", o =>
-        {
-            o.Tag = "Floor";
-            o.Position = new Vector3(x, y, 0f);
-            o.AddComponent<BoxCollider>();
-            build?.Invoke(o);
-        });
+    protected GameObject Wall(float x, float y) => Runtime.Instantiate(LevelContent.solidWall, new Vector3(x, y, 0f));
 
     protected PlayerAvatar Spawn(float x, float y) =>
         Runtime.Instantiate(AvatarContent.avatar, new Vector3(x, y, 0f)).GetComponent<PlayerAvatar>()!;
