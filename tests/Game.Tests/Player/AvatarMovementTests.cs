@@ -110,10 +110,11 @@ public class AvatarMovementTests : AvatarTest
     {
         var avatar = StandingAvatar();
         int broken = 0;
-        // The stop-dash probe looks at head height, so the block above the floor's first is the one it meets.
-        Wall(3f, 1f);
-        var hollow = Runtime.Instantiate(LevelContent.hollowWall, new Vector3(3f, 2f, 0f));
-        hollow.GetComponent<DashDestroyable>()!.destroyedEvent += () => broken++;
+        foreach (float y in new[] { 1f, 2f })
+        {
+            var hollow = Runtime.Instantiate(LevelContent.hollowWall, new Vector3(3f, y, 0f));
+            hollow.GetComponent<DashDestroyable>()!.destroyedEvent += () => broken++;
+        }
         avatar.onSwipeRight();
         Host.Step();
         Assert.True(avatar.IsDashed);
