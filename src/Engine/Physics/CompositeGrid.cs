@@ -23,7 +23,7 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
         float quarterTurns = angleDegrees / 90f;
         if (MathF.Abs(quarterTurns - MathF.Round(quarterTurns)) > Tolerance) return false;
         var cell = GridCell.Containing(centre.X, centre.Y);
-        if (MathF.Abs(centre.X - cell.X) > Tolerance || MathF.Abs(centre.Y - cell.Y) > Tolerance) return false;
+        if (!IsCentredOn(centre, cell)) return false;
         var key = new CompositeKey(block.Layer, block.Friction, block.Restitution, block.OneWay);
         if (!_byKey.TryGetValue(key, out var group))
         {
@@ -36,6 +36,10 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
         block.Cell = cell;
         return true;
     }
+
+    /// <summary>Whether a block centred at <paramref name="centre"/> still sits on <paramref name="cell"/>.</summary>
+    public static bool IsCentredOn(Vector2 centre, GridCell cell) =>
+        MathF.Abs(centre.X - cell.X) <= Tolerance && MathF.Abs(centre.Y - cell.Y) <= Tolerance;
 
     public void Remove(Collider block)
     {

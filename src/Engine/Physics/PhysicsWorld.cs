@@ -129,7 +129,7 @@ public sealed class PhysicsWorld
         var pose = PoseOf(c, c.AttachedBody);
         if (c.Group != null)
         {
-            if (GridCell.Containing(pose.Centre.X, pose.Centre.Y) != c.Cell || !Near(pose.Centre, new Vector2(c.Cell.X, c.Cell.Y))) Rebuild(c);
+            if (!CompositeGrid.IsCentredOn(pose.Centre, c.Cell)) Rebuild(c);
             return;
         }
         var built = c.BuiltPose;
@@ -243,17 +243,12 @@ public sealed class PhysicsWorld
         if (body == null && c.WantsMerge && !c.IsTrigger &&
             _composite.TryAdd(c, pose.Centre, pose.Extent, pose.Angle * AetherConvert.RadiansToDegrees))
             return;
-        Body host;
-        if (body != null)
-        {
-            host = body.Body!;
-            c.Fixture = host.CreateFixture(c.CreateShape(pose));
-        }
+        if (body != null) c.Fixture = body.Body!.CreateFixture(c.CreateShape(pose));
         else
         {
-            host = _world.CreateBody(pose.Centre.ToAether(), pose.Angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
-            c.OwnBody = host;
-            c.Fixture = host.CreateFixture(c.CreateShape(new ColliderPose(Vector2.Zero, 0f, pose.Extent)));
+            // A static collider gets a body of its own, placed at its centre, so moving it is a cheap SetTransform.
+            c.OwnBody = _world.CreateBody(pose.Centre.ToAether(), pose.Angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+            c.Fixture = c.OwnBody.CreateFixture(c.CreateShape(new ColliderPose(Vector2.Zero, 0f, pose.Extent)));
         }
         c.BuiltPose = pose;
         var f = c.Fixture;
