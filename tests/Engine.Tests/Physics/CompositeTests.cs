@@ -49,6 +49,31 @@ public class CompositeTests
         Assert.Empty(snags);
     }
 
+    [Theory]
+    [InlineData(-30f)]
+    [InlineData(20f)]
+    public void BoxFlyingIntoAWallOfStackedBlocks_SlidesAlongIt(float startVy)
+    {
+        var snags = new List<string>();
+        for (int i = 0; i < 40; i++)
+        {
+            float offset = i / 40f;
+            using var host = new TestHost();
+            for (int y = -40; y <= 40; y++) PhysicsFixtures.Block(host, new Vector3(3f, y, 0f), merge: true);
+            var box = PhysicsFixtures.Box(host, new Vector3(1.5f, offset, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
+            box.Body().Velocity = new Vector2(0f, startVy);
+            box.AddComponent<Pusher>(p => p.Speed = 8f);
+            for (int s = 0; s < 40; s++)
+            {
+                float before = box.Body().Velocity.Y;
+                host.Step();
+                // Free fall takes 50/60 off the vertical speed each step; a snag takes much more.
+                if (MathF.Abs(box.Body().Velocity.Y - (before - 50f / 60f)) > 0.1f) snags.Add($"offset={offset:F3} step={s}");
+            }
+        }
+        Assert.Empty(snags);
+    }
+
     [Fact]
     public void RemovingOneBlockOfARun_OpensAGapThatCallbacksStillNameBlockByBlock()
     {
