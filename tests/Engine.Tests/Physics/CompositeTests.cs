@@ -94,6 +94,21 @@ public class CompositeTests
     }
 
     [Fact]
+    public void RebuildingARunUnderARestingBox_ReportsNoNewContact()
+    {
+        using var host = new TestHost();
+        PhysicsFixtures.TileRow(host, 0, 4, 0, merge: true);
+        var box = PhysicsFixtures.Box(host, new Vector3(2f, 1.02f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
+        host.StepSeconds(0.5f);
+
+        PhysicsFixtures.Block(host, new Vector3(5f, 0f, 0f), merge: true);
+        host.StepSeconds(0.5f);
+
+        Assert.Equal(new[] { "enter:tile2_0" }, box.Log().Lines);
+        Assert.Equal(1f, box.Position.Y, 1);
+    }
+
+    [Fact]
     public void BoxWiderThanABlock_TouchesEachBlockUnderIt()
     {
         using var host = new TestHost();
