@@ -32,8 +32,10 @@ public static class HeadlessRunner
             stats.Add(ms, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             avatar.Observe(session.Runtime);
         }
+        // The summary describes the last frame: quitting resets run state (the level index goes back to 0).
+        var summary = RunSummary.Write(session.Runtime, frame, stats, avatar);
         session.Quit();
-        Console.Out.WriteLine(RunSummary.Write(session.Runtime, frame, stats, avatar));
+        Console.Out.WriteLine(summary);
         return 0;
     }
 }
