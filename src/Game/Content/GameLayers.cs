@@ -9,7 +9,7 @@ public static class GameLayers
     /// <summary>The avatar; off the level's layers, or its own probes would find it.</summary>
     public const int Player = 16;
 
-    /// <summary>Pickup triggers (coins).</summary>
+    /// <summary>Pickup triggers (coins): only the avatar touches them.</summary>
     public const int Pickups = 17;
 
     /// <summary>Loose things that only rest on the level: thrown coins' bodies, the dead avatar's sword.</summary>
@@ -24,6 +24,10 @@ public static class GameLayers
     public static void Configure(PhysicsWorld physics)
     {
         for (int layer = 0; layer < 32; layer++)
-            if (layer != LevelLayers.Floor && layer != LevelLayers.Wall) physics.SetLayersCollide(Debris, layer, false);
+        {
+            bool level = layer == LevelLayers.Floor || layer == LevelLayers.Wall;
+            if (!level) physics.SetLayersCollide(Debris, layer, false);
+            if (layer != Player) physics.SetLayersCollide(Pickups, layer, false);
+        }
     }
 }

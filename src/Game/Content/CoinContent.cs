@@ -1,0 +1,69 @@
+using Lavarise.Engine;
+using Lavarise.Game.Player;
+
+namespace Lavarise.Game.Content;
+
+/// <summary>
+/// Coins: a spinning trigger that the avatar collects, pulled toward it by a magnet. Placed coins hold still
+/// (kinematic); a thrown coin falls, bounces a little and rests on the level through a small solid body on
+/// the debris layer, which nothing but the level touches.
+/// </summary>
+public static class CoinContent
+{
+    /// <summary>Coins draw above the level and below the avatar.</summary>
+    public const int CoinSortingOrder = 15;
+
+    public const float TriggerRadius = 0.35f;
+    public const float BodyRadius = 0.25f;
+
+    public static readonly Template coinCollect = EffectContent.Puff("Coin Collect", "fx/coin-collect");
+
+    public static readonly Template coin = Coin<Coin>("Coin");
+    public static readonly Template tutorialCoin = Coin<TutorialCoin>("Tutorial Coin");
+
+    private static Template Coin<T>(string name) where T : Coin, new() => new(name, o =>
+    {
+        var runtime = o.Runtime;
+        var atlas = runtime.Graphics.Atlas;
+        var idle = atlas.GetClip("fx/coin");
+        o.Layer = GameLayers.Pickups;
+        var view = o.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = idle.Frames[0];
+            r.SortingOrder = CoinSortingOrder;
+        });
+        var animator = o.AddComponent<SpriteAnimator>(a => a.Renderer = view);
+        o.AddComponent<PhysicsBody>(b =>
+        {
+            b.Type = BodyType.Kinematic;
+            b.GravityScale = 10f;
+            b.FixedRotation = true;
+        });
+        o.AddComponent<CircleCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = TriggerRadius;
+        });
+        o.AddChild("Coin Body", c =>
+        {
+            c.Layer = GameLayers.Debris;
+            c.AddComponent<CircleCollider>(b =>
+            {
+                b.Radius = BodyRadius;
+                b.Restitution = 0.3f;
+            });
+        });
+        o.AddComponent<T>(coin =>
+        {
+            coin.animat = animator;
+            coin.idleAnim = idle;
+            coin.coinCollectedEvent = Channels.Get(runtime, Channels.CoinCollected);
+            coin.pickupEffect = coinCollect;
+        });
+        o.AddComponent<Magnetic>(m =>
+        {
+            m.magnetMask = LayerMask.Of(GameLayers.Player);
+            m.attractSpeed = 3f;
+        });
+    });
+}
