@@ -56,9 +56,9 @@ public abstract class Collider : Component
     }
 
     /// <summary>
-    /// A one-way surface: solid only for a body coming down onto it from above. A body moving up, or whose
-    /// bottom is already more than <see cref="OneWayContacts.Slop"/> below the top, passes through (floors
-    /// that the avatar jumps up through). Queries still see it.
+    /// A one-way surface: solid for a body coming down onto it from above, and at its ends for a body beside
+    /// it whose feet are no lower than its underside. A body moving up, or coming from below, passes through
+    /// (floors that the avatar jumps up through). Queries still see it.
     /// </summary>
     public bool OneWay
     {

@@ -7,8 +7,9 @@ namespace Lavarise.Engine;
 
 /// <summary>
 /// Switches off, for one step, the contacts of one-way surfaces (<see cref="Collider.OneWay"/>) with bodies
-/// that move up through them or sit lower than their top. Aether re-enables every contact before the next
-/// step, so the decision is taken afresh each step.
+/// that move up through them or sit lower than their top, except where a body stands beside the surface
+/// and meets its end. Aether re-enables every contact before the next step, so the decision is taken
+/// afresh each step.
 /// </summary>
 internal static class OneWayContacts
 {
@@ -39,11 +40,29 @@ internal static class OneWayContacts
     private static void Decide(Contact contact, Fixture surface, int surfaceChild, Fixture mover, int moverChild, float dt)
     {
         float rising = mover.Body.LinearVelocity.Y - surface.Body.LinearVelocity.Y;
-        float top = Bounds(surface, surfaceChild).UpperBound.Y;
+        if (rising > RisingSpeed)
+        {
+            contact.Enabled = false;
+            return;
+        }
+        var s = Bounds(surface, surfaceChild);
+        var m = Bounds(mover, moverChild);
         // Steps are discrete: a falling body may already have sunk a step's fall into the surface, so what
         // counts is where its bottom was one step ago.
-        float bottomBefore = Bounds(mover, moverChild).LowerBound.Y - rising * dt;
-        if (rising > RisingSpeed || bottomBefore < top - Slop) contact.Enabled = false;
+        float bottomBefore = m.LowerBound.Y - rising * dt;
+        if (bottomBefore >= s.UpperBound.Y - Slop) return;
+        // Open from below, but a body beside it, feet no lower than its underside, meets its end as a wall
+        // (walking back from a lower step must not sink into the floor and fall through).
+        if (m.LowerBound.Y >= s.LowerBound.Y - Slop && IsSideContact(s, m)) return;
+        contact.Enabled = false;
+    }
+
+    /// <summary>The two boxes overlap less across than up and down: they touch side to side.</summary>
+    private static bool IsSideContact(in AABB a, in AABB b)
+    {
+        float across = MathF.Min(a.UpperBound.X, b.UpperBound.X) - MathF.Max(a.LowerBound.X, b.LowerBound.X);
+        float upDown = MathF.Min(a.UpperBound.Y, b.UpperBound.Y) - MathF.Max(a.LowerBound.Y, b.LowerBound.Y);
+        return across < upDown;
     }
 
     private static AABB Bounds(Fixture f, int child)

@@ -42,16 +42,18 @@ public class OneWayTests
     }
 
     [Fact]
-    public void MovingSidewaysIntoAOneWayBlock_PassesThrough_WhileASolidOneStops()
+    public void WalkingIntoTheEndOfAOneWayRowFromALowerStep_IsBlockedLikeAWall()
     {
         using var host = new TestHost();
-        MakeOneWay(new[] { PhysicsFixtures.Block(host, new Vector3(2f, 0f, 0f), merge: false) });
-        PhysicsFixtures.Block(host, new Vector3(6f, 0f, 0f), merge: false, tag: "Untagged");
-        var box = PhysicsFixtures.Box(host, new Vector3(0f, 0f, 0f), new Vector2(0.8f, 1f), gravityScale: 0f);
-        box.AddComponent<Pusher>(p => p.Speed = 4f);
+        MakeOneWay(PhysicsFixtures.TileRow(host, 2, 6, 0, merge: true));
+        // A step half a unit lower, beside the row's end: the box stands on it with its feet at 0.
+        PhysicsFixtures.Block(host, new Vector3(1f, -0.5f, 0f), merge: false);
+        var walker = PhysicsFixtures.Box(host, new Vector3(0.7f, 0.52f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
+        walker.AddComponent<Pusher>(p => p.Speed = 3f);
 
-        host.StepSeconds(2f);
+        host.StepSeconds(1.5f);
 
-        Assert.InRange(box.Position.X, 5.0f, 5.2f);
+        Assert.InRange(walker.Position.X, 1.05f, 1.12f);
+        Assert.InRange(walker.Position.Y, 0.5f, 0.55f);
     }
 }
