@@ -56,8 +56,19 @@ public sealed partial class PlayerAvatar
     {
         if (animat == null) return;
         var atlas = Runtime.Graphics.Atlas;
+        _fallPose = atlas.GetClip($"avatar/{bodyKey}/fall").Frames[0];
         foreach (var (state, pose) in animStates)
-            animat.AddState(new AnimatorState(state) { Clip = atlas.GetClip($"avatar/{bodyKey}/{pose}") });
+            animat.AddState(new AnimatorState(state)
+            {
+                Clip = atlas.GetClip($"avatar/{bodyKey}/{pose}"),
+                Sample = state == jumpAnim ? showFallPose : null,
+            });
         animat.Play(animat.Current?.Name ?? idleAnim);
+    }
+
+    /// <summary>The jump shows the falling pose once the avatar comes down.</summary>
+    private void showFallPose(float _)
+    {
+        if (velocity.Y < 0f && bodySprRend != null) bodySprRend.Sprite = _fallPose;
     }
 }

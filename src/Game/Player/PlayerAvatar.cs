@@ -72,6 +72,9 @@ public sealed partial class PlayerAvatar : Component, IAvatarReport
     // Reused by the probes so that no frame allocates.
     private readonly List<RayHit> _groundHits = new();
 
+    /// <summary>The worn body's falling pose, shown by the jump state on the way down.</summary>
+    private Sprite? _fallPose;
+
     public bool IsDashed => dashed;
     bool IAvatarReport.IsAlive => alive;
     bool IAvatarReport.IsReady => ready;

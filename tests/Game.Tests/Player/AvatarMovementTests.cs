@@ -2,6 +2,7 @@ using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Player;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Tests.Player;
 
@@ -25,36 +26,46 @@ public class AvatarMovementTests : AvatarTest
     }
 
     [Fact]
-    public void ATapJumpsStraightUpFromTheGround_ButNotInTheAir()
+    public void ATapJumpsStraightUpFromTheGround_WithPuffsAndSounds_ButNotInTheAir()
     {
-        var avatar = StandingAvatar();
+        SoundContent.AddSoundManager(Runtime);
+        Floor(-5, 5, 0);
+        var avatar = Spawn(0f, 1.2f);
         var jumps = Counter(Channels.AvatarStartedJump);
         var ready = Counter(Channels.PlayerReady);
-        var fresh = Spawn(3f, 1.2f);
         Host.Step(30);
+        Assert.False(avatar.ready);
 
-        fresh.onTap();
+        avatar.onTap();
         Host.Step();
         Assert.Equal(1, ready[0]);
-        Assert.Equal(20f, Velocity(fresh).Y, 0);
+        Assert.Equal(20f, Velocity(avatar).Y, 0);
         Assert.Equal(1, jumps[0]);
+        Assert.Equal(1, Count("Jump Puff"));
+        Assert.Equal("jump", SoundsPlayed()[^1]);
         // Straight up counts as not moving right.
-        Assert.Equal(180f, fresh.Transform.Yaw);
+        Assert.Equal(180f, avatar.Transform.Yaw);
 
         Host.Step(6);
-        Assert.True(fresh.IsInAir);
-        fresh.onTap();
+        Assert.True(avatar.IsInAir);
+        avatar.onTap();
         float apex = 0f;
         for (int i = 0; i < 40; i++)
         {
             Host.Step();
-            apex = MathF.Max(apex, fresh.Position.Y);
+            apex = MathF.Max(apex, avatar.Position.Y);
         }
         Assert.Equal(1, jumps[0]);
         // 4 units at the continuous formula, 3.83 after the fixed steps.
         Assert.InRange(apex - 1f, 3.8f, 3.9f);
-        Assert.Equal(0f, avatar.Position.X);
+
+        Host.StepUntil(() => Count("Land Puff") == 1, 60);
+        Assert.Equal(1, ready[0]);
+        Assert.Equal("land", SoundsPlayed()[^1]);
     }
+
+    private List<string> SoundsPlayed() =>
+        DravikSoundPlay.inst!.activeSounds.ConvertAll(p => p.Setup.soundName);
 
     [Fact]
     public void TheJumpButtonDashesWhileWalking_AndATapEndsTheDashOnTheHalfUnitGrid()
