@@ -78,9 +78,11 @@ public class SequenceTests
 
         probe.GameObject.SetActive(true);
         var b = probe.StartSequence(Steps(log, Wait.Seconds(10f)));
+        var bystander = SpawnProbe(host).StartSequence(Steps(new List<string>(), Wait.Seconds(10f)));
         host.Runtime.Destroy(probe.GameObject);
         host.Step();
         Assert.False(b.IsRunning);
+        Assert.True(bystander.IsRunning, "another owner's sequence goes on");
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Desktop;
 
@@ -19,6 +20,9 @@ public sealed class HostSession : IDisposable
     private bool _gamePointerDown;
     private Vector2 _lastPointer;
 
+    /// <summary>The analytics events of every run, one JSON object a line, in the data folder.</summary>
+    public const string AnalyticsFileName = "analytics.jsonl";
+
     public HostSession(CommandLine options)
     {
         Options = options;
@@ -32,6 +36,7 @@ public sealed class HostSession : IDisposable
         _keys = new KeyActions(Runtime.Input);
         _script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
         _applyScriptEvent = ApplyScriptEvent;
+        GameServices.Of(Runtime).analytics = new JsonLinesAnalyticsService(Path.Combine(DataDir, AnalyticsFileName));
         GameSetup.Register(Runtime);
         AtlasPreview.Register(Runtime);
         if (options.Scene != null && !Runtime.Scenes.Has(options.Scene))

@@ -39,6 +39,9 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>This component's running sequences, kept by the sequence runner; none until it starts one.</summary>
+    internal List<Sequence>? OwnSequences { get; set; }
+
     public bool Enabled
     {
         get => _enabled;

@@ -2,13 +2,22 @@ namespace Lavarise.Engine;
 
 /// <summary>
 /// Owns every running sequence. Sequences resume once per frame, after the per-frame calls; a sequence
-/// started during that pass first resumes in the next frame.
+/// started during that pass first resumes in the next frame. Each owner also lists its own running
+/// sequences, so stopping one component's sequences (as deactivating or destroying it does) costs only
+/// what it owns, however many others run.
 /// </summary>
 public sealed class SequenceRunner
 {
     private readonly Clock _clock;
     private readonly List<Sequence> _running = new();
     private Sequence[] _snapshot = Array.Empty<Sequence>();
+
+    private static readonly Predicate<Sequence> Finished = static s =>
+    {
+        if (s.IsRunning) return false;
+        s.Owner.OwnSequences?.Remove(s);
+        return true;
+    };
 
     internal SequenceRunner(Clock clock) => _clock = clock;
 
@@ -24,20 +33,23 @@ public sealed class SequenceRunner
             return sequence;
         }
         _running.Add(sequence);
+        (owner.OwnSequences ??= new List<Sequence>()).Add(sequence);
         sequence.Advance(_clock);
         return sequence;
     }
 
     internal void StopAll(Component owner)
     {
-        foreach (var s in _running)
-            if (s.Owner == owner) s.Stop();
+        var own = owner.OwnSequences;
+        if (own == null) return;
+        // By index: a routine's clean-up may start another sequence of the same owner.
+        for (int i = 0; i < own.Count; i++) own[i].Stop();
+        own.RemoveAll(static s => !s.IsRunning);
     }
 
     internal void StopAllOn(GameObject obj)
     {
-        foreach (var s in _running)
-            if (s.Owner.GameObject == obj) s.Stop();
+        foreach (var c in obj.Components) StopAll(c);
     }
 
     internal void ResumeAll()
@@ -51,6 +63,6 @@ public sealed class SequenceRunner
             if (s.IsRunning && s.IsReady(_clock)) s.Advance(_clock);
         }
         Array.Clear(_snapshot, 0, count);
-        _running.RemoveAll(static s => !s.IsRunning);
+        _running.RemoveAll(Finished);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Level;
@@ -17,7 +18,8 @@ namespace Lavarise.Game.Content;
 public static class LevelContent
 {
     public const string RoofTag = "Roof";
-    public const string SideWallSprite = "level/side-wall";
+    private const string SideWallSprite = "level/side-wall";
+    private const string BackgroundSprite = "level/background";
 
     /// <summary>Inner half width of the shaft's walls for the shipped configurations (width 8).</summary>
     private const float SideWallX = 4.5f;
@@ -29,6 +31,8 @@ public static class LevelContent
 
     /// <summary>The exit door's sill above the roof's position: it hangs half a unit into the ceiling.</summary>
     private const float ExitDoorAboveRoof = 0.5f;
+
+    private static readonly ConditionalWeakTable<SpriteAtlas, Dictionary<string, Sprite[]>> WallSpriteSets = new();
 
     public static readonly Template floorTile = new("Floor Tile", o =>
     {
@@ -48,7 +52,7 @@ public static class LevelContent
 
     public static readonly Template backgroundTile = new("Background Tile", o =>
     {
-        var view = AddSprite(o, "level/background", SortingOrders.BackWall);
+        var view = AddSprite(o, BackgroundSprite, SortingOrders.BackWall);
         o.AddComponent<BackgroundTile>(b => b.view = view);
         AddBelowCamDestroyer(o);
     });
@@ -144,6 +148,22 @@ public static class LevelContent
         });
     });
 
+    /// <summary>Gives a generator the level's templates, the heights of their sprites and its channel.</summary>
+    public static void Furnish(LevelGenerator generator, GameRuntime runtime)
+    {
+        var atlas = runtime.Graphics.Atlas;
+        generator.levelInst = level;
+        generator.onDoneLevelGeneration = Channels.Get(runtime, Channels.OnDoneLevelGeneration);
+        generator.levelFloorTileInst = floorTile;
+        generator.sideWallInst = sideWall;
+        generator.levelRoofInst = levelRoof;
+        generator.backgroundTile = backgroundTile;
+        generator.solidWallInst = solidWall;
+        generator.levelFloorInst = levelFloor;
+        generator.backgroundTileHeight = atlas.Get(BackgroundSprite).WorldSize.Y;
+        generator.sideWallHeight = atlas.Get(SideWallSprite).WorldSize.Y;
+    }
+
     private static Template ParallaxTile(string name, string sprite, int order) => new(name, o =>
     {
         var view = AddSprite(o, sprite, order);
@@ -169,13 +189,17 @@ public static class LevelContent
     private static void AddBelowCamDestroyer(GameObject o) =>
         o.AddComponent<BelowCamDestroyer>(d => d.camPos = SharedValues.Vector(o.Runtime, SharedValues.CamPos));
 
-    // Indexed by tiling index; 46 and 47 are never chosen and show the isolated tile.
+    // Indexed by tiling index; 46 and 47 are never chosen and show the isolated tile. One set per atlas
+    // and kind, shared by every block.
     private static Sprite[] WallSprites(GameRuntime runtime, string kind)
     {
         var atlas = runtime.Graphics.Atlas;
+        var sets = WallSpriteSets.GetOrCreateValue(atlas);
+        if (sets.TryGetValue(kind, out var cached)) return cached;
         var sprites = new Sprite[TileSpriteCount];
         for (int i = 0; i < sprites.Length; i++)
             sprites[i] = atlas.Get($"wall/{kind}/{(i is 46 or 47 ? 0 : i):00}");
+        sets[kind] = sprites;
         return sprites;
     }
 }

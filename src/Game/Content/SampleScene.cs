@@ -42,23 +42,13 @@ public static class SampleScene
     private static void AddLevelGenerator(GameRuntime runtime)
     {
         var ladder = LevelLadder.Load(runtime.Assets, GameSetup.Templates(runtime));
-        var atlas = runtime.Graphics.Atlas;
         runtime.CreateObject("Level Generator", build: o =>
         {
             var generator = o.AddComponent<LevelGenerator>(g =>
             {
-                g.levelInst = LevelContent.level;
-                g.onDoneLevelGeneration = Channels.Get(runtime, Channels.OnDoneLevelGeneration);
-                g.levelFloorTileInst = LevelContent.floorTile;
-                g.sideWallInst = LevelContent.sideWall;
-                g.levelRoofInst = LevelContent.levelRoof;
-                g.backgroundTile = LevelContent.backgroundTile;
-                g.solidWallInst = LevelContent.solidWall;
-                g.levelFloorInst = LevelContent.levelFloor;
+                LevelContent.Furnish(g, runtime);
                 g.orderLevels = ladder.orderLevels;
                 g.topLevels = ladder.topLevels;
-                g.backgroundTileHeight = atlas.Get("level/background").WorldSize.Y;
-                g.sideWallHeight = atlas.Get(LevelContent.SideWallSprite).WorldSize.Y;
             });
             GameEventListener.Listen(o, Channels.Get(runtime, Channels.OnLevelPassed), generator.onLevelPassed);
             GameEventListener.Listen(o, Channels.Get(runtime, Channels.PlayerDied), generator.onPlayerDied);
