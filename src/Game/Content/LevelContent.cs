@@ -21,7 +21,7 @@ public static class LevelContent
     private const string SideWallSprite = "level/side-wall";
     private const string BackgroundSprite = "level/background";
 
-    /// <summary>Inner half width of the shaft's walls for the shipped configurations (width 8).</summary>
+    /// <summary>Centre of the side walls and their feet and tops: half a unit outside the shipped width of 8.</summary>
     private const float SideWallX = 4.5f;
 
     private const int TileSpriteCount = 49;
@@ -142,8 +142,7 @@ public static class LevelContent
             d.Tag = "ExitDoor";
             d.Layer = LevelLayers.Doors;
             d.Transform.LocalPosition = new Vector3(0f, ExitDoorAboveRoof, 0f);
-            var size = AddSprite(d, "level/exit-door/open", SortingOrders.ExitDoor).Sprite!.WorldSize;
-            d.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = size; c.Offset = new Vector2(0f, size.Y * 0.5f); });
+            AddDoorTrigger(d, "level/exit-door/open");
             d.AddComponent<ExitDoor>();
         });
     });
@@ -162,6 +161,24 @@ public static class LevelContent
         generator.levelFloorInst = levelFloor;
         generator.backgroundTileHeight = atlas.Get(BackgroundSprite).WorldSize.Y;
         generator.sideWallHeight = atlas.Get(SideWallSprite).WorldSize.Y;
+    }
+
+    /// <summary>The door of the menu scene that starts a run, standing on its sill.</summary>
+    public static readonly Template enterDoor = new("Enter Door", o =>
+    {
+        o.Layer = LevelLayers.Doors;
+        AddDoorTrigger(o, "level/enter-door/closed");
+        o.AddComponent<EnterDoor>(d =>
+        {
+            d.onEnterDoorOpened = Channels.Get(o.Runtime, Channels.OnEnterDoorOpened);
+            d.startNewRunEvent = Channels.Get(o.Runtime, Channels.StartNewRun);
+        });
+    });
+
+    private static void AddDoorTrigger(GameObject o, string sprite)
+    {
+        var size = AddSprite(o, sprite, SortingOrders.ExitDoor).Sprite!.WorldSize;
+        o.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = size; c.Offset = new Vector2(0f, size.Y * 0.5f); });
     }
 
     private static Template ParallaxTile(string name, string sprite, int order) => new(name, o =>

@@ -61,21 +61,21 @@ public class DoorTests : GameTest
     [Fact]
     public void TheEnterDoor_AnnouncesItsOpeningBeforeTheNewRun_Once()
     {
-        var opened = Channel("opened");
-        var newRun = Channel("new run");
-        var door = Host.Spawn("enter door", o =>
+        var order = new List<string>();
+        Host.Spawn("listener", o =>
         {
-            o.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = new Vector2(1.5f, 2f); });
-            o.AddComponent<EnterDoor>(d => { d.onEnterDoorOpened = opened; d.startNewRunEvent = newRun; });
+            GameEventListener.Listen(o, Channels.Get(Runtime, Channels.OnEnterDoorOpened), () => order.Add("opened"));
+            GameEventListener.Listen(o, Channels.Get(Runtime, Channels.StartNewRun), () => order.Add("new run"));
         });
-        var player = Visitor("Player", door.Position + new Vector3(-5f, 0f, 0f));
-        Host.Step();
-        player.Position = door.Position;
-        Host.Step(2);
-        player.Position = door.Position + new Vector3(-5f, 0f, 0f);
-        Host.Step(2);
-        player.Position = door.Position;
-        Host.Step(2);
-        Assert.Equal(new[] { "opened", "new run" }, _raised);
+        var door = Runtime.Instantiate(LevelContent.enterDoor, Vector3.Zero);
+        var inside = door.Position + new Vector3(0f, 1f, 0f);
+        var outside = inside + new Vector3(-5f, 0f, 0f);
+        var player = Visitor("Player", outside);
+        foreach (var at in new[] { inside, outside, inside })
+        {
+            player.Position = at;
+            Host.Step(2);
+        }
+        Assert.Equal(new[] { "opened", "new run" }, order);
     }
 }
