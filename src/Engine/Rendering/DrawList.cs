@@ -1,8 +1,10 @@
 namespace Lavarise.Engine;
 
 /// <summary>
-/// Registered drawables kept in draw order. Sorting happens only after an addition, a removal or a change
-/// of sorting order, and without allocating, so a steady frame costs one pass over the list.
+/// Registered drawables kept in draw order. The ordered list is rebuilt from the members, only when read
+/// after an addition, a removal or a change of sorting order, and without allocating, so a steady frame
+/// costs one pass over the list. So a list nobody reads (a headless run) does not grow with every drawable
+/// ever added, and one removed and added again before a read is listed once.
 /// </summary>
 public sealed class DrawList<T> where T : class, IDrawOrdered
 {
@@ -14,10 +16,7 @@ public sealed class DrawList<T> where T : class, IDrawOrdered
 
     private readonly List<T> _items = new();
     private readonly HashSet<T> _members = new(ReferenceEqualityComparer.Instance);
-    private readonly Predicate<T> _isRemoved;
     private bool _dirty;
-
-    public DrawList() => _isRemoved = item => !_members.Contains(item);
 
     public int Count => _members.Count;
 
@@ -33,14 +32,12 @@ public sealed class DrawList<T> where T : class, IDrawOrdered
 
     public void Add(T item)
     {
-        if (!_members.Add(item)) return;
-        _items.Add(item);
-        _dirty = true;
+        if (_members.Add(item)) MarkDirty();
     }
 
     public void Remove(T item)
     {
-        if (_members.Remove(item)) _dirty = true;
+        if (_members.Remove(item)) MarkDirty();
     }
 
     public void MarkDirty() => _dirty = true;
@@ -48,7 +45,8 @@ public sealed class DrawList<T> where T : class, IDrawOrdered
     private void Rebuild()
     {
         _dirty = false;
-        if (_items.Count != _members.Count) _items.RemoveAll(_isRemoved);
+        _items.Clear();
+        foreach (var item in _members) _items.Add(item);
         _items.Sort(Order);
     }
 }

@@ -37,8 +37,11 @@ public sealed class UiSystem
     {
         IsPointerOverUi = input.HasPointer && ElementAt(input.PointerPosition) != null;
         if (input.TouchCount > 0) DispatchPointer(input.GetTouch(0));
-        foreach (var action in input.ActionsPressedThisFrame) PressBound(action);
-        foreach (var action in input.ActionsReleasedThisFrame) ReleaseBound(action);
+        // By index: a foreach over the read-only lists would box their enumerators in every frame with input.
+        var pressed = input.ActionsPressedThisFrame;
+        for (int i = 0; i < pressed.Count; i++) PressBound(pressed[i]);
+        var released = input.ActionsReleasedThisFrame;
+        for (int i = 0; i < released.Count; i++) ReleaseBound(released[i]);
     }
 
     private void DispatchPointer(Touch touch)

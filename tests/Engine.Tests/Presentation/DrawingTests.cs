@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lavarise.Testing;
 
 namespace Lavarise.Engine.Tests.Presentation;
@@ -31,6 +32,35 @@ public class DrawingTests
         host.Step();
         c.GameObject.SetActive(true);
         Assert.Equal("ac", Order());
+    }
+
+    [Fact]
+    public void TheDrawList_ListsADrawableReaddedBeforeARead_Once_AndHoldsNoDestroyedOneWhileUnread()
+    {
+        using var host = new TestHost();
+        var world = host.Runtime.Graphics.World;
+        var r = host.Spawn("r", o => o.AddComponent<SpriteRenderer>(x => x.Sprite = Block)).GetComponent<SpriteRenderer>()!;
+        Assert.Single(world.Items);
+        r.Enabled = false;
+        r.Enabled = true;
+        Assert.Single(world.Items);
+
+        // Headless, nobody reads the list: what was destroyed meanwhile must not be kept alive by it.
+        var destroyed = SpawnAndDestroy(host);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.False(destroyed.IsAlive);
+        Assert.Single(world.Items);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference SpawnAndDestroy(TestHost host)
+    {
+        var o = host.Spawn("gone", g => g.AddComponent<SpriteRenderer>(x => x.Sprite = Block));
+        host.Runtime.Destroy(o);
+        host.Step();
+        return new WeakReference(o.GetComponent<SpriteRenderer>());
     }
 
     [Theory]
