@@ -94,7 +94,8 @@ public static class WindowRunner
         Raylib.EndTextureMode();
     }
 
-    private static void Present(RenderTexture2D target, Letterbox letterbox)
+    /// <summary>Shows the virtual screen letterboxed in the window and ends the frame (also the draw benchmark's present).</summary>
+    public static void Present(RenderTexture2D target, Letterbox letterbox)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);

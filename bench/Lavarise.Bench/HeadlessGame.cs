@@ -1,0 +1,41 @@
+using Lavarise.Engine;
+using Lavarise.Game.Content;
+
+namespace Lavarise.Bench;
+
+/// <summary>
+/// The game composed as the executable's headless runner composes it (seeded random source, in-memory
+/// store, no log output, the game's scenes), stepping fixed 1/60 s frames. Optionally the first level has
+/// another number of floors (through an asset override folder).
+/// </summary>
+public sealed class HeadlessGame : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private readonly LevelOverride? _override;
+
+    /// <param name="floors">Floors of the run's first level; null keeps the shipped configuration.</param>
+    public HeadlessGame(int? floors = null, int seed = 1)
+    {
+        _override = floors is int n ? LevelOverride.WithFloors(n) : null;
+        var assets = new AssetSource(AssetSource.FindBuiltInRoot(), _override?.Root);
+        Runtime = new GameRuntime(new SystemRandomSource(seed), new MemoryKeyValueStore(), new Log(), assets);
+        GameSetup.Register(Runtime);
+    }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>Unloads the current scene and builds the game scene, as the reload between levels does.</summary>
+    public void LoadGameScene() => Runtime.Scenes.LoadNow(SampleScene.Name);
+
+    public void Step(int frames = 1)
+    {
+        for (int i = 0; i < frames; i++) Runtime.Step(FrameTime);
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        _override?.Dispose();
+    }
+}
