@@ -5,10 +5,11 @@ using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
 namespace Lavarise.Engine;
 
 /// <summary>
-/// A rectangle collider. With <see cref="Merge"/> on, a static solid 1×1 box centred on whole-unit
-/// coordinates joins its layer's composite: neighbouring blocks are merged into larger rectangles for contact
-/// solving, so bodies do not snag on the seams between blocks, while queries and callbacks still name this
-/// block. A box that does not meet those conditions simply stays a box of its own.
+/// A rectangle collider. With <see cref="Merge"/> on, a static solid axis-aligned 1×1 box joins its layer's
+/// composite: blocks whole units apart (on one unit lattice, at whatever offset, such as half-unit x) are
+/// merged into larger rectangles for contact solving, so bodies do not snag on the seams between blocks,
+/// while queries and callbacks still name this block. A box that does not meet those conditions simply
+/// stays a box of its own.
 /// </summary>
 public sealed class BoxCollider : Collider
 {

@@ -3,33 +3,34 @@ using System.Numerics;
 namespace Lavarise.Engine;
 
 /// <summary>
-/// All merged blocks, grouped by <see cref="CompositeKey"/>. Blocks join and leave at once (so queries see
-/// them immediately); the rectangles used for contact solving are rebuilt at most once per physics step.
+/// All merged blocks, grouped by <see cref="CompositeKey"/> and by the <see cref="CellLattice"/> their
+/// centres lie on: blocks one unit apart on any lattice merge, and blocks on different lattices never do
+/// (they cannot share a face). Blocks join and leave at once (so queries see them immediately); the
+/// rectangles used for contact solving are rebuilt at most once per physics step, and a group left empty
+/// is dropped then, so lattices used once (a run of tiles at an odd offset) do not pile up.
 /// </summary>
 internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world, PhysicsLayers layers)
 {
-    private const float Tolerance = 1e-3f;
-
-    private readonly Dictionary<CompositeKey, CompositeGroup> _byKey = new();
     private readonly List<CompositeGroup> _groups = new();
 
     // A list, not an interface, so walking it in queries allocates no enumerator.
     public List<CompositeGroup> Groups => _groups;
 
-    /// <summary>Adds a static solid block if it is 1×1, axis-aligned and centred on a whole-unit cell.</summary>
+    /// <summary>Adds a static solid block if it is 1×1 and axis-aligned.</summary>
     public bool TryAdd(Collider block, Vector2 centre, Vector2 halfExtent, float angleDegrees)
     {
-        if (MathF.Abs(halfExtent.X - 0.5f) > Tolerance || MathF.Abs(halfExtent.Y - 0.5f) > Tolerance) return false;
+        const float tolerance = CellLattice.Tolerance;
+        if (MathF.Abs(halfExtent.X - 0.5f) > tolerance || MathF.Abs(halfExtent.Y - 0.5f) > tolerance) return false;
         float quarterTurns = angleDegrees / 90f;
-        if (MathF.Abs(quarterTurns - MathF.Round(quarterTurns)) > Tolerance) return false;
-        var cell = GridCell.Containing(centre.X, centre.Y);
-        if (!IsCentredOn(centre, cell)) return false;
+        if (MathF.Abs(quarterTurns - MathF.Round(quarterTurns)) > tolerance) return false;
         var key = new CompositeKey(block.Layer, block.Friction, block.Restitution, block.OneWay);
-        if (!_byKey.TryGetValue(key, out var group))
+        var group = Find(key, centre, out var cell);
+        if (group == null)
         {
-            group = new CompositeGroup(world, key);
-            _byKey.Add(key, group);
+            var lattice = CellLattice.Through(centre);
+            group = new CompositeGroup(world, key, lattice);
             _groups.Add(group);
+            cell = lattice.Containing(centre);
         }
         if (!group.TryAdd(cell, block)) return false;
         block.Group = group;
@@ -37,9 +38,13 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
         return true;
     }
 
-    /// <summary>Whether a block centred at <paramref name="centre"/> still sits on <paramref name="cell"/>.</summary>
-    public static bool IsCentredOn(Vector2 centre, GridCell cell) =>
-        MathF.Abs(centre.X - cell.X) <= Tolerance && MathF.Abs(centre.Y - cell.Y) <= Tolerance;
+    private CompositeGroup? Find(CompositeKey key, Vector2 centre, out GridCell cell)
+    {
+        foreach (var g in _groups)
+            if (g.Key == key && g.Lattice.TryCellAt(centre, out cell)) return g;
+        cell = default;
+        return null;
+    }
 
     public void Remove(Collider block)
     {
@@ -49,8 +54,17 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
 
     public void RebuildDirty()
     {
-        foreach (var g in _groups)
-            if (g.Dirty) g.Rebuild(layers.CollidesWith(g.Layer));
+        for (int i = _groups.Count - 1; i >= 0; i--)
+        {
+            var g = _groups[i];
+            if (!g.Dirty) continue;
+            if (g.IsEmpty)
+            {
+                g.Destroy();
+                _groups.RemoveAt(i);
+            }
+            else g.Rebuild(layers.CollidesWith(g.Layer));
+        }
     }
 
     public void Refilter()

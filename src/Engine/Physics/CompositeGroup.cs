@@ -4,9 +4,10 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Lavarise.Engine;
 
 /// <summary>
-/// The merged blocks of one <see cref="CompositeKey"/>: which block sits in each cell, and the rectangles
-/// built from them on one static body. Rectangles are found greedily: from the lowest, leftmost free cell,
-/// the longest row, then as many full rows above it as there are.
+/// The merged blocks of one <see cref="CompositeKey"/> on one <see cref="CellLattice"/>: which block sits in
+/// each cell, and the rectangles built from them on one static body. The body stands at the lattice's
+/// origin, so a rectangle's centre in its space is the middle of its cells. Rectangles are found greedily:
+/// from the lowest, leftmost free cell, the longest row, then as many full rows above it as there are.
 /// </summary>
 internal sealed class CompositeGroup
 {
@@ -18,14 +19,17 @@ internal sealed class CompositeGroup
     private readonly HashSet<GridCell> _used = new();
     private readonly Body _host;
 
-    public CompositeGroup(World world, CompositeKey key)
+    public CompositeGroup(World world, CompositeKey key, CellLattice lattice)
     {
         Key = key;
-        _host = world.CreateBody(AVector2.Zero, 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+        Lattice = lattice;
+        _host = world.CreateBody(lattice.Origin.ToAether(), 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
     }
 
     public CompositeKey Key { get; }
+    public CellLattice Lattice { get; }
     public bool Dirty { get; private set; }
+    public bool IsEmpty => _cells.Count == 0;
     public int Layer => Key.Layer;
 
     /// <summary>How many rectangles the last rebuild made (for tests and diagnostics).</summary>
@@ -42,6 +46,9 @@ internal sealed class CompositeGroup
     {
         if (_cells.Remove(cell)) Dirty = true;
     }
+
+    /// <summary>Takes the rectangles' body out of the world; the group is not used again.</summary>
+    public void Destroy() => _host.World.Remove(_host);
 
     public Collider? At(GridCell cell) => _cells.TryGetValue(cell, out var block) ? block : null;
 
@@ -84,6 +91,7 @@ internal sealed class CompositeGroup
     private void AddRect(GridCell min, GridCell max, Category collidesWith)
     {
         float w = max.X - min.X + 1, h = max.Y - min.Y + 1;
+        // In the host's space, which is the lattice's.
         var centre = new AVector2((min.X + max.X) * 0.5f, (min.Y + max.Y) * 0.5f);
         var fixture = _host.CreateRectangle(w, h, 1f, centre);
         fixture.Tag = new CompositeRect(this, min, max);

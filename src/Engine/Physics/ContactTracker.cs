@@ -17,7 +17,7 @@ namespace Lavarise.Engine;
 /// </summary>
 internal sealed class ContactTracker(GameRuntime runtime)
 {
-    // How far a contact point is moved into a merged rectangle to find the block it belongs to.
+    // How far a contact point is moved into a merged rectangle to find the block (on the group's lattice) it belongs to.
     private const float BlockProbeDepth = 0.25f;
     // Contact points lie in the polygon skin, slightly outside the block face.
     private const float PointSlack = 0.05f;
@@ -76,18 +76,20 @@ internal sealed class ContactTracker(GameRuntime runtime)
     private void AddBlocks(CompositeRect rect, Collider other, Fixture otherFixture, int child, bool trigger,
         Vector2 outward, int count, Vector2 p0, Vector2 p1)
     {
+        var group = rect.Group;
+        var lattice = group.Lattice;
         GridCell from, to;
         if (trigger)
         {
             otherFixture.Body.GetTransform(out AetherTransform xf);
             otherFixture.Shape.ComputeAABB(out var box, ref xf, child);
-            from = rect.Clamp(GridCell.Containing(box.LowerBound.X, box.LowerBound.Y));
-            to = rect.Clamp(GridCell.Containing(box.UpperBound.X, box.UpperBound.Y));
+            from = rect.Clamp(lattice.Containing(box.LowerBound.ToNumerics()));
+            to = rect.Clamp(lattice.Containing(box.UpperBound.ToNumerics()));
         }
         else
         {
-            from = rect.Clamp(CellUnder(p0, outward));
-            to = count > 1 ? rect.Clamp(CellUnder(p1, outward)) : from;
+            from = rect.Clamp(lattice.Containing(p0 - outward * BlockProbeDepth));
+            to = count > 1 ? rect.Clamp(lattice.Containing(p1 - outward * BlockProbeDepth)) : from;
         }
         int minX = Math.Min(from.X, to.X), maxX = Math.Max(from.X, to.X);
         int minY = Math.Min(from.Y, to.Y), maxY = Math.Max(from.Y, to.Y);
@@ -95,37 +97,32 @@ internal sealed class ContactTracker(GameRuntime runtime)
             for (int x = minX; x <= maxX; x++)
             {
                 var cell = new GridCell(x, y);
-                var block = rect.Group.At(cell);
+                var block = group.At(cell);
                 if (block == null) continue;
+                var centre = lattice.CentreOf(cell);
                 if (trigger)
                 {
-                    if (Overlaps(otherFixture, cell)) Add(block, other, true, Vector2.Zero, 0, default, default);
+                    if (Overlaps(otherFixture, centre)) Add(block, other, true, Vector2.Zero, 0, default, default);
                     continue;
                 }
-                var q0 = ClampToCell(p0, cell);
-                var q1 = ClampToCell(p1, cell);
+                var q0 = ClampToBlock(p0, centre);
+                var q1 = ClampToBlock(p1, centre);
                 int n = count > 1 && Vector2.DistanceSquared(q0, q1) < 1e-8f ? 1 : count;
                 Add(block, other, false, outward, n, q0, q1);
             }
     }
 
-    private static GridCell CellUnder(Vector2 point, Vector2 outward)
-    {
-        var inside = point - outward * BlockProbeDepth;
-        return GridCell.Containing(inside.X, inside.Y);
-    }
-
-    private static Vector2 ClampToCell(Vector2 p, GridCell cell)
+    private static Vector2 ClampToBlock(Vector2 p, Vector2 centre)
     {
         const float half = 0.5f + PointSlack;
-        return new Vector2(Math.Clamp(p.X, cell.X - half, cell.X + half), Math.Clamp(p.Y, cell.Y - half, cell.Y + half));
+        return new Vector2(Math.Clamp(p.X, centre.X - half, centre.X + half), Math.Clamp(p.Y, centre.Y - half, centre.Y + half));
     }
 
-    private bool Overlaps(Fixture fixture, GridCell cell)
+    private bool Overlaps(Fixture fixture, Vector2 blockCentre)
     {
         fixture.Body.GetTransform(out AetherTransform xf);
-        var cellXf = new AetherTransform(new AVector2(cell.X, cell.Y), 0f);
-        return ShapeOverlap.Test(fixture.Shape, ref xf, _unitBox, ref cellXf);
+        var blockXf = new AetherTransform(blockCentre.ToAether(), 0f);
+        return ShapeOverlap.Test(fixture.Shape, ref xf, _unitBox, ref blockXf);
     }
 
     private void Add(Collider a, Collider b, bool trigger, Vector2 normalTowardB, int count, Vector2 p0, Vector2 p1)

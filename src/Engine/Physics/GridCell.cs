@@ -1,8 +1,4 @@
 namespace Lavarise.Engine;
 
-/// <summary>A whole-unit cell; the cell (x, y) is the unit square centred on (x, y).</summary>
-internal readonly record struct GridCell(int X, int Y)
-{
-    public static GridCell Containing(float x, float y) =>
-        new((int)MathF.Floor(x + 0.5f), (int)MathF.Floor(y + 0.5f));
-}
+/// <summary>A cell of a <see cref="CellLattice"/>, counted in whole units from the lattice's origin.</summary>
+internal readonly record struct GridCell(int X, int Y);

@@ -114,7 +114,7 @@ internal sealed class PhysicsQueries
         if (BlockHitAtOrigin() && _firstOnly) return;
 
         if (_length > 0f) _world.RayCast(_rayCallback, _point, (origin + _direction * _length).ToAether());
-        TraceBlocks(_firstOnly && _hasBest ? _best.Distance : _length);
+        TraceBlocks();
     }
 
     private bool OnInsideFixture(Fixture f)
@@ -152,12 +152,11 @@ internal sealed class PhysicsQueries
 
     private bool BlockHitAtOrigin()
     {
-        var cell = GridCell.Containing(_origin.X, _origin.Y);
         bool any = false;
         foreach (var g in _grid.Groups)
         {
             if (!LayerMask.Contains(_mask, g.Layer)) continue;
-            var block = g.At(cell);
+            var block = g.At(g.Lattice.Containing(_origin));
             if (block == null) continue;
             Report(new RayHit(block, _origin, -_direction, 0f));
             any = true;
@@ -166,11 +165,19 @@ internal sealed class PhysicsQueries
         return any;
     }
 
-    /// <summary>Walks the cells the ray crosses (cell (x, y) spans x ± 0.5, y ± 0.5) and reports the blocks it enters.</summary>
-    private void TraceBlocks(float maxDistance)
+    /// <summary>Walks each group's cells along the ray, as far as the ray goes or, when only the first hit counts, the nearest so far.</summary>
+    private void TraceBlocks()
     {
-        if (!AnyGroupInMask()) return;
-        float ux = _origin.X + 0.5f, uy = _origin.Y + 0.5f;
+        foreach (var g in _grid.Groups)
+            if (LayerMask.Contains(_mask, g.Layer)) TraceGroup(g, _firstOnly && _hasBest ? _best.Distance : _length);
+    }
+
+    /// <summary>Walks the cells of <paramref name="group"/>'s lattice the ray crosses and reports the blocks it enters.</summary>
+    private void TraceGroup(CompositeGroup group, float maxDistance)
+    {
+        var lattice = group.Lattice;
+        // In cell units: cell (x, y) spans [x, x + 1) × [y, y + 1) here.
+        float ux = _origin.X - lattice.Origin.X + 0.5f, uy = _origin.Y - lattice.Origin.Y + 0.5f;
         int cx = (int)MathF.Floor(ux), cy = (int)MathF.Floor(uy);
         int sx = Math.Sign(_direction.X), sy = Math.Sign(_direction.Y);
         float tMaxX = sx > 0 ? (cx + 1 - ux) / _direction.X : sx < 0 ? (cx - ux) / _direction.X : float.PositiveInfinity;
@@ -196,21 +203,16 @@ internal sealed class PhysicsQueries
                 normal = new Vector2(0f, -sy);
             }
             if (t > maxDistance) return;
-            var cell = new GridCell(cx, cy);
-            foreach (var g in _grid.Groups)
+            var block = group.At(new GridCell(cx, cy));
+            if (block == null) continue;
+            var hit = new RayHit(block, _origin + _direction * t, normal, t);
+            if (_firstOnly)
             {
-                if (!LayerMask.Contains(_mask, g.Layer)) continue;
-                var block = g.At(cell);
-                if (block == null) continue;
-                var hit = new RayHit(block, _origin + _direction * t, normal, t);
-                if (_firstOnly)
-                {
-                    _best = hit;
-                    _hasBest = true;
-                    return;
-                }
-                _hits!.Add(hit);
+                _best = hit;
+                _hasBest = true;
+                return;
             }
+            _hits!.Add(hit);
         }
     }
 
@@ -256,20 +258,22 @@ internal sealed class PhysicsQueries
 
     private void OverlapBlocks(Vector2 centre, float radius)
     {
-        if (!AnyGroupInMask()) return;
-        var min = GridCell.Containing(centre.X - radius, centre.Y - radius);
-        var max = GridCell.Containing(centre.X + radius, centre.Y + radius);
         float r2 = radius * radius;
-        for (int y = min.Y; y <= max.Y; y++)
-            for (int x = min.X; x <= max.X; x++)
-            {
-                float dx = MathF.Max(MathF.Abs(centre.X - x) - 0.5f, 0f);
-                float dy = MathF.Max(MathF.Abs(centre.Y - y) - 0.5f, 0f);
-                if (dx * dx + dy * dy > r2) continue;
-                var cell = new GridCell(x, y);
-                foreach (var g in _grid.Groups)
+        var reach = new Vector2(radius, radius);
+        foreach (var g in _grid.Groups)
+        {
+            if (!LayerMask.Contains(_mask, g.Layer)) continue;
+            var lattice = g.Lattice;
+            var min = lattice.Containing(centre - reach);
+            var max = lattice.Containing(centre + reach);
+            for (int y = min.Y; y <= max.Y; y++)
+                for (int x = min.X; x <= max.X; x++)
                 {
-                    if (!LayerMask.Contains(_mask, g.Layer)) continue;
+                    var cell = new GridCell(x, y);
+                    var offset = Vector2.Abs(centre - lattice.CentreOf(cell));
+                    float dx = MathF.Max(offset.X - 0.5f, 0f);
+                    float dy = MathF.Max(offset.Y - 0.5f, 0f);
+                    if (dx * dx + dy * dy > r2) continue;
                     var block = g.At(cell);
                     if (block == null) continue;
                     if (_overlaps == null)
@@ -279,13 +283,6 @@ internal sealed class PhysicsQueries
                     }
                     _overlaps.Add(block);
                 }
-            }
-    }
-
-    private bool AnyGroupInMask()
-    {
-        foreach (var g in _grid.Groups)
-            if (LayerMask.Contains(_mask, g.Layer)) return true;
-        return false;
+        }
     }
 }

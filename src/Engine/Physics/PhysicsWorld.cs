@@ -129,7 +129,7 @@ public sealed class PhysicsWorld
         var pose = PoseOf(c, c.AttachedBody);
         if (c.Group != null)
         {
-            if (!CompositeGrid.IsCentredOn(pose.Centre, c.Cell)) Rebuild(c);
+            if (!c.Group.Lattice.IsCentredOn(pose.Centre, c.Cell)) Rebuild(c);
             return;
         }
         var built = c.BuiltPose;

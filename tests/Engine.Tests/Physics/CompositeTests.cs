@@ -6,12 +6,39 @@ namespace Lavarise.Engine.Tests.Physics;
 
 public class CompositeTests
 {
-    [Fact]
-    public void BoxSlidingAlongMergedBlocks_KeepsItsSpeedAndHeight()
+    [Theory]
+    [MemberData(nameof(PhysicsFixtures.Lattices), MemberType = typeof(PhysicsFixtures))]
+    public void BlocksOneUnitApartOnALattice_MergeIntoOneRectangle_AndAMovedBlockLeavesIt(float ox, float oy)
     {
         using var host = new TestHost();
-        PhysicsFixtures.TileRow(host, -5, 40, 0, merge: true);
-        var box = PhysicsFixtures.Box(host, new Vector3(0f, 1.02f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
+        // Float noise either side of the lattice (on whole units it crosses zero) must not split it.
+        var row = new List<GameObject>();
+        for (int x = 0; x < 6; x++)
+        {
+            float noise = x % 2 == 0 ? 3e-4f : -3e-4f;
+            row.Add(PhysicsFixtures.Block(host, new Vector3(x + ox + noise, oy - noise, 0f), merge: true, $"tile{x}"));
+        }
+        var physics = host.Runtime.Physics;
+        host.Step();
+        Assert.Equal(1, physics.MergedRectangleCount(0));
+
+        // Off by half a unit the end block is on another lattice; one unit up it is on the same one, above the row.
+        foreach (var move in new[] { new Vector3(0.5f, 0f, 0f), new Vector3(-0.5f, 1f, 0f) })
+        {
+            row[^1].Position += move;
+            host.Step();
+            Assert.Equal(2, physics.MergedRectangleCount(0));
+        }
+        Assert.Equal("tile5", physics.OverlapCircle(new Vector2(5f + ox, 1f + oy), 0.1f, LayerMask.Everything)?.GameObject.Name);
+    }
+
+    [Theory]
+    [MemberData(nameof(PhysicsFixtures.Lattices), MemberType = typeof(PhysicsFixtures))]
+    public void BoxSlidingAlongMergedBlocks_KeepsItsSpeedAndHeight(float ox, float oy)
+    {
+        using var host = new TestHost();
+        PhysicsFixtures.TileRow(host, -5, 40, 0, merge: true, origin: new Vector2(ox, oy));
+        var box = PhysicsFixtures.Box(host, new Vector3(ox, oy + 1.02f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
         box.AddComponent<Pusher>(p => p.Speed = 8f);
         host.StepSeconds(0.2f);
         float startX = box.Position.X;
@@ -20,14 +47,15 @@ public class CompositeTests
         {
             host.Step();
             Assert.True(box.Body().Velocity.X > 7.99f, $"snagged at x = {box.Position.X}");
-            Assert.InRange(box.Position.Y, 0.99f, 1.03f);
+            Assert.InRange(box.Position.Y - oy, 0.99f, 1.03f);
         }
         Assert.Equal(startX + 24f, box.Position.X, 1);
         Assert.Equal(1, host.Runtime.Physics.MergedRectangleCount(0));
     }
 
-    [Fact]
-    public void BoxDroppedAcrossASeam_LandsWithoutSnagging_FromEveryHeightAndOffset()
+    [Theory]
+    [MemberData(nameof(PhysicsFixtures.Lattices), MemberType = typeof(PhysicsFixtures))]
+    public void BoxDroppedAcrossASeam_LandsWithoutSnagging_FromEveryHeightAndOffset(float ox, float oy)
     {
         var snags = new List<string>();
         foreach (float height in new[] { 2f, 5f, 10f })
@@ -35,9 +63,9 @@ public class CompositeTests
             {
                 float offset = -0.5f + i / 39f;
                 using var host = new TestHost();
-                PhysicsFixtures.TileRow(host, -3, 12, 0, merge: true);
-                // The seam between the blocks at x = 0 and x = 1 lies at x = 0.5.
-                var box = PhysicsFixtures.Box(host, new Vector3(0.5f + offset, 0.5f + height + 0.5f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
+                PhysicsFixtures.TileRow(host, -3, 12, 0, merge: true, origin: new Vector2(ox, oy));
+                // The seam between the blocks of cells 0 and 1 lies half a unit right of the lattice origin.
+                var box = PhysicsFixtures.Box(host, new Vector3(ox + 0.5f + offset, oy + 0.5f + height + 0.5f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
                 box.AddComponent<Pusher>(p => p.Speed = 8f);
                 host.StepUntil(() => box.Log().Entered.Count > 0, 600);
                 for (int s = 0; s < 20; s++)
@@ -50,16 +78,18 @@ public class CompositeTests
     }
 
     [Theory]
-    [InlineData(-30f)]
-    [InlineData(20f)]
-    public void BoxFlyingIntoAWallOfStackedBlocks_SlidesAlongIt(float startVy)
+    [InlineData(-30f, 0f)]
+    [InlineData(20f, 0f)]
+    [InlineData(-30f, 0.5f)] // wall blocks under the ends of floor runs stand half a unit lower
+    [InlineData(20f, 0.5f)]
+    public void BoxFlyingIntoAWallOfStackedBlocks_SlidesAlongIt(float startVy, float oy)
     {
         var snags = new List<string>();
         for (int i = 0; i < 40; i++)
         {
             float offset = i / 40f;
             using var host = new TestHost();
-            for (int y = -40; y <= 40; y++) PhysicsFixtures.Block(host, new Vector3(3f, y, 0f), merge: true);
+            for (int y = -40; y <= 40; y++) PhysicsFixtures.Block(host, new Vector3(3f, y + oy, 0f), merge: true);
             var box = PhysicsFixtures.Box(host, new Vector3(1.5f, offset, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
             box.Body().Velocity = new Vector2(0f, startVy);
             box.AddComponent<Pusher>(p => p.Speed = 8f);
@@ -108,12 +138,13 @@ public class CompositeTests
         Assert.Equal(1f, box.Position.Y, 1);
     }
 
-    [Fact]
-    public void BoxWiderThanABlock_TouchesEachBlockUnderIt()
+    [Theory]
+    [MemberData(nameof(PhysicsFixtures.Lattices), MemberType = typeof(PhysicsFixtures))]
+    public void BoxWiderThanABlock_TouchesEachBlockUnderIt(float ox, float oy)
     {
         using var host = new TestHost();
-        PhysicsFixtures.TileRow(host, 0, 6, 0, merge: true);
-        var box = PhysicsFixtures.Box(host, new Vector3(3f, 2f, 0f), new Vector2(2.6f, 0.5f), gravityScale: 20f);
+        PhysicsFixtures.TileRow(host, 0, 6, 0, merge: true, origin: new Vector2(ox, oy));
+        var box = PhysicsFixtures.Box(host, new Vector3(3f + ox, 2f + oy, 0f), new Vector2(2.6f, 0.5f), gravityScale: 20f);
 
         host.StepSeconds(1f);
 
@@ -121,14 +152,15 @@ public class CompositeTests
         Assert.All(box.Log().Entered, c => Assert.True(c.Normal.Y > 0.99f));
     }
 
-    [Fact]
-    public void TriggerOverMergedBlocks_EntersTheBlocksItOverlaps()
+    [Theory]
+    [MemberData(nameof(PhysicsFixtures.Lattices), MemberType = typeof(PhysicsFixtures))]
+    public void TriggerOverMergedBlocks_EntersTheBlocksItOverlaps(float ox, float oy)
     {
         using var host = new TestHost();
-        PhysicsFixtures.TileRow(host, 0, 6, 0, merge: true);
+        PhysicsFixtures.TileRow(host, 0, 6, 0, merge: true, origin: new Vector2(ox, oy));
         var coin = host.Spawn("coin", o =>
         {
-            o.Position = new Vector3(3.5f, 0.6f, 0f);
+            o.Position = new Vector3(3.5f + ox, 0.6f + oy, 0f);
             o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
             o.AddComponent<CircleCollider>(c => { c.IsTrigger = true; c.Radius = 0.3f; });
             o.AddComponent<ContactLog>();
@@ -141,16 +173,17 @@ public class CompositeTests
     }
 
     [Fact]
-    public void BlocksOffTheGridOrNotUnitSized_StayBoxesOfTheirOwn()
+    public void BlocksTurnedOffTheAxesOrNotUnitSized_StayBoxesOfTheirOwn()
     {
         using var host = new TestHost();
-        PhysicsFixtures.Block(host, new Vector3(0.5f, 0f, 0f), merge: true);
+        host.Spawn("turned", o => { o.Transform.Angle = 45f; o.AddComponent<BoxCollider>(b => b.Merge = true); });
         host.Spawn("wide", o => { o.Position = new Vector3(3f, 0f, 0f); o.AddComponent<BoxCollider>(b => { b.Merge = true; b.Size = new Vector2(2f, 1f); }); });
         PhysicsFixtures.Block(host, new Vector3(6f, 0f, 0f), merge: true);
         host.Step();
 
         Assert.Equal(1, host.Runtime.Physics.MergedRectangleCount(0));
-        Assert.NotNull(host.Runtime.Physics.OverlapCircle(new Vector2(0.9f, 0f), 0.05f, LayerMask.Everything));
+        // The turned block's corner reaches above where an unturned block's top face would be.
+        Assert.NotNull(host.Runtime.Physics.OverlapCircle(new Vector2(0f, 0.65f), 0.02f, LayerMask.Everything));
         Assert.NotNull(host.Runtime.Physics.OverlapCircle(new Vector2(3.9f, 0f), 0.05f, LayerMask.Everything));
     }
 }

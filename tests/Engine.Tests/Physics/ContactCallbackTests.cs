@@ -7,23 +7,26 @@ namespace Lavarise.Engine.Tests.Physics;
 public class ContactCallbackTests
 {
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void HeavyBoxDroppedOnTiles_RestsOnTopAndSeesTheGroundBelow(bool merge)
+    [InlineData(false, 0f, 0f)]
+    [InlineData(true, 0f, 0f)]
+    [InlineData(true, 0.5f, 0f)]
+    [InlineData(true, 0f, 0.5f)]
+    public void HeavyBoxDroppedOnTiles_RestsOnTopAndSeesTheGroundBelow(bool merge, float ox, float oy)
     {
         using var host = new TestHost();
-        PhysicsFixtures.TileRow(host, -3, 3, 0, merge);
-        var box = PhysicsFixtures.Box(host, new Vector3(0f, 3f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
+        PhysicsFixtures.TileRow(host, -3, 3, 0, merge, origin: new Vector2(ox, oy));
+        var box = PhysicsFixtures.Box(host, new Vector3(ox, 3f + oy, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
 
         host.StepSeconds(2f);
 
-        Assert.InRange(box.Position.Y, 0.99f, 1.03f);
+        Assert.InRange(box.Position.Y - oy, 0.99f, 1.03f);
         Assert.Equal(0f, box.Body().Velocity.Y, 2);
         var hit = Assert.Single(box.Log().Entered, c => c.Tag == "Floor");
         Assert.True(hit.Normal.Y > 0.99f, $"normal {hit.Normal}");
         Assert.Equal("tile0_0", hit.GameObject.Name);
         Assert.InRange(hit.ContactCount, 1, 2);
-        Assert.InRange(hit.GetContact(0).Point.Y, 0.45f, 0.55f);
+        Assert.InRange(hit.GetContact(0).Point.Y - oy, 0.45f, 0.55f);
+        Assert.InRange(hit.GetContact(0).Point.X - ox, -0.55f, 0.55f);
     }
 
     [Fact]
@@ -126,11 +129,13 @@ public class ContactCallbackTests
         Assert.Equal(new[] { "enter:ground", "exit:ground", "trigger-enter:ground", "trigger-stay:ground" }, box.Log().Lines);
     }
 
-    [Fact]
-    public void ASteadyPhysicsStep_DoesNotAllocate()
+    [Theory]
+    [MemberData(nameof(PhysicsFixtures.Lattices), MemberType = typeof(PhysicsFixtures))]
+    public void ASteadyPhysicsStep_DoesNotAllocate(float ox, float oy)
     {
         using var host = new TestHost();
-        PhysicsFixtures.TileRow(host, -3, 3, 0, merge: true);
+        // Merged blocks off whole units must still read as on their cells, or they would be rebuilt every step.
+        PhysicsFixtures.TileRow(host, -3, 3, 0, merge: true, origin: new Vector2(ox, oy));
         PhysicsFixtures.Block(host, new Vector3(5f, 0f, 0f), merge: false, "lone");
         host.Spawn("zone", o => { o.Position = new Vector3(0f, 1f, 0f); o.AddComponent<BoxCollider>(c => c.IsTrigger = true); });
         foreach (float x in new[] { 0f, 5f })

@@ -12,19 +12,21 @@ public class OneWayTests
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void JumpingUpThroughAOneWayRow_LandsOnItsTop(bool merge)
+    [InlineData(true, 0f, 0f)]
+    [InlineData(false, 0f, 0f)]
+    [InlineData(true, 0.5f, 0f)]
+    [InlineData(true, 0.5f, 0.5f)]
+    public void JumpingUpThroughAOneWayRow_LandsOnItsTop(bool merge, float ox, float oy)
     {
         using var host = new TestHost();
-        var row = PhysicsFixtures.TileRow(host, -3, 3, 3, merge);
+        var row = PhysicsFixtures.TileRow(host, -3, 3, 3, merge, origin: new Vector2(ox, oy));
         MakeOneWay(row);
-        var box = PhysicsFixtures.Box(host, new Vector3(0f, 1f, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
+        var box = PhysicsFixtures.Box(host, new Vector3(ox, 1f + oy, 0f), new Vector2(0.8f, 1f), gravityScale: 50f);
         box.Body().Velocity = new Vector2(0f, 20f);
 
         host.StepSeconds(1.5f);
 
-        Assert.InRange(box.Position.Y, 3.99f, 4.05f);
+        Assert.InRange(box.Position.Y - oy, 3.99f, 4.05f);
         Assert.Equal(0f, box.Body().Velocity.Y, 2);
         Assert.Contains(box.Log().Lines, l => l.StartsWith("enter:tile"));
     }

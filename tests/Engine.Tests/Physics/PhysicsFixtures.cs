@@ -7,12 +7,21 @@ namespace Lavarise.Engine.Tests.Physics;
 /// <summary>Small scenes for physics tests: tile rows, falling boxes, triggers.</summary>
 internal static class PhysicsFixtures
 {
-    /// <summary>1×1 static blocks at (x, y) for x in [<paramref name="fromX"/>, <paramref name="toX"/>].</summary>
-    public static List<GameObject> TileRow(TestHost host, int fromX, int toX, int y, bool merge, string tag = "Floor")
+    /// <summary>
+    /// Offsets of unit lattices for tests that must hold on any of them: whole units, the half-unit x of
+    /// floor tiles in a shaft of even width, the half-unit y of wall blocks, and an odd offset.
+    /// </summary>
+    public static TheoryData<float, float> Lattices => new() { { 0f, 0f }, { 0.5f, 0f }, { 0f, 0.5f }, { 0.25f, 0.75f } };
+
+    /// <summary>
+    /// 1×1 static blocks at <paramref name="origin"/> + (x, y) for x in [<paramref name="fromX"/>, <paramref name="toX"/>],
+    /// named after their cell ("tile{x}_{y}").
+    /// </summary>
+    public static List<GameObject> TileRow(TestHost host, int fromX, int toX, int y, bool merge, string tag = "Floor", Vector2 origin = default)
     {
         var tiles = new List<GameObject>();
         for (int x = fromX; x <= toX; x++)
-            tiles.Add(Block(host, new Vector3(x, y, 0f), merge, $"tile{x}_{y}", tag));
+            tiles.Add(Block(host, new Vector3(x + origin.X, y + origin.Y, 0f), merge, $"tile{x}_{y}", tag));
         return tiles;
     }
 

@@ -57,21 +57,33 @@ public class QueryTests
         Assert.False(physics.RayCast(new Vector2(-5f, 0f), -Vector2.UnitX, 50f, LayerMask.Everything, out _), "pointing away");
     }
 
-    [Fact]
-    public void RaysThroughARunOfMergedBlocks_NameEachBlock()
+    [Theory]
+    [MemberData(nameof(PhysicsFixtures.Lattices), MemberType = typeof(PhysicsFixtures))]
+    public void QueriesOnARunOfMergedBlocks_NameEachBlock(float ox, float oy)
     {
         using var host = new TestHost();
-        PhysicsFixtures.TileRow(host, 0, 4, 0, merge: true);
+        PhysicsFixtures.TileRow(host, 0, 4, 0, merge: true, origin: new Vector2(ox, oy));
         host.Step();
+        var physics = host.Runtime.Physics;
+        var at = new Vector2(ox, oy);
         var hits = new List<RayHit>();
 
-        host.Runtime.Physics.RayCastAll(new Vector2(-1f, 0.2f), Vector2.UnitX, 10f, LayerMask.Everything, hits);
+        physics.RayCastAll(at + new Vector2(-1f, 0.2f), Vector2.UnitX, 10f, LayerMask.Everything, hits);
         Assert.Equal(new[] { "tile0_0", "tile1_0", "tile2_0", "tile3_0", "tile4_0" }, hits.Select(h => h.Collider.GameObject.Name));
+        Assert.Equal(new[] { 0.5f, 1.5f, 2.5f, 3.5f, 4.5f }, hits.Select(h => MathF.Round(h.Distance, 3)));
 
-        Assert.True(host.Runtime.Physics.RayCast(new Vector2(2.3f, 5f), -Vector2.UnitY, 10f, LayerMask.Everything, out var down));
+        Assert.True(physics.RayCast(at + new Vector2(2.3f, 5f), -Vector2.UnitY, 10f, LayerMask.Everything, out var down));
         Assert.Equal("tile2_0", down.Collider.GameObject.Name);
         Assert.Equal(new Vector2(0f, 1f), down.Normal);
         Assert.Equal(4.5f, down.Distance, 3);
+
+        Assert.True(physics.RayCast(at + new Vector2(2.4f, 0.3f), Vector2.UnitY, 10f, LayerMask.Everything, out var inside));
+        Assert.Equal(("tile2_0", 0f), (inside.Collider.GameObject.Name, inside.Distance));
+
+        // Over the seam between the blocks of cells 1 and 2, just above their tops.
+        Assert.Equal(new[] { "tile1_0", "tile2_0" }, ToNames(physics, at + new Vector2(1.5f, 0.6f), 0.15f, LayerMask.Everything).Order());
+        Assert.Empty(ToNames(physics, at + new Vector2(1.5f, 0.7f), 0.15f, LayerMask.Everything));
+        Assert.Equal("tile3_0", physics.OverlapCircle(at + new Vector2(3f, 0.55f), 0.1f, LayerMask.Everything)?.GameObject.Name);
     }
 
     [Fact]
