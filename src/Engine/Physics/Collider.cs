@@ -84,6 +84,9 @@ public abstract class Collider : Component
     internal CompositeGroup? Group { get; set; }
     internal GridCell Cell { get; set; }
 
+    /// <summary>The next merged block on the same cell (blocks laid on top of each other), or null.</summary>
+    internal Collider? NextInCell { get; set; }
+
     /// <summary>The pose the current fixture was built from: centre and angle relative to its Aether body, extent.</summary>
     internal ColliderPose BuiltPose { get; set; }
 

@@ -32,7 +32,7 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
             _groups.Add(group);
             cell = lattice.Containing(centre);
         }
-        if (!group.TryAdd(cell, block)) return false;
+        group.Add(cell, block);
         block.Group = group;
         block.Cell = cell;
         return true;
@@ -48,7 +48,7 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
 
     public void Remove(Collider block)
     {
-        block.Group?.Remove(block.Cell);
+        block.Group?.Remove(block.Cell, block);
         block.Group = null;
     }
 

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -8,6 +9,8 @@ namespace Lavarise.Engine;
 /// each cell, and the rectangles built from them on one static body. The body stands at the lattice's
 /// origin, so a rectangle's centre in its space is the middle of its cells. Rectangles are found greedily:
 /// from the lowest, leftmost free cell, the longest row, then as many full rows above it as there are.
+/// <para>A block laid on a cell already held (two floor rows filled at one height) joins the blocks there: a
+/// separate box in its place would bring the seams back.</para>
 /// </summary>
 internal sealed class CompositeGroup
 {
@@ -29,27 +32,59 @@ internal sealed class CompositeGroup
     public CompositeKey Key { get; }
     public CellLattice Lattice { get; }
     public bool Dirty { get; private set; }
+    public int BlockCount { get; private set; }
     public bool IsEmpty => _cells.Count == 0;
     public int Layer => Key.Layer;
 
     /// <summary>How many rectangles the last rebuild made (for tests and diagnostics).</summary>
     public int RectCount => _rects.Count;
 
-    public bool TryAdd(GridCell cell, Collider block)
+    /// <summary>Puts <paramref name="block"/> on <paramref name="cell"/>, after any blocks already there (which changes no rectangle).</summary>
+    public void Add(GridCell cell, Collider block)
     {
-        if (!_cells.TryAdd(cell, block)) return false;
-        Dirty = true;
-        return true;
+        block.NextInCell = null;
+        ref var first = ref CollectionsMarshal.GetValueRefOrAddDefault(_cells, cell, out bool held);
+        if (held)
+        {
+            var last = first!;
+            while (last.NextInCell != null) last = last.NextInCell;
+            last.NextInCell = block;
+        }
+        else
+        {
+            first = block;
+            Dirty = true;
+        }
+        BlockCount++;
     }
 
-    public void Remove(GridCell cell)
+    public void Remove(GridCell cell, Collider block)
     {
-        if (_cells.Remove(cell)) Dirty = true;
+        if (!_cells.TryGetValue(cell, out var first)) return;
+        if (first == block)
+        {
+            if (block.NextInCell != null) _cells[cell] = block.NextInCell;
+            else
+            {
+                _cells.Remove(cell);
+                Dirty = true;
+            }
+        }
+        else
+        {
+            var before = first;
+            while (before.NextInCell != null && before.NextInCell != block) before = before.NextInCell;
+            if (before.NextInCell != block) return;
+            before.NextInCell = block.NextInCell;
+        }
+        block.NextInCell = null;
+        BlockCount--;
     }
 
     /// <summary>Takes the rectangles' body out of the world; the group is not used again.</summary>
     public void Destroy() => _host.World.Remove(_host);
 
+    /// <summary>The first block on <paramref name="cell"/>; any others there follow through <see cref="Collider.NextInCell"/>.</summary>
     public Collider? At(GridCell cell) => _cells.TryGetValue(cell, out var block) ? block : null;
 
     public void Refilter(Category collidesWith)

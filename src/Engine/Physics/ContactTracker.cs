@@ -97,18 +97,19 @@ internal sealed class ContactTracker(GameRuntime runtime)
             for (int x = minX; x <= maxX; x++)
             {
                 var cell = new GridCell(x, y);
-                var block = group.At(cell);
-                if (block == null) continue;
+                var first = group.At(cell);
+                if (first == null) continue;
                 var centre = lattice.CentreOf(cell);
                 if (trigger)
                 {
-                    if (Overlaps(otherFixture, centre)) Add(block, other, true, Vector2.Zero, 0, default, default);
+                    if (!Overlaps(otherFixture, centre)) continue;
+                    for (var block = first; block != null; block = block.NextInCell) Add(block, other, true, Vector2.Zero, 0, default, default);
                     continue;
                 }
                 var q0 = ClampToBlock(p0, centre);
                 var q1 = ClampToBlock(p1, centre);
                 int n = count > 1 && Vector2.DistanceSquared(q0, q1) < 1e-8f ? 1 : count;
-                Add(block, other, false, outward, n, q0, q1);
+                for (var block = first; block != null; block = block.NextInCell) Add(block, other, false, outward, n, q0, q1);
             }
     }
 

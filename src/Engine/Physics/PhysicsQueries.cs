@@ -156,10 +156,10 @@ internal sealed class PhysicsQueries
         foreach (var g in _grid.Groups)
         {
             if (!LayerMask.Contains(_mask, g.Layer)) continue;
-            var block = g.At(g.Lattice.Containing(_origin));
-            if (block == null) continue;
-            Report(new RayHit(block, _origin, -_direction, 0f));
+            var first = g.At(g.Lattice.Containing(_origin));
+            if (first == null) continue;
             any = true;
+            for (var block = first; block != null; block = block.NextInCell) Report(new RayHit(block, _origin, -_direction, 0f));
             if (_firstOnly) return true;
         }
         return any;
@@ -203,16 +203,16 @@ internal sealed class PhysicsQueries
                 normal = new Vector2(0f, -sy);
             }
             if (t > maxDistance) return;
-            var block = group.At(new GridCell(cx, cy));
-            if (block == null) continue;
-            var hit = new RayHit(block, _origin + _direction * t, normal, t);
+            var first = group.At(new GridCell(cx, cy));
+            if (first == null) continue;
+            var point = _origin + _direction * t;
             if (_firstOnly)
             {
-                _best = hit;
+                _best = new RayHit(first, point, normal, t);
                 _hasBest = true;
                 return;
             }
-            _hits!.Add(hit);
+            for (var block = first; block != null; block = block.NextInCell) _hits!.Add(new RayHit(block, point, normal, t));
         }
     }
 
@@ -274,14 +274,14 @@ internal sealed class PhysicsQueries
                     float dx = MathF.Max(offset.X - 0.5f, 0f);
                     float dy = MathF.Max(offset.Y - 0.5f, 0f);
                     if (dx * dx + dy * dy > r2) continue;
-                    var block = g.At(cell);
-                    if (block == null) continue;
+                    var first = g.At(cell);
+                    if (first == null) continue;
                     if (_overlaps == null)
                     {
-                        _firstOverlap = block;
+                        _firstOverlap = first;
                         return;
                     }
-                    _overlaps.Add(block);
+                    for (var block = first; block != null; block = block.NextInCell) _overlaps.Add(block);
                 }
         }
     }

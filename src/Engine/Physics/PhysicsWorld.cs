@@ -83,6 +83,15 @@ public sealed class PhysicsWorld
         return n;
     }
 
+    /// <summary>How many blocks of <paramref name="layer"/> are merged (the rest are boxes of their own).</summary>
+    public int MergedBlockCount(int layer)
+    {
+        int n = 0;
+        foreach (var g in _composite.Groups)
+            if (g.Layer == layer) n += g.BlockCount;
+        return n;
+    }
+
     // ---- the step --------------------------------------------------------------------------------
 
     internal void Step(float dt)

@@ -124,6 +124,34 @@ public class CompositeTests
     }
 
     [Fact]
+    public void BlocksLaidOnTopOfEachOther_ShareTheirCell_AndAreNamedAsIfUnmerged()
+    {
+        using var host = new TestHost();
+        var tiles = PhysicsFixtures.TileRow(host, 0, 4, 0, merge: true);
+        var copies = new List<GameObject>();
+        for (int x = 0; x <= 4; x++) copies.Add(PhysicsFixtures.Block(host, new Vector3(x, 0f, 0f), merge: true, $"copy{x}"));
+        var box = PhysicsFixtures.Box(host, new Vector3(2f, 2f, 0f), new Vector2(0.8f, 0.8f), gravityScale: 20f);
+        var physics = host.Runtime.Physics;
+        host.StepSeconds(1f);
+
+        Assert.Equal((1, 10), (physics.MergedRectangleCount(0), physics.MergedBlockCount(0)));
+        Assert.Equal(new[] { "enter:copy2", "enter:tile2_0" }, box.Log().Lines.Order());
+        var hits = new List<RayHit>();
+        physics.RayCastAll(new Vector2(2.45f, 5f), -Vector2.UnitY, 10f, LayerMask.Everything, hits);
+        Assert.Equal(new[] { "copy2", "tile2_0" }, hits.Select(h => h.Collider.GameObject.Name).Order());
+
+        // One of the two gone, the other still holds the box up; both gone, the gap opens.
+        host.Runtime.Destroy(tiles[2]);
+        host.StepSeconds(0.5f);
+        Assert.Equal(1, physics.MergedRectangleCount(0));
+        Assert.Equal("exit:tile2_0", box.Log().Lines[^1]);
+        host.Runtime.Destroy(copies[2]);
+        host.StepSeconds(1f);
+        Assert.Equal(2, physics.MergedRectangleCount(0));
+        Assert.True(box.Position.Y < -1f, "the box falls through the gap");
+    }
+
+    [Fact]
     public void RebuildingARunUnderARestingBox_ReportsNoNewContact()
     {
         using var host = new TestHost();

@@ -1,0 +1,31 @@
+using Lavarise.Engine;
+using Lavarise.Game.Content;
+using Lavarise.Game.Level;
+
+namespace Lavarise.Game.Tests.Content;
+
+public class LevelCollisionTests : GameTest
+{
+    [Theory]
+    [InlineData(1234)]
+    [InlineData(1)] // has a floor run off whole units
+    [InlineData(2)]
+    public void TheLevelsTilesAndWallBlocks_AreMergedIntoFewRectangles(int seed)
+    {
+        Host.Random = new SystemRandomSource(seed);
+        GameSetup.Register(Runtime);
+        Runtime.Scenes.LoadNow(SampleScene.Name);
+        Host.Step(3);
+        var colliders = new List<BoxCollider>();
+        Runtime.FindAll(colliders);
+        int tiles = colliders.Count(c => c.Layer == LevelLayers.Floor);
+        // Wall blocks stand half a unit below the floor runs they end.
+        int blocks = colliders.Count(c => c.Layer == LevelLayers.Wall && c.Size == System.Numerics.Vector2.One);
+        var physics = Runtime.Physics;
+
+        Assert.Equal(tiles, physics.MergedBlockCount(LevelLayers.Floor));
+        Assert.InRange(physics.MergedRectangleCount(LevelLayers.Floor), 1, tiles / 3);
+        Assert.True(blocks > 0);
+        Assert.Equal(blocks, physics.MergedBlockCount(LevelLayers.Wall));
+    }
+}
