@@ -34,7 +34,7 @@ public static class DrawBenchmark
             Console.Error.WriteLine($"{Option} needs a display ({reason}); run it under xvfb-run.");
             return Lavarise.Desktop.Program.ExitNoDisplay;
         }
-        using var level = new DrivenLevel(FrameBenchmarks.LevelFloors, jumps: false);
+        using var level = new DrivenLevel(FrameBenchmarks.LevelFloors, jumps: false, creatures: true);
         var game = level.Game;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
@@ -65,7 +65,7 @@ public static class DrawBenchmark
                 bareTimes.Add(TimeRound(BareFrame));
             }
             double gameMs = Median(gameTimes), bareMs = Median(bareTimes);
-            Console.WriteLine($"draw of a {FrameBenchmarks.LevelFloors}-floor level scene: {quads.Count} quads from one atlas, " +
+            Console.WriteLine($"draw of a {FrameBenchmarks.LevelFloors}-floor level scene ({level.Game.CreatureCount()} creatures): {quads.Count} quads from one atlas, " +
                 $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Rounds} rounds of {FramesPerRound} frames each");
             Console.WriteLine($"  game draw  {gameMs:0.000} ms/frame  (rounds {string.Join(", ", gameTimes.Select(t => t.ToString("0.000")))})");
             Console.WriteLine($"  bare loop  {bareMs:0.000} ms/frame  (rounds {string.Join(", ", bareTimes.Select(t => t.ToString("0.000")))})");

@@ -7,9 +7,10 @@ public sealed class DrivenLevel : IDisposable
     public const int WarmUpFrames = 600;
 
     /// <param name="floors">Floors of the level; null keeps the shipped first level.</param>
-    public DrivenLevel(int? floors, bool jumps)
+    /// <param name="creatures">With <paramref name="floors"/>: every creature kind that has a template is allowed.</param>
+    public DrivenLevel(int? floors, bool jumps, bool creatures = false)
     {
-        Game = new HeadlessGame(floors);
+        Game = new HeadlessGame(floors, creatures);
         Game.LoadGameScene();
         Driver = new AvatarDriver(Game.Runtime, jumps);
         for (int i = 0; i < WarmUpFrames; i++) Frame();

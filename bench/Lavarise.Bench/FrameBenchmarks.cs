@@ -4,7 +4,8 @@ namespace Lavarise.Bench;
 
 /// <summary>
 /// One frame of a 20-floor level with the avatar moving (walking back and forth; with <see cref="Jumps"/>
-/// also jumping up through floors and dropping back). No shipped configuration allows creatures yet.
+/// also jumping up through floors and dropping back), with every creature kind that has a template
+/// (none has one yet, so the level has no creatures).
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -17,7 +18,11 @@ public class FrameBenchmarks
     public bool Jumps { get; set; }
 
     [GlobalSetup]
-    public void Setup() => _level = new DrivenLevel(LevelFloors, Jumps);
+    public void Setup()
+    {
+        _level = new DrivenLevel(LevelFloors, Jumps, creatures: true);
+        Console.WriteLine($"// {_level.Game.CreatureCount()} creatures");
+    }
 
     [GlobalCleanup]
     public void Cleanup()

@@ -43,12 +43,13 @@ public static class RunReport
 
     private static void SteadyFrame(bool jumps)
     {
-        using var level = new DrivenLevel(FrameBenchmarks.LevelFloors, jumps);
+        using var level = new DrivenLevel(FrameBenchmarks.LevelFloors, jumps, creatures: true);
         var window = new FrameWindow();
         for (int i = 0; i < SteadyFrames; i++) window.Measure(level.Frame);
         var runtime = level.Game.Runtime;
         Console.WriteLine($"steady frame, {FrameBenchmarks.LevelFloors} floors, avatar walking{(jumps ? ", jumping and dropping" : "")}: {window}");
-        Console.WriteLine($"  avatar y {level.Driver.MinY:0.0}..{level.Driver.MaxY:0.0}, {runtime.Objects.Count} objects, {runtime.Log.ErrorCount} errors");
+        Console.WriteLine($"  avatar y {level.Driver.MinY:0.0}..{level.Driver.MaxY:0.0}, {runtime.Objects.Count} objects, " +
+            $"{level.Game.CreatureCount()} creatures, {runtime.Log.ErrorCount} errors");
     }
 
     /// <summary>
