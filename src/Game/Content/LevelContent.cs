@@ -194,7 +194,19 @@ public static class LevelContent
         AddSprite(o, SideWallSprite, SortingOrders.SideWall);
         if (mirrored) o.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         var size = o.Runtime.Graphics.Atlas.Get(SideWallSprite).WorldSize;
-        o.AddComponent<BoxCollider>(c => { c.Size = size; c.Friction = 0f; });
+        // One merged unit block per unit of height, so stacked segments form one seamless wall for the
+        // avatar sliding along it; a segment of no whole height stays one box.
+        int units = (int)MathF.Round(size.Y);
+        if (units < 1 || MathF.Abs(size.Y - units) > 1e-3f || MathF.Abs(size.X - 1f) > 1e-3f)
+        {
+            o.AddComponent<BoxCollider>(c => { c.Size = size; c.Friction = 0f; });
+            return;
+        }
+        for (int i = 0; i < units; i++)
+        {
+            var offset = new Vector2(0f, i - (units - 1) * 0.5f);
+            o.AddComponent<BoxCollider>(c => { c.Offset = offset; c.Merge = true; c.Friction = 0f; });
+        }
     }
 
     private static SpriteRenderer AddSprite(GameObject o, string name, int order) =>

@@ -20,12 +20,15 @@ public class LevelCollisionTests : GameTest
         Runtime.FindAll(colliders);
         int tiles = colliders.Count(c => c.Layer == LevelLayers.Floor);
         // Wall blocks stand half a unit below the floor runs they end.
+        // and the shaft's side walls are unit blocks stacked into columns.
         int blocks = colliders.Count(c => c.Layer == LevelLayers.Wall && c.Size == System.Numerics.Vector2.One);
+        int sideWallPieces = colliders.Count(c => c.Layer == LevelLayers.Wall && c.Offset != System.Numerics.Vector2.Zero);
         var physics = Runtime.Physics;
 
         Assert.Equal(tiles, physics.MergedBlockCount(LevelLayers.Floor));
         Assert.InRange(physics.MergedRectangleCount(LevelLayers.Floor), 1, tiles / 3);
         Assert.True(blocks > 0);
+        Assert.True(sideWallPieces > 0);
         Assert.Equal(blocks, physics.MergedBlockCount(LevelLayers.Wall));
     }
 }
