@@ -17,7 +17,9 @@ internal sealed class CompositeGroup
     private static readonly Comparison<GridCell> RowMajor = static (a, b) => a.Y != b.Y ? a.Y.CompareTo(b.Y) : a.X.CompareTo(b.X);
 
     private readonly Dictionary<GridCell, Collider> _cells = new();
-    private readonly List<Fixture> _rects = new();
+    private readonly Dictionary<(GridCell Min, GridCell Max), Fixture> _rects = new();
+    private readonly HashSet<(GridCell Min, GridCell Max)> _wanted = new();
+    private readonly List<(GridCell Min, GridCell Max)> _stale = new();
     private readonly List<GridCell> _order = new();
     private readonly HashSet<GridCell> _used = new();
     private readonly Body _host;
@@ -38,6 +40,9 @@ internal sealed class CompositeGroup
 
     /// <summary>How many rectangles the last rebuild made (for tests and diagnostics).</summary>
     public int RectCount => _rects.Count;
+
+    /// <summary>How many rectangles this group has built in all (for tests and diagnostics).</summary>
+    public int RectsBuilt { get; private set; }
 
     /// <summary>Puts <paramref name="block"/> on <paramref name="cell"/>, after any blocks already there (which changes no rectangle).</summary>
     public void Add(GridCell cell, Collider block)
@@ -89,18 +94,22 @@ internal sealed class CompositeGroup
 
     public void Refilter(Category collidesWith)
     {
-        foreach (var f in _rects) f.CollidesWith = collidesWith;
+        foreach (var f in _rects.Values) f.CollidesWith = collidesWith;
     }
 
+    /// <summary>
+    /// Finds the rectangles anew and swaps only those that changed: a floor filled at the top of a tall
+    /// level then costs a fixture or two, not every rectangle of the level, and contacts with unchanged
+    /// rectangles carry on.
+    /// </summary>
     public void Rebuild(Category collidesWith)
     {
         Dirty = false;
-        foreach (var f in _rects) _host.Remove(f);
-        _rects.Clear();
         _order.Clear();
         foreach (var cell in _cells.Keys) _order.Add(cell);
         _order.Sort(RowMajor);
         _used.Clear();
+        _wanted.Clear();
         foreach (var start in _order)
         {
             if (_used.Contains(start)) continue;
@@ -110,8 +119,18 @@ internal sealed class CompositeGroup
             while (RowIsFree(start.X, start.Y + height, width)) height++;
             for (int y = 0; y < height; y++)
                 for (int x = 0; x < width; x++) _used.Add(new GridCell(start.X + x, start.Y + y));
-            AddRect(start, new GridCell(start.X + width - 1, start.Y + height - 1), collidesWith);
+            _wanted.Add((start, new GridCell(start.X + width - 1, start.Y + height - 1)));
         }
+        _stale.Clear();
+        foreach (var bounds in _rects.Keys)
+            if (!_wanted.Contains(bounds)) _stale.Add(bounds);
+        foreach (var bounds in _stale)
+        {
+            _host.Remove(_rects[bounds]);
+            _rects.Remove(bounds);
+        }
+        foreach (var bounds in _wanted)
+            if (!_rects.ContainsKey(bounds)) AddRect(bounds.Min, bounds.Max, collidesWith);
     }
 
     private bool IsFree(GridCell cell) => _cells.ContainsKey(cell) && !_used.Contains(cell);
@@ -134,6 +153,7 @@ internal sealed class CompositeGroup
         fixture.Restitution = Key.Restitution;
         fixture.CollisionCategories = PhysicsLayers.Category(Key.Layer);
         fixture.CollidesWith = collidesWith;
-        _rects.Add(fixture);
+        _rects.Add((min, max), fixture);
+        RectsBuilt++;
     }
 }

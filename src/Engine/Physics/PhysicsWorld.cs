@@ -92,6 +92,15 @@ public sealed class PhysicsWorld
         return n;
     }
 
+    /// <summary>How many rectangles have been built for the blocks of <paramref name="layer"/> so far; a rebuild builds only the ones that changed.</summary>
+    public int MergedRectanglesBuilt(int layer)
+    {
+        int n = 0;
+        foreach (var g in _composite.Groups)
+            if (g.Layer == layer) n += g.RectsBuilt;
+        return n;
+    }
+
     // ---- the step --------------------------------------------------------------------------------
 
     internal void Step(float dt)

@@ -32,6 +32,21 @@ public class CompositeTests
         Assert.Equal("tile5", physics.OverlapCircle(new Vector2(5f + ox, 1f + oy), 0.1f, LayerMask.Everything)?.GameObject.Name);
     }
 
+    [Fact]
+    public void ARebuild_ReplacesOnlyTheRectanglesThatChanged()
+    {
+        using var host = new TestHost();
+        for (int row = 0; row < 20; row++) PhysicsFixtures.TileRow(host, -3, 4, row * 3, merge: true, origin: Vector2.Zero);
+        var physics = host.Runtime.Physics;
+        host.Step();
+        Assert.Equal((20, 20), (physics.MergedRectangleCount(0), physics.MergedRectanglesBuilt(0)));
+
+        // Filling the top row out to the wall widens one rectangle; the other nineteen stay as they are.
+        PhysicsFixtures.Block(host, new Vector3(-4f, 57f, 0f), merge: true);
+        host.Step();
+        Assert.Equal((20, 21), (physics.MergedRectangleCount(0), physics.MergedRectanglesBuilt(0)));
+    }
+
     [Theory]
     [MemberData(nameof(PhysicsFixtures.Lattices), MemberType = typeof(PhysicsFixtures))]
     public void BoxSlidingAlongMergedBlocks_KeepsItsSpeedAndHeight(float ox, float oy)
