@@ -121,4 +121,38 @@ public class SequenceTests
         host.StepSeconds(0.2f);
         Assert.Equal(1, calls);
     }
+    [Fact]
+    public void AResumedStepOrWaitThatThrows_IsLoggedOnce_AndOnlyItsSequenceEnds()
+    {
+        using var host = new TestHost();
+        host.Runtime.RethrowCallbackExceptions = false;
+        var journal = new List<string>();
+        var owner = host.Spawn("owner", o =>
+        {
+            o.AddComponent<Probe>();
+            o.AddComponent<Recorder>(r => r.Journal = journal);
+        });
+        var probe = owner.GetComponent<Probe>()!;
+        var failing = probe.StartSequence(ThrowsOnResume());
+        var log = new List<string>();
+        var bystander = probe.StartSequence(Steps(log, Wait.NextFrame));
+        var failingWait = probe.StartSequence(Steps(new List<string>(), Wait.Until(() => throw new InvalidOperationException("condition failed"))));
+
+        host.Step();
+
+        Assert.False(failing.IsRunning);
+        Assert.False(failingWait.IsRunning);
+        Assert.Equal(new[] { "first", "second" }, log);
+        Assert.False(bystander.IsRunning);
+        Assert.Contains("owner.late", journal);
+        Assert.True(host.LogLines.Contains("resumed step failed"));
+        host.Step();
+        Assert.Equal(2, host.Runtime.Log.ErrorCount);
+    }
+
+    private static IEnumerator<Wait> ThrowsOnResume()
+    {
+        yield return Wait.NextFrame;
+        throw new InvalidOperationException("resumed step failed");
+    }
 }

@@ -32,7 +32,7 @@ public sealed class GameRuntime : IDisposable
         Log = log;
         Assets = new DataAssets(assets);
         Clock = new Clock();
-        Sequences = new SequenceRunner(Clock);
+        Sequences = new SequenceRunner(this);
         Scenes = new SceneRegistry(this);
         Input = new InputState();
         Ui = new UiSystem(this);
@@ -419,19 +419,9 @@ public sealed class GameRuntime : IDisposable
 
     // ---- callback guard ------------------------------------------------------------------------
 
-    private void Guard(Component c, Action<Component> call)
-    {
-        try
-        {
-            call(c);
-        }
-        catch (Exception e) when (!RethrowCallbackExceptions)
-        {
-            Log.Error($"{c.GetType().Name} on \"{c.GameObject.Name}\": {e}");
-        }
-    }
+    private void Guard(Component c, Action<Component> call) => Guard(c, call, static (x, f) => f(x));
 
-    /// <summary>Runs a callback that takes an argument (contact callbacks), logging its exception like <see cref="Guard(Component, Action{Component})"/>.</summary>
+    /// <summary>Runs a callback of <paramref name="c"/> with an argument; its exception is logged unless <see cref="RethrowCallbackExceptions"/>.</summary>
     internal void Guard<TArg>(Component c, TArg arg, Action<Component, TArg> call)
     {
         try

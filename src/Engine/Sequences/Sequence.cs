@@ -4,14 +4,16 @@ namespace Lavarise.Engine;
 public sealed class Sequence
 {
     private readonly IEnumerator<Wait> _routine;
+    private readonly Clock _clock;
     private Wait _wait;
     private float _deadline;
     private long _armedFrame;
 
-    internal Sequence(Component owner, IEnumerator<Wait> routine)
+    internal Sequence(Component owner, IEnumerator<Wait> routine, Clock clock)
     {
         Owner = owner;
         _routine = routine;
+        _clock = clock;
     }
 
     public Component Owner { get; }
@@ -24,8 +26,24 @@ public sealed class Sequence
         _routine.Dispose();
     }
 
+    /// <summary>Runs the next step once the armed wait is over; a step or wait condition that throws ends the sequence.</summary>
+    internal void Resume()
+    {
+        bool ready;
+        try
+        {
+            ready = IsReady();
+        }
+        catch
+        {
+            Stop();
+            throw;
+        }
+        if (ready) Advance();
+    }
+
     /// <summary>Runs one step of the routine and arms the wait it yields.</summary>
-    internal void Advance(Clock clock)
+    internal void Advance()
     {
         if (!IsRunning) return;
         bool more;
@@ -35,7 +53,7 @@ public sealed class Sequence
         }
         catch
         {
-            IsRunning = false;
+            Stop();
             throw;
         }
         if (!IsRunning) return; // the step stopped its own sequence
@@ -45,22 +63,22 @@ public sealed class Sequence
             return;
         }
         _wait = _routine.Current;
-        _armedFrame = clock.FrameCount;
+        _armedFrame = _clock.FrameCount;
         _deadline = _wait.Kind switch
         {
-            Wait.WaitKind.GameSeconds => clock.Time + _wait.Seconds_,
-            Wait.WaitKind.RealSeconds => clock.RealTimeSinceStartup + _wait.Seconds_,
+            Wait.WaitKind.GameSeconds => _clock.Time + _wait.Seconds_,
+            Wait.WaitKind.RealSeconds => _clock.RealTimeSinceStartup + _wait.Seconds_,
             _ => 0f,
         };
     }
 
-    internal bool IsReady(Clock clock) => _wait.Kind switch
+    private bool IsReady() => _wait.Kind switch
     {
         // Armed earlier in this frame (a start call, a per-frame call): not before the next frame.
-        Wait.WaitKind.NextFrame => clock.FrameCount > _armedFrame,
-        Wait.WaitKind.GameSeconds => clock.Time >= _deadline,
-        Wait.WaitKind.RealSeconds => clock.RealTimeSinceStartup >= _deadline,
-        Wait.WaitKind.Until => clock.FrameCount > _armedFrame && _wait.Condition!(),
+        Wait.WaitKind.NextFrame => _clock.FrameCount > _armedFrame,
+        Wait.WaitKind.GameSeconds => _clock.Time >= _deadline,
+        Wait.WaitKind.RealSeconds => _clock.RealTimeSinceStartup >= _deadline,
+        Wait.WaitKind.Until => _clock.FrameCount > _armedFrame && _wait.Condition!(),
         Wait.WaitKind.Sequence => _wait.Other is not { IsRunning: true },
         _ => true,
     };

@@ -4,11 +4,14 @@ namespace Lavarise.Engine;
 /// Owns every running sequence. Sequences resume once per frame, after the per-frame calls; a sequence
 /// started during that pass first resumes in the next frame. Each owner also lists its own running
 /// sequences, so stopping one component's sequences (as deactivating or destroying it does) costs only
-/// what it owns, however many others run.
+/// what it owns, however many others run. A resumed step that throws is logged like any callback and ends
+/// only its own sequence.
 /// </summary>
 public sealed class SequenceRunner
 {
-    private readonly Clock _clock;
+    private static readonly Action<Component, Sequence> ResumeOne = static (_, s) => s.Resume();
+
+    private readonly GameRuntime _runtime;
     private readonly List<Sequence> _running = new();
     private Sequence[] _snapshot = Array.Empty<Sequence>();
 
@@ -19,13 +22,13 @@ public sealed class SequenceRunner
         return true;
     };
 
-    internal SequenceRunner(Clock clock) => _clock = clock;
+    internal SequenceRunner(GameRuntime runtime) => _runtime = runtime;
 
     public int RunningCount => _running.Count;
 
     internal Sequence Start(Component owner, IEnumerator<Wait> routine)
     {
-        var sequence = new Sequence(owner, routine);
+        var sequence = new Sequence(owner, routine, _runtime.Clock);
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             // A sequence cannot run on an inactive object: it ends before its first step.
@@ -34,7 +37,7 @@ public sealed class SequenceRunner
         }
         _running.Add(sequence);
         (owner.OwnSequences ??= new List<Sequence>()).Add(sequence);
-        sequence.Advance(_clock);
+        sequence.Advance();
         return sequence;
     }
 
@@ -60,7 +63,7 @@ public sealed class SequenceRunner
         for (int i = 0; i < count; i++)
         {
             var s = _snapshot[i];
-            if (s.IsRunning && s.IsReady(_clock)) s.Advance(_clock);
+            if (s.IsRunning) _runtime.Guard(s.Owner, s, ResumeOne);
         }
         Array.Clear(_snapshot, 0, count);
         _running.RemoveAll(Finished);
