@@ -21,6 +21,8 @@ public sealed class DravikSoundPlay : Component
     public SoundLib soundLib = new();
     public readonly List<SoundPlayer> activeSounds = new();
 
+    private Action<SoundPlayer>? _onSoundDonePlaying;
+
     private IKeyValueStore Store => Runtime.Store;
 
     public bool SoundsActivated => Store.GetInt(soundsKey, 0) == 1;
@@ -28,6 +30,7 @@ public sealed class DravikSoundPlay : Component
 
     protected override void OnCreated()
     {
+        _onSoundDonePlaying = OnSoundDonePlaying;
         if (!Singleton.KeepFirst(ref inst, this)) return;
         switchedSfxEvent = null;
         switchedMusicEvent = null;
@@ -60,9 +63,10 @@ public sealed class DravikSoundPlay : Component
         setup.soundClip = clip;
         var player = Runtime.Instantiate(soundInst, owner.Position).GetComponent<SoundPlayer>();
         if (player == null) return;
+        dropGonePlayers();
         activeSounds.Add(player);
         player.Initialize(setup);
-        player.donePlaying += OnSoundDonePlaying;
+        player.donePlaying += _onSoundDonePlaying;
     }
 
     /// <summary>Stops every active play of <paramref name="soundName"/>; players already gone with their scene are dropped.</summary>
@@ -92,4 +96,12 @@ public sealed class DravikSoundPlay : Component
     }
 
     private void OnSoundDonePlaying(SoundPlayer player) => activeSounds.Remove(player);
+
+    // The manager outlives scenes but its players do not: one destroyed with its scene never reports done,
+    // and without this the list would grow by every play cut short by a scene load.
+    private void dropGonePlayers()
+    {
+        for (int i = activeSounds.Count - 1; i >= 0; i--)
+            if (!activeSounds[i].IsAlive()) activeSounds.RemoveAt(i);
+    }
 }

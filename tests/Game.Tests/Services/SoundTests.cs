@@ -107,6 +107,21 @@ public class SoundTests : GameTest
     }
 
     [Fact]
+    public void PlaysCutShortByASceneLoad_DoNotPileUpInTheManagerThatOutlivesThem()
+    {
+        Runtime.Scenes.Register("Level", _ => { });
+        var sound = Manager(Entry("land", 5f));
+        for (int level = 0; level < 3; level++)
+        {
+            sound.PlaySound("land", 1f, false, SoundType._2D);
+            Runtime.Scenes.LoadNow("Level");
+        }
+        sound.PlaySound("land", 1f, false, SoundType._2D);
+        Assert.True(sound.IsAlive());
+        Assert.True(Assert.Single(sound.activeSounds).IsAlive());
+    }
+
+    [Fact]
     public void TheShippedLibraryLoadsEveryNameTheGamePlays()
     {
         var lib = SoundLib.Load(Runtime);
