@@ -27,7 +27,8 @@ public sealed class Magnetic : Component
     {
         float t = 0f;
         float attractDuration = Vector3.Distance(whatto.Transform.Position, Transform.Position) / attractSpeed;
-        while (t < attractDuration)
+        // A target destroyed mid-pull (a collected or dead avatar) ends it: nothing is left to fly to.
+        while (t < attractDuration && whatto.IsAlive())
         {
             var d = whatto.Transform.Position - Transform.Position;
             Transform.Position += d * Math.Clamp(t / attractDuration, 0f, 1f);

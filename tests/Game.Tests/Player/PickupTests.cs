@@ -79,4 +79,29 @@ public class PickupTests : AvatarTest
         Host.StepSeconds(3f);
         Assert.Equal(target.Position.X, magnet.Position.X, 1);
     }
+
+    [Fact]
+    public void APullWhoseTargetIsDestroyed_EndsThere()
+    {
+        var target = Host.Spawn("target", o =>
+        {
+            o.Layer = GameLayers.Player;
+            o.Position = new Vector3(2.5f, 0f, 0f);
+            o.AddComponent<CircleCollider>(c => c.Radius = 0.1f);
+        });
+        var magnet = Host.Spawn("magnet", o => o.AddComponent<Magnetic>(m =>
+        {
+            m.radius = 3f;
+            m.magnetMask = LayerMask.Of(GameLayers.Player);
+        })).GetComponent<Magnetic>()!;
+        Host.Step(10);
+        Assert.NotNull(magnet.magnetProcess);
+
+        Runtime.Destroy(target);
+        Host.Step(2);
+        var stoppedAt = magnet.Position;
+        Host.Step(10);
+        Assert.Null(magnet.magnetProcess);
+        Assert.Equal(stoppedAt, magnet.Position);
+    }
 }
