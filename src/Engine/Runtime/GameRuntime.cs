@@ -419,7 +419,7 @@ public sealed class GameRuntime : IDisposable
 
     // ---- callback guard ------------------------------------------------------------------------
 
-    private void Guard(Component c, Action<Component> call) => Guard(c, call, static (x, f) => f(x));
+    internal void Guard<T>(T c, Action<T> call) where T : Component => Guard(c, call, static (x, f) => f((T)x));
 
     /// <summary>Runs a callback of <paramref name="c"/> with an argument; its exception is logged unless <see cref="RethrowCallbackExceptions"/>.</summary>
     internal void Guard<TArg>(Component c, TArg arg, Action<Component, TArg> call)

@@ -49,14 +49,14 @@ public sealed class UiSystem
         if (touch.Phase == TouchPhase.Began)
         {
             _pressedByPointer = ElementAt(touch.Position);
-            if (_pressedByPointer != null) Guarded(_pressedByPointer, static e => e.RaisePointerDown());
+            if (_pressedByPointer != null) _runtime.Guard(_pressedByPointer, static e => e.RaisePointerDown());
         }
         else if (touch.Phase == TouchPhase.Ended && _pressedByPointer != null)
         {
             var pressed = _pressedByPointer;
             _pressedByPointer = null;
             if (!pressed.IsActiveAndEnabled) return;
-            Guarded(pressed, static e => e.RaisePointerUp());
+            _runtime.Guard(pressed, static e => e.RaisePointerUp());
             if (ElementAt(touch.Position) == pressed) Click(pressed);
         }
     }
@@ -70,7 +70,7 @@ public sealed class UiSystem
         foreach (var e in _bound)
         {
             _heldByAction.Add((e, action));
-            Guarded(e, static x => x.RaisePointerDown());
+            _runtime.Guard(e, static x => x.RaisePointerDown());
         }
         _bound.Clear();
     }
@@ -83,25 +83,13 @@ public sealed class UiSystem
             if (held != action) continue;
             _heldByAction.RemoveAt(i--);
             if (!e.IsActiveAndEnabled) continue;
-            Guarded(e, static x => x.RaisePointerUp());
+            _runtime.Guard(e, static x => x.RaisePointerUp());
             Click(e);
         }
     }
 
     private void Click(UiElement element)
     {
-        if (element.Button is { IsActiveAndEnabled: true }) Guarded(element, static x => x.Button!.RaiseClicked());
-    }
-
-    private void Guarded(UiElement element, Action<UiElement> call)
-    {
-        try
-        {
-            call(element);
-        }
-        catch (Exception e) when (!_runtime.RethrowCallbackExceptions)
-        {
-            _runtime.Log.Error($"UI handler on \"{element.GameObject.Name}\": {e}");
-        }
+        if (element.Button is { IsActiveAndEnabled: true }) _runtime.Guard(element, static x => x.Button!.RaiseClicked());
     }
 }
