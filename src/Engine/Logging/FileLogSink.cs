@@ -1,6 +1,9 @@
 namespace Lavarise.Engine;
 
-/// <summary>Appends timestamped lines to a log file; a file that cannot be written disables itself.</summary>
+/// <summary>
+/// Appends timestamped lines to a log file; a file that cannot be written disables itself, and so does a
+/// disposed sink (the host closes it while the runtime's log may still be written to).
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private StreamWriter? _writer;
@@ -34,5 +37,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         }
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose()
+    {
+        _writer?.Dispose();
+        _writer = null;
+    }
 }

@@ -1,0 +1,27 @@
+namespace Lavarise.Engine.Tests;
+
+public class LogTests
+{
+    [Fact]
+    public void AFileSink_WritesTaggedLines_AndIgnoresLinesAfterItIsDisposed()
+    {
+        var dir = Directory.CreateTempSubdirectory("lavarise-log-");
+        try
+        {
+            var path = Path.Combine(dir.FullName, "sub", "game.log");
+            var sink = new FileLogSink(path);
+            var log = new Log(sink);
+            log.Error("before");
+            sink.Dispose();
+            log.Info("after");
+            sink.Dispose();
+            var text = File.ReadAllText(path);
+            Assert.Contains("[error] before", text);
+            Assert.DoesNotContain("after", text);
+        }
+        finally
+        {
+            dir.Delete(recursive: true);
+        }
+    }
+}
