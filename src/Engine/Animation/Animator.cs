@@ -23,16 +23,11 @@ public sealed class Animator : Component
 
     public AnimatorState? Current { get; private set; }
 
-    /// <summary>Seconds since the current state began (looping states keep counting).</summary>
-    public float StateTime => _time;
-
     public AnimatorState AddState(AnimatorState state)
     {
         _states[state.Name] = state;
         return state;
     }
-
-    public AnimatorState? GetState(string name) => _states.GetValueOrDefault(name);
 
     public bool IsInState(string name) => Current?.Name == name;
 

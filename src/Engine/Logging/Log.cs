@@ -3,14 +3,12 @@ namespace Lavarise.Engine;
 /// <summary>Info and error lines for every sink; debug lines (development view) only when enabled.</summary>
 public sealed class Log
 {
-    private readonly List<ILogSink> _sinks = new();
+    private readonly ILogSink[] _sinks;
 
-    public Log(params ILogSink[] sinks) => _sinks.AddRange(sinks);
+    public Log(params ILogSink[] sinks) => _sinks = sinks;
 
     public bool DebugEnabled { get; set; }
     public int ErrorCount { get; private set; }
-
-    public void AddSink(ILogSink sink) => _sinks.Add(sink);
 
     public void Info(string line) => Write(LogLevel.Info, line);
 

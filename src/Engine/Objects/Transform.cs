@@ -91,8 +91,6 @@ public sealed class Transform
         return new Vector3(sx, sy, 0f);
     }
 
-    public void Translate(Vector3 delta) => Position += delta;
-
     private static bool IsMirroredYaw(float yaw)
     {
         float normalized = ((yaw % 360f) + 360f) % 360f;

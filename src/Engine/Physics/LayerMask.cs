@@ -8,8 +8,6 @@ public static class LayerMask
     /// <summary>Every layer.</summary>
     public const int Everything = -1;
 
-    public const int Nothing = 0;
-
     /// <summary>The mask of the given layers, e.g. <c>LayerMask.Of(Layers.Floor, Layers.Creature)</c>.</summary>
     public static int Of(params ReadOnlySpan<int> layers)
     {

@@ -18,8 +18,6 @@ public sealed class SceneRegistry
     /// <summary>Every scene loaded so far, in order.</summary>
     public IReadOnlyList<string> Loaded => _loaded;
 
-    public string? Pending => _pending;
-
     public bool Has(string name) => _builders.ContainsKey(name);
 
     public void Register(string name, Action<GameRuntime> build) => _builders[name] = build;
