@@ -75,7 +75,7 @@ public sealed class Transform
     {
         var p = new Vector2(local.X * LocalScale.X, local.Y * LocalScale.Y);
         if (LocalMirrored) p.X = -p.X;
-        p = Rotate(p, LocalAngle);
+        p = Angles.Rotate(p, LocalAngle);
         var inParent = new Vector3(p.X + LocalPosition.X, p.Y + LocalPosition.Y, 0f);
         return ParentTransform?.TransformPoint(inParent) ?? inParent;
     }
@@ -84,7 +84,7 @@ public sealed class Transform
     {
         var inParent = ParentTransform?.InverseTransformPoint(world) ?? world;
         var p = new Vector2(inParent.X - LocalPosition.X, inParent.Y - LocalPosition.Y);
-        p = Rotate(p, -LocalAngle);
+        p = Angles.Rotate(p, -LocalAngle);
         if (LocalMirrored) p.X = -p.X;
         float sx = LocalScale.X == 0f ? 0f : p.X / LocalScale.X;
         float sy = LocalScale.Y == 0f ? 0f : p.Y / LocalScale.Y;
@@ -95,13 +95,5 @@ public sealed class Transform
     {
         float normalized = ((yaw % 360f) + 360f) % 360f;
         return normalized > 90f && normalized < 270f;
-    }
-
-    private static Vector2 Rotate(Vector2 p, float degrees)
-    {
-        if (degrees == 0f) return p;
-        float r = degrees * (MathF.PI / 180f);
-        float c = MathF.Cos(r), s = MathF.Sin(r);
-        return new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
     }
 }

@@ -115,7 +115,7 @@ public sealed class ParticleEffect : WorldDrawable
         bool mirrored = Transform.Mirrored != (Transform.LossyScale.X < 0f);
         float angle = Direction + (random.Value() - 0.5f) * Spread;
         if (mirrored) angle = 180f - angle;
-        float r = angle * (MathF.PI / 180f);
+        float r = angle * Angles.DegreesToRadians;
         var origin = Transform.Position;
         var offset = new Vector2(random.Range(-1f, 1f) * EmitterExtents.X, random.Range(-1f, 1f) * EmitterExtents.Y);
         _particles[_alive++] = new Particle

@@ -8,7 +8,4 @@ internal static class AetherConvert
     public static AVector2 ToAether(this System.Numerics.Vector2 v) => new(v.X, v.Y);
 
     public static System.Numerics.Vector2 ToNumerics(this AVector2 v) => new(v.X, v.Y);
-
-    public const float DegreesToRadians = MathF.PI / 180f;
-    public const float RadiansToDegrees = 180f / MathF.PI;
 }

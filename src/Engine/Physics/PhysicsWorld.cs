@@ -121,7 +121,7 @@ public sealed class PhysicsWorld
         float angle = b.Transform.Angle;
         if (position != b.SyncedPosition || angle != b.SyncedAngle)
         {
-            body.SetTransform(new AVector2(position.X, position.Y), angle * AetherConvert.DegreesToRadians);
+            body.SetTransform(new AVector2(position.X, position.Y), angle * Angles.DegreesToRadians);
             body.Awake = true;
             b.SyncedPosition = position;
             b.SyncedAngle = angle;
@@ -136,7 +136,7 @@ public sealed class PhysicsWorld
         var t = b.Transform;
         var p = body.Position;
         t.Position = new Vector3(p.X, p.Y, t.Position.Z);
-        if (!b.FixedRotation) t.Angle = body.Rotation * AetherConvert.RadiansToDegrees;
+        if (!b.FixedRotation) t.Angle = body.Rotation * Angles.RadiansToDegrees;
         b.SyncedPosition = t.Position;
         b.SyncedAngle = t.Angle;
     }
@@ -168,7 +168,7 @@ public sealed class PhysicsWorld
     {
         var p = b.Transform.Position;
         float angle = b.Transform.Angle;
-        var body = _world.CreateBody(new AVector2(p.X, p.Y), angle * AetherConvert.DegreesToRadians, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
+        var body = _world.CreateBody(new AVector2(p.X, p.Y), angle * Angles.DegreesToRadians, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
         b.Configure(body);
         b.SyncedPosition = p;
         b.SyncedAngle = angle;
@@ -259,7 +259,7 @@ public sealed class PhysicsWorld
         c.AttachedBody = body;
         var pose = PoseOf(c, body);
         if (body == null && c.WantsMerge && !c.IsTrigger &&
-            _composite.TryAdd(c, pose.Centre, pose.Extent, pose.Angle * AetherConvert.RadiansToDegrees))
+            _composite.TryAdd(c, pose.Centre, pose.Extent, pose.Angle * Angles.RadiansToDegrees))
             return;
         if (body != null) c.Fixture = body.Body!.CreateFixture(c.CreateShape(pose));
         else
@@ -308,17 +308,9 @@ public sealed class PhysicsWorld
             var bt = body.Transform;
             var origin = bt.Position;
             float bodyAngle = bt.Angle;
-            centre = Rotate(centre - new Vector2(origin.X, origin.Y), -bodyAngle);
+            centre = Angles.Rotate(centre - new Vector2(origin.X, origin.Y), -bodyAngle);
             angle -= bodyAngle;
         }
-        return new ColliderPose(centre, angle * AetherConvert.DegreesToRadians, extent);
-    }
-
-    private static Vector2 Rotate(Vector2 v, float degrees)
-    {
-        if (degrees == 0f) return v;
-        float r = degrees * AetherConvert.DegreesToRadians;
-        float cos = MathF.Cos(r), sin = MathF.Sin(r);
-        return new Vector2(v.X * cos - v.Y * sin, v.X * sin + v.Y * cos);
+        return new ColliderPose(centre, angle * Angles.DegreesToRadians, extent);
     }
 }

@@ -17,13 +17,13 @@ public readonly record struct OrthoView(Vector2 Center, float HalfHeight, float 
     public Vector3 ScreenToWorld(Vector3 screen)
     {
         var offset = new Vector2(screen.X - ScreenWidth * 0.5f, screen.Y - ScreenHeight * 0.5f) / PixelsPerUnit;
-        var world = Center + Rotate(offset, Angle);
+        var world = Center + Angles.Rotate(offset, Angle);
         return new Vector3(world.X, world.Y, 0f);
     }
 
     public Vector3 WorldToScreen(Vector3 world)
     {
-        var offset = Rotate(new Vector2(world.X, world.Y) - Center, -Angle) * PixelsPerUnit;
+        var offset = Angles.Rotate(new Vector2(world.X, world.Y) - Center, -Angle) * PixelsPerUnit;
         return new Vector3(offset.X + ScreenWidth * 0.5f, offset.Y + ScreenHeight * 0.5f, 0f);
     }
 
@@ -32,18 +32,10 @@ public readonly record struct OrthoView(Vector2 Center, float HalfHeight, float 
     {
         get
         {
-            float r = Angle * (MathF.PI / 180f);
+            float r = Angle * Angles.DegreesToRadians;
             float c = MathF.Abs(MathF.Cos(r)), s = MathF.Abs(MathF.Sin(r));
             var extents = new Vector2(HalfWidth * c + HalfHeight * s, HalfWidth * s + HalfHeight * c);
             return new Bounds2D(Center - extents, Center + extents);
         }
-    }
-
-    private static Vector2 Rotate(Vector2 p, float degrees)
-    {
-        if (degrees == 0f) return p;
-        float r = degrees * (MathF.PI / 180f);
-        float c = MathF.Cos(r), s = MathF.Sin(r);
-        return new Vector2(p.X * c - p.Y * s, p.X * s + p.Y * c);
     }
 }

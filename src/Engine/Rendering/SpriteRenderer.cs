@@ -41,7 +41,7 @@ public sealed class SpriteRenderer : WorldDrawable
             float bottom = -Sprite.PivotY * size.Y, top = (1f - Sprite.PivotY) * size.Y;
             if (FlippedX) (left, right) = (-right, -left);
             if (FlippedY) (bottom, top) = (-top, -bottom);
-            float r = Transform.Angle * (MathF.PI / 180f);
+            float r = Transform.Angle * Angles.DegreesToRadians;
             float c = MathF.Cos(r), s = MathF.Sin(r);
             var min = new Vector2(float.MaxValue);
             var max = new Vector2(float.MinValue);
