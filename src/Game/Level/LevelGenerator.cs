@@ -67,6 +67,19 @@ public sealed class LevelGenerator : Component
 
     protected override void OnCreated() => inst = this;
 
+    /// <summary>A side-wall segment at <paramref name="pos"/>; <paramref name="dir"/> +1 for the left wall, −1 mirrors it for the right.</summary>
+    public GameObject? generateSideWall(Vector3 pos, float dir)
+    {
+        if (sideWallInst == null) return null;
+        var wall = Runtime.Instantiate(sideWallInst, pos);
+        var s = wall.Transform.LocalScale;
+        wall.Transform.LocalScale = new Vector3(MathF.Abs(s.X) * (dir > 0f ? 1f : -1f), s.Y, s.Z);
+        return wall;
+    }
+
+    public BackgroundTile? generateBkgTile(Vector3 pos) =>
+        backgroundTile == null ? null : Runtime.Instantiate(backgroundTile, pos).GetComponent<BackgroundTile>();
+
     protected override void OnStart() => StartSequence(generateLevel());
 
     protected override void OnApplicationQuit() => resetLevelProgress();

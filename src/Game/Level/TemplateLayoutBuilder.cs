@@ -24,15 +24,9 @@ internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
     public float CameraHeight => Cam.inst.IsAlive() ? Cam.inst.Height : 0f;
     public float SideWallHeight => _generator.sideWallHeight;
 
-    public void PlaceBackgroundTile(Vector3 position) => Place(_generator.backgroundTile, position);
+    public void PlaceBackgroundTile(Vector3 position) => _generator.generateBkgTile(position);
 
-    public void PlaceSideWall(Vector3 position, float dir)
-    {
-        var wall = Place(_generator.sideWallInst, position);
-        if (wall == null) return;
-        var s = wall.Transform.LocalScale;
-        wall.Transform.LocalScale = new Vector3(MathF.Abs(s.X) * (dir > 0f ? 1f : -1f), s.Y, s.Z);
-    }
+    public void PlaceSideWall(Vector3 position, float dir) => _generator.generateSideWall(position, dir);
 
     public void BeginFloorRecord(Vector3 position) =>
         _record = Place(_generator.levelFloorInst, position)?.GetComponent<LevelFloor>();

@@ -124,4 +124,17 @@ public class LevelGeneratorTests : GameTest
         Host.Step(5);
         Assert.Equal(1, announced);
     }
+
+    [Fact]
+    public void TheRightSideWall_IsTheMirrorImageOfTheLeft_WhateverScaleTheTemplateHas()
+    {
+        var generator = Spawn(new[] { TestConfigs.Default() }, TestConfigs.Default());
+        generator.sideWallInst = new Template("wall", o => o.Transform.LocalScale = new Vector3(-1.5f, 2f, 1f));
+
+        var left = generator.generateSideWall(new Vector3(-4.5f, 3f, 0f), +1f)!;
+        var right = generator.generateSideWall(new Vector3(4.5f, 3f, 0f), -1f)!;
+        Assert.Equal(new Vector3(1.5f, 2f, 1f), left.Transform.LocalScale);
+        Assert.Equal(new Vector3(-1.5f, 2f, 1f), right.Transform.LocalScale);
+        Assert.Equal(new Vector3(4.5f, 3f, 0f), right.Position);
+    }
 }
