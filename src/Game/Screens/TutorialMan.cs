@@ -27,4 +27,10 @@ public sealed class TutorialMan : Component
     public static bool IsRunning => inst.IsAlive();
 
     protected override void OnCreated() => inst = this;
+
+    // Other scenes read an empty inst as "no tutorial": a course gone with its scene must not linger here.
+    protected override void OnDestroyed()
+    {
+        if (inst == this) inst = null;
+    }
 }

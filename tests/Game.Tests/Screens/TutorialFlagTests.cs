@@ -24,5 +24,6 @@ public class TutorialFlagTests : GameTest
         Runtime.Destroy(course);
         Host.Step();
         Assert.False(TutorialMan.IsRunning);
+        Assert.Null(TutorialMan.inst);
     }
 }
