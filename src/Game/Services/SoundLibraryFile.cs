@@ -7,13 +7,7 @@ public sealed class SoundLibraryFile : IValidatableAsset
 {
     public const string FilePath = "data/sounds.json";
 
-    public Entry[] sounds = Array.Empty<Entry>();
-
-    public sealed class Entry
-    {
-        public string soundName = "";
-        public string[] soundClips = Array.Empty<string>();
-    }
+    public SoundLibraryFileEntry[] sounds = Array.Empty<SoundLibraryFileEntry>();
 
     public void Validate(List<string> errors)
     {
