@@ -40,9 +40,11 @@ public sealed class AssetSource
 
     public bool Exists(string relativePath) => File.Exists(Resolve(relativePath));
 
+    /// <summary>The bytes of the file that serves <paramref name="relativePath"/>; a missing or unreadable one throws <see cref="AssetLoadException"/> naming it.</summary>
     public byte[] ReadBytes(string relativePath)
     {
         var path = Resolve(relativePath);
+        if (!File.Exists(path)) throw new AssetLoadException($"{path}: file is missing");
         try
         {
             return File.ReadAllBytes(path);

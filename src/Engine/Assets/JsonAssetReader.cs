@@ -19,7 +19,6 @@ public static class JsonAssetReader
     public static T Read<T>(AssetSource source, string relativePath) where T : class
     {
         var path = source.Resolve(relativePath);
-        if (!File.Exists(path)) throw new AssetLoadException($"{path}: file is missing");
         var bytes = source.ReadBytes(relativePath);
         T? value;
         try

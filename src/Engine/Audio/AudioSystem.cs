@@ -18,7 +18,6 @@ public sealed class AudioSystem
     {
         if (_clips.TryGetValue(relativePath, out var clip)) return clip;
         var path = _assets.Resolve(relativePath);
-        if (!File.Exists(path)) throw new AssetLoadException($"{path}: file is missing");
         var bytes = _assets.ReadBytes(relativePath);
         float length;
         try
