@@ -75,29 +75,19 @@ public sealed class PhysicsWorld
         _queries.OverlapCircleAll(centre, radius, layerMask, results);
 
     /// <summary>How many merged rectangles the blocks of <paramref name="layer"/> form after the last step.</summary>
-    public int MergedRectangleCount(int layer)
-    {
-        int n = 0;
-        foreach (var g in _composite.Groups)
-            if (g.Layer == layer) n += g.RectCount;
-        return n;
-    }
+    public int MergedRectangleCount(int layer) => SumOverGroups(layer, static g => g.RectCount);
 
     /// <summary>How many blocks of <paramref name="layer"/> are merged (the rest are boxes of their own).</summary>
-    public int MergedBlockCount(int layer)
-    {
-        int n = 0;
-        foreach (var g in _composite.Groups)
-            if (g.Layer == layer) n += g.BlockCount;
-        return n;
-    }
+    public int MergedBlockCount(int layer) => SumOverGroups(layer, static g => g.BlockCount);
 
     /// <summary>How many rectangles have been built for the blocks of <paramref name="layer"/> so far; a rebuild builds only the ones that changed.</summary>
-    public int MergedRectanglesBuilt(int layer)
+    public int MergedRectanglesBuilt(int layer) => SumOverGroups(layer, static g => g.RectsBuilt);
+
+    private int SumOverGroups(int layer, Func<CompositeGroup, int> count)
     {
         int n = 0;
         foreach (var g in _composite.Groups)
-            if (g.Layer == layer) n += g.RectsBuilt;
+            if (g.Layer == layer) n += count(g);
         return n;
     }
 
