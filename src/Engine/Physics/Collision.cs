@@ -12,10 +12,9 @@ public readonly struct Collision
     private readonly ContactPoint _first;
     private readonly ContactPoint _second;
 
-    internal Collision(Collider other, Collider own, int contactCount, ContactPoint first, ContactPoint second)
+    internal Collision(Collider other, int contactCount, ContactPoint first, ContactPoint second)
     {
         Collider = other;
-        OwnCollider = own;
         ContactCount = contactCount;
         _first = first;
         _second = second;
@@ -23,9 +22,6 @@ public readonly struct Collision
 
     /// <summary>The other collider.</summary>
     public Collider Collider { get; }
-
-    /// <summary>The receiver's own collider in this contact.</summary>
-    public Collider OwnCollider { get; }
 
     public GameObject GameObject => Collider.GameObject;
 

@@ -197,7 +197,7 @@ internal sealed class ContactTracker(GameRuntime runtime)
             case ContactPhase.CollisionEnter:
             case ContactPhase.CollisionExit:
                 int count = phase == ContactPhase.CollisionEnter ? rec.PointCount : 0;
-                var collision = new Collision(other, own, count, new ContactPoint(rec.Point0, normal), new ContactPoint(rec.Point1, normal));
+                var collision = new Collision(other, count, new ContactPoint(rec.Point0, normal), new ContactPoint(rec.Point1, normal));
                 var call = phase == ContactPhase.CollisionEnter ? EnterCollision : ExitCollision;
                 Send(own.GameObject, collision, call);
                 if (host != null) Send(host, collision, call);

@@ -15,7 +15,6 @@ public sealed class PhysicsBody : Component
     private BodyType _type = BodyType.Dynamic;
     private Vector2 _velocity;
     private bool _fixedRotation;
-    private bool _simulated = true;
     private float _mass = 1f;
 
     public BodyType Type
@@ -60,17 +59,6 @@ public sealed class PhysicsBody : Component
         }
     }
 
-    /// <summary>When false the body and its colliders take no part in physics, contacts or queries.</summary>
-    public bool Simulated
-    {
-        get => _simulated;
-        set
-        {
-            _simulated = value;
-            if (Body != null) Body.Enabled = value;
-        }
-    }
-
     /// <summary>Changes the velocity of a dynamic body by <paramref name="impulse"/> ÷ <see cref="Mass"/>.</summary>
     public void AddImpulse(Vector2 impulse)
     {
@@ -92,7 +80,6 @@ public sealed class PhysicsBody : Component
         body.IgnoreGravity = true;
         body.SleepingAllowed = false;
         body.LinearVelocity = _velocity.ToAether();
-        body.Enabled = _simulated;
         body.Tag = this;
     }
 

@@ -116,7 +116,7 @@ public sealed class PhysicsWorld
             b.SyncedPosition = position;
             b.SyncedAngle = angle;
         }
-        if (b.Type == BodyType.Dynamic && b.GravityScale != 0f && body.Enabled)
+        if (b.Type == BodyType.Dynamic && b.GravityScale != 0f)
             body.LinearVelocity += (Gravity * (b.GravityScale * dt)).ToAether();
     }
 

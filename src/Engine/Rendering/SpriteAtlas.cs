@@ -55,8 +55,6 @@ public sealed class SpriteAtlas
 
     public bool Has(string name) => _sprites.ContainsKey(name);
 
-    public bool TryGet(string name, out Sprite sprite) => _sprites.TryGetValue(name, out sprite!);
-
     /// <summary>The sprite of this name, or a placeholder and one error line the first time a name is missing.</summary>
     public Sprite Get(string name)
     {
