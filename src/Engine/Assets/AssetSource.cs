@@ -6,14 +6,14 @@ namespace Lavarise.Engine;
 /// </summary>
 public sealed class AssetSource
 {
+    private readonly string _builtInRoot;
+    private readonly string? _overrideRoot;
+
     public AssetSource(string builtInRoot, string? overrideRoot = null)
     {
-        BuiltInRoot = Path.GetFullPath(builtInRoot);
-        OverrideRoot = overrideRoot == null ? null : Path.GetFullPath(overrideRoot);
+        _builtInRoot = Path.GetFullPath(builtInRoot);
+        _overrideRoot = overrideRoot == null ? null : Path.GetFullPath(overrideRoot);
     }
-
-    public string BuiltInRoot { get; }
-    public string? OverrideRoot { get; }
 
     /// <summary>The assets/ folder next to the running program, or the nearest one above it (a source checkout).</summary>
     public static string FindBuiltInRoot()
@@ -30,12 +30,12 @@ public sealed class AssetSource
     public string Resolve(string relativePath)
     {
         var relative = CheckRelative(relativePath);
-        if (OverrideRoot != null)
+        if (_overrideRoot != null)
         {
-            var overridden = Path.Combine(OverrideRoot, relative);
+            var overridden = Path.Combine(_overrideRoot, relative);
             if (File.Exists(overridden)) return overridden;
         }
-        return Path.Combine(BuiltInRoot, relative);
+        return Path.Combine(_builtInRoot, relative);
     }
 
     public bool Exists(string relativePath) => File.Exists(Resolve(relativePath));

@@ -6,7 +6,7 @@ namespace Lavarise.Engine;
 /// Strict JSON reading of data assets: unknown fields, missing files and bad values are errors that
 /// name the file and the field.
 /// </summary>
-public static class JsonAssetReader
+internal static class JsonAssetReader
 {
     public static readonly JsonSerializerOptions Options = new()
     {

@@ -43,7 +43,7 @@ public sealed class GameObject
     }
 
     /// <summary>Raised when the layer changes, so physics can refilter this object's colliders.</summary>
-    public event Action<GameObject>? LayerChanged;
+    internal event Action<GameObject>? LayerChanged;
 
     public bool ActiveSelf { get; private set; } = true;
 

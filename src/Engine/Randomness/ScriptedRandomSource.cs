@@ -8,7 +8,7 @@ public sealed class ScriptedRandomSource : RandomDraws
 
     public ScriptedRandomSource(params float[] values) => Enqueue(values);
 
-    public void Enqueue(params float[] values)
+    private void Enqueue(float[] values)
     {
         foreach (var v in values)
         {

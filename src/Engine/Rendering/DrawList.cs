@@ -40,7 +40,7 @@ public sealed class DrawList<T> where T : class, IDrawOrdered
         if (_members.Remove(item)) MarkDirty();
     }
 
-    public void MarkDirty() => _dirty = true;
+    internal void MarkDirty() => _dirty = true;
 
     private void Rebuild()
     {

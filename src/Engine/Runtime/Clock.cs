@@ -12,9 +12,6 @@ public sealed class Clock
     /// <summary>Seconds of game time since the runtime started.</summary>
     public float Time { get; private set; }
 
-    /// <summary>Seconds since start, unaffected by the time scale, counted from capped steps.</summary>
-    public float UnscaledTime { get; private set; }
-
     /// <summary>Seconds of wall-clock time since start, uncapped.</summary>
     public float RealTimeSinceStartup { get; private set; }
 
@@ -37,9 +34,9 @@ public sealed class Clock
     /// <summary>Frames per second the host should aim for; 0 or less means the host's default.</summary>
     public int TargetFrameRate { get; set; }
 
-    public long FrameCount { get; private set; }
+    internal long FrameCount { get; private set; }
 
-    public bool InPhysicsStep { get; internal set; }
+    internal bool InPhysicsStep { get; set; }
 
     internal float PhysicsAccumulator { get; set; }
 
@@ -48,7 +45,6 @@ public sealed class Clock
         if (realDelta < 0f) realDelta = 0f;
         RealTimeSinceStartup += realDelta;
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
-        UnscaledTime += UnscaledDeltaTime;
         _frameDeltaTime = UnscaledDeltaTime * _timeScale;
         Time += _frameDeltaTime;
         PhysicsAccumulator += _frameDeltaTime;

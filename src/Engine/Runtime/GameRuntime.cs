@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Lavarise.Engine;
 
 /// <summary>
-/// The engine's main loop and object world. One frame, in order: input is sampled, applied and routed
-/// to UI elements (pointer down / up, clicks); 0..n fixed physics steps run (each: every physics-step
+/// The engine's main loop and object world. One frame, in order: input fed since the last frame is applied
+/// and routed to UI elements (pointer down / up, clicks); 0..n fixed physics steps run (each: every physics-step
 /// callback, then the world step with its contact callbacks); new components get their start call;
 /// per-frame calls; timed sequences resume; after-frame calls; the host draws; deferred destroys happen;
 /// a requested scene load happens.
@@ -24,6 +24,7 @@ public sealed class GameRuntime : IDisposable
     private Component[] _startSnapshot = Array.Empty<Component>();
     private long _nextCreationIndex;
     private bool _objectsDirty;
+    private bool _hasQuit;
 
     public GameRuntime(IRandomSource random, IKeyValueStore store, Log log, AssetSource assets)
     {
@@ -58,9 +59,6 @@ public sealed class GameRuntime : IDisposable
     /// <summary>When set, an exception in a callback propagates (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowCallbackExceptions { get; set; }
 
-    /// <summary>Called first in every frame, to turn device or scripted input into input state.</summary>
-    public Action? SampleInput { get; set; }
-
     /// <summary>The physics world's step, called once per fixed step after the physics-step callbacks.</summary>
     public Action<float>? StepWorld { get; set; }
 
@@ -77,12 +75,9 @@ public sealed class GameRuntime : IDisposable
         }
     }
 
-    public bool HasQuit { get; private set; }
-
     public void Step(float realDelta)
     {
         Clock.BeginFrame(realDelta);
-        SampleInput?.Invoke();
         Input.ApplyQueued();
         Ui.Dispatch(Input);
         RunPhysicsSteps();
@@ -398,8 +393,8 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Runs every live component's quit call, then saves the store. Safe to call twice.</summary>
     public void Quit()
     {
-        if (HasQuit) return;
-        HasQuit = true;
+        if (_hasQuit) return;
+        _hasQuit = true;
         foreach (var obj in _objects.ToArray())
         {
             if (!obj.IsLive) continue;
