@@ -45,6 +45,7 @@ public sealed class HeadlessTests : IDisposable
     [InlineData("--time-step", "-1")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--scene", "NoSuchScene", "--headless")]
+    [InlineData("--headless", "--assets", "/no/such/folder")]
     [InlineData("--what")]
     public void BadCommandLines_ExitWithUsage(params string[] args)
     {

@@ -65,7 +65,7 @@ public sealed record CommandLine
                 "--input-script" => options with { InputScript = Path.GetFullPath(Value()) },
                 "--headless" => options with { Headless = true },
                 "--time-step" => options with { TimeStep = ParseTimeStep(arg, Value()) },
-                "--assets" => options with { AssetsDir = Path.GetFullPath(Value()) },
+                "--assets" => options with { AssetsDir = ExistingFolder(arg, Value()) },
                 _ => throw new UsageException($"unknown option {arg}"),
             };
         }
@@ -86,6 +86,14 @@ public sealed record CommandLine
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0f) || s > 1f)
             throw new UsageException($"{option} takes seconds between 0 and 1, not \"{text}\"");
         return s;
+    }
+
+    // A mistyped override folder would otherwise run the built-in assets without a word.
+    private static string ExistingFolder(string option, string text)
+    {
+        var path = Path.GetFullPath(text);
+        if (!Directory.Exists(path)) throw new UsageException($"{option} takes an existing folder; there is none at {path}");
+        return path;
     }
 
     private static (int, int) ParseSize(string option, string text)
