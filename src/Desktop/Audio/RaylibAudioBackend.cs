@@ -104,8 +104,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     // A sound of this clip that no voice uses; a new alias while under the limit, else the oldest voice's.
     private Sound FreeSound(RaylibClipSounds clip)
     {
-        foreach (var sound in clip.Sounds)
-            if (!InUse(sound)) return sound;
+        // By index: a foreach over the read-only list would box its enumerator on every play.
+        for (int i = 0; i < clip.Sounds.Count; i++)
+            if (!InUse(clip.Sounds[i])) return clip.Sounds[i];
         if (clip.Sounds.Count < MaxVoicesPerClip) return clip.AddAlias();
         int oldest = -1;
         double oldestStart = double.MaxValue;
