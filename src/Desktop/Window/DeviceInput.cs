@@ -85,14 +85,11 @@ public sealed class DeviceInput
             _mouse = position;
             session.PointerMove(position);
         }
+        // Raylib keeps no queue of mouse buttons (a press counts only while the button is still down), so
+        // unlike a key tap, a click released within one frame is not seen.
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         if (down && !_mouseDown) session.PointerDown(position);
         else if (!down && _mouseDown) session.PointerUp(position);
-        else if (!down && Raylib.IsMouseButtonPressed(MouseButton.Left))
-        {
-            session.PointerDown(position);
-            session.PointerUp(position);
-        }
         _mouseDown = down;
     }
 }
