@@ -74,4 +74,21 @@ public sealed class StoreTests : IDisposable
         Assert.True(store.Save());
         Assert.Equal(1, Open().GetInt("k"));
     }
+
+    [Theory]
+    [InlineData(typeof(IOException))]
+    [InlineData(typeof(UnauthorizedAccessException))]
+    public void AnUnreadableFile_ThatCannotBeMovedAside_IsNeverSavedOver(Type failure)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(StorePath, "{ not json");
+
+        var store = new FileKeyValueStore(StorePath, new Log(_lines), (_, _) => throw (Exception)Activator.CreateInstance(failure, "read-only folder")!);
+        store.SetInt("k", 1);
+
+        Assert.False(store.Save());
+        Assert.Equal("{ not json", File.ReadAllText(StorePath));
+        var error = Assert.Single(_lines.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains("saves nothing over it", error.Line);
+    }
 }

@@ -5,17 +5,24 @@ namespace Lavarise.Engine;
 /// <summary>
 /// The store as one JSON file. Saving writes a temporary file, flushes it to disk and renames it over
 /// the old file, so a crash leaves either the old or the new file, never half of one. A file that cannot
-/// be read is renamed aside (kept for the player, never deleted) and a fresh store starts.
+/// be read is renamed aside (kept for the player, never deleted) and a fresh store starts; one that can be
+/// neither read nor renamed is never saved over in this run.
 /// </summary>
 public sealed class FileKeyValueStore : KeyValueStore
 {
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
     private readonly Log _log;
+    private readonly Action<string, string> _moveAside;
+    private bool _keepUnreadableFile;
 
-    public FileKeyValueStore(string path, Log log)
+    public FileKeyValueStore(string path, Log log) : this(path, log, (from, to) => File.Move(from, to)) { }
+
+    /// <summary>Lets tests fail the renaming aside of an unreadable file.</summary>
+    internal FileKeyValueStore(string path, Log log, Action<string, string> moveAside)
     {
         Path = path;
         _log = log;
+        _moveAside = moveAside;
         Load();
     }
 
@@ -26,6 +33,7 @@ public sealed class FileKeyValueStore : KeyValueStore
 
     public override bool Save()
     {
+        if (_keepUnreadableFile) return false;
         var temporary = Path + ".tmp";
         try
         {
@@ -63,8 +71,9 @@ public sealed class FileKeyValueStore : KeyValueStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
             var aside = SetAside();
+            _keepUnreadableFile = aside == null;
             _log.Error(aside == null
-                ? $"The store {Path} could not be read ({e.Message}) nor moved aside; starting fresh without overwriting it until the next save."
+                ? $"The store {Path} could not be read ({e.Message}) nor moved aside; this run starts fresh and saves nothing over it."
                 : $"The store {Path} could not be read ({e.Message}); kept it as {aside} and started a fresh store.");
         }
     }
@@ -78,10 +87,10 @@ public sealed class FileKeyValueStore : KeyValueStore
             if (File.Exists(candidate)) continue;
             try
             {
-                File.Move(Path, candidate);
+                _moveAside(Path, candidate);
                 return candidate;
             }
-            catch (IOException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 return null;
             }
