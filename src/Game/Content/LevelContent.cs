@@ -50,16 +50,10 @@ public static class LevelContent
         AddBelowCamDestroyer(o);
     });
 
-    public static readonly Template backgroundTile = new("Background Tile", o =>
-    {
-        var view = AddSprite(o, BackgroundSprite, SortingOrders.BackWall);
-        o.AddComponent<BackgroundTile>(b => b.view = view);
-        AddBelowCamDestroyer(o);
-    });
-
-    public static readonly Template parallaxFarTile = ParallaxTile("Parallax Far Tile", "level/parallax/far", SortingOrders.ParallaxFar);
-    public static readonly Template parallaxMidTile = ParallaxTile("Parallax Mid Tile", "level/parallax/mid", SortingOrders.ParallaxMid);
-    public static readonly Template parallaxNearTile = ParallaxTile("Parallax Near Tile", "level/parallax/near", SortingOrders.ParallaxNear);
+    public static readonly Template backgroundTile = BackdropTile("Background Tile", BackgroundSprite, SortingOrders.BackWall);
+    public static readonly Template parallaxFarTile = BackdropTile("Parallax Far Tile", "level/parallax/far", SortingOrders.ParallaxFar);
+    public static readonly Template parallaxMidTile = BackdropTile("Parallax Mid Tile", "level/parallax/mid", SortingOrders.ParallaxMid);
+    public static readonly Template parallaxNearTile = BackdropTile("Parallax Near Tile", "level/parallax/near", SortingOrders.ParallaxNear);
 
     public static readonly Template wallRubble = new("Wall Rubble", o =>
     {
@@ -181,7 +175,8 @@ public static class LevelContent
         o.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = size; c.Offset = new Vector2(0f, size.Y * 0.5f); });
     }
 
-    private static Template ParallaxTile(string name, string sprite, int order) => new(name, o =>
+    /// <summary>A backdrop tile (the level's column or a parallax layer's) that knows its height.</summary>
+    private static Template BackdropTile(string name, string sprite, int order) => new(name, o =>
     {
         var view = AddSprite(o, sprite, order);
         o.AddComponent<BackgroundTile>(b => b.view = view);
