@@ -8,6 +8,7 @@ namespace Lavarise.Game.Player;
 public sealed partial class PlayerAvatar
 {
     private static readonly Color hitTint = new(1f, 1f, 1f, 0.09f);
+    private const float DropLandingWindow = 0.1f;
 
     private static bool isFloorLike(Collider other) =>
         other.GameObject.CompareTag("Floor") || other.GameObject.CompareTag("Obstacle");
@@ -24,12 +25,15 @@ public sealed partial class PlayerAvatar
         if (floorLike && !dashed && vy < 0.1f)
         {
             if (dropping) { if (!ignoreCols.Contains(other)) land(); }
-            else if (!isWalking) land();
+            else if (!isWalking && !justLandedFromDrop) land();
         }
 
         if (floorLike && (inAir || vy >= 0f) && !dashed)
             other.GetComponentInParent<DashDestroyable>()?.destroyMe();
     }
+
+    // The probe ends a drop a step or two before the re-enabled body meets that ground: one landing, not two.
+    private bool justLandedFromDrop => Time.Time - _dropLandedAt < DropLandingWindow;
 
     protected override void OnCollisionExit(Collision collision)
     {

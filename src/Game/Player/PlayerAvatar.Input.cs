@@ -47,8 +47,13 @@ public sealed partial class PlayerAvatar
         if (!alive || !ready || isLocked || dashed || dropping) return;
         if (groundProbe(_groundHits) == 0) return;
         ignoreCols.Clear();
+        _droppedFloorY = float.MaxValue;
         foreach (var hit in _groundHits)
-            if (hit.Collider.GameObject.CompareTag("Floor")) ignoreCols.Add(hit.Collider);
+        {
+            if (!hit.Collider.GameObject.CompareTag("Floor")) continue;
+            ignoreCols.Add(hit.Collider);
+            _droppedFloorY = MathF.Min(_droppedFloorY, hit.Collider.Transform.Position.Y);
+        }
         if (ignoreCols.Count > 0) dropping = true;
     }
 

@@ -58,7 +58,11 @@ public sealed partial class PlayerAvatar
 
         if (!dashed || !dashStep()) walkStep();
 
-        if (dropping && groundProbe(_groundHits) > 0 && !anyIgnored(_groundHits)) land();
+        if (dropping && groundProbe(_groundHits) > 0 && !anyIgnored(_groundHits) && anyBelowDroppedFloor(_groundHits))
+        {
+            _dropLandedAt = Time.Time;
+            land();
+        }
 
         if (solidCol != null) solidCol.Enabled = !dropping;
     }
@@ -97,6 +101,16 @@ public sealed partial class PlayerAvatar
     {
         foreach (var hit in hits)
             if (ignoreCols.Contains(hit.Collider)) return true;
+        return false;
+    }
+
+    // The wall blocks that hang half a unit under a floor's ends belong to the floor being dropped through:
+    // landing on one would stand the avatar inside the floor. Level pieces are one unit tall, so ground that
+    // lies wholly below the dropped floor sits at least one unit lower than its lowest tile.
+    private bool anyBelowDroppedFloor(List<RayHit> hits)
+    {
+        foreach (var hit in hits)
+            if (hit.Collider.Transform.Position.Y <= _droppedFloorY - 1f) return true;
         return false;
     }
 

@@ -72,6 +72,12 @@ public sealed partial class PlayerAvatar : Component, IAvatarReport
     // Reused by the probes so that no frame allocates.
     private readonly List<RayHit> _groundHits = new();
 
+    /// <summary>Height of the lowest floor piece being dropped through.</summary>
+    private float _droppedFloorY;
+
+    /// <summary>Game time at which the ground probe last ended a drop.</summary>
+    private float _dropLandedAt = float.NegativeInfinity;
+
     /// <summary>The worn body's falling pose, shown by the jump state on the way down.</summary>
     private Sprite? _fallPose;
 

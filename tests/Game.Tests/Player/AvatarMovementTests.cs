@@ -186,6 +186,32 @@ public class AvatarMovementTests : AvatarTest
         Assert.InRange(avatar.Position.Y, -2.01f, -1.95f);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1.5f)]
+    [InlineData(2f)]
+    [InlineData(-2f)]
+    public void ADropThroughAPlatform_PastTheBlocksUnderItsEnds_LandsOnceOnTheFloorBelow(float x)
+    {
+        // A five-tile platform with a solid block under each end tile, as the level lays it.
+        Floor(-5, 5, 0);
+        Floor(-2, 2, 3);
+        Wall(-2f, 2.5f);
+        Wall(2f, 2.5f);
+        var avatar = Spawn(x, 4.2f);
+        Host.StepUntil(() => !avatar.IsInAir && Velocity(avatar).Y == 0f, 120);
+        Host.Step(2);
+        avatar.beReady();
+        var lands = Counter(Channels.AvatarFinishedJump);
+
+        avatar.onSwipeDown();
+        Assert.True(avatar.dropping);
+        Host.StepSeconds(1.5f);
+
+        Assert.InRange(avatar.Position.Y, 0.95f, 1.05f);
+        Assert.Equal(1, lands[0]);
+    }
+
     [Fact]
     public void ADownwardSwipeOnHollowWalls_WhichAreNoFloor_DoesNothing()
     {
