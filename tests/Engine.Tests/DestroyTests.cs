@@ -61,4 +61,22 @@ public class DestroyTests
         host.StepSeconds(0.55f);
         Assert.True(obj.IsDestroyed);
     }
+
+    [Fact]
+    public void ObjectsAboutToBeDestroyed_AndTheirChildren_AreNoLongerFound()
+    {
+        using var host = new TestHost();
+        var parent = host.Spawn("p", o =>
+        {
+            o.AddComponent<Probe>();
+            o.AddChild("c", c => c.Tag = "Enemy");
+        });
+        host.Runtime.Destroy(parent);
+        var found = new List<Probe>();
+        host.Runtime.FindAll(found);
+        Assert.Empty(found);
+        Assert.Null(host.Runtime.FindFirst<Probe>());
+        Assert.Null(host.Runtime.FindWithTag("Enemy"));
+        Assert.Equal(0, host.Runtime.CountWithTag("Enemy"));
+    }
 }

@@ -56,6 +56,17 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
 
     internal bool DestroyPending { get; set; }
+
+    /// <summary>Whether this object or a parent is to be destroyed at the end of the frame.</summary>
+    internal bool IsBeingDestroyed
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.Parent)
+                if (o.DestroyPending) return true;
+            return false;
+        }
+    }
     internal bool KeptAcrossScenes { get; set; }
     internal long CreationIndex { get; set; }
 

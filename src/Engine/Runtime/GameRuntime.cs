@@ -272,7 +272,7 @@ public sealed class GameRuntime : IDisposable
     public GameObject? FindWithTag(string tag)
     {
         foreach (var o in _objects)
-            if (o.IsLive && !o.DestroyPending && o.Tag == tag && o.ActiveInHierarchy) return o;
+            if (o.Tag == tag && IsFindable(o)) return o;
         return null;
     }
 
@@ -281,26 +281,31 @@ public sealed class GameRuntime : IDisposable
     {
         foreach (var o in _objects)
         {
-            if (!o.IsLive || !o.ActiveInHierarchy) continue;
+            if (!IsFindable(o)) continue;
             var c = o.GetComponent<T>();
             if (c != null && c.Enabled) return c;
         }
         return null;
     }
 
+    /// <summary>Adds the components of type <typeparamref name="T"/> on every active object, in creation order.</summary>
     public void FindAll<T>(List<T> results) where T : Component
     {
         foreach (var o in _objects)
-            if (o.IsLive && o.ActiveInHierarchy) o.GetComponents(results);
+            if (IsFindable(o)) o.GetComponents(results);
     }
 
+    /// <summary>How many objects, active or not, carry <paramref name="tag"/>.</summary>
     public int CountWithTag(string tag)
     {
         int n = 0;
         foreach (var o in _objects)
-            if (o.IsLive && !o.DestroyPending && o.Tag == tag) n++;
+            if (o.Tag == tag && o.IsLive && !o.IsBeingDestroyed) n++;
         return n;
     }
+
+    // An object whose destruction is requested reads as gone at once, though it is destroyed only at the end of the frame.
+    private static bool IsFindable(GameObject o) => o.IsLive && o.ActiveInHierarchy && !o.IsBeingDestroyed;
 
     // ---- destruction ---------------------------------------------------------------------------
 
