@@ -79,4 +79,22 @@ public class DestroyTests
         Assert.Null(host.Runtime.FindWithTag("Enemy"));
         Assert.Equal(0, host.Runtime.CountWithTag("Enemy"));
     }
+
+    [Fact]
+    public void ADestroyRequestedWhileDestroying_HappensInTheSameFrame()
+    {
+        using var host = new TestHost();
+        var second = host.Spawn("second");
+        var first = host.Spawn("first", o => o.AddComponent<DestroysOnDestroyed>(d => d.Other = second));
+        host.Runtime.Destroy(first);
+        host.Step();
+        Assert.True(first.IsDestroyed);
+        Assert.True(second.IsDestroyed);
+    }
+
+    private sealed class DestroysOnDestroyed : Component
+    {
+        public GameObject? Other;
+        protected override void OnDestroyed() => Runtime.Destroy(Other);
+    }
 }

@@ -18,7 +18,8 @@ public sealed class GameRuntime : IDisposable
     private readonly ComponentList _lateComponents = new();
     private readonly ComponentList _physicsComponents = new();
     private readonly List<Component> _pendingStart = new();
-    private readonly List<GameObject> _pendingDestroy = new();
+    private List<GameObject> _pendingDestroy = new();
+    private List<GameObject> _destroyBatch = new();
     private readonly List<(GameObject Target, float Time)> _delayedDestroys = new();
     private readonly List<Component> _walk = new();
     private Component[] _startSnapshot = Array.Empty<Component>();
@@ -127,8 +128,8 @@ public sealed class GameRuntime : IDisposable
             Guard(c, static x => x.CallStart());
         }
         Array.Clear(_startSnapshot, 0, count);
+        // Components skipped while inactive or disabled stay queued and start once they are enabled.
         _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
-        foreach (var c in _pendingStart) c.StartQueued = !c.Started;
     }
 
     private void RunHooked(ComponentList list, Action<Component> call)
@@ -340,11 +341,12 @@ public sealed class GameRuntime : IDisposable
 
     private void FlushDestroys()
     {
+        // Swapped, not copied: a destroy call made by a disabled or destroyed callback joins the next batch.
         while (_pendingDestroy.Count > 0)
         {
-            var batch = _pendingDestroy.ToArray();
-            _pendingDestroy.Clear();
-            foreach (var obj in batch) DestroyNow(obj);
+            (_pendingDestroy, _destroyBatch) = (_destroyBatch, _pendingDestroy);
+            foreach (var obj in _destroyBatch) DestroyNow(obj);
+            _destroyBatch.Clear();
         }
         if (_objectsDirty) CompactAfterDestroy();
     }
