@@ -123,6 +123,20 @@ public class LifecycleTests
         Assert.True(host.Clock.RealTimeSinceStartup > 0.15f);
         Assert.Contains("a.frame", journal);
     }
+
+    [Fact]
+    public void BrokenFrameTimesAndTimeScales_NeitherPoisonNorRewindTheClock()
+    {
+        using var host = new TestHost();
+        host.TimeScale = float.NaN;
+        Assert.Equal(0f, host.TimeScale);
+        host.TimeScale = 1f;
+        foreach (var broken in new[] { float.NaN, float.PositiveInfinity, -1f }) host.Runtime.Step(broken);
+        Assert.Equal(0f, host.Clock.Time);
+        Assert.Equal(0f, host.Clock.RealTimeSinceStartup);
+        host.Step();
+        Assert.Equal(host.FrameTime, host.Clock.Time, 6);
+    }
 }
 
 public sealed class Probe : Component

@@ -28,7 +28,7 @@ public sealed class Clock
     public float TimeScale
     {
         get => _timeScale;
-        set => _timeScale = value < 0f ? 0f : value;
+        set => _timeScale = value >= 0f ? value : 0f; // negative and NaN stop time rather than poison it
     }
 
     /// <summary>Frames per second the host should aim for; 0 or less means the host's default.</summary>
@@ -42,7 +42,8 @@ public sealed class Clock
 
     internal void BeginFrame(float realDelta)
     {
-        if (realDelta < 0f) realDelta = 0f;
+        // A host's broken timer (negative, NaN, infinite) must not rewind or poison every clock after it.
+        if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
         RealTimeSinceStartup += realDelta;
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
         _frameDeltaTime = UnscaledDeltaTime * _timeScale;
