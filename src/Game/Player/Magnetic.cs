@@ -27,7 +27,7 @@ public sealed class Magnetic : Component
     {
         float t = 0f;
         float attractDuration = Vector3.Distance(whatto.Transform.Position, Transform.Position) / attractSpeed;
-        // A target destroyed mid-pull (a collected or dead avatar) ends it: nothing is left to fly to.
+        // A target destroyed mid-pull ends it: nothing is left to fly to.
         while (t < attractDuration && whatto.IsAlive())
         {
             var d = whatto.Transform.Position - Transform.Position;
