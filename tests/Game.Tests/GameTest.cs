@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Testing;
 
@@ -15,6 +16,14 @@ public abstract class GameTest : IDisposable
 
     protected TestHost Host { get; }
     protected GameRuntime Runtime => Host.Runtime;
+
+    /// <summary>Registers the game and loads its game scene, stepping <paramref name="frames"/> frames into it.</summary>
+    protected void LoadGameScene(int frames = 3)
+    {
+        GameSetup.Register(Runtime);
+        Runtime.Scenes.LoadNow(SampleScene.Name);
+        Host.Step(frames);
+    }
 
     public virtual void Dispose() => Host.Dispose();
 }

@@ -1,5 +1,4 @@
 using Lavarise.Engine;
-using Lavarise.Game.Content;
 using Lavarise.Game.Level;
 
 namespace Lavarise.Game.Tests.Content;
@@ -13,9 +12,7 @@ public class LevelCollisionTests : GameTest
     public void TheLevelsTilesAndWallBlocks_AreMergedIntoFewRectangles(int seed)
     {
         Host.Random = new SystemRandomSource(seed);
-        GameSetup.Register(Runtime);
-        Runtime.Scenes.LoadNow(SampleScene.Name);
-        Host.Step(3);
+        LoadGameScene();
         var colliders = new List<BoxCollider>();
         Runtime.FindAll(colliders);
         int tiles = colliders.Count(c => c.Layer == LevelLayers.Floor);

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lavarise.Engine;
-using Lavarise.Game.Content;
 using Lavarise.Game.Level;
 
 namespace Lavarise.Game.Tests.Content;
@@ -10,9 +9,7 @@ public class LevelPassingTests : GameTest
     [Fact]
     public void EnteringTheExitDoor_FadesAndLoadsTheGameSceneAgainWithTheNextLevelIndex()
     {
-        GameSetup.Register(Runtime);
-        Runtime.Scenes.LoadNow(SampleScene.Name);
-        Host.Step(3);
+        LoadGameScene();
         var door = Runtime.FindFirst<ExitDoor>()!;
 
         // Anything tagged "Player" opens the door; a weightless body stands in for the avatar.

@@ -12,9 +12,7 @@ public class SampleSceneTests : GameTest
     [Fact]
     public void TheSceneBuildsAWholeLevel_WithTheRealTemplates()
     {
-        GameSetup.Register(Runtime);
-        Runtime.Scenes.LoadNow(SampleScene.Name);
-        Host.Step(3);
+        LoadGameScene();
 
         Assert.NotNull(LevelGenerator.inst);
         Assert.NotNull(Cam.inst);
@@ -31,9 +29,7 @@ public class SampleSceneTests : GameTest
     [Fact]
     public void ThePlayerInTheExitDoor_PassesTheLevel_UnderTheFade()
     {
-        GameSetup.Register(Runtime);
-        Runtime.Scenes.LoadNow(SampleScene.Name);
-        Host.Step(2);
+        LoadGameScene(frames: 2);
         var door = Runtime.FindWithTag("ExitDoor")!;
         Host.Spawn("avatar", o =>
         {
