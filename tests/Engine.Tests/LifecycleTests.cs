@@ -138,9 +138,3 @@ public class LifecycleTests
         Assert.Equal(host.FrameTime, host.Clock.Time, 6);
     }
 }
-
-public sealed class Probe : Component
-{
-    public Action<Probe>? OnCreatedDo;
-    protected override void OnCreated() => OnCreatedDo?.Invoke(this);
-}

@@ -24,16 +24,3 @@ internal sealed class AtlasFile : IValidatableAsset
         }
     }
 }
-
-internal sealed class AtlasSpriteEntry
-{
-    public int x, y, w, h;
-    public float pivotX = 0.5f, pivotY = 0.5f;
-}
-
-internal sealed class AtlasClipEntry
-{
-    public float fps = 10f;
-    public bool loop = true;
-    public List<string> frames = new();
-}

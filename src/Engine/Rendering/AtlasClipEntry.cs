@@ -1,0 +1,9 @@
+namespace Lavarise.Engine;
+
+/// <summary>One clip of assets/art/atlas.json: its rate, whether it loops, and its frames by sprite name.</summary>
+internal sealed class AtlasClipEntry
+{
+    public float fps = 10f;
+    public bool loop = true;
+    public List<string> frames = new();
+}
