@@ -9,12 +9,7 @@ public class DestroyTests
     {
         using var host = new TestHost();
         var journal = new List<string>();
-        var parent = host.Spawn("p", o =>
-        {
-            o.AddComponent<Recorder>(r => r.Journal = journal);
-            o.AddChild("c", c => c.AddComponent<Recorder>(r => r.Journal = journal));
-        });
-        host.Step();
+        var parent = Recorder.SpawnParentAndChild(host, journal);
         var child = parent.Children[0];
         journal.Clear();
 

@@ -67,12 +67,7 @@ public class LifecycleTests
     {
         using var host = new TestHost();
         var journal = new List<string>();
-        var parent = host.Spawn("p", o =>
-        {
-            o.AddComponent<Recorder>(r => r.Journal = journal);
-            o.AddChild("c", c => c.AddComponent<Recorder>(r => r.Journal = journal));
-        });
-        host.Step();
+        var parent = Recorder.SpawnParentAndChild(host, journal);
         journal.Clear();
         parent.SetActive(false);
         host.Step();

@@ -1,4 +1,4 @@
-using Lavarise.Engine;
+using Lavarise.Testing;
 
 namespace Lavarise.Engine.Tests;
 
@@ -7,6 +7,18 @@ public sealed class Recorder : Component
 {
     public List<string> Journal = new();
     public Action<Recorder>? OnFrameDo;
+
+    /// <summary>A started object "p" with a child "c", both recording into <paramref name="journal"/>.</summary>
+    public static GameObject SpawnParentAndChild(TestHost host, List<string> journal)
+    {
+        var parent = host.Spawn("p", o =>
+        {
+            o.AddComponent<Recorder>(r => r.Journal = journal);
+            o.AddChild("c", c => c.AddComponent<Recorder>(r => r.Journal = journal));
+        });
+        host.Step();
+        return parent;
+    }
 
     private void Note(string what) => Journal.Add($"{GameObject.Name}.{what}");
 
