@@ -5,9 +5,7 @@ namespace Lavarise.Desktop.Tests;
 /// <summary>Runs the built executable as a separate process, with or without a display, and collects its output.</summary>
 public static class LavariseProcess
 {
-    public sealed record Result(int ExitCode, string Stdout, string Stderr);
-
-    public static Result Run(IEnumerable<string> args, string? display = null, string? workingDirectory = null,
+    public static ProcessResult Run(IEnumerable<string> args, string? display = null, string? workingDirectory = null,
         IReadOnlyDictionary<string, string>? environment = null, int timeoutSeconds = 120)
     {
         var start = new ProcessStartInfo("dotnet")
@@ -29,6 +27,6 @@ public static class LavariseProcess
             process.Kill(entireProcessTree: true);
             throw new TimeoutException($"Lavarise {string.Join(' ', start.ArgumentList)} did not finish in {timeoutSeconds} s");
         }
-        return new Result(process.ExitCode, stdout.Result, stderr.Result);
+        return new ProcessResult(process.ExitCode, stdout.Result, stderr.Result);
     }
 }
