@@ -15,7 +15,7 @@ public sealed record CommandLine
           --window WxH         window size in pixels, e.g. 540x960 (default: 540x960, shrunk to fit the screen)
           --scene NAME         start scene (default: the game's first scene)
           --seed N             seed the random source, for reproducible runs
-          --debug              development view: debug log lines and route lines
+          --debug              development view: debug log lines, route lines, camera drag
           --frames N           stop after N frames
           --screenshot FILE    save the last frame as a PNG (window only)
           --input-script FILE  play input events from FILE: one "SECONDS EVENT ARGS" a line
@@ -23,7 +23,7 @@ public sealed record CommandLine
                                JSON summary on stdout at the end (600 frames unless --frames)
           --time-step S        seconds per frame for a fixed frame time (default 1/60 headless;
                                in the window the measured frame time unless given)
-          --assets DIR         a folder laid out like assets/ whose files replace the built-in ones
+          --assets DIR         an existing folder laid out like assets/ whose files replace the built-in ones
 
         Exit codes: 0 done, 1 the run failed, 2 no display found, 64 bad command line.
         """;
