@@ -18,7 +18,6 @@ public sealed class AtlasPreviewPager : Component
     private AudioSource? _click;
     private int _page;
 
-    public int Page => _page;
     public int PageCount => Math.Max(1, (_sprites.Length + Columns * Rows - 1) / (Columns * Rows));
 
     protected override void OnCreated()

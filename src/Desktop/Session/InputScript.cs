@@ -16,8 +16,6 @@ public sealed class InputScript
 
     private InputScript(ScriptEvent[] events) => _events = events;
 
-    public IReadOnlyList<ScriptEvent> Events => _events;
-
     public static InputScript Load(string path)
     {
         string[] lines;
@@ -59,8 +57,6 @@ public sealed class InputScript
     {
         while (_next < _events.Length && _events[_next].Time <= time) sink(_events[_next++]);
     }
-
-    public bool Finished => _next >= _events.Length;
 
     private static ScriptEvent ParseLine(string[] parts)
     {
