@@ -3,7 +3,6 @@ using System.Numerics;
 using Lavarise.Desktop;
 using Lavarise.Engine;
 using Raylib_cs;
-using EngineColor = Lavarise.Engine.Color;
 
 namespace Lavarise.Bench;
 
@@ -113,22 +112,19 @@ public static class DrawBenchmark
             var b = r.Bounds;
             var topLeft = view.WorldToScreen(new Vector3(b.Min.X, b.Max.Y, 0f));
             var size = b.Size * view.PixelsPerUnit;
-            quads.Add(new Quad(Source(sprite, r.FlippedX, r.FlippedY), new Rectangle(topLeft.X, Height - topLeft.Y, size.X, size.Y), Tint(r.Color)));
+            quads.Add(new Quad(Source(sprite, r.FlippedX, r.FlippedY), new Rectangle(topLeft.X, Height - topLeft.Y, size.X, size.Y), r.Color.ToRay()));
         }
         foreach (var element in graphics.Ui.Items)
         {
             if (element is not UiImage { Sprite: { } sprite } image || image.FillAmount <= 0f) continue;
             var rect = image.ScreenRect;
-            quads.Add(new Quad(Source(sprite, false, false), new Rectangle(rect.Min.X, Height - rect.Max.Y, rect.Size.X, rect.Size.Y), Tint(image.DrawColor)));
+            quads.Add(new Quad(Source(sprite, false, false), new Rectangle(rect.Min.X, Height - rect.Max.Y, rect.Size.X, rect.Size.Y), image.DrawColor.ToRay()));
         }
         return quads;
     }
 
     private static Rectangle Source(Sprite s, bool flipX, bool flipY) =>
         new(s.X, s.Y, flipX ? -s.Width : s.Width, flipY ? -s.Height : s.Height);
-
-    private static Raylib_cs.Color Tint(EngineColor c) =>
-        new((byte)(c.R * 255f + 0.5f), (byte)(c.G * 255f + 0.5f), (byte)(c.B * 255f + 0.5f), (byte)(c.A * 255f + 0.5f));
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }

@@ -3,7 +3,8 @@ using RayColor = Raylib_cs.Color;
 
 namespace Lavarise.Desktop;
 
-internal static class ColorConversion
+/// <summary>Engine colours (0..1 floats, clamped) as Raylib's bytes.</summary>
+public static class ColorConversion
 {
     public static RayColor ToRay(this EngineColor c) => new(Byte(c.R), Byte(c.G), Byte(c.B), Byte(c.A));
 
