@@ -67,4 +67,25 @@ public class GeneratedAssetsTests
         Assert.Equal(Catalog.Sprites.Select(s => s.Name), again.Sprites.Select(s => s.Name));
         Assert.All(Catalog.Sprites.Zip(again.Sprites), p => Assert.True(p.First.Image.SameAs(p.Second.Image), p.First.Name));
     }
+
+    [Fact]
+    public void TheCommittedArtAndSoundsAreWhatTheGeneratorWrites()
+    {
+        var root = RepositoryRoot.Find(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no repository above the tests");
+        var fresh = Directory.CreateTempSubdirectory("lavarise-assetgen").FullName;
+        try
+        {
+            AssetGenerator.Run(fresh, Path.Combine(root, "tools", "AssetGen"));
+            var stale = Directory.EnumerateFiles(fresh, "*", SearchOption.AllDirectories)
+                .Select(f => Path.GetRelativePath(fresh, f))
+                .Where(f => !File.Exists(Path.Combine(root, "assets", f)) ||
+                            !File.ReadAllBytes(Path.Combine(root, "assets", f)).AsSpan().SequenceEqual(File.ReadAllBytes(Path.Combine(fresh, f))))
+                .ToList();
+            Assert.True(stale.Count == 0, $"regenerate with `dotnet run --project tools/AssetGen`; differs: {string.Join(", ", stale)}");
+        }
+        finally
+        {
+            Directory.Delete(fresh, recursive: true);
+        }
+    }
 }
