@@ -60,7 +60,7 @@ public sealed partial class PlayerAvatar
     public void onWalkLeftBegin()
     {
         if (!alive || isLocked) return;
-        startWalking(-Vector3.UnitX);
+        beginWalk(-1f);
         // Marked held even when the walk was refused in the air.
         isHoldingLeft = true;
     }
@@ -68,13 +68,15 @@ public sealed partial class PlayerAvatar
     public void onWalkRightBegin()
     {
         if (!alive || isLocked) return;
-        startWalking(Vector3.UnitX);
+        beginWalk(1f);
         isHoldingRight = true;
     }
 
     // A release in the air is ignored entirely: the walk goes on and the button stays marked held.
+    // It still drops a walk waiting for the ground, which the button no longer asks for.
     public void onWalkLeftStop()
     {
+        if (_pendingWalkDir < 0f) _pendingWalkDir = 0f;
         if (!gate()) return;
         if (!isHoldingRight) stopWalking();
         isHoldingLeft = false;
@@ -82,9 +84,27 @@ public sealed partial class PlayerAvatar
 
     public void onWalkRightStop()
     {
+        if (_pendingWalkDir > 0f) _pendingWalkDir = 0f;
         if (!gate()) return;
         if (!isHoldingLeft) stopWalking();
         isHoldingRight = false;
+    }
+
+    // A walk pressed in the air (with none running) waits for the ground, as a dash does, rather than
+    // leaving a held button dead after the landing.
+    private void beginWalk(float dir)
+    {
+        bool refused = !gate() && !isWalking;
+        startWalking(new Vector3(dir, 0f, 0f));
+        _pendingWalkDir = refused ? dir : 0f;
+    }
+
+    private void startPendingWalk()
+    {
+        if (_pendingWalkDir == 0f || isWalking || !gate()) return;
+        float dir = _pendingWalkDir;
+        _pendingWalkDir = 0f;
+        startWalking(new Vector3(dir, 0f, 0f));
     }
 
     /// <summary>Standing still it jumps; while walking it dashes the walking way (left wins when both are held).</summary>

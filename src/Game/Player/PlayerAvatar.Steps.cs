@@ -10,6 +10,8 @@ public sealed partial class PlayerAvatar
 {
     protected override void OnFrame()
     {
+        // Before the readiness test: a walk pressed while the avatar first falls in makes it ready on landing.
+        startPendingWalk();
         if (!alive || !ready) return;
 
         // A dash asked for in the air stays pending until the avatar stands again.

@@ -78,6 +78,9 @@ public sealed partial class PlayerAvatar : Component, IAvatarReport
     /// <summary>Game time at which the ground probe last ended a drop.</summary>
     private float _dropLandedAt = float.NegativeInfinity;
 
+    /// <summary>Direction (−1 or +1) of a walk pressed in the air, waiting for the ground; 0 for none.</summary>
+    private float _pendingWalkDir;
+
     /// <summary>The worn body's falling pose, shown by the jump state on the way down.</summary>
     private Sprite? _fallPose;
 

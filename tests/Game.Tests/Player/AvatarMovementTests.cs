@@ -168,6 +168,27 @@ public class AvatarMovementTests : AvatarTest
         Assert.Equal(2f, Velocity(avatar).X, 3);
     }
 
+    [Theory]
+    [InlineData(false, 2f)]
+    [InlineData(true, 0f)]
+    public void AWalkButtonPressedInTheAir_WalksOnLandingWhileStillHeld(bool releasedInTheAir, float expectedVx)
+    {
+        var avatar = StandingAvatar();
+        avatar.onTap();
+        Host.StepUntil(() => avatar.IsInAir, 120);
+        Host.StepSeconds(0.4f);
+        Assert.True(avatar.IsInAir);
+        avatar.onWalkRightBegin();
+        Assert.False(avatar.isWalking);
+        if (releasedInTheAir) avatar.onWalkRightStop();
+
+        Host.StepSeconds(1f);
+
+        Assert.False(avatar.IsInAir);
+        Assert.Equal(!releasedInTheAir, avatar.isWalking);
+        Assert.Equal(expectedVx, Velocity(avatar).X, 3);
+    }
+
     [Fact]
     public void ADropThroughLandsOnlyOnANewFloor()
     {
