@@ -3,6 +3,8 @@ namespace Lavarise.Engine;
 /// <summary>
 /// Sprites and clips by name over one atlas image. Asking for a name the atlas lacks logs one error line
 /// per name and returns a placeholder (one unit square) that the host draws as a marker: never a crash.
+/// Placeholders are kept apart, so <see cref="Has"/>, <see cref="Sprites"/> and <see cref="Clips"/> list only
+/// what the atlas really holds.
 /// </summary>
 public sealed class SpriteAtlas
 {
@@ -11,7 +13,8 @@ public sealed class SpriteAtlas
 
     private readonly Dictionary<string, Sprite> _sprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteClip> _clips = new(StringComparer.Ordinal);
-    private readonly HashSet<string> _reportedMissing = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Sprite> _placeholderSprites = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, SpriteClip> _placeholderClips = new(StringComparer.Ordinal);
 
     public SpriteAtlas(string imagePath, float pixelsPerUnit, Log? log = null)
     {
@@ -58,29 +61,26 @@ public sealed class SpriteAtlas
     /// <summary>The sprite of this name, or a placeholder and one error line the first time a name is missing.</summary>
     public Sprite Get(string name)
     {
-        if (_sprites.TryGetValue(name, out var sprite)) return sprite;
+        if (_sprites.TryGetValue(name, out var sprite) || _placeholderSprites.TryGetValue(name, out sprite)) return sprite;
         ReportMissing("sprite", name);
         var placeholder = Placeholder(name);
-        _sprites[name] = placeholder;
+        _placeholderSprites[name] = placeholder;
         return placeholder;
     }
 
     /// <summary>The clip of this name, or a one-frame looping placeholder clip and one error line.</summary>
     public SpriteClip GetClip(string name)
     {
-        if (_clips.TryGetValue(name, out var clip)) return clip;
+        if (_clips.TryGetValue(name, out var clip) || _placeholderClips.TryGetValue(name, out clip)) return clip;
         ReportMissing("clip", name);
         var placeholder = new SpriteClip(name, 1f, loop: true, new[] { Placeholder(name) });
-        _clips[name] = placeholder;
+        _placeholderClips[name] = placeholder;
         return placeholder;
     }
 
     private Sprite Placeholder(string name) =>
         new(this, name, 0, 0, (int)PixelsPerUnit, (int)PixelsPerUnit) { IsPlaceholder = true };
 
-    private void ReportMissing(string kind, string name)
-    {
-        if (_reportedMissing.Add(kind + ":" + name))
-            Log?.Error($"The atlas {ImagePath} has no {kind} \"{name}\"; a placeholder is shown.");
-    }
+    private void ReportMissing(string kind, string name) =>
+        Log?.Error($"The atlas {ImagePath} has no {kind} \"{name}\"; a placeholder is shown.");
 }

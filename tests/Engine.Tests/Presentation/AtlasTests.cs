@@ -51,6 +51,9 @@ public sealed class AtlasTests : IDisposable
         Assert.True(clip.Frames[0].IsPlaceholder);
         Assert.Equal(2, sink.Lines.Count);
         Assert.Contains("\"nope\"", sink.Lines[0].Line);
+        Assert.False(atlas.Has("nope"), "a placeholder is not a sprite of the atlas");
+        Assert.Empty(atlas.Sprites);
+        Assert.Empty(atlas.Clips);
     }
 
     [Theory]
