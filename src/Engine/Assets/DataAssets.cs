@@ -7,6 +7,7 @@ namespace Lavarise.Engine;
 public sealed class DataAssets
 {
     private readonly Dictionary<(Type, string), object> _byName = new();
+    private readonly Dictionary<(Type, string), object> _byPath = new();
 
     public DataAssets(AssetSource source) => Source = source;
 
@@ -27,11 +28,11 @@ public sealed class DataAssets
     /// <summary>The asset read from a JSON file under assets/, loaded once and validated.</summary>
     public T Load<T>(string relativePath) where T : class
     {
-        var key = (typeof(T), "file:" + relativePath);
-        if (!_byName.TryGetValue(key, out var asset))
+        var key = (typeof(T), relativePath);
+        if (!_byPath.TryGetValue(key, out var asset))
         {
             asset = JsonAssetReader.Read<T>(Source, relativePath);
-            _byName[key] = asset;
+            _byPath[key] = asset;
         }
         return (T)asset;
     }
