@@ -3,7 +3,7 @@ using System.Buffers.Binary;
 namespace Lavarise.Engine;
 
 /// <summary>The length of a PCM WAV file, read from its format and data chunks.</summary>
-public static class WavInfo
+internal static class WavInfo
 {
     /// <summary>Seconds of sound in <paramref name="wav"/>; throws <see cref="FormatException"/> for anything but RIFF/WAVE with a format and a data chunk.</summary>
     public static float Length(ReadOnlySpan<byte> wav)
