@@ -37,6 +37,7 @@ public sealed class GameObject
         set
         {
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), "layers are 0..31");
+            if (_layer == value) return;
             _layer = value;
             LayerChanged?.Invoke(this);
         }

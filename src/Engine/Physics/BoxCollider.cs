@@ -19,14 +19,14 @@ public sealed class BoxCollider : Collider
     public Vector2 Size
     {
         get => _size;
-        set { _size = value; ShapeChanged(); }
+        set => SetShape(ref _size, value);
     }
 
     /// <summary>Opt in to merging with neighbouring blocks (level tiles and wall blocks).</summary>
     public bool Merge
     {
         get => _merge;
-        set { _merge = value; ShapeChanged(); }
+        set => SetShape(ref _merge, value);
     }
 
     internal override bool WantsMerge => _merge;

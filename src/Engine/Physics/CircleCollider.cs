@@ -11,7 +11,7 @@ public sealed class CircleCollider : Collider
     public float Radius
     {
         get => _radius;
-        set { _radius = value; ShapeChanged(); }
+        set => SetShape(ref _radius, value);
     }
 
     internal override Vector2 ScaledExtent(Vector3 lossyScale)

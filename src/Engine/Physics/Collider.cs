@@ -38,21 +38,21 @@ public abstract class Collider : Component
     public Vector2 Offset
     {
         get => _offset;
-        set { _offset = value; ShapeChanged(); }
+        set => SetShape(ref _offset, value);
     }
 
     /// <summary>Surface friction; a pair mixes as the square root of the product, so 0 on either side slides.</summary>
     public float Friction
     {
         get => _friction;
-        set { _friction = value; ShapeChanged(); }
+        set => SetShape(ref _friction, value);
     }
 
     /// <summary>Bounciness, 0 (none) to 1; a pair takes the larger of the two.</summary>
     public float Restitution
     {
         get => _restitution;
-        set { _restitution = value; ShapeChanged(); }
+        set => SetShape(ref _restitution, value);
     }
 
     /// <summary>
@@ -63,7 +63,7 @@ public abstract class Collider : Component
     public bool OneWay
     {
         get => _oneWay;
-        set { _oneWay = value; ShapeChanged(); }
+        set => SetShape(ref _oneWay, value);
     }
 
     /// <summary>The body this collider moves with, or null when it is static.</summary>
@@ -98,7 +98,13 @@ public abstract class Collider : Component
 
     internal virtual bool WantsMerge => false;
 
-    protected void ShapeChanged() => World?.OnShapeChanged(this);
+    /// <summary>Sets a field the fixture is built from, rebuilding it only when the value really changes.</summary>
+    protected void SetShape<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        if (field.Equals(value)) return;
+        field = value;
+        World?.OnShapeChanged(this);
+    }
 
     protected override void OnEnabled()
     {
