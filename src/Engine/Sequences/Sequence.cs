@@ -66,8 +66,8 @@ public sealed class Sequence
         _armedFrame = _clock.FrameCount;
         _deadline = _wait.Kind switch
         {
-            Wait.WaitKind.GameSeconds => _clock.Time + _wait.Seconds_,
-            Wait.WaitKind.RealSeconds => _clock.RealTimeSinceStartup + _wait.Seconds_,
+            Wait.WaitKind.GameSeconds => _clock.Time + _wait.Duration,
+            Wait.WaitKind.RealSeconds => _clock.RealTimeSinceStartup + _wait.Duration,
             _ => 0f,
         };
     }

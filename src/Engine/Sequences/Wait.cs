@@ -6,14 +6,14 @@ public readonly struct Wait
     internal enum WaitKind { NextFrame, GameSeconds, RealSeconds, Until, Sequence }
 
     internal WaitKind Kind { get; }
-    internal float Seconds_ { get; }
+    internal float Duration { get; }
     internal Func<bool>? Condition { get; }
     internal Sequence? Other { get; }
 
-    private Wait(WaitKind kind, float seconds = 0f, Func<bool>? condition = null, Sequence? other = null)
+    private Wait(WaitKind kind, float duration = 0f, Func<bool>? condition = null, Sequence? other = null)
     {
         Kind = kind;
-        Seconds_ = seconds;
+        Duration = duration;
         Condition = condition;
         Other = other;
     }
