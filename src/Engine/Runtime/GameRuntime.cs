@@ -21,7 +21,9 @@ public sealed class GameRuntime : IDisposable
     private List<GameObject> _pendingDestroy = new();
     private List<GameObject> _destroyBatch = new();
     private readonly List<(GameObject Target, float Time)> _delayedDestroys = new();
-    private readonly List<Component> _walk = new();
+    // One list per nesting level of tree walks: a creation or enable callback may build or switch objects itself.
+    private readonly List<List<Component>> _walks = new();
+    private int _walkDepth;
     private Component[] _startSnapshot = Array.Empty<Component>();
     private long _nextCreationIndex;
     private bool _objectsDirty;
@@ -170,12 +172,17 @@ public sealed class GameRuntime : IDisposable
 
     internal void MakeLive(GameObject root)
     {
-        _walk.Clear();
-        CollectTree(root, _walk, live: false);
-        var tree = _walk.Count == 0 ? Array.Empty<Component>() : _walk.ToArray();
-        MarkLive(root);
-        foreach (var c in tree)
-            if (c.GameObject.ActiveInHierarchy) Activate(c);
+        var tree = BeginWalk(root, live: false);
+        try
+        {
+            MarkLive(root);
+            foreach (var c in tree)
+                if (c.GameObject.ActiveInHierarchy) Activate(c);
+        }
+        finally
+        {
+            EndWalk(tree);
+        }
     }
 
     private void MarkLive(GameObject obj)
@@ -235,22 +242,41 @@ public sealed class GameRuntime : IDisposable
 
     internal void OnHierarchyActiveChanged(GameObject obj, bool active)
     {
-        _walk.Clear();
-        CollectTree(obj, _walk, live: true);
-        var tree = _walk.ToArray();
-        if (active)
-        {
-            foreach (var c in tree)
-                if (c.GameObject.ActiveInHierarchy) Activate(c);
-        }
-        else
+        var tree = BeginWalk(obj, live: true);
+        try
         {
             foreach (var c in tree)
             {
-                if (c.EnabledCalled) Disable(c);
-                Sequences.StopAll(c);
+                if (active)
+                {
+                    if (c.GameObject.ActiveInHierarchy) Activate(c);
+                }
+                else
+                {
+                    if (c.EnabledCalled) Disable(c);
+                    Sequences.StopAll(c);
+                }
             }
         }
+        finally
+        {
+            EndWalk(tree);
+        }
+    }
+
+    /// <summary>The components of the tree under <paramref name="root"/>, in a list that callbacks during the walk do not touch.</summary>
+    private List<Component> BeginWalk(GameObject root, bool live)
+    {
+        if (_walkDepth == _walks.Count) _walks.Add(new List<Component>());
+        var tree = _walks[_walkDepth++];
+        CollectTree(root, tree, live);
+        return tree;
+    }
+
+    private void EndWalk(List<Component> tree)
+    {
+        tree.Clear();
+        _walkDepth--;
     }
 
     private static void CollectTree(GameObject obj, List<Component> into, bool live)
