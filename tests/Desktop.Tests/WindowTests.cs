@@ -66,6 +66,19 @@ public sealed class WindowTests : IDisposable
         Assert.Empty(Directory.GetFiles(_dir, "*.png"));
     }
 
+    [SkippableFact]
+    public void AScreenshotThatCannotBeWritten_FailsTheRun()
+    {
+        using var display = VirtualDisplay.StartOrSkip();
+        var notAFolder = Path.Combine(_dir, "file");
+        File.WriteAllText(notAFolder, "");
+
+        var run = LavariseProcess.Run(new[] { "--scene", AtlasPreview.SceneName, "--frames", "2", "--screenshot", Path.Combine(notAFolder, "shot.png"), "--data-dir", DataDir }, display.Name);
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("Could not save the screenshot", run.Stderr);
+    }
+
     [Fact]
     public void WithoutADisplay_TheWindowIsNotOpened_AndOneLineSaysHowToRun()
     {

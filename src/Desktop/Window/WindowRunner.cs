@@ -33,11 +33,14 @@ public static class WindowRunner
         var drawer = new SceneDrawer(textures, text, Height);
         var pauseView = new PausePanelView(text, Width, Height);
         var devices = new DeviceInput();
+        bool screenshotSaved;
         try
         {
             session.Runtime.Draw = () => DrawInto(target, drawer, session, pauseView);
             session.Start();
             RunLoop(session, target, drawer, pauseView, devices, audio);
+            // A run asked for its last frame fails without it, so a script never takes a missing file for a picture.
+            screenshotSaved = options.Screenshot == null || Screenshots.Save(target, options.Screenshot, session.Log);
         }
         finally
         {
@@ -47,7 +50,7 @@ public static class WindowRunner
             audio.Dispose();
             Raylib.CloseWindow();
         }
-        return 0;
+        return screenshotSaved ? 0 : Program.ExitFailed;
     }
 
     private static void RunLoop(HostSession session, RenderTexture2D target, SceneDrawer drawer, PausePanelView pauseView,
@@ -83,7 +86,6 @@ public static class WindowRunner
             frames++;
             if (options.Frames is int limit && frames >= limit) break;
         }
-        if (options.Screenshot != null) Screenshots.Save(target, options.Screenshot, session.Log);
     }
 
     private static void DrawInto(RenderTexture2D target, SceneDrawer drawer, HostSession session, PausePanelView pauseView)
