@@ -1,13 +1,12 @@
 using System.Text.Json;
 using Lavarise.Engine;
+using Lavarise.Game.Level;
 
 namespace Lavarise.Desktop;
 
 /// <summary>The one JSON object a headless run prints at its end.</summary>
 public static class RunSummary
 {
-    public const string LevelIndexKey = "latest-level-index";
-
     public static string Write(GameRuntime runtime, int frames, FrameStats stats, AvatarTrack avatar)
     {
         using var buffer = new MemoryStream();
@@ -21,7 +20,7 @@ public static class RunSummary
             json.WriteStartArray("scenesLoaded");
             foreach (var scene in runtime.Scenes.Loaded) json.WriteStringValue(scene);
             json.WriteEndArray();
-            json.WriteNumber("levelIndex", runtime.Store.GetInt(LevelIndexKey));
+            json.WriteNumber("levelIndex", runtime.Store.GetInt(LevelGenerator.levelIndexKey));
             if (avatar.Seen) WriteAvatar(json, avatar);
             WriteObjects(json, runtime);
             json.WriteStartObject("frameMs");
