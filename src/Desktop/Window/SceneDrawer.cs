@@ -41,7 +41,6 @@ public sealed class SceneDrawer
         var lines = graphics.DebugLines.Lines;
         for (int i = 0; i < lines.Count; i++)
             Raylib.DrawLineV(ToScreen(view, lines[i].From), ToScreen(view, lines[i].To), lines[i].Color.ToRay());
-        graphics.DebugLines.RemoveExpired();
         var ui = graphics.Ui.Items;
         for (int i = 0; i < ui.Count; i++)
         {

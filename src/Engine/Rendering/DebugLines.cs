@@ -25,8 +25,8 @@ public sealed class DebugLines
         if (_log.DebugEnabled) _lines.Add(new DebugLine(from, to, color, _clock.Time + MathF.Max(seconds, 0f)));
     }
 
-    /// <summary>Called by the host after drawing: drops lines whose time is up.</summary>
-    public void RemoveExpired()
+    /// <summary>Called by the frame after its draw stage, drawn or not (headless): drops lines whose time is up.</summary>
+    internal void RemoveExpired()
     {
         float now = _clock.Time;
         for (int i = _lines.Count - 1; i >= 0; i--)

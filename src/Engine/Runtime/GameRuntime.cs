@@ -6,8 +6,8 @@ namespace Lavarise.Engine;
 /// The engine's main loop and object world. One frame, in order: input fed since the last frame is applied
 /// and routed to UI elements (pointer down / up, clicks); 0..n fixed physics steps run (each: every physics-step
 /// callback, then the world step with its contact callbacks); new components get their start call;
-/// per-frame calls; timed sequences resume; after-frame calls; the host draws; deferred destroys happen;
-/// a requested scene load happens.
+/// per-frame calls; timed sequences resume; after-frame calls; the host draws; debug lines whose time is up go;
+/// deferred destroys happen; a requested scene load happens.
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
@@ -90,6 +90,7 @@ public sealed class GameRuntime : IDisposable
         RunHooked(_lateComponents, static c => c.CallLateFrame());
         QueueDueDelayedDestroys();
         Draw?.Invoke();
+        Graphics.DebugLines.RemoveExpired();
         FlushDestroys();
         Scenes.ApplyPendingLoad();
     }

@@ -54,6 +54,27 @@ public class DrawingTests
         Assert.Single(world.Items);
     }
 
+    [Fact]
+    public void DebugLines_LastThroughTheDrawOfTheirFrame_ThenExpire_WhetherOrNotAHostDraws()
+    {
+        using var host = new TestHost();
+        host.Runtime.Log.DebugEnabled = true;
+        var lines = host.Runtime.Graphics.DebugLines;
+        int drawn = -1;
+        host.Runtime.Draw = () => drawn = lines.Lines.Count;
+        lines.Add(Vector2.Zero, Vector2.One, Color.White);
+        lines.Add(Vector2.Zero, Vector2.One, Color.White, seconds: 0.5f);
+
+        host.Step();
+        Assert.Equal(2, drawn);
+        Assert.Single(lines.Lines);
+
+        // Headless: no draw stage, and still nothing piles up.
+        host.Runtime.Draw = null;
+        host.StepSeconds(0.6f);
+        Assert.Empty(lines.Lines);
+    }
+
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static WeakReference SpawnAndDestroy(TestHost host)
     {
