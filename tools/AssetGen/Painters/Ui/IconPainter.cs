@@ -26,7 +26,7 @@ public sealed class IconPainter : ISpritePainter
             "WWWW.WwwW.....", "WwwW.WwwW.....", "WwwW.WwwW.WWWW", "WwwW.WwwW.WwwW", "WwwW.WwwW.WwwW", "WwwW.WwwW.WwwW",
             "WggW.WggW.WggW", "WWWW.WWWW.WWWW"]),
         ("shop", "shop bag", [
-            "....WWWWWW....", "...WW....WW...", "...W......W...", "..WWWWWWWWWW..", ".WWwwwwwwwwWW.", ".Wwwwwwwwwwwww",
+            "....WWWWWW....", "...WW....WW...", "...W......W...", "..WWWWWWWWWW..", ".WWwwwwwwwwWW.", ".WwwwwwwwwwwW.",
             ".WwwwwYYwwwwW.", ".WwwwYyyYwwwW.", ".WwwwYyyYwwwW.", ".WwwwwYYwwwwW.", ".WwwwwwwwwwwW.", ".WggggggggggW.",
             ".WWWWWWWWWWWW.", ".............."]),
         ("sound-on", "sound on", [
