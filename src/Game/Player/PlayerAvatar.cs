@@ -63,14 +63,16 @@ public sealed partial class PlayerAvatar : Component, IAvatarReport
     private static readonly (string State, string Pose)[] animStates =
         { (idleAnim, "idle"), (walkAnim, "walk"), (jumpAnim, "jump"), (dashAnim, "dash") };
 
-    // The probes: the ground ray runs from (-0.4, -0.65) to (0.4, -0.05) under the feet, each stop-dash ray
-    // from (±0.5 or 0.1, 0.2) up and right by (0.4, 0.4) beside the head.
+    // The probes: the ground ray runs from (-0.4, -0.65) to (0.4, -0.05) under the feet (and its mirror image),
+    // each stop-dash ray from (±0.5 or 0.1, 0.2) up and right by (0.4, 0.4) beside the head.
     private static readonly Vector2 groundProbeDir = Vector2.Normalize(new Vector2(0.8f, 0.6f));
+    private static readonly Vector2 mirroredGroundProbeDir = new(-groundProbeDir.X, groundProbeDir.Y);
     private static readonly Vector2 stopDashDir = Vector2.Normalize(new Vector2(0.4f, 0.4f));
     private static readonly float stopDashLength = MathF.Sqrt(0.32f);
 
     // Reused by the probes so that no frame allocates.
     private readonly List<RayHit> _groundHits = new();
+    private readonly List<RayHit> _mirroredGroundHits = new();
 
     /// <summary>Height of the lowest floor piece being dropped through.</summary>
     private float _droppedFloorY;
@@ -118,9 +120,18 @@ public sealed partial class PlayerAvatar : Component, IAvatarReport
 
     private bool hasGroundBelow() => groundProbe(_groundHits) > 0;
 
-    /// <summary>All hits of the diagonal ray under the feet, in the physics engine's order.</summary>
-    private int groundProbe(List<RayHit> hits) =>
+    /// <summary>
+    /// All hits of the diagonal ray under the feet, in the physics engine's order, then those of its mirror
+    /// image. The rising ray alone sees ground at the feet only under the body's left fifth, so a body resting
+    /// on a floor's left end with most of it over the gap read as in the air, and every control was refused.
+    /// </summary>
+    private int groundProbe(List<RayHit> hits)
+    {
         Runtime.Physics.RayCastAll(from(-0.4f, -0.65f), groundProbeDir, 1f, groundMask, hits);
+        Runtime.Physics.RayCastAll(from(0.4f, -0.65f), mirroredGroundProbeDir, 1f, groundMask, _mirroredGroundHits);
+        hits.AddRange(_mirroredGroundHits);
+        return hits.Count;
+    }
 
     private bool hasStopDashLeft(out RayHit hit) =>
         Runtime.Physics.RayCast(from(-0.5f, 0.2f), stopDashDir, stopDashLength, stopDashMask, out hit);

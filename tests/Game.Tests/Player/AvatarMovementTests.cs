@@ -67,6 +67,25 @@ public class AvatarMovementTests : AvatarTest
     private List<string> SoundsPlayed() =>
         DravikSoundPlay.inst!.activeSounds.ConvertAll(p => p.Setup.soundName);
 
+    [Theory]
+    [InlineData(-0.6f)]
+    [InlineData(-0.8f)]
+    [InlineData(4.6f)]
+    [InlineData(4.8f)]
+    public void StandingOverAFloorsEnd_ItIsOnTheGround_AndJumps(float x)
+    {
+        // The floor runs from -0.5 to 4.5: the body (0.8 wide) rests on it with part of it over the gap.
+        Floor(0, 4, 0);
+        var avatar = Spawn(x, 1.2f);
+        Host.StepSeconds(0.5f);
+        Assert.InRange(avatar.Position.Y, 0.95f, 1.05f);
+
+        Assert.False(avatar.IsInAir);
+        avatar.onTap();
+        Host.Step(2);
+        Assert.True(Velocity(avatar).Y > 10f);
+    }
+
     [Fact]
     public void TheJumpButtonDashesWhileWalking_AndATapEndsTheDashOnTheHalfUnitGrid()
     {
