@@ -24,6 +24,9 @@ public static class LevelContent
     /// <summary>Centre of the side walls and their feet and tops: half a unit outside the shipped width of 8.</summary>
     private const float SideWallX = 4.5f;
 
+    /// <summary>Centre height of the shaft's bottom row: its top is a unit below the bottom floor's underside.</summary>
+    private const float ShaftBottomY = -2f;
+
     private const int TileSpriteCount = 49;
 
     /// <summary>The ceiling's lower edge above the roof's position: the level's height.</summary>
@@ -117,7 +120,31 @@ public static class LevelContent
         // The feet of the side walls, from below the bottom floor to where the generated segments begin.
         o.AddChild("Left Wall Foot", c => { c.Transform.LocalPosition = new Vector3(-SideWallX, 0f, 0f); AddSideWallPiece(c); });
         o.AddChild("Right Wall Foot", c => { c.Transform.LocalPosition = new Vector3(SideWallX, 0f, 0f); AddSideWallPiece(c, mirrored: true); });
+        AddShaftBottom(o);
     });
+
+    /// <summary>
+    /// A row of stone under the whole shaft, below the bottom floor with room to stand beneath it: the bottom
+    /// floor has gaps, and without it the avatar would fall out of the level for good. Untagged, so it is
+    /// not a floor to drop through.
+    /// </summary>
+    private static void AddShaftBottom(GameObject level)
+    {
+        var sprites = WallSprites(level.Runtime, "solid");
+        int last = (int)SideWallX + 1;
+        for (int x = -last; x <= last; x++)
+        {
+            // The horizontal-run cases of the wall tiling: left end, middle, right end.
+            var sprite = sprites[x == -last ? 26 : x == last ? 25 : 27];
+            level.AddChild("Shaft Bottom", c =>
+            {
+                c.Layer = LevelLayers.Wall;
+                c.Transform.LocalPosition = new Vector3(x, ShaftBottomY, 0f);
+                AddSprite(c, sprite, SortingOrders.WallBlock);
+                c.AddComponent<BoxCollider>(b => { b.Merge = true; b.Friction = 0f; });
+            });
+        }
+    }
 
     public static readonly Template levelRoof = new("Roof", o =>
     {
