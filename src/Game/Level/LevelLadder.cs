@@ -21,15 +21,20 @@ public sealed class LevelLadder : IValidatableAsset
     [JsonIgnore] public GenerationConfig[] orderLevels = Array.Empty<GenerationConfig>();
     [JsonIgnore] public GenerationConfig[] topLevels = Array.Empty<GenerationConfig>();
 
+    private bool bound;
+
     public static string PathOf(string name) => Folder + name + ".json";
 
     /// <summary>Loads (once per application) and binds the ladder; throws <see cref="AssetLoadException"/> naming file and field.</summary>
     public static LevelLadder Load(DataAssets assets, TemplateCatalog templates)
     {
         var ladder = assets.Load<LevelLadder>(PathOf(FileName));
+        // The file is read once per application; so is the binding, not again at every level reload.
+        if (ladder.bound) return ladder;
         ladder.orderLevels = Bind(assets, templates, ladder.orderLevelNames);
         ladder.topLevels = Bind(assets, templates, ladder.topLevelNames);
         ladder.CheckPoolAgrees(assets);
+        ladder.bound = true;
         return ladder;
     }
 
