@@ -134,8 +134,9 @@ public static class LevelContent
         int last = (int)SideWallX + 1;
         for (int x = -last; x <= last; x++)
         {
-            // The horizontal-run cases of the wall tiling: left end, middle, right end.
-            var sprite = sprites[x == -last ? 26 : x == last ? 25 : 27];
+            // A lone horizontal run: neighbours only left (position 1) and right (position 6) of the tiling.
+            var composition = $"0{(x > -last ? 1 : 0)}0000{(x < last ? 1 : 0)}0";
+            var sprite = sprites[WallTileTable.getfdkjf(composition)];
             level.AddChild("Shaft Bottom", c =>
             {
                 c.Layer = LevelLayers.Wall;
