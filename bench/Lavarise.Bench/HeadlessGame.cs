@@ -1,6 +1,6 @@
 using Lavarise.Engine;
 using Lavarise.Game.Content;
-using Lavarise.Game.Level;
+using Lavarise.Game.Levels;
 
 namespace Lavarise.Bench;
 

@@ -2,7 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Core;
-using Lavarise.Game.Level;
+using Lavarise.Game.Levels;
 using Lavarise.Testing;
 
 namespace Lavarise.Bench;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
-using Lavarise.Game.Player;
+using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
 
 namespace Lavarise.Game.Content;

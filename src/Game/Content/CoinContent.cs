@@ -1,5 +1,5 @@
 using Lavarise.Engine;
-using Lavarise.Game.Player;
+using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Content;
 

@@ -1,5 +1,5 @@
 using Lavarise.Engine;
-using Lavarise.Game.Level;
+using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Content;
 

@@ -1,6 +1,6 @@
 using Lavarise.Engine;
 using Lavarise.Game.Core;
-using Lavarise.Game.Level;
+using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Content;
 

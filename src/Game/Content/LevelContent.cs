@@ -2,9 +2,8 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
-using Lavarise.Game.Level;
-using Lavarise.Game.Player;
-using LevelComponent = Lavarise.Game.Level.Level;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Content;
 
@@ -116,7 +115,7 @@ public static class LevelContent
 
     public static readonly Template level = new("Level", o =>
     {
-        o.AddComponent<LevelComponent>(l => l.onLevelPassed = Channels.Get(o.Runtime, Channels.OnLevelPassed));
+        o.AddComponent<Level>(l => l.onLevelPassed = Channels.Get(o.Runtime, Channels.OnLevelPassed));
         // The feet of the side walls, from below the bottom floor to where the generated segments begin.
         o.AddChild("Left Wall Foot", c => { c.Transform.LocalPosition = new Vector3(-SideWallX, 0f, 0f); AddSideWallPiece(c); });
         o.AddChild("Right Wall Foot", c => { c.Transform.LocalPosition = new Vector3(SideWallX, 0f, 0f); AddSideWallPiece(c, mirrored: true); });

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
-using Lavarise.Game.Level;
+using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Presentation;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
-using Lavarise.Game.Level;
+using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Tests.Content;
 

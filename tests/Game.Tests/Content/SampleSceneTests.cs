@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
-using Lavarise.Game.Level;
+using Lavarise.Game.Levels;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
-using Lavarise.Game.Level;
+using Lavarise.Game.Levels;
 using Lavarise.Game.Presentation;
-using Lavarise.Game.Tests.Level;
+using Lavarise.Game.Tests.Levels;
 
 namespace Lavarise.Game.Tests.Presentation;
 

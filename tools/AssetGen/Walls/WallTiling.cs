@@ -1,4 +1,4 @@
-using Lavarise.Game.Level;
+using Lavarise.Game.Levels;
 
 namespace Lavarise.Tools.AssetGen.Walls;
 

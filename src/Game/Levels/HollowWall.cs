@@ -1,0 +1,77 @@
+using Lavarise.Engine;
+using Lavarise.Game.Players;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Levels;
+
+/// <summary>
+/// A wall block the avatar breaks by dashing into it. It picks its tile from its unbroken hollow
+/// neighbours, and when any hollow block breaks the others pick again. Breaking throws out the destroy
+/// effect and plays "hit". A block that goes another way (scene unload, clean-up) leaves quietly.
+/// </summary>
+public sealed class HollowWall : Component
+{
+    public const string BreakSound = "hit";
+
+    public static event Action<HollowWall>? hollowWallDestroyedEvent;
+
+    public SpriteRenderer? rend;
+    public Template? destroyEffect;
+    public Sprite[] sprites = Array.Empty<Sprite>();
+    public HollowWall? myself;
+    public DashDestroyable? dashDestroyableComp;
+    public bool isDestroyed;
+
+    private static readonly Func<Collider, bool> IsStandingHollowWall =
+        static c => c.GetComponentInParent<HollowWall>() is { isDestroyed: false };
+
+    private Action<HollowWall>? _onHollowWallDestroyed;
+    private Action? _onDashDestroyed;
+
+    protected override void OnCreated()
+    {
+        dashDestroyableComp = GetComponent<DashDestroyable>();
+        myself = this;
+        _onHollowWallDestroyed = onHollowWallDestroyed;
+        _onDashDestroyed = onDashDestroyed;
+    }
+
+    protected override void OnStart()
+    {
+        hollowWallDestroyedEvent += _onHollowWallDestroyed;
+        if (dashDestroyableComp != null) dashDestroyableComp.destroyedEvent += _onDashDestroyed;
+        isDestroyed = false;
+        updateTile();
+    }
+
+    public void onDoneLevelGeneration() => updateTile();
+
+    protected override void OnDestroyed()
+    {
+        isDestroyed = true;
+        hollowWallDestroyedEvent -= _onHollowWallDestroyed;
+        if (dashDestroyableComp != null) dashDestroyableComp.destroyedEvent -= _onDashDestroyed;
+    }
+
+    private void onHollowWallDestroyed(HollowWall wall)
+    {
+        if (wall != this) updateTile();
+    }
+
+    private void onDashDestroyed()
+    {
+        if (dashDestroyableComp != null) dashDestroyableComp.destroyedEvent -= _onDashDestroyed;
+        isDestroyed = true;
+        hollowWallDestroyedEvent?.Invoke(myself!);
+        hollowWallDestroyedEvent -= _onHollowWallDestroyed;
+        if (destroyEffect != null) Runtime.Instantiate(destroyEffect, Position);
+        if (DravikSoundPlay.inst.IsAlive()) DravikSoundPlay.PlayOneShot(BreakSound);
+        Runtime.Destroy(GameObject);
+    }
+
+    private void updateTile()
+    {
+        if (isDestroyed) return;
+        WallTiles.updateTile(Runtime, Position, IsStandingHollowWall, rend, sprites);
+    }
+}

@@ -1,0 +1,24 @@
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Screens;
+
+namespace Lavarise.Game.Levels;
+
+/// <summary>The level being played: when its exit door opens, the fade covers the scene and the level is passed.</summary>
+public sealed class Level : Component
+{
+    public GameEvent? onLevelPassed;
+
+    private Action<ExitDoor>? _onExitDoorOpened;
+
+    protected override void OnCreated() => _onExitDoorOpened = onExitDoorOpened;
+
+    public void initExitDoor(ExitDoor exitDoor) => exitDoor.openedEvent += _onExitDoorOpened;
+
+    private void onExitDoorOpened(ExitDoor exitDoor)
+    {
+        exitDoor.openedEvent -= _onExitDoorOpened;
+        if (TransitionScreen.inst.IsAlive()) TransitionScreen.inst.fadeIn();
+        onLevelPassed?.raise();
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Players;
+
+namespace Lavarise.Game.Levels;
+
+/// <summary>
+/// The record of one route leg: the tiles and blocks it laid and the creatures it placed. It keeps its
+/// creatures frozen until the avatar lands within reach, and once the avatar lands higher it replaces its
+/// tiles by a full-width row, closing the floor behind the avatar.
+/// </summary>
+public sealed class LevelFloor : Component
+{
+    /// <summary>How far below a record a landing still wakes its creatures (strictly less than this).</summary>
+    public const float WakeReach = 18.0f;
+
+    public Template? floorTileInst;
+    public readonly List<GameObject> myFloorTiles = new();
+    public bool isFulled;
+    public readonly List<LevelFloorKid> kids = new();
+
+    private Action<GameObject>? _onPassed;
+
+    protected override void OnCreated() => _onPassed = onPlayerPassedLevelFloor;
+
+    protected override void OnEnabled() => PlayerAvatar.passedLevelFloorEvent += _onPassed;
+
+    protected override void OnDisabled() => PlayerAvatar.passedLevelFloorEvent -= _onPassed;
+
+    public void addTile(GameObject tile) => myFloorTiles.Add(tile);
+
+    public void addKid(LevelFloorKid kid) => kids.Add(kid);
+
+    public void onDoneLevelGeneration()
+    {
+        foreach (var kid in kids)
+            if (kid.IsAlive()) kid.freeze();
+    }
+
+    public void onPlayerPassedLevelFloor(GameObject? landedFloorTile)
+    {
+        if (!landedFloorTile.IsAlive() || isFulled) return;
+        float above = landedFloorTile.Position.Y - Position.Y;
+        if (above > 0f) fullFloor();
+        if (above > -WakeReach)
+        {
+            foreach (var kid in kids)
+                if (kid.IsAlive()) kid.unfreeze();
+        }
+    }
+
+    private void fullFloor()
+    {
+        var generator = LevelGenerator.inst;
+        if (!generator.IsAlive() || floorTileInst == null) return;
+        float half = generator.currLevelConfig.levelWidth * 0.5f;
+        float y = Position.Y;
+        for (float x = -half; x <= half; x += 1f) Runtime.Instantiate(floorTileInst, new Vector3(x, y, 0f));
+        foreach (var tile in myFloorTiles) Runtime.Destroy(tile);
+        myFloorTiles.Clear();
+        isFulled = true;
+    }
+}

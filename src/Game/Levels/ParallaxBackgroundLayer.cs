@@ -1,0 +1,52 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Presentation;
+
+namespace Lavarise.Game.Levels;
+
+/// <summary>
+/// A backdrop layer that keeps growing its column of tiles above the view, one tile per frame, and
+/// drifts with the camera's velocity scaled by its depth, so farther layers seem to move slower.
+/// </summary>
+public sealed class ParallaxBackgroundLayer : Component
+{
+    /// <summary>How far above the view's top edge the column reaches.</summary>
+    public const float GrowAhead = 5.0f;
+    public const float FirstTileHeight = -10.0f;
+
+    public Vector3Variable? camVelocity;
+    public float depth = 1.0f;
+    public Template? backgroundTileInst;
+    public float latestHeight;
+
+    protected override void OnStart()
+    {
+        latestHeight = FirstTileHeight;
+        generateTile();
+    }
+
+    protected override void OnFrame()
+    {
+        var cam = Cam.inst;
+        if (cam.IsAlive() && Position.Y + latestHeight < cam.Position.Y + cam.Height + GrowAhead) generateTile();
+        if (camVelocity != null) Position += camVelocity.value * depth * Time.DeltaTime;
+    }
+
+    // Tiles stand at the top of the stack, relative to the layer, so the column has no gaps however far it drifted.
+    private void generateTile()
+    {
+        if (backgroundTileInst == null) return;
+        var tile = Runtime.Instantiate(backgroundTileInst, Position + new Vector3(0f, latestHeight, 0f), GameObject);
+        float height = tile.GetComponent<BackgroundTile>()?.Height ?? 0f;
+        // A tile without height would make the layer add one every frame for ever.
+        if (height <= 0f)
+        {
+            Runtime.Destroy(tile);
+            backgroundTileInst = null;
+            Log.Error($"Parallax layer \"{GameObject.Name}\": its tile has no height; the layer stops growing.");
+            return;
+        }
+        latestHeight += height;
+    }
+}

@@ -1,0 +1,21 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Levels;
+
+/// <summary>An unbreakable wall block: picks its tile from its solid neighbours before its first frame and once the level is built.</summary>
+public sealed class SolidWall : Component
+{
+    public SpriteRenderer? rend;
+    public Sprite[] sprites = Array.Empty<Sprite>();
+    public SolidWall? myself;
+
+    private static readonly Func<Collider, bool> IsSolidWall = static c => c.GetComponentInParent<SolidWall>() != null;
+
+    protected override void OnCreated() => myself = this;
+
+    protected override void OnStart() => updateTile();
+
+    public void onDoneLevelGeneration() => updateTile();
+
+    private void updateTile() => WallTiles.updateTile(Runtime, Position, IsSolidWall, rend, sprites);
+}

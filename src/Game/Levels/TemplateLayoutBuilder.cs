@@ -1,0 +1,65 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Presentation;
+
+namespace Lavarise.Game.Levels;
+
+/// <summary>Builds a planned layout from the generator's templates, every object at the scene root with no rotation.</summary>
+internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
+{
+    private const float RouteLinesSeconds = 10f;
+    private static readonly Color Red = new(1f, 0f, 0f);
+    private static readonly Color Green = new(0f, 1f, 0f);
+    private static readonly Color Blue = new(0f, 0f, 1f);
+    private static readonly Color Magenta = new(1f, 0f, 1f);
+
+    private readonly LevelGenerator _generator;
+    private LevelFloor? _record;
+
+    public TemplateLayoutBuilder(LevelGenerator generator) => _generator = generator;
+
+    private GameRuntime Runtime => _generator.Runtime;
+
+    public float BackgroundTileHeight => _generator.backgroundTileHeight;
+    public float CameraHeight => Cam.inst.IsAlive() ? Cam.inst.Height : 0f;
+    public float SideWallHeight => _generator.sideWallHeight;
+
+    public void PlaceBackgroundTile(Vector3 position) => _generator.generateBkgTile(position);
+
+    public void PlaceSideWall(Vector3 position, float dir) => _generator.generateSideWall(position, dir);
+
+    public void BeginFloorRecord(Vector3 position) =>
+        _record = Place(_generator.levelFloorInst, position)?.GetComponent<LevelFloor>();
+
+    public void PlaceFloorTile(Vector3 position) => Record(Place(_generator.levelFloorTileInst, position));
+
+    public void PlaceSolidWall(Vector3 position) => Record(Place(_generator.solidWallInst, position));
+
+    public void PlaceCreature(ObjectGenerationConfig entry, Vector3 position)
+    {
+        var kid = Place(entry.objInst, position)?.GetComponent<LevelFloorKid>();
+        if (kid != null) _record?.addKid(kid);
+    }
+
+    public void ShowRouteLeg(Vector3 from, Vector3 to, bool sideways)
+    {
+        if (!Runtime.Log.DebugEnabled) return;
+        var lines = Runtime.Graphics.DebugLines;
+        var a = new Vector2(from.X, from.Y);
+        var b = new Vector2(to.X, to.Y);
+        lines.Add(a, b, Red, RouteLinesSeconds);
+        lines.Add(a, b, Green, RouteLinesSeconds);
+        float lean = _generator.Random.Value() - 0.5f;
+        lines.Add(a, a + new Vector2(lean, 1f), sideways ? Magenta : Blue, RouteLinesSeconds);
+    }
+
+    public void PlaceRoof(Vector3 position) => Place(_generator.levelRoofInst, position);
+
+    private void Record(GameObject? piece)
+    {
+        if (piece != null) _record?.addTile(piece);
+    }
+
+    private GameObject? Place(Template? template, Vector3 position) =>
+        template == null ? null : Runtime.Instantiate(template, position);
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Levels;
+
+/// <summary>What solid and hollow wall blocks share: reading the neighbour cells of their own kind and showing the chosen tile.</summary>
+internal static class WallTiles
+{
+    /// <summary>Radius of the probe circle in each neighbour cell.</summary>
+    public const float ProbeRadius = 0.2f;
+
+    private static readonly List<Collider> Overlaps = new();
+
+    /// <summary>
+    /// Picks the tile of the block at <paramref name="position"/> from the neighbours for which
+    /// <paramref name="sameKind"/> holds, and shows it; an index without a sprite leaves the sprite unchanged.
+    /// </summary>
+    public static void updateTile(GameRuntime runtime, Vector3 position, Func<Collider, bool> sameKind,
+        SpriteRenderer? rend, Sprite[] sprites)
+    {
+        int index = WallTileTable.getfdkjf(composition(runtime, position, sameKind));
+        if (index >= 0 && index < sprites.Length && rend != null) rend.Sprite = sprites[index];
+    }
+
+    /// <summary>One "1" or "0" per neighbour cell, in the table's order.</summary>
+    public static string composition(GameRuntime runtime, Vector3 position, Func<Collider, bool> sameKind)
+    {
+        Span<char> chars = stackalloc char[WallTileTable.NeighbourOffsets.Length];
+        for (int i = 0; i < chars.Length; i++)
+        {
+            var p = position + WallTileTable.NeighbourOffsets[i];
+            runtime.Physics.OverlapCircleAll(new Vector2(p.X, p.Y), ProbeRadius, LayerMask.Everything, Overlaps);
+            chars[i] = '0';
+            foreach (var c in Overlaps)
+            {
+                if (!sameKind(c)) continue;
+                chars[i] = '1';
+                break;
+            }
+        }
+        Overlaps.Clear();
+        return new string(chars);
+    }
+}

@@ -1,0 +1,81 @@
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+
+namespace Lavarise.Game.Players;
+
+/// <summary>
+/// Hit points of the avatar or a creature. A hit that leaves hit points above 0 starts an immunity window
+/// during which further hits are only reported as absorbed; the hit that reaches 0 reports death once, and
+/// after it hits do nothing. <see cref="sharedHealth"/>, when set, mirrors <see cref="health"/> for displays.
+/// </summary>
+public sealed class Health : Component
+{
+    public event Action? healedEvent;
+    public event Action? damagedEvent;
+    public event Action? damagedImmunedEvent;
+    public event Action? diedEvent;
+    public event Action? immunityDoneEvent;
+
+    public float health;
+    public float maxHealth = 10f;
+    public FloatVariable? sharedHealth;
+    public float immunityDuration = 0.4f;
+    public bool isImmune;
+
+    public bool IsAlive => health > 0f;
+
+    protected override void OnCreated()
+    {
+        health = maxHealth;
+        mirror();
+    }
+
+    public void damage(float amount)
+    {
+        if (isImmune)
+        {
+            damagedImmunedEvent?.Invoke();
+            return;
+        }
+        if (health <= 0f) return;
+        health = Math.Clamp(health - amount, 0f, maxHealth);
+        mirror();
+        if (health <= 0f)
+        {
+            diedEvent?.Invoke();
+            return;
+        }
+        StartSequence(makeImmunity());
+        damagedEvent?.Invoke();
+    }
+
+    /// <summary>Raises hit points (within 0 … <see cref="maxHealth"/>); works on a dead owner too.</summary>
+    public void heal(int amount)
+    {
+        health = Math.Clamp(health + amount, 0f, maxHealth);
+        mirror();
+        healedEvent?.Invoke();
+    }
+
+    /// <summary>Reports death without changing hit points.</summary>
+    public void die() => diedEvent?.Invoke();
+
+    public void immunitySwitch(bool targState) => isImmune = targState;
+
+    public float getHealth() => health;
+
+    public float getHealth01() => maxHealth > 0f ? Math.Clamp(health / maxHealth, 0f, 1f) : 0f;
+
+    private IEnumerator<Wait> makeImmunity()
+    {
+        isImmune = true;
+        yield return Wait.Seconds(immunityDuration);
+        isImmune = false;
+        immunityDoneEvent?.Invoke();
+    }
+
+    private void mirror()
+    {
+        if (sharedHealth != null) sharedHealth.value = health;
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Presentation;
+
+namespace Lavarise.Game.Players;
+
+// Landing on floors, breaking what it lands or bumps into, and the contact attack.
+public sealed partial class PlayerAvatar
+{
+    private static readonly Color hitTint = new(1f, 1f, 1f, 0.09f);
+    private const float DropLandingWindow = 0.1f;
+
+    private static bool isFloorLike(Collider other) =>
+        other.GameObject.CompareTag("Floor") || other.GameObject.CompareTag("Obstacle");
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        if (!alive) return;
+        var other = collision.Collider;
+        bool floorLike = isFloorLike(other);
+        if (floorLike && other.Transform.Position.Y < Transform.Position.Y + 0.5f)
+            passedLevelFloorEvent?.Invoke(other.GameObject);
+
+        float vy = velocity.Y;
+        if (floorLike && !dashed && vy < 0.1f)
+        {
+            if (dropping) { if (!ignoreCols.Contains(other)) land(); }
+            else if (!isWalking && !justLandedFromDrop) land();
+        }
+
+        if (floorLike && (inAir || vy >= 0f) && !dashed)
+            other.GetComponentInParent<DashDestroyable>()?.destroyMe();
+    }
+
+    // The probe ends a drop a step or two before the re-enabled body meets that ground: one landing, not two.
+    private bool justLandedFromDrop => Time.Time - _dropLandedAt < DropLandingWindow;
+
+    protected override void OnCollisionExit(Collision collision)
+    {
+        if (alive) jumpInputBuffer = 0f;
+    }
+
+    /// <summary>Dashing or airborne, every "Obstacle" trigger entered deals one hit to the health above it.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!alive || !other.GameObject.CompareTag("Obstacle") || !(dashed || inAir)) return;
+        var target = other.GetComponentInParent<Health>();
+        if (target == null) return;
+        var d = other.Transform.Position - Transform.Position;
+        target.damage(1f);
+        spawn(attackFx, target.Transform.Position + new Vector3(0f, 0.5f, 0f), MathF.Atan2(d.Y, d.X) * 57.29578f);
+        if (ColorScreen.inst.IsAlive()) ColorScreen.inst.MakeColor(hitTint, 0.1f, true);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Presentation;
+using Lavarise.Game.Progression;
+
+namespace Lavarise.Game.Players;
+
+// Locking and the equipment display.
+public sealed partial class PlayerAvatar
+{
+    public void lockControls()
+    {
+        stopDash();
+        isLocked = true;
+    }
+
+    public void unlockControls() => isLocked = false;
+
+    public void onLevelPassed() => lockControls();
+
+    public void onEnterDoorOpened() => lockControls();
+
+    public void onPlayerSaved() { }
+
+    public void onEquipmnetUpdate() => updateEquipment();
+
+    /// <summary>Shows the equipped body, helmet and sword; a key matching no item keeps the current sprite.</summary>
+    public void updateEquipment()
+    {
+        var body = showEquipped(bodies, EquipmentSlot.EquipedBody, bodySprRend);
+        if (body != null) showBodyClips(body.prefsKey);
+        showEquipped(helmets, EquipmentSlot.EquipedHelmet, helmetSprRend);
+        showEquipped(swords, EquipmentSlot.EquipedSword, swordSprRend);
+    }
+
+    /// <summary>Shows the last item of <paramref name="collection"/> whose key is equipped, and returns it.</summary>
+    private ScrObj_EquipmentItemInfo? showEquipped(EquipmentCollection? collection, string equippedKey, SpriteRenderer? rend)
+    {
+        if (collection == null || rend == null) return null;
+        ScrObj_EquipmentItemInfo? shown = null;
+        // The whole list is walked: a later match overrides an earlier one.
+        foreach (var item in collection.items)
+        {
+            if (item.prefsKey != equippedKey) continue;
+            rend.Sprite = Runtime.Graphics.Atlas.Get(item.itemSpr);
+            shown = item;
+        }
+        return shown;
+    }
+
+    /// <summary>
+    /// Points the animator's states at the poses of the worn body ("avatar/&lt;body&gt;/&lt;pose&gt;"), so the
+    /// animation keeps showing the equipped body; the current state starts again with the new clips.
+    /// </summary>
+    private void showBodyClips(string bodyKey)
+    {
+        if (animat == null) return;
+        var atlas = Runtime.Graphics.Atlas;
+        _fallPose = atlas.GetClip($"avatar/{bodyKey}/fall").Frames[0];
+        foreach (var (state, pose) in animStates)
+            animat.AddState(new AnimatorState(state)
+            {
+                Clip = atlas.GetClip($"avatar/{bodyKey}/{pose}"),
+                Sample = state == jumpAnim ? showFallPose : null,
+            });
+        animat.Play(animat.Current?.Name ?? idleAnim);
+    }
+
+    /// <summary>The jump shows the falling pose once the avatar comes down.</summary>
+    private void showFallPose(float _)
+    {
+        if (velocity.Y < 0f && bodySprRend != null) bodySprRend.Sprite = _fallPose;
+    }
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Lavarise.Game.Players;
+
+// The command handlers, bound to the channels of the on-screen buttons and the swipe detector.
+public sealed partial class PlayerAvatar
+{
+    /// <summary>Commands pass only while alive, on the ground and unlocked.</summary>
+    private bool gate() => alive && !isLocked && !inAir;
+
+    private void makeReady()
+    {
+        if (ready) return;
+        ready = true;
+        playerReadyEvent?.raise();
+    }
+
+    public void onTap()
+    {
+        if (!gate()) return;
+        makeReady();
+        // A tap ends a running dash instead of jumping.
+        if (dashed) stopDash();
+        else jumpInputBuffer = inputBufferTime;
+    }
+
+    public void onSwipeUp() => onTap();
+
+    public void onSwipeLeft()
+    {
+        if (!gate()) return;
+        makeReady();
+        if (!dashed) dashDir = -1f;
+        else if (dashDir > 0f) stopDash();
+    }
+
+    public void onSwipeRight()
+    {
+        if (!gate()) return;
+        makeReady();
+        if (!dashed) dashDir = 1f;
+        else if (dashDir < 0f) stopDash();
+    }
+
+    public void onSwipeDown()
+    {
+        if (!alive || !ready || isLocked || dashed || dropping) return;
+        if (groundProbe(_groundHits) == 0) return;
+        ignoreCols.Clear();
+        _droppedFloorY = float.MaxValue;
+        foreach (var hit in _groundHits)
+        {
+            if (!hit.Collider.GameObject.CompareTag("Floor")) continue;
+            ignoreCols.Add(hit.Collider);
+            _droppedFloorY = MathF.Min(_droppedFloorY, hit.Collider.Transform.Position.Y);
+        }
+        // With no ground under the floor (the level's lowest), the drop would never end: the body would fall
+        // out of the level with its collider off.
+        if (ignoreCols.Count > 0 && hasGroundBelowDroppedFloor()) dropping = true;
+    }
+
+    // Ground the drop can end on (as the physics step judges it) under either end of the ground probe.
+    private bool hasGroundBelowDroppedFloor()
+    {
+        // Starts just under the blocks hanging from the floor, which end a unit below its tiles' centres.
+        float top = _droppedFloorY - 1.05f;
+        return hasGroundUnder(from(-0.4f, 0f).X, top) || hasGroundUnder(from(0.4f, 0f).X, top);
+    }
+
+    private bool hasGroundUnder(float x, float top) =>
+        Runtime.Physics.RayCast(new Vector2(x, top), -Vector2.UnitY, float.MaxValue, groundMask, out _);
+
+    public void onWalkLeftBegin()
+    {
+        if (!alive || isLocked) return;
+        beginWalk(-1f);
+        // Marked held even when the walk was refused in the air.
+        isHoldingLeft = true;
+    }
+
+    public void onWalkRightBegin()
+    {
+        if (!alive || isLocked) return;
+        beginWalk(1f);
+        isHoldingRight = true;
+    }
+
+    // A release in the air is ignored entirely: the walk goes on and the button stays marked held.
+    // It still drops a walk waiting for the ground, which the button no longer asks for.
+    public void onWalkLeftStop()
+    {
+        if (_pendingWalkDir < 0f) _pendingWalkDir = 0f;
+        if (!gate()) return;
+        if (!isHoldingRight) stopWalking();
+        isHoldingLeft = false;
+    }
+
+    public void onWalkRightStop()
+    {
+        if (_pendingWalkDir > 0f) _pendingWalkDir = 0f;
+        if (!gate()) return;
+        if (!isHoldingLeft) stopWalking();
+        isHoldingRight = false;
+    }
+
+    // A walk pressed in the air (with none running) waits for the ground, as a dash does, rather than
+    // leaving a held button dead after the landing.
+    private void beginWalk(float dir)
+    {
+        bool refused = !gate() && !isWalking;
+        startWalking(new Vector3(dir, 0f, 0f));
+        _pendingWalkDir = refused ? dir : 0f;
+    }
+
+    private void startPendingWalk()
+    {
+        if (_pendingWalkDir == 0f || isWalking || !gate()) return;
+        float dir = _pendingWalkDir;
+        _pendingWalkDir = 0f;
+        startWalking(new Vector3(dir, 0f, 0f));
+    }
+
+    /// <summary>Standing still it jumps; while walking it dashes the walking way (left wins when both are held).</summary>
+    public void onJumpClick()
+    {
+        if (!isWalking) onTap();
+        else if (isHoldingLeft) onSwipeLeft();
+        else if (isHoldingRight) onSwipeRight();
+    }
+
+    private void startWalking(Vector3 dir)
+    {
+        if (!gate()) return;
+        isWalking = true;
+        makeReady();
+        walkDir = Vector3.Normalize(dir);
+        animat?.Play(walkAnim);
+        avatarStartedWalkingEvent?.raise();
+    }
+
+    private void stopWalking()
+    {
+        isWalking = false;
+        setVelocity(Vector2.Zero);
+        animat?.Play(idleAnim);
+        avatarStoppedWalkingEvent?.raise();
+    }
+}

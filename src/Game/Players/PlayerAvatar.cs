@@ -1,0 +1,165 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Progression;
+
+namespace Lavarise.Game.Players;
+
+/// <summary>
+/// The character the player steers: walks with acceleration, jumps to a fixed height, dashes until a wall
+/// or the player stops it, drops through floors, hurts what it dashes or jumps into, and dies with its
+/// <see cref="Health"/>. Commands arrive as public handlers bound to channels. Jump and dash starts take
+/// effect in the frame step; walking and dashing velocities are set in the physics step.
+/// </summary>
+public sealed partial class PlayerAvatar : Component, IAvatarReport
+{
+    /// <summary>Raised with the floor or obstacle the avatar touched below its middle; floor records subscribe.</summary>
+    public static event Action<GameObject>? passedLevelFloorEvent;
+
+    public Vector3Variable? avatarPos;
+    public Collider? solidCol;
+    public EquipmentCollection? swords, helmets, bodies;
+    public SpriteRenderer? bodySprRend, helmetSprRend, swordSprRend;
+    public float dashSpeed = 8f;
+    public int stopDashMask = 1;
+    public ParticleEffect? dashParticles;
+    public float walkSpeedChange = 10f;
+    public float walkSpeed = 2f;
+    public int groundMask = 1;
+    public float maxJumpHeight = 4f;
+    public float timeToJumpApex = 0.4f;
+    public Vector3Variable? camPos;
+    public GameEvent? avatarDiedEvent, avatarDashingStartedEvent, avatarDashingFinishedEvent,
+        avatarStartedJumpEvent, avatarFinishedJumpEvent, playerReadyEvent,
+        avatarStartedWalkingEvent, avatarStoppedWalkingEvent;
+    public Template? jumpFx, landFx;
+    public Template? attackFx;
+    public Template? shieldedFx;
+    public Animator? animat;
+    public float deadPartForce = 3.5f;
+    public Template? deadSword;
+    public Template? playerDestroyEffect;
+    public Health? health;
+    public PhysicsBody? rbody;
+    public bool ready;
+    public bool isWalking;
+    public Vector3 walkDir;
+    public bool isHoldingLeft, isHoldingRight;
+    public float inputBufferTime = 0.05f;
+    public float maxJumpVelocity;
+    public float jumpInputBuffer;
+    public float dashDir;
+    public bool dashed;
+    public float dashInputBuffer;
+    public readonly List<Collider> ignoreCols = new();
+    public bool dropping;
+    public bool alive = true;
+    public bool isLocked;
+
+    private const string idleAnim = "PlayerAnim_Idle", walkAnim = "PlayerAnim_Walk",
+        jumpAnim = "PlayerAnim_Jump", dashAnim = "PlayerAnim_Dash";
+
+    /// <summary>The animator's states and the body pose each one shows.</summary>
+    private static readonly (string State, string Pose)[] animStates =
+        { (idleAnim, "idle"), (walkAnim, "walk"), (jumpAnim, "jump"), (dashAnim, "dash") };
+
+    // The probes: the ground ray runs from (-0.4, -0.65) to (0.4, -0.05) under the feet (and its mirror image),
+    // each stop-dash ray from (±0.5 or 0.1, 0.2) up and right by (0.4, 0.4) beside the head.
+    private static readonly Vector2 groundProbeDir = Vector2.Normalize(new Vector2(0.8f, 0.6f));
+    private static readonly Vector2 mirroredGroundProbeDir = new(-groundProbeDir.X, groundProbeDir.Y);
+    private static readonly Vector2 stopDashDir = Vector2.Normalize(new Vector2(0.4f, 0.4f));
+    private static readonly float stopDashLength = MathF.Sqrt(0.32f);
+
+    // Reused by the probes so that no frame allocates.
+    private readonly List<RayHit> _groundHits = new();
+    private readonly List<RayHit> _mirroredGroundHits = new();
+
+    /// <summary>Height of the lowest floor piece being dropped through.</summary>
+    private float _droppedFloorY;
+
+    /// <summary>Game time at which the ground probe last ended a drop.</summary>
+    private float _dropLandedAt = float.NegativeInfinity;
+
+    /// <summary>Direction (−1 or +1) of a walk pressed in the air, waiting for the ground; 0 for none.</summary>
+    private float _pendingWalkDir;
+
+    /// <summary>The worn body's falling pose, shown by the jump state on the way down.</summary>
+    private Sprite? _fallPose;
+
+    public bool IsDashed => dashed;
+    bool IAvatarReport.IsAlive => alive;
+    bool IAvatarReport.IsReady => ready;
+    public bool IsInAir => inAir;
+    private bool inAir => !hasGroundBelow();
+
+    // ---- creation --------------------------------------------------------------------------
+
+    protected override void OnCreated()
+    {
+        alive = true;
+        if (avatarPos != null) avatarPos.value = Transform.Position;
+        rbody = GetComponent<PhysicsBody>();
+        health = GetComponent<Health>();
+        ready = false;
+        if (camPos != null) camPos.value = Vector3.Zero;
+    }
+
+    protected override void OnStart()
+    {
+        updateEquipment();
+        subscribeToHealth();
+        if (rbody != null) rbody.GravityScale = 2f * maxJumpHeight / (timeToJumpApex * timeToJumpApex);
+        maxJumpVelocity = MathF.Abs(rbody?.GravityScale ?? 0f) * timeToJumpApex;
+        dropping = false;
+        dashed = false;
+    }
+
+    public void beReady() => ready = true;
+
+    // ---- probes ----------------------------------------------------------------------------
+
+    private bool hasGroundBelow() => groundProbe(_groundHits) > 0;
+
+    /// <summary>
+    /// All hits of the diagonal ray under the feet, in the physics engine's order, then those of its mirror
+    /// image. The rising ray alone sees ground at the feet only under the body's left fifth, so a body resting
+    /// on a floor's left end with most of it over the gap read as in the air, and every control was refused.
+    /// </summary>
+    private int groundProbe(List<RayHit> hits)
+    {
+        Runtime.Physics.RayCastAll(from(-0.4f, -0.65f), groundProbeDir, 1f, groundMask, hits);
+        Runtime.Physics.RayCastAll(from(0.4f, -0.65f), mirroredGroundProbeDir, 1f, groundMask, _mirroredGroundHits);
+        hits.AddRange(_mirroredGroundHits);
+        return hits.Count;
+    }
+
+    private bool hasStopDashLeft(out RayHit hit) =>
+        Runtime.Physics.RayCast(from(-0.5f, 0.2f), stopDashDir, stopDashLength, stopDashMask, out hit);
+
+    private bool hasStopDashRight(out RayHit hit) =>
+        Runtime.Physics.RayCast(from(0.1f, 0.2f), stopDashDir, stopDashLength, stopDashMask, out hit);
+
+    private Vector2 from(float dx, float dy)
+    {
+        var p = Transform.Position;
+        return new Vector2(p.X + dx, p.Y + dy);
+    }
+
+    // ---- helpers ---------------------------------------------------------------------------
+
+    private Vector2 velocity => rbody?.Velocity ?? Vector2.Zero;
+
+    private void setVelocity(Vector2 v)
+    {
+        if (rbody != null) rbody.Velocity = v;
+    }
+
+    /// <summary>Instantiates an optional effect at the avatar's position (or a given one), rotated about the view axis.</summary>
+    private GameObject? spawn(Template? template, Vector3? at = null, float angle = 0f)
+    {
+        if (template == null) return null;
+        var obj = Runtime.Instantiate(template, at ?? Transform.Position);
+        obj.Transform.Angle = angle;
+        return obj;
+    }
+}

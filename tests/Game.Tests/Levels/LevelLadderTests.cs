@@ -1,0 +1,80 @@
+using System.Text.Json.Nodes;
+using Lavarise.Engine;
+using Lavarise.Game.Levels;
+
+namespace Lavarise.Game.Tests.Levels;
+
+public sealed class LevelLadderTests : IDisposable
+{
+    private readonly string _root = Directory.CreateTempSubdirectory("lavarise-ladder-").FullName;
+    private readonly TemplateCatalog _templates = new();
+
+    public LevelLadderTests()
+    {
+        var shipped = Path.Combine(AssetSource.FindBuiltInRoot(), "data", "level");
+        var copy = Directory.CreateDirectory(Path.Combine(_root, "data", "level")).FullName;
+        foreach (var file in Directory.GetFiles(shipped, "*.json")) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    private LevelLadder Load() => LevelLadder.Load(new DataAssets(new AssetSource(_root)), _templates);
+
+    private void Edit(string name, Action<JsonObject> change)
+    {
+        var path = Path.Combine(_root, "data", "level", name + ".json");
+        var json = JsonNode.Parse(File.ReadAllText(path))!.AsObject();
+        change(json);
+        File.WriteAllText(path, json.ToJsonString());
+    }
+
+    [Fact]
+    public void TheShippedLadder_Loads_SharingOneCreatureTable()
+    {
+        var ladder = Load();
+        Assert.Equal(5, ladder.orderLevels.Length);
+        Assert.Equal(3, ladder.topLevels.Length);
+        var table = ladder.orderLevels[0].enemyGenAccess;
+        Assert.NotNull(table);
+        Assert.All(ladder.orderLevels.Concat(ladder.topLevels), c => Assert.Same(table, c.enemyGenAccess));
+        Assert.Equal(4, ladder.orderLevels[0].floorsAmount);
+    }
+
+    [Fact]
+    public void AnAllowedCreatureWithATemplate_IsBound()
+    {
+        var charger = new Template("Charger", _ => { });
+        _templates.Add(charger);
+        Edit("enemy-gen-access", j => j["charger"]!["objInst"] = "Charger");
+        Edit("level-01", j => j["hasCharger"] = true);
+        Assert.Same(charger, Load().orderLevels[0].enemyGenAccess!.charger!.objInst);
+    }
+
+    public static TheoryData<string, string, string, string> Faults => new()
+    {
+        { "ladder", """{"topLevels": []}""", "ladder.json", "topLevels" },
+        { "ladder", """{"topLevels": ["level-09"]}""", "level-09.json", "missing" },
+        { "level-01", """{"hasCharger": true}""", "level-01.json", "hasCharger" },
+        { "level-02", """{"levelWidht": 8}""", "level-02.json", "levelWidht" },
+        { "level-03", """{"levelWidth": 0}""", "level-03.json", "levelWidth" },
+        { "level-04", """{"levelFloorDist": -3}""", "level-04.json", "levelFloorDist" },
+        { "top-b", """{"levelWidth": 9}""", "top-b.json", "levelWidth" },
+        { "top-c", """{"floorsAmount": 11}""", "top-c.json", "floorsAmount" },
+        { "enemy-gen-access", """{"saw": null}""", "enemy-gen-access.json", "saw" },
+        { "enemy-gen-access", """{"charger": {"weight": 1, "objInst": "Nope"}}""", "enemy-gen-access.json", "charger.objInst" },
+        { "enemy-gen-access", """{"ghost": {"weight": -1}}""", "enemy-gen-access.json", "ghost.weight" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void BadContent_IsALoadErrorNamingFileAndField(string file, string patch, string expectedFile, string expectedField)
+    {
+        Edit(file, j =>
+        {
+            foreach (var (key, value) in JsonNode.Parse(patch)!.AsObject()) j[key] = value?.DeepClone();
+        });
+        var error = Assert.Throws<AssetLoadException>(Load);
+        Assert.Contains(expectedFile, error.Message);
+        Assert.Contains(expectedField, error.Message);
+    }
+}
