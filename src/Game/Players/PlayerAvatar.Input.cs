@@ -73,7 +73,8 @@ public sealed partial class PlayerAvatar
     public void onWalkLeftBegin()
     {
         if (!alive || isLocked) return;
-        beginWalk(-1f);
+        pressWalk(-1f);
+        startWalking(-Vector3.UnitX);
         // Marked held even when the walk was refused in the air.
         isHoldingLeft = true;
     }
@@ -81,15 +82,15 @@ public sealed partial class PlayerAvatar
     public void onWalkRightBegin()
     {
         if (!alive || isLocked) return;
-        beginWalk(1f);
+        pressWalk(1f);
+        startWalking(Vector3.UnitX);
         isHoldingRight = true;
     }
 
     // A release in the air is ignored entirely: the walk goes on and the button stays marked held.
-    // It still drops a walk waiting for the ground, which the button no longer asks for.
     public void onWalkLeftStop()
     {
-        if (_pendingWalkDir < 0f) _pendingWalkDir = 0f;
+        _leftDown = false;
         if (!gate()) return;
         if (!isHoldingRight) stopWalking();
         isHoldingLeft = false;
@@ -97,26 +98,29 @@ public sealed partial class PlayerAvatar
 
     public void onWalkRightStop()
     {
-        if (_pendingWalkDir > 0f) _pendingWalkDir = 0f;
+        _rightDown = false;
         if (!gate()) return;
         if (!isHoldingLeft) stopWalking();
         isHoldingRight = false;
     }
 
-    // A walk pressed in the air (with none running) waits for the ground, as a dash does, rather than
-    // leaving a held button dead after the landing.
-    private void beginWalk(float dir)
+    private void pressWalk(float dir)
     {
-        bool refused = !gate() && !isWalking;
-        startWalking(new Vector3(dir, 0f, 0f));
-        _pendingWalkDir = refused ? dir : 0f;
+        if (dir < 0f) _leftDown = true;
+        else _rightDown = true;
+        _lastPressedDir = dir;
     }
 
-    private void startPendingWalk()
+    // Standing with no walk running, the walk follows the buttons that are down: one pressed in the air walks
+    // from the landing on while it is held, and one let go of in the air no longer counts as held. Only for an
+    // avatar in play: a press refused in the air is no accepted input, so it never makes the avatar ready.
+    private void followWalkButtons()
     {
-        if (_pendingWalkDir == 0f || isWalking || !gate()) return;
-        float dir = _pendingWalkDir;
-        _pendingWalkDir = 0f;
+        if (isWalking || !(_leftDown || _rightDown || isHoldingLeft || isHoldingRight) || !gate()) return;
+        isHoldingLeft = _leftDown;
+        isHoldingRight = _rightDown;
+        if (!_leftDown && !_rightDown) return;
+        float dir = _leftDown && _rightDown ? _lastPressedDir : _leftDown ? -1f : 1f;
         startWalking(new Vector3(dir, 0f, 0f));
     }
 

@@ -10,9 +10,8 @@ public sealed partial class PlayerAvatar
 {
     protected override void OnFrame()
     {
-        // Before the readiness test: a walk pressed while the avatar first falls in makes it ready on landing.
-        startPendingWalk();
         if (!alive || !ready) return;
+        followWalkButtons();
 
         // A dash asked for in the air stays pending until the avatar stands again.
         if (MathF.Abs(dashDir) > 0.5f && !dashed && !dropping && !inAir) dashInputBuffer = inputBufferTime;

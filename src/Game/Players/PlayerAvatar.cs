@@ -80,8 +80,11 @@ public sealed partial class PlayerAvatar : Component, IAvatarReport
     /// <summary>Game time at which the ground probe last ended a drop.</summary>
     private float _dropLandedAt = float.NegativeInfinity;
 
-    /// <summary>Direction (−1 or +1) of a walk pressed in the air, waiting for the ground; 0 for none.</summary>
-    private float _pendingWalkDir;
+    /// <summary>The walk buttons really down, whatever the held flags believe after releases in the air.</summary>
+    private bool _leftDown, _rightDown;
+
+    /// <summary>Direction (−1 or +1) of the walk button pressed last, which wins while both are down.</summary>
+    private float _lastPressedDir;
 
     /// <summary>The worn body's falling pose, shown by the jump state on the way down.</summary>
     private Sprite? _fallPose;

@@ -208,6 +208,72 @@ public class AvatarMovementTests : AvatarTest
         Assert.Equal(expectedVx, Velocity(avatar).X, 3);
     }
 
+    [Theory]
+    [InlineData(1, -1, -1, 1f)]    // right, then left, left let go: right is still down
+    [InlineData(-1, 1, -1, 1f)]
+    [InlineData(-1, 1, 1, -1f)]
+    [InlineData(1, -1, 0, -1f)]    // both still down: the later press wins, as on the ground
+    public void BothWalkButtonsPressedInTheAir_TheWalkFollowsTheButtonsDownAtLanding(
+        int first, int second, int released, float expectedDir)
+    {
+        var avatar = StandingAvatar();
+        avatar.onTap();
+        Host.StepUntil(() => avatar.IsInAir, 120);
+        Host.StepSeconds(0.3f);
+        Press(avatar, first);
+        Press(avatar, second);
+        if (released != 0) Release(avatar, released);
+
+        Host.StepSeconds(1f);
+
+        Assert.False(avatar.IsInAir);
+        Assert.True(avatar.isWalking);
+        Assert.Equal(expectedDir * 2f, Velocity(avatar).X, 3);
+
+        // Letting go of what is still down stops the walk: a button released in the air is not held.
+        if (released != 0) Release(avatar, -released);
+        else { Release(avatar, first); Release(avatar, second); }
+        Host.Step(2);
+        Assert.False(avatar.isWalking);
+        Assert.Equal(0f, Velocity(avatar).X, 3);
+    }
+
+    private static void Press(PlayerAvatar avatar, int dir)
+    {
+        if (dir < 0) avatar.onWalkLeftBegin();
+        else avatar.onWalkRightBegin();
+    }
+
+    private static void Release(PlayerAvatar avatar, int dir)
+    {
+        if (dir < 0) avatar.onWalkLeftStop();
+        else avatar.onWalkRightStop();
+    }
+
+    [Fact]
+    public void AWalkHeldThroughTheFirstLanding_DoesNotStartTheLevel_ANewPressDoes()
+    {
+        Floor(-5, 5, 0);
+        var avatar = Spawn(0f, 4f);
+        var ready = Counter(Channels.PlayerReady);
+        Host.Step(2);
+        avatar.onWalkRightBegin();
+        Assert.True(avatar.IsInAir);
+
+        Host.StepSeconds(1f);
+
+        Assert.False(avatar.IsInAir);
+        Assert.False(avatar.ready);
+        Assert.False(avatar.isWalking);
+        Assert.Equal(0, ready[0]);
+
+        avatar.onWalkRightStop();
+        avatar.onWalkRightBegin();
+        Host.StepSeconds(0.5f);
+        Assert.Equal(1, ready[0]);
+        Assert.Equal(2f, Velocity(avatar).X, 3);
+    }
+
     [Fact]
     public void ADropThroughLandsOnlyOnANewFloor()
     {
