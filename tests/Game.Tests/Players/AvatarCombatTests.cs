@@ -76,6 +76,7 @@ public class AvatarCombatTests : AvatarTest
         var cam = SpawnCam();
         var died = Counter(Channels.AvatarDied);
         var finished = Counter(Channels.AvatarDashingFinished);
+        var jumps = Counter(Channels.AvatarStartedJump);
         avatar.onSwipeRight();
         Host.Step(3);
         var health = avatar.GetComponent<Health>()!;
@@ -96,9 +97,16 @@ public class AvatarCombatTests : AvatarTest
         health.damage(1f);
         health.die();
         Assert.Equal(1, died[0]);
-        // Dead, it ignores commands but still falls.
+        // Dead, it ignores commands but still falls: a tap on the ground does not jump, and lifted it drops.
         avatar.onTap();
+        Host.Step(3);
+        Assert.Equal(0, jumps[0]);
+        Assert.InRange(Velocity(avatar).Y, -0.1f, 0.1f);
+        avatar.Position += new Vector3(0f, 2f, 0f);
+        float lifted = avatar.Position.Y;
         Host.Step(10);
+        Assert.True(avatar.Position.Y < lifted - 0.5f);
+        Assert.True(Velocity(avatar).Y < 0f);
         Assert.Equal(0f, Velocity(avatar).X);
     }
 
