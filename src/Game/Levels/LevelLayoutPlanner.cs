@@ -17,8 +17,9 @@ public sealed class LevelLayoutPlanner
 
     private const int PlatformTiles = 5;
     private const float BlockDrop = 0.5f;
+    // A draw above it moves up; one at or below it pulls a sideways target in from the limit.
     private const float UpwardChanceThreshold = 0.8f;
-    private const float KeepFullSideBelow = 0.6f;
+    private const float InwardPullThreshold = 0.6f;
     private const float InwardPullOfHalfWidth = 0.8f;
 
     private readonly Func<GenerationConfig> _currLevelConfig;
@@ -74,7 +75,7 @@ public sealed class LevelLayoutPlanner
     {
         bool toRight = _random.Value() - 0.5f >= 0f;
         float x = toRight ? right : left;
-        if (_random.Value() <= KeepFullSideBelow)
+        if (_random.Value() <= InwardPullThreshold)
         {
             float pull = _random.Value() * Config.levelWidth * 0.5f * InwardPullOfHalfWidth;
             x = toRight ? right - pull : left + pull;

@@ -40,6 +40,21 @@ public class RoutePointsTests
     }
 
     [Theory]
+    [InlineData(0.8f, 0.5f, 0.6000001f, 5f, 0f)]         // 0.8 is no upward draw; 0.5 aims right; above 0.6 keeps the limit
+    [InlineData(0.8000001f, 0.5f, 0.6000001f, 0f, 3f)]   // above 0.8 moves up
+    [InlineData(0.8f, 0.4999999f, 0.6000001f, -5f, 0f)]  // below 0.5 aims left
+    [InlineData(0.8f, 0.5f, 0.6f, 3.8f, 0f)]             // 0.6 pulls the target in, here by 0.25 of 4.8
+    public void TheFirstMove_AtTheBoundaryDraws(float moveDraw, float sideDraw, float pullDraw, float x, float y)
+    {
+        // Width 12: limits -5 and 5, and a pull of 0.25 stays clear of the minimum length.
+        var planner = new LevelLayoutPlanner(() => TestConfigs.Default(c => c.levelWidth = 12),
+            new ScriptedRandomSource(moveDraw, sideDraw, pullDraw, 0.25f, 1f));
+        var second = planner.generatePathPoints(Vector3.Zero, new Vector3(0f, 12f, 0f))[1];
+        Assert.Equal(x, second.X, 4);
+        Assert.Equal(y, second.Y);
+    }
+
+    [Theory]
     [InlineData(8, 4, 3f)]
     [InlineData(8, 20, 3f)]
     [InlineData(5, 7, 2.5f)]
