@@ -29,8 +29,10 @@ public sealed class GameRuntime : IDisposable
     private bool _objectsDirty;
     private bool _hasQuit;
 
+    /// <summary>Creates the runtime; class-wide state left by an earlier one (see <see cref="ClassWideState"/>) is cleared first.</summary>
     public GameRuntime(IRandomSource random, IKeyValueStore store, Log log, AssetSource assets)
     {
+        ClassWideState.ResetAll();
         Random = random;
         Store = store;
         Log = log;

@@ -15,6 +15,8 @@ public sealed class HollowWall : Component
 
     public static event Action<HollowWall>? hollowWallDestroyedEvent;
 
+    static HollowWall() => ClassWideState.Register(static () => hollowWallDestroyedEvent = null);
+
     public SpriteRenderer? rend;
     public Template? destroyEffect;
     public Sprite[] sprites = Array.Empty<Sprite>();

@@ -16,6 +16,8 @@ public sealed class LevelGenerator : Component
 
     public static LevelGenerator? inst;
 
+    static LevelGenerator() => ClassWideState.Register(static () => inst = null);
+
     public Template? levelInst;
     public Level? currLevel;
     public GameEvent? onDoneLevelGeneration;

@@ -16,6 +16,8 @@ public sealed partial class PlayerAvatar : Component, IAvatarReport
     /// <summary>Raised with the floor or obstacle the avatar touched below its middle; floor records subscribe.</summary>
     public static event Action<GameObject>? passedLevelFloorEvent;
 
+    static PlayerAvatar() => ClassWideState.Register(static () => passedLevelFloorEvent = null);
+
     public Vector3Variable? avatarPos;
     public Collider? solidCol;
     public EquipmentCollection? swords, helmets, bodies;

@@ -12,6 +12,8 @@ public sealed class PlayerInput : Component
 {
     public static PlayerInput? inst;
 
+    static PlayerInput() => ClassWideState.Register(static () => inst = null);
+
     public GameEvent? swipeDownEvent;
     public float swipeTreshholdPercentage = 0.1f;
     public bool tapDown;

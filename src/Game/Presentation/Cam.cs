@@ -17,6 +17,8 @@ public sealed class Cam : Component
 
     public static Cam? inst;
 
+    static Cam() => ClassWideState.Register(static () => inst = null);
+
     public CameraView? cam;
     public float defSmoothTime = 0.1f;
     public float camAheadDistance = 2f;

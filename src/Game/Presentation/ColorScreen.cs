@@ -10,6 +10,8 @@ public sealed class ColorScreen : Component
 {
     public static ColorScreen? inst;
 
+    static ColorScreen() => ClassWideState.Register(static () => inst = null);
+
     public Color screenColor = Color.Clear;
     public float screenDuration = 0.1f;
 

@@ -7,6 +7,8 @@ public sealed class HitFreeze : Component
 {
     public static HitFreeze? inst;
 
+    static HitFreeze() => ClassWideState.Register(static () => inst = null);
+
     protected override void OnCreated() => Singleton.KeepFirst(ref inst, this);
 
     /// <summary>Freezes for <paramref name="time"/> seconds of real time, then sets the time scale to exactly 1.</summary>

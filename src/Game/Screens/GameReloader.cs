@@ -9,6 +9,8 @@ public sealed class GameReloader : Component
 
     public static GameReloader? inst;
 
+    static GameReloader() => ClassWideState.Register(static () => inst = null);
+
     protected override void OnCreated() => inst = this;
 
     public void onReplay() => Runtime.Scenes.Load(MenuScene);

@@ -14,6 +14,8 @@ public sealed class TransitionScreen : UiScreen
 
     public static TransitionScreen? inst;
 
+    static TransitionScreen() => ClassWideState.Register(static () => inst = null);
+
     public GameEvent? doneFadeInEvent;
     public GameEvent? doneFadeOutEvent;
     public Animator? anim;

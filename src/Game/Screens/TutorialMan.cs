@@ -13,6 +13,8 @@ public sealed class TutorialMan : Component
 
     public static TutorialMan? inst;
 
+    static TutorialMan() => ClassWideState.Register(static () => inst = null);
+
     public static bool WasTutorialShown
     {
         get => CurrentRuntime.Store.GetInt(tutorialShownKey, 0) == 1;

@@ -9,6 +9,8 @@ public sealed class TutorialScreen : UiScreen
 
     public static TutorialScreen? inst;
 
+    static TutorialScreen() => ClassWideState.Register(static () => inst = null);
+
     /// <summary>Whether the hint was ever closed; reading it creates the key with 0 when absent.</summary>
     public bool EverShownTutor
     {

@@ -13,6 +13,8 @@ public sealed class DravikSoundPlay : Component
 
     public static DravikSoundPlay? inst;
 
+    static DravikSoundPlay() => ClassWideState.Register(static () => inst = null);
+
     public event Action<bool>? switchedSfxEvent;
     public event Action<bool>? switchedMusicEvent;
 
@@ -32,8 +34,6 @@ public sealed class DravikSoundPlay : Component
     {
         _onSoundDonePlaying = OnSoundDonePlaying;
         if (!Singleton.KeepFirst(ref inst, this)) return;
-        switchedSfxEvent = null;
-        switchedMusicEvent = null;
         if (!Store.HasKey(soundsKey)) Store.SetInt(soundsKey, 1);
         if (!Store.HasKey(musicKey)) Store.SetInt(musicKey, 1);
     }
@@ -41,7 +41,7 @@ public sealed class DravikSoundPlay : Component
     /// <summary>The way every effect in the game is played: full volume, once, flat, owned by the manager.</summary>
     public static void PlayOneShot(string soundName)
     {
-        // A manager left over from a replaced runtime reads as missing.
+        // A manager destroyed with its runtime reads as missing.
         if (inst.IsAlive()) inst.PlaySound(soundName, 1f, false, SoundType._2D);
     }
 
