@@ -16,6 +16,7 @@ public abstract class GameTest : IDisposable
 
     protected TestHost Host { get; }
     protected GameRuntime Runtime => Host.Runtime;
+    protected GameWiring Wiring => GameWiring.Of(Runtime);
 
     /// <summary>Registers the game and loads its game scene, stepping <paramref name="frames"/> frames into it.</summary>
     protected void LoadGameScene(int frames = 3)

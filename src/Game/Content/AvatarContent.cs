@@ -57,6 +57,7 @@ public static class AvatarContent
     {
         var runtime = o.Runtime;
         var atlas = runtime.Graphics.Atlas;
+        var wiring = GameWiring.Of(runtime);
         var catalogue = EquipmentCatalogue.Load(runtime);
         o.Tag = "Player";
         o.Layer = GameLayers.Player;
@@ -95,8 +96,8 @@ public static class AvatarContent
 
         var avatar = o.AddComponent<PlayerAvatar>(a =>
         {
-            a.avatarPos = SharedValues.Vector(runtime, SharedValues.AvatarPos);
-            a.camPos = SharedValues.Vector(runtime, SharedValues.CamPos);
+            a.avatarPos = wiring.avatarPos;
+            a.camPos = wiring.camPos;
             a.solidCol = solid;
             a.groundMask = GameLayers.Ground;
             a.stopDashMask = GameLayers.DashStoppers;
@@ -108,14 +109,14 @@ public static class AvatarContent
             a.swordSprRend = sword;
             a.dashParticles = trail;
             a.animat = animator;
-            a.avatarDiedEvent = Channels.Get(runtime, Channels.AvatarDied);
-            a.avatarDashingStartedEvent = Channels.Get(runtime, Channels.AvatarDashingStarted);
-            a.avatarDashingFinishedEvent = Channels.Get(runtime, Channels.AvatarDashingFinished);
-            a.avatarStartedJumpEvent = Channels.Get(runtime, Channels.AvatarStartedJump);
-            a.avatarFinishedJumpEvent = Channels.Get(runtime, Channels.AvatarFinishedJump);
-            a.playerReadyEvent = Channels.Get(runtime, Channels.PlayerReady);
-            a.avatarStartedWalkingEvent = Channels.Get(runtime, Channels.AvatarStartedWalking);
-            a.avatarStoppedWalkingEvent = Channels.Get(runtime, Channels.AvatarStoppedWalking);
+            a.avatarDiedEvent = wiring.avatarDiedEvent;
+            a.avatarDashingStartedEvent = wiring.avatarDashingStartedEvent;
+            a.avatarDashingFinishedEvent = wiring.avatarDashingFinishedEvent;
+            a.avatarStartedJumpEvent = wiring.avatarStartedJumpEvent;
+            a.avatarFinishedJumpEvent = wiring.avatarFinishedJumpEvent;
+            a.playerReadyEvent = wiring.playerReadyEvent;
+            a.avatarStartedWalkingEvent = wiring.avatarStartedWalkingEvent;
+            a.avatarStoppedWalkingEvent = wiring.avatarStoppedWalkingEvent;
             a.jumpFx = EffectContent.jumpPuff;
             a.landFx = EffectContent.landPuff;
             a.attackFx = EffectContent.slash;
@@ -123,19 +124,16 @@ public static class AvatarContent
             a.deadSword = deadSword;
             a.playerDestroyEffect = destroyBurst;
         });
-        Listen(o, Channels.OnLevelPassed, avatar.onLevelPassed);
-        Listen(o, Channels.OnEnterDoorOpened, avatar.onEnterDoorOpened);
-        Listen(o, Channels.PlayerSaved, avatar.onPlayerSaved);
-        Listen(o, Channels.EquipmentUpdated, avatar.onEquipmnetUpdate);
-        Listen(o, Channels.SwipeDown, avatar.onSwipeDown);
-        Listen(o, Channels.MenuSwipeRight, avatar.onSwipeRight);
-        Listen(o, Channels.WalkLeftDown, avatar.onWalkLeftBegin);
-        Listen(o, Channels.WalkLeftUp, avatar.onWalkLeftStop);
-        Listen(o, Channels.WalkRightDown, avatar.onWalkRightBegin);
-        Listen(o, Channels.WalkRightUp, avatar.onWalkRightStop);
-        Listen(o, Channels.JumpDown, avatar.onJumpClick);
+        o.Listen(wiring.onLevelPassed, avatar.onLevelPassed);
+        o.Listen(wiring.onEnterDoorOpened, avatar.onEnterDoorOpened);
+        o.Listen(wiring.playerSavedEvent, avatar.onPlayerSaved);
+        o.Listen(wiring.equipmentUpdatedEvent, avatar.onEquipmnetUpdate);
+        o.Listen(wiring.swipeDownEvent, avatar.onSwipeDown);
+        o.Listen(wiring.swipeRightEvent, avatar.onSwipeRight);
+        o.Listen(wiring.walkLeftInputDownEvent, avatar.onWalkLeftBegin);
+        o.Listen(wiring.walkLeftInputUpEvent, avatar.onWalkLeftStop);
+        o.Listen(wiring.walkRightInputDownEvent, avatar.onWalkRightBegin);
+        o.Listen(wiring.walkRightInputUpEvent, avatar.onWalkRightStop);
+        o.Listen(wiring.jumpInputDownEvent, avatar.onJumpClick);
     }
-
-    private static void Listen(GameObject o, string channel, Action handler) =>
-        GameEventListener.Listen(o, Channels.Get(o.Runtime, channel), handler);
 }

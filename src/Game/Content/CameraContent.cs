@@ -17,20 +17,20 @@ public static class CameraContent
     /// </summary>
     public static readonly Template camera = new("Main Camera", o =>
     {
-        var runtime = o.Runtime;
+        var wiring = GameWiring.Of(o.Runtime);
         var view = o.AddComponent<CameraView>(v => v.HalfHeight = HalfHeight);
         var cam = o.AddComponent<Cam>(c =>
         {
             c.cam = view;
             c.horzFollow = false;
-            c.camPos = SharedValues.Vector(runtime, SharedValues.CamPos);
-            c.camVelocity = SharedValues.Vector(runtime, SharedValues.CamVelocity);
+            c.camPos = wiring.camPos;
+            c.camVelocity = wiring.camVelocity;
         });
-        GameEventListener.Listen(o, Channels.Get(runtime, Channels.PlayerReady), cam.onPlayerReady);
-        GameEventListener.Listen(o, Channels.Get(runtime, Channels.AvatarDied), cam.onAvatarDie);
-        GameEventListener.Listen(o, Channels.Get(runtime, Channels.PlayerDied), cam.onPlayerDie);
-        GameEventListener.Listen(o, Channels.Get(runtime, Channels.PlayerSaved), cam.onPlayerAvatarSaved);
-        if (runtime.Log.DebugEnabled) o.AddComponent<DebugCameraDrag>(d => d.cam = cam);
+        o.Listen(wiring.playerReadyEvent, cam.onPlayerReady);
+        o.Listen(wiring.avatarDiedEvent, cam.onAvatarDie);
+        o.Listen(wiring.playerDiedEvent, cam.onPlayerDie);
+        o.Listen(wiring.playerSavedEvent, cam.onPlayerAvatarSaved);
+        if (o.Runtime.Log.DebugEnabled) o.AddComponent<DebugCameraDrag>(d => d.cam = cam);
     });
 
     public static readonly Vector3 StartPosition = new(0f, 3f, 0f);

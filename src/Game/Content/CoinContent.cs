@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Content;
@@ -57,7 +58,7 @@ public static class CoinContent
         {
             coin.animat = animator;
             coin.idleAnim = idle;
-            coin.coinCollectedEvent = Channels.Get(runtime, Channels.CoinCollected);
+            coin.coinCollectedEvent = GameWiring.Of(runtime).coinCollectedEvent;
             coin.pickupEffect = coinCollect;
         });
         o.AddComponent<Magnetic>(m =>

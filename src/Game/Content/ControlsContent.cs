@@ -22,23 +22,23 @@ public static class ControlsContent
     /// <summary>Creates the swipe detector and the buttons; returns the jump button (the tutorial dims it).</summary>
     public static ScreenButton Add(GameRuntime runtime)
     {
+        var wiring = GameWiring.Of(runtime);
         runtime.CreateObject("Player Input", build: o => o.AddComponent<PlayerInput>(i =>
-            i.swipeDownEvent = Channels.Get(runtime, Channels.SwipeDown)));
+            i.swipeDownEvent = wiring.swipeDownEvent));
         ScreenButton? jump = null;
         runtime.CreateObject("Controls", build: o =>
         {
-            AddButton(o, "Walk Left Button", "walk-left", WalkLeftPosition, InputActions.WalkLeft, Channels.WalkLeftDown, Channels.WalkLeftUp);
-            AddButton(o, "Walk Right Button", "walk-right", WalkRightPosition, InputActions.WalkRight, Channels.WalkRightDown, Channels.WalkRightUp);
-            jump = AddButton(o, "Jump Button", "jump", JumpPosition, InputActions.Jump, Channels.JumpDown, null);
+            AddButton(o, "Walk Left Button", "walk-left", WalkLeftPosition, InputActions.WalkLeft, wiring.walkLeftInputDownEvent, wiring.walkLeftInputUpEvent);
+            AddButton(o, "Walk Right Button", "walk-right", WalkRightPosition, InputActions.WalkRight, wiring.walkRightInputDownEvent, wiring.walkRightInputUpEvent);
+            jump = AddButton(o, "Jump Button", "jump", JumpPosition, InputActions.Jump, wiring.jumpInputDownEvent, null);
         });
         return jump!;
     }
 
     private static ScreenButton AddButton(GameObject parent, string name, string look, Vector3 position,
-        string action, string downChannel, string? upChannel)
+        string action, GameEvent downChannel, GameEvent? upChannel)
     {
-        var runtime = parent.Runtime;
-        var atlas = runtime.Graphics.Atlas;
+        var atlas = parent.Runtime.Graphics.Atlas;
         var normal = atlas.Get("ui/button/" + look);
         var pressed = atlas.Get("ui/button/" + look + "-pressed");
         ScreenButton? button = null;
@@ -55,8 +55,8 @@ public static class ControlsContent
             button = o.AddComponent<ScreenButton>(b =>
             {
                 b.btnImg = image;
-                b.inputDownEvent = Channels.Get(runtime, downChannel);
-                b.inputUpEvent = upChannel == null ? null : Channels.Get(runtime, upChannel);
+                b.inputDownEvent = downChannel;
+                b.inputUpEvent = upChannel;
             });
             image.PointerDown += button.onPointerDown;
             image.PointerUp += button.onPointerUp;

@@ -90,7 +90,7 @@ public static class LevelContent
         var rend = AddSprite(o, sprites[0], SortingOrders.WallBlock);
         var wall = o.AddComponent<SolidWall>(w => { w.rend = rend; w.sprites = sprites; });
         o.AddComponent<BoxCollider>(c => { c.Merge = true; c.Friction = 0f; });
-        GameEventListener.Listen(o, Channels.Get(o.Runtime, Channels.OnDoneLevelGeneration), wall.onDoneLevelGeneration);
+        o.Listen(GameWiring.Of(o.Runtime).onDoneLevelGeneration, wall.onDoneLevelGeneration);
         AddBelowCamDestroyer(o);
     });
 
@@ -103,19 +103,19 @@ public static class LevelContent
         o.AddComponent<DashDestroyable>();
         var wall = o.AddComponent<HollowWall>(w => { w.rend = rend; w.sprites = sprites; w.destroyEffect = wallRubble; });
         o.AddComponent<BoxCollider>(c => { c.Merge = true; c.Friction = 0f; });
-        GameEventListener.Listen(o, Channels.Get(o.Runtime, Channels.OnDoneLevelGeneration), wall.onDoneLevelGeneration);
+        o.Listen(GameWiring.Of(o.Runtime).onDoneLevelGeneration, wall.onDoneLevelGeneration);
         AddBelowCamDestroyer(o);
     });
 
     public static readonly Template levelFloor = new("Level Floor", o =>
     {
         var floor = o.AddComponent<LevelFloor>(f => f.floorTileInst = floorTile);
-        GameEventListener.Listen(o, Channels.Get(o.Runtime, Channels.OnDoneLevelGeneration), floor.onDoneLevelGeneration);
+        o.Listen(GameWiring.Of(o.Runtime).onDoneLevelGeneration, floor.onDoneLevelGeneration);
     });
 
     public static readonly Template level = new("Level", o =>
     {
-        o.AddComponent<Level>(l => l.onLevelPassed = Channels.Get(o.Runtime, Channels.OnLevelPassed));
+        o.AddComponent<Level>(l => l.onLevelPassed = GameWiring.Of(o.Runtime).onLevelPassed);
         // The feet of the side walls, from below the bottom floor to where the generated segments begin.
         o.AddChild("Left Wall Foot", c => { c.Transform.LocalPosition = new Vector3(-SideWallX, 0f, 0f); AddSideWallPiece(c); });
         o.AddChild("Right Wall Foot", c => { c.Transform.LocalPosition = new Vector3(SideWallX, 0f, 0f); AddSideWallPiece(c, mirrored: true); });
@@ -173,7 +173,7 @@ public static class LevelContent
     {
         var atlas = runtime.Graphics.Atlas;
         generator.levelInst = level;
-        generator.onDoneLevelGeneration = Channels.Get(runtime, Channels.OnDoneLevelGeneration);
+        generator.onDoneLevelGeneration = GameWiring.Of(runtime).onDoneLevelGeneration;
         generator.levelFloorTileInst = floorTile;
         generator.sideWallInst = sideWall;
         generator.levelRoofInst = levelRoof;
@@ -191,8 +191,9 @@ public static class LevelContent
         AddDoorTrigger(o, "level/enter-door/closed");
         o.AddComponent<EnterDoor>(d =>
         {
-            d.onEnterDoorOpened = Channels.Get(o.Runtime, Channels.OnEnterDoorOpened);
-            d.startNewRunEvent = Channels.Get(o.Runtime, Channels.StartNewRun);
+            var wiring = GameWiring.Of(o.Runtime);
+            d.onEnterDoorOpened = wiring.onEnterDoorOpened;
+            d.startNewRunEvent = wiring.startNewRunEvent;
         });
     });
 
@@ -238,7 +239,7 @@ public static class LevelContent
         o.AddComponent<SpriteRenderer>(r => { r.Sprite = sprite; r.SortingOrder = order; });
 
     private static void AddBelowCamDestroyer(GameObject o) =>
-        o.AddComponent<BelowCamDestroyer>(d => d.camPos = SharedValues.Vector(o.Runtime, SharedValues.CamPos));
+        o.AddComponent<BelowCamDestroyer>(d => d.camPos = GameWiring.Of(o.Runtime).camPos);
 
     // Indexed by tiling index; 46 and 47 are never chosen and show the isolated tile. One set per atlas
     // and kind, shared by every block.

@@ -24,7 +24,7 @@ public static class SampleScene
         foreach (var (name, tile, depth) in ParallaxLayers)
             runtime.CreateObject(name, build: o => o.AddComponent<ParallaxBackgroundLayer>(p =>
             {
-                p.camVelocity = SharedValues.Vector(runtime, SharedValues.CamVelocity);
+                p.camVelocity = GameWiring.Of(runtime).camVelocity;
                 p.depth = depth;
                 p.backgroundTileInst = tile;
             }));
@@ -50,8 +50,9 @@ public static class SampleScene
                 g.orderLevels = ladder.orderLevels;
                 g.topLevels = ladder.topLevels;
             });
-            GameEventListener.Listen(o, Channels.Get(runtime, Channels.OnLevelPassed), generator.onLevelPassed);
-            GameEventListener.Listen(o, Channels.Get(runtime, Channels.PlayerDied), generator.onPlayerDied);
+            var wiring = GameWiring.Of(runtime);
+            o.Listen(wiring.onLevelPassed, generator.onLevelPassed);
+            o.Listen(wiring.playerDiedEvent, generator.onPlayerDied);
         });
     }
 }

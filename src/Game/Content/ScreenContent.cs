@@ -30,8 +30,8 @@ public static class ScreenContent
         var screen = o.AddComponent<TransitionScreen>(s =>
         {
             s.contentTr = content;
-            s.doneFadeInEvent = Channels.Get(runtime, Channels.DoneFadeIn);
-            s.doneFadeOutEvent = Channels.Get(runtime, Channels.DoneFadeOut);
+            s.doneFadeInEvent = GameWiring.Of(runtime).doneFadeInEvent;
+            s.doneFadeOutEvent = GameWiring.Of(runtime).doneFadeOutEvent;
         });
         screen.anim = content.AddComponent<Animator>(a =>
         {
@@ -55,8 +55,9 @@ public static class ScreenContent
     {
         var content = o.AddChild("Content");
         var screen = o.AddComponent<GameScreen>(s => s.contentTr = content);
-        GameEventListener.Listen(o, Channels.Get(o.Runtime, Channels.PlayerReady), screen.onPlayerReady);
-        GameEventListener.Listen(o, Channels.Get(o.Runtime, Channels.PlayerDied), screen.onPlayerDied);
+        var wiring = GameWiring.Of(o.Runtime);
+        o.Listen(wiring.playerReadyEvent, screen.onPlayerReady);
+        o.Listen(wiring.playerDiedEvent, screen.onPlayerDied);
     });
 
     public static readonly Template gameReloader = new("Game Reloader", o => o.AddComponent<GameReloader>());
@@ -65,7 +66,8 @@ public static class ScreenContent
     public static readonly Template levelPassedScreen = new("Level Passed Screen", o =>
     {
         var screen = o.AddComponent<LevelPassedScreen>();
-        GameEventListener.Listen(o, Channels.Get(o.Runtime, Channels.OnLevelPassed), screen.onLevelPassed);
-        GameEventListener.Listen(o, Channels.Get(o.Runtime, Channels.DoneFadeIn), screen.onTransitionScreenFadedIn);
+        var wiring = GameWiring.Of(o.Runtime);
+        o.Listen(wiring.onLevelPassed, screen.onLevelPassed);
+        o.Listen(wiring.doneFadeInEvent, screen.onTransitionScreenFadedIn);
     });
 }

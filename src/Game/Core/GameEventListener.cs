@@ -8,14 +8,6 @@ public sealed class GameEventListener : Component
     public GameEvent? Event;
     public readonly List<Action> Response = new();
 
-    /// <summary>Adds a listener to <paramref name="host"/> that answers <paramref name="channel"/> with the handlers, in order.</summary>
-    public static GameEventListener Listen(GameObject host, GameEvent channel, params Action[] handlers) =>
-        host.AddComponent<GameEventListener>(l =>
-        {
-            l.Event = channel;
-            l.Response.AddRange(handlers);
-        });
-
     protected override void OnEnabled() => Event?.RegisterListener(this);
 
     protected override void OnDisabled() => Event?.UnregisterListener(this);

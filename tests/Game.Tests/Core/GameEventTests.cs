@@ -13,7 +13,7 @@ public class GameEventTests
     private GameEventListener Listen(string name, Action<GameEventListener>? extra = null)
     {
         GameEventListener? listener = null;
-        _host.Spawn(name, o => listener = GameEventListener.Listen(o, _channel, () =>
+        _host.Spawn(name, o => listener = o.Listen(_channel, () =>
         {
             _calls.Add(name);
             extra?.Invoke(listener!);
@@ -85,7 +85,7 @@ public class GameEventTests
     public void ResponsesRunInStoredOrder_AndDestroyingTheObjectUnregisters()
     {
         var order = new List<int>();
-        var obj = _host.Spawn("multi", o => GameEventListener.Listen(o, _channel, () => order.Add(1), () => order.Add(2)));
+        var obj = _host.Spawn("multi", o => o.Listen(_channel, () => order.Add(1), () => order.Add(2)));
         _channel.raise();
         Assert.Equal(new[] { 1, 2 }, order);
         _host.Runtime.Destroy(obj);

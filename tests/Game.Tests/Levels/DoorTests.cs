@@ -14,7 +14,7 @@ public class DoorTests : GameTest
     private GameEvent Channel(string name)
     {
         var channel = new GameEvent();
-        Host.Spawn("listener " + name, o => GameEventListener.Listen(o, channel, () => _raised.Add(name)));
+        Host.Spawn("listener " + name, o => o.Listen(channel, () => _raised.Add(name)));
         return channel;
     }
 
@@ -63,8 +63,8 @@ public class DoorTests : GameTest
         var order = new List<string>();
         Host.Spawn("listener", o =>
         {
-            GameEventListener.Listen(o, Channels.Get(Runtime, Channels.OnEnterDoorOpened), () => order.Add("opened"));
-            GameEventListener.Listen(o, Channels.Get(Runtime, Channels.StartNewRun), () => order.Add("new run"));
+            o.Listen(Wiring.onEnterDoorOpened, () => order.Add("opened"));
+            o.Listen(Wiring.startNewRunEvent, () => order.Add("new run"));
         });
         var door = Runtime.Instantiate(LevelContent.enterDoor, Vector3.Zero);
         var inside = door.Position + new Vector3(0f, 1f, 0f);

@@ -20,7 +20,7 @@ public class LevelGeneratorTests : GameTest
         var record = new Template("record", o =>
         {
             var floor = o.AddComponent<LevelFloor>(f => f.floorTileInst = _tile);
-            GameEventListener.Listen(o, _done, floor.onDoneLevelGeneration);
+            o.Listen(_done, floor.onDoneLevelGeneration);
         });
         var roof = new Template("roof", o => o.AddChild("door", d =>
         {
@@ -94,7 +94,7 @@ public class LevelGeneratorTests : GameTest
         Spawn(new[] { TestConfigs.Default(), config }, TestConfigs.Default());
         Host.Random = new ScriptedRandomSource(0.9f); // straight up
         int announced = 0;
-        Host.Spawn("listener", o => GameEventListener.Listen(o, _done, () => announced++));
+        Host.Spawn("listener", o => o.Listen(_done, () => announced++));
 
         Host.Step();
         Assert.Equal(0, announced);

@@ -74,9 +74,9 @@ public class AvatarCombatTests : AvatarTest
         Tint();
         var avatar = StandingAvatar();
         var cam = SpawnCam();
-        var died = Counter(Channels.AvatarDied);
-        var finished = Counter(Channels.AvatarDashingFinished);
-        var jumps = Counter(Channels.AvatarStartedJump);
+        var died = Counter(Wiring.avatarDiedEvent);
+        var finished = Counter(Wiring.avatarDashingFinishedEvent);
+        var jumps = Counter(Wiring.avatarStartedJumpEvent);
         avatar.onSwipeRight();
         Host.Step(3);
         var health = avatar.GetComponent<Health>()!;
@@ -116,7 +116,7 @@ public class AvatarCombatTests : AvatarTest
         var avatar = StandingAvatar(floorTo: 1);
         avatar.onSwipeRight();
         Host.Step(3);
-        Channels.Get(Runtime, Channels.OnLevelPassed).raise();
+        Wiring.onLevelPassed.raise();
 
         Assert.False(avatar.IsDashed);
         Assert.True(avatar.isLocked);
@@ -149,7 +149,7 @@ public class AvatarCombatTests : AvatarTest
         Assert.Null(avatar.helmetSprRend!.Sprite);
 
         EquipmentSlot.EquipedBody = "steel-body-item";
-        Channels.Get(Runtime, Channels.EquipmentUpdated).raise();
+        Wiring.equipmentUpdatedEvent.raise();
         Host.Step();
         Assert.StartsWith("avatar/body/steel-body-item/", avatar.bodySprRend.Sprite!.Name);
     }

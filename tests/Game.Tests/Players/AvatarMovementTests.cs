@@ -21,8 +21,8 @@ public class AvatarMovementTests : AvatarTest
         Host.StepSeconds(1f);
 
         Assert.InRange(avatar.Position.Y, 0.99f, 1.05f);
-        Assert.Equal(Vector3.Zero, SharedValues.Vector(Runtime, SharedValues.CamPos).value);
-        Assert.Equal(new Vector3(0f, 4f, 0f), SharedValues.Vector(Runtime, SharedValues.AvatarPos).value);
+        Assert.Equal(Vector3.Zero, Wiring.camPos.value);
+        Assert.Equal(new Vector3(0f, 4f, 0f), Wiring.avatarPos.value);
     }
 
     [Fact]
@@ -31,8 +31,8 @@ public class AvatarMovementTests : AvatarTest
         SoundContent.AddSoundManager(Runtime);
         Floor(-5, 5, 0);
         var avatar = Spawn(0f, 1.2f);
-        var jumps = Counter(Channels.AvatarStartedJump);
-        var ready = Counter(Channels.PlayerReady);
+        var jumps = Counter(Wiring.avatarStartedJumpEvent);
+        var ready = Counter(Wiring.playerReadyEvent);
         Host.Step(30);
         Assert.False(avatar.ready);
 
@@ -91,7 +91,7 @@ public class AvatarMovementTests : AvatarTest
     {
         var avatar = StandingAvatar();
         var cam = SpawnCam();
-        var finished = Counter(Channels.AvatarDashingFinished);
+        var finished = Counter(Wiring.avatarDashingFinishedEvent);
         avatar.onWalkRightBegin();
         Host.Step(5);
         Assert.Equal(0f, avatar.Transform.Yaw);
@@ -255,7 +255,7 @@ public class AvatarMovementTests : AvatarTest
     {
         Floor(-5, 5, 0);
         var avatar = Spawn(0f, 4f);
-        var ready = Counter(Channels.PlayerReady);
+        var ready = Counter(Wiring.playerReadyEvent);
         Host.Step(2);
         avatar.onWalkRightBegin();
         Assert.True(avatar.IsInAir);
@@ -308,7 +308,7 @@ public class AvatarMovementTests : AvatarTest
         Host.StepUntil(() => !avatar.IsInAir && Velocity(avatar).Y == 0f, 120);
         Host.Step(2);
         avatar.beReady();
-        var lands = Counter(Channels.AvatarFinishedJump);
+        var lands = Counter(Wiring.avatarFinishedJumpEvent);
 
         avatar.onSwipeDown();
         Assert.True(avatar.dropping);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
+using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
 
@@ -47,11 +48,10 @@ public abstract class AvatarTest : GameTest
     }
 
     /// <summary>Counts the raises of a channel.</summary>
-    protected int[] Counter(string channel)
+    protected int[] Counter(GameEvent channel)
     {
         var count = new int[1];
-        Host.Spawn("counter " + channel, o =>
-            Lavarise.Game.Core.GameEventListener.Listen(o, Channels.Get(Runtime, channel), () => count[0]++));
+        Host.Spawn("counter", o => o.Listen(channel, () => count[0]++));
         return count;
     }
 }

@@ -14,7 +14,7 @@ public class PickupTests : AvatarTest
     public void AThrownCoinTouchingTheAvatar_IsCollectedOnlyOnceItIsPickable()
     {
         var avatar = StandingAvatar();
-        var collected = Counter(Channels.CoinCollected);
+        var collected = Counter(Wiring.coinCollectedEvent);
         var coin = SpawnCoin(0f, 1.3f);
         coin.GetComponent<Magnetic>()!.Enabled = false;
 

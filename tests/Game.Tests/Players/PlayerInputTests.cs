@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
+using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Tests.Players;
@@ -15,7 +16,7 @@ public class PlayerInputTests : GameTest
         _input = Runtime.Input;
         ControlsContent.Add(Runtime);
         Host.Spawn("swipes", o =>
-            Lavarise.Game.Core.GameEventListener.Listen(o, Channels.Get(Runtime, Channels.SwipeDown), () => _swipes[0]++));
+            o.Listen(Wiring.swipeDownEvent, () => _swipes[0]++));
         Host.Step();
     }
 
@@ -78,7 +79,7 @@ public class PlayerInputTests : GameTest
         var jump = FindButton("Jump Button");
         int presses = 0;
         Host.Spawn("jumps", o =>
-            Lavarise.Game.Core.GameEventListener.Listen(o, Channels.Get(Runtime, Channels.JumpDown), () => presses++));
+            o.Listen(Wiring.jumpInputDownEvent, () => presses++));
         var at = new Vector2(ControlsContent.JumpPosition.X, ControlsContent.JumpPosition.Y);
 
         jump.makeUnavailable();

@@ -30,8 +30,8 @@ public class ScreenTests : GameTest
         int fadedIn = 0, fadedOut = 0;
         Host.Spawn("listener", o =>
         {
-            GameEventListener.Listen(o, Channels.Get(Runtime, Channels.DoneFadeIn), () => fadedIn++);
-            GameEventListener.Listen(o, Channels.Get(Runtime, Channels.DoneFadeOut), () => fadedOut++);
+            o.Listen(Wiring.doneFadeInEvent, () => fadedIn++);
+            o.Listen(Wiring.doneFadeOutEvent, () => fadedOut++);
         });
         Runtime.Instantiate(ScreenContent.transitionScreen, default);
         Host.Step();
