@@ -54,21 +54,8 @@ public sealed partial class PlayerAvatar
             ignoreCols.Add(hit.Collider);
             _droppedFloorY = MathF.Min(_droppedFloorY, hit.Collider.Transform.Position.Y);
         }
-        // With no ground under the floor (the level's lowest), the drop would never end: the body would fall
-        // out of the level with its collider off.
-        if (ignoreCols.Count > 0 && hasGroundBelowDroppedFloor()) dropping = true;
+        if (ignoreCols.Count > 0) dropping = true;
     }
-
-    // Ground the drop can end on (as the physics step judges it) under either end of the ground probe.
-    private bool hasGroundBelowDroppedFloor()
-    {
-        // Starts just under the blocks hanging from the floor, which end a unit below its tiles' centres.
-        float top = _droppedFloorY - 1.05f;
-        return hasGroundUnder(from(-0.4f, 0f).X, top) || hasGroundUnder(from(0.4f, 0f).X, top);
-    }
-
-    private bool hasGroundUnder(float x, float top) =>
-        Runtime.Physics.RayCast(new Vector2(x, top), -Vector2.UnitY, float.MaxValue, groundMask, out _);
 
     public void onWalkLeftBegin()
     {

@@ -318,26 +318,6 @@ public class AvatarMovementTests : AvatarTest
         Assert.Equal(1, lands[0]);
     }
 
-    [Theory]
-    [InlineData(0f)]
-    [InlineData(2f)]
-    public void ADownwardSwipeOnTheLowestFloor_WithNothingBelowToLandOn_DoesNothing(float x)
-    {
-        // The bottom platform of a level, its end blocks hanging under it and nothing further down.
-        Floor(-2, 2, 0);
-        Wall(-2f, -0.5f);
-        Wall(2f, -0.5f);
-        var avatar = Spawn(x, 1.2f);
-        Host.StepUntil(() => !avatar.IsInAir && Velocity(avatar).Y == 0f, 120);
-        avatar.beReady();
-
-        avatar.onSwipeDown();
-        Host.StepSeconds(0.5f);
-
-        Assert.False(avatar.dropping);
-        Assert.InRange(avatar.Position.Y, 0.95f, 1.05f);
-    }
-
     [Fact]
     public void ADownwardSwipeOnHollowWalls_WhichAreNoFloor_DoesNothing()
     {

@@ -5,17 +5,24 @@ namespace Lavarise.Game.Tests.Players;
 
 public class ShaftBottomTests : AvatarTest
 {
-    [Fact]
-    public void WalkingOffTheBottomFloor_LandsOnTheShaftBottom_WhereNoDropLeadsOnAndAJumpClimbsBack()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void OffTheBottomFloor_TheAvatarLandsOnTheShaftBottom_WhereNoDropLeadsOnAndAJumpClimbsBack(bool byDrop)
     {
         Runtime.Instantiate(LevelContent.level, Vector3.Zero);
         var avatar = StandingAvatar(x: -2f, floorFrom: -4, floorTo: 0);
 
-        avatar.onWalkRightBegin();
-        Host.StepSeconds(2.5f);
-        avatar.onWalkRightStop();
+        if (byDrop) avatar.onSwipeDown();
+        else
+        {
+            avatar.onWalkRightBegin();
+            Host.StepSeconds(2.5f);
+            avatar.onWalkRightStop();
+        }
         Host.StepSeconds(1f);
         Assert.False(avatar.IsInAir);
+        Assert.False(avatar.dropping);
         Assert.InRange(avatar.Position.Y, -1.1f, -0.9f);
 
         avatar.onSwipeDown();
