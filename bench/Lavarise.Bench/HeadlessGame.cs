@@ -1,5 +1,6 @@
 using Lavarise.Engine;
 using Lavarise.Game.Content;
+using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Levels;
 
 namespace Lavarise.Bench;
@@ -29,7 +30,7 @@ public sealed class HeadlessGame : IDisposable
     public GameRuntime Runtime { get; }
 
     /// <summary>Unloads the current scene and builds the game scene, as the reload between levels does.</summary>
-    public void LoadGameScene() => Runtime.Scenes.LoadNow(SampleScene.Name);
+    public void LoadGameScene() => Runtime.Scenes.LoadNow(SceneNames.SampleScene);
 
     /// <summary>How many creatures the current level holds (floor members).</summary>
     public int CreatureCount()

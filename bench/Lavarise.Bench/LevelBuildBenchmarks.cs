@@ -26,7 +26,7 @@ public class LevelBuildBenchmarks
         _host = new TestHost();
         _host.Runtime.RethrowCallbackExceptions = false;
         CurrentRuntime.Use(_host.Runtime);
-        var ladder = LevelLadder.Load(_host.Runtime.Assets, GameSetup.Templates(_host.Runtime));
+        var ladder = LevelLadder.Load(_host.Runtime.Assets, DataTemplates.Catalogue(_host.Runtime));
         _config = ladder.orderLevels[0];
         _config = new GenerationConfig
         {

@@ -1,5 +1,6 @@
 using Lavarise.Engine;
 using Lavarise.Game.Content;
+using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Testing;
 
@@ -22,7 +23,7 @@ public abstract class GameTest : IDisposable
     protected void LoadGameScene(int frames = 3)
     {
         GameSetup.Register(Runtime);
-        Runtime.Scenes.LoadNow(SampleScene.Name);
+        Runtime.Scenes.LoadNow(SceneNames.SampleScene);
         Host.Step(frames);
     }
 

@@ -6,8 +6,9 @@ using Lavarise.Game.Players;
 namespace Lavarise.Game.Content;
 
 /// <summary>
-/// The player's controls: the swipe detector and the three on-screen buttons at the bottom of the screen.
-/// Keys and pad press the same buttons through their bound actions, so a dimmed button is dead for them too.
+/// The look and places of the player's three on-screen buttons at the bottom of the screen (a scene adds
+/// them with <see cref="Scenes.SceneParts.AddControls"/>). Keys and pad press the same buttons through
+/// their bound actions, so a dimmed button is dead for them too.
 /// </summary>
 public static class ControlsContent
 {
@@ -19,23 +20,8 @@ public static class ControlsContent
     public static readonly Vector3 WalkRightPosition = new(196f, 76f, 0f);
     public static readonly Vector3 JumpPosition = new(464f, 76f, 0f);
 
-    /// <summary>Creates the swipe detector and the buttons; returns the jump button (the tutorial dims it).</summary>
-    public static ScreenButton Add(GameRuntime runtime)
-    {
-        var wiring = GameWiring.Of(runtime);
-        runtime.CreateObject("Player Input", build: o => o.AddComponent<PlayerInput>(i =>
-            i.swipeDownEvent = wiring.swipeDownEvent));
-        ScreenButton? jump = null;
-        runtime.CreateObject("Controls", build: o =>
-        {
-            AddButton(o, "Walk Left Button", "walk-left", WalkLeftPosition, InputActions.WalkLeft, wiring.walkLeftInputDownEvent, wiring.walkLeftInputUpEvent);
-            AddButton(o, "Walk Right Button", "walk-right", WalkRightPosition, InputActions.WalkRight, wiring.walkRightInputDownEvent, wiring.walkRightInputUpEvent);
-            jump = AddButton(o, "Jump Button", "jump", JumpPosition, InputActions.Jump, wiring.jumpInputDownEvent, null);
-        });
-        return jump!;
-    }
-
-    private static ScreenButton AddButton(GameObject parent, string name, string look, Vector3 position,
+    /// <summary>One on-screen button under <paramref name="parent"/>, pressed by pointer or by <paramref name="action"/>.</summary>
+    internal static ScreenButton AddButton(GameObject parent, string name, string look, Vector3 position,
         string action, GameEvent downChannel, GameEvent? upChannel)
     {
         var atlas = parent.Runtime.Graphics.Atlas;

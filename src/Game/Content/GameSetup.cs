@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 
@@ -8,18 +9,20 @@ namespace Lavarise.Game.Content;
 public static class GameSetup
 {
     /// <summary>The scene the executable opens when none is asked for.</summary>
-    public const string StartScene = SampleScene.Name;
+    public const string StartScene = SceneNames.SampleScene;
 
     public static void Register(GameRuntime runtime)
     {
         CurrentRuntime.Use(runtime);
         GameLayers.Configure(runtime.Physics);
-        // Creature templates join the catalogue before the level configurations are read: an allowed
-        // creature without a template is a load error here, at start-up, never in play.
-        LevelLadder.Load(runtime.Assets, Templates(runtime));
-        runtime.Scenes.Register(SampleScene.Name, SampleScene.Build);
+        // Templates that data names join the catalogue before the level configurations are read: an
+        // allowed creature without a template is a load error here, at start-up, never in play.
+        var templates = DataTemplates.Catalogue(runtime);
+        DataTemplates.Register(templates);
+        LevelLadder.Load(runtime.Assets, templates);
+        runtime.Scenes.Register(SceneNames.PrivacyPolicyScene, PrivacyPolicyScene.Build);
+        runtime.Scenes.Register(SceneNames.MainMenuScene, MainMenuScene.Build);
+        runtime.Scenes.Register(SceneNames.TutorialScene, TutorialScene.Build);
+        runtime.Scenes.Register(SceneNames.SampleScene, SampleScene.Build);
     }
-
-    /// <summary>Templates that data files name (creature entries name their creature).</summary>
-    public static TemplateCatalog Templates(GameRuntime runtime) => runtime.Assets.Get<TemplateCatalog>("templates");
 }

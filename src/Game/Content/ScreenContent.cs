@@ -1,11 +1,12 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content;
 
-/// <summary>The screens every game scene brings: the fade, the in-game display and the reloader.</summary>
+/// <summary>The screens: the fade, the in-game display, the reloader, the level passed, and the stand-ins for screens not built yet.</summary>
 public static class ScreenContent
 {
     /// <summary>Length of either fade.</summary>
@@ -70,4 +71,53 @@ public static class ScreenContent
         o.Listen(wiring.onLevelPassed, screen.onLevelPassed);
         o.Listen(wiring.doneFadeInEvent, screen.onTransitionScreenFadedIn);
     });
+
+    public static readonly Vector3 TitlePosition = new(270f, 640f, 0f);
+    public static readonly Vector2 TitleSize = new(300f, 66f);
+    public static readonly Vector3 PlayButtonPosition = new(270f, 400f, 0f);
+    public static readonly Vector2 PlayButtonSize = new(216f, 96f);
+
+    /// <summary>
+    /// The menu until it is built: the title and a play button that loads the game scene, pressed by
+    /// pointer or by the jump keys and pad button.
+    /// </summary>
+    public static readonly Template menuPlaceholder = new("Menu Placeholder", o =>
+    {
+        var atlas = o.Runtime.Graphics.Atlas;
+        var exit = o.AddComponent<PlaceholderExit>(e => e.nextScene = SceneNames.SampleScene);
+        o.AddChild("Title", t =>
+        {
+            t.Position = TitlePosition;
+            t.AddComponent<UiImage>(i =>
+            {
+                i.Sprite = atlas.Get("ui/logo");
+                i.Size = TitleSize;
+                i.TakesPointerEvents = false;
+            });
+        });
+        o.AddChild("Play Button", b =>
+        {
+            b.Position = PlayButtonPosition;
+            b.AddComponent<UiImage>(i =>
+            {
+                i.Sprite = atlas.Get("ui/panel");
+                i.Size = PlayButtonSize;
+                i.BoundAction = InputActions.Jump;
+            });
+            b.AddComponent<UiButton>().Clicked += exit.goOn;
+            b.AddChild("Label", l => l.AddComponent<UiText>(t =>
+            {
+                t.Text = "PLAY";
+                t.FontSize = 40f;
+                t.Size = PlayButtonSize;
+            }));
+        });
+    });
+
+    /// <summary>A scene's stand-in that goes on to <paramref name="nextScene"/> in its first frame.</summary>
+    public static Template ForwardTo(string nextScene) => new("Placeholder", o => o.AddComponent<PlaceholderExit>(e =>
+    {
+        e.nextScene = nextScene;
+        e.atStart = true;
+    }));
 }

@@ -3,7 +3,7 @@ using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Content;
 
-/// <summary>The sound manager every scene brings along (the first one survives, later ones remove themselves).</summary>
+/// <summary>The sound manager, one of the application-wide managers, and the player each sound plays on.</summary>
 public static class SoundContent
 {
     public static readonly Template soundPlayer = new("Sound Player", o =>
@@ -12,10 +12,9 @@ public static class SoundContent
         o.AddComponent<SoundPlayer>();
     });
 
-    public static GameObject AddSoundManager(GameRuntime runtime) =>
-        runtime.CreateObject("Sound Manager", build: o => o.AddComponent<DravikSoundPlay>(s =>
-        {
-            s.soundInst = soundPlayer;
-            s.soundLib = SoundLib.Load(runtime);
-        }));
+    public static readonly Template soundManager = new("Sound Manager", o => o.AddComponent<DravikSoundPlay>(s =>
+    {
+        s.soundInst = soundPlayer;
+        s.soundLib = SoundLib.Load(o.Runtime);
+    }));
 }

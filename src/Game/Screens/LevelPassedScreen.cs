@@ -1,3 +1,4 @@
+using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Screens;
@@ -5,8 +6,6 @@ namespace Lavarise.Game.Screens;
 /// <summary>Once the fade has covered a passed level, loads the game scene again for the next level.</summary>
 public sealed class LevelPassedScreen : UiScreen
 {
-    public const string GameScene = "SampleScene";
-
     private bool isLevelPassed;
 
     protected override void OnStart() => isLevelPassed = false;
@@ -21,6 +20,6 @@ public sealed class LevelPassedScreen : UiScreen
     public void nextLvlBtnClick()
     {
         DravikSoundPlay.PlayOneShot("ui regular button");
-        Runtime.Scenes.Load(GameScene);
+        Runtime.Scenes.Load(SceneNames.SampleScene);
     }
 }

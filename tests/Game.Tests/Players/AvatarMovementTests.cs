@@ -28,7 +28,7 @@ public class AvatarMovementTests : AvatarTest
     [Fact]
     public void ATapJumpsStraightUpFromTheGround_WithPuffsAndSounds_ButNotInTheAir()
     {
-        SoundContent.AddSoundManager(Runtime);
+        Runtime.Instantiate(SoundContent.soundManager, default);
         Floor(-5, 5, 0);
         var avatar = Spawn(0f, 1.2f);
         var jumps = Counter(Wiring.avatarStartedJumpEvent);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
+using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 
@@ -14,7 +15,7 @@ public class PlayerInputTests : GameTest
     public PlayerInputTests()
     {
         _input = Runtime.Input;
-        ControlsContent.Add(Runtime);
+        SceneParts.AddControls(Runtime);
         Host.Spawn("swipes", o =>
             o.Listen(Wiring.swipeDownEvent, () => _swipes[0]++));
         Host.Step();

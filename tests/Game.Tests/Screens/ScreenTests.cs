@@ -1,5 +1,6 @@
 using Lavarise.Engine;
 using Lavarise.Game.Content;
+using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
 
@@ -58,10 +59,10 @@ public class ScreenTests : GameTest
     public void Replay_LoadsTheMenuScene_WhateverSceneIsCurrent()
     {
         Runtime.Scenes.Register("Other", r => r.Instantiate(ScreenContent.gameReloader, default));
-        Runtime.Scenes.Register(GameReloader.MenuScene, _ => { });
+        Runtime.Scenes.Register(SceneNames.MainMenuScene, _ => { });
         Runtime.Scenes.LoadNow("Other");
         GameReloader.inst!.onReplay();
         Host.Step();
-        Assert.Equal(GameReloader.MenuScene, Runtime.Scenes.Current);
+        Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current);
     }
 }

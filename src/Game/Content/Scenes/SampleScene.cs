@@ -2,13 +2,14 @@ using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Scenes;
 
-/// <summary>The game scene: one level of a run, built from the current configuration, under the camera.</summary>
+/// <summary>
+/// The game scene: one level of a run, built from the current configuration, under the camera. The order
+/// of creation is the order listeners register in, and so the reverse of the order they answer a raise.
+/// </summary>
 public static class SampleScene
 {
-    public const string Name = "SampleScene";
-
     /// <summary>Parallax layers, farthest first: sprite template and the share of the camera's motion it follows.</summary>
     private static readonly (string Name, Template Tile, float Depth)[] ParallaxLayers =
     {
@@ -19,8 +20,8 @@ public static class SampleScene
 
     public static void Build(GameRuntime runtime)
     {
-        SoundContent.AddSoundManager(runtime);
-        runtime.Instantiate(CameraContent.camera, CameraContent.StartPosition);
+        SceneParts.AddApplicationManagers(runtime);
+        SceneParts.AddCamera(runtime);
         foreach (var (name, tile, depth) in ParallaxLayers)
             runtime.CreateObject(name, build: o => o.AddComponent<ParallaxBackgroundLayer>(p =>
             {
@@ -30,18 +31,17 @@ public static class SampleScene
             }));
         AddLevelGenerator(runtime);
         PlayerContent.Add(runtime);
-        ControlsContent.Add(runtime);
-        runtime.Instantiate(ScreenContent.transitionScreen, default);
-        runtime.Instantiate(ScreenContent.gameScreen, default);
+        SceneParts.AddControls(runtime);
+        SceneParts.AddFade(runtime);
+        SceneParts.AddHud(runtime);
         runtime.Instantiate(ScreenContent.gameReloader, default);
         runtime.Instantiate(ScreenContent.levelPassedScreen, default);
-        runtime.Instantiate(EffectContent.colorScreen, default);
-        runtime.Instantiate(EffectContent.hitFreeze, default);
+        SceneParts.AddScreenTint(runtime);
     }
 
     private static void AddLevelGenerator(GameRuntime runtime)
     {
-        var ladder = LevelLadder.Load(runtime.Assets, GameSetup.Templates(runtime));
+        var ladder = LevelLadder.Load(runtime.Assets, DataTemplates.Catalogue(runtime));
         runtime.CreateObject("Level Generator", build: o =>
         {
             var generator = o.AddComponent<LevelGenerator>(g =>

@@ -1,0 +1,50 @@
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Players;
+
+namespace Lavarise.Game.Content.Scenes;
+
+/// <summary>The parts several scenes are built from; scene builders call these in their own order.</summary>
+public static class SceneParts
+{
+    /// <summary>
+    /// The managers that live for the whole application, in one fixed order whichever scene the game starts
+    /// in. Every scene builder calls this first; the first instance of each is kept across scene loads and
+    /// the duplicates a later scene brings remove themselves.
+    /// </summary>
+    public static void AddApplicationManagers(GameRuntime runtime)
+    {
+        // AdManager, CoinMan, ScoreMan, GameCenterMan and EquipmentUnlocker join here, in that order, before these two.
+        runtime.Instantiate(SoundContent.soundManager, default);
+        runtime.Instantiate(EffectContent.hitFreeze, default);
+    }
+
+    public static void AddCamera(GameRuntime runtime) => runtime.Instantiate(CameraContent.camera, CameraContent.StartPosition);
+
+    /// <summary>The fade that covers scene changes.</summary>
+    public static void AddFade(GameRuntime runtime) => runtime.Instantiate(ScreenContent.transitionScreen, default);
+
+    /// <summary>The full-screen tint behind flashes.</summary>
+    public static void AddScreenTint(GameRuntime runtime) => runtime.Instantiate(EffectContent.colorScreen, default);
+
+    /// <summary>The in-game display (HUD): what it shows joins its "Content" child.</summary>
+    public static void AddHud(GameRuntime runtime) => runtime.Instantiate(ScreenContent.gameScreen, default);
+
+    /// <summary>The swipe detector and the three on-screen buttons; returns the jump button (the tutorial dims it).</summary>
+    public static ScreenButton AddControls(GameRuntime runtime)
+    {
+        var wiring = GameWiring.Of(runtime);
+        runtime.CreateObject("Player Input", build: o => o.AddComponent<PlayerInput>(i => i.swipeDownEvent = wiring.swipeDownEvent));
+        ScreenButton? jump = null;
+        runtime.CreateObject("Controls", build: o =>
+        {
+            ControlsContent.AddButton(o, "Walk Left Button", "walk-left", ControlsContent.WalkLeftPosition, InputActions.WalkLeft,
+                wiring.walkLeftInputDownEvent, wiring.walkLeftInputUpEvent);
+            ControlsContent.AddButton(o, "Walk Right Button", "walk-right", ControlsContent.WalkRightPosition, InputActions.WalkRight,
+                wiring.walkRightInputDownEvent, wiring.walkRightInputUpEvent);
+            jump = ControlsContent.AddButton(o, "Jump Button", "jump", ControlsContent.JumpPosition, InputActions.Jump,
+                wiring.jumpInputDownEvent, null);
+        });
+        return jump!;
+    }
+}

@@ -1,0 +1,82 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Content;
+using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Presentation;
+using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Tests.Content;
+
+public class SceneFlowTests : GameTest
+{
+    public SceneFlowTests() => GameSetup.Register(Runtime);
+
+    public static TheoryData<string> Scenes => new(SceneNames.All);
+
+    [Theory]
+    [MemberData(nameof(Scenes))]
+    public void EveryScene_BringsTheApplicationManagersUpFirst_AndTheFirstOnesOutliveLaterScenes(string start)
+    {
+        Runtime.Scenes.LoadNow(start);
+        var managers = Runtime.Objects.Take(2).Select(o => o.Name);
+        Assert.Equal(new[] { SoundContent.soundManager.Name, EffectContent.hitFreeze.Name }, managers);
+        var sound = DravikSoundPlay.inst;
+        var freeze = HitFreeze.inst;
+
+        foreach (var next in SceneNames.All)
+        {
+            Runtime.Scenes.LoadNow(next);
+            Host.Step();
+            Assert.Same(sound, DravikSoundPlay.inst);
+            Assert.Same(freeze, HitFreeze.inst);
+            var players = new List<DravikSoundPlay>();
+            Runtime.FindAll(players);
+            Assert.Single(players);
+        }
+        Assert.Equal(0, Runtime.Log.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData(SceneNames.PrivacyPolicyScene, SceneNames.MainMenuScene)]
+    [InlineData(SceneNames.TutorialScene, SceneNames.SampleScene)]
+    public void APlaceholderScene_GoesOnToTheSceneAfterIt(string placeholder, string next)
+    {
+        Runtime.Scenes.LoadNow(placeholder);
+        Host.Step();
+        Assert.Equal(next, Runtime.Scenes.Current);
+    }
+
+    [Fact]
+    public void TheMenuPlaceholder_StartsTheGameScene_ByPointerOrByTheJumpKey()
+    {
+        var button = ScreenContent.PlayButtonPosition;
+        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
+        Host.Step();
+        Runtime.Input.PointerDown(new Vector2(button.X, button.Y));
+        Host.Step();
+        Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current);
+        Runtime.Input.PointerUp(new Vector2(button.X, button.Y));
+        Host.Step();
+        Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
+
+        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
+        Host.Step();
+        Runtime.Input.PressAction(InputActions.Jump);
+        Host.Step();
+        Runtime.Input.ReleaseAction(InputActions.Jump);
+        Host.Step();
+        Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
+    }
+
+    [Fact]
+    public void TheReplayButton_ReachesARegisteredMenuScene()
+    {
+        Runtime.Scenes.LoadNow(SceneNames.SampleScene);
+        Host.Step();
+        GameReloader.inst!.onReplay();
+        Host.Step();
+        Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current);
+        Assert.Equal(0, Runtime.Log.ErrorCount);
+    }
+}
