@@ -41,7 +41,7 @@ public static class DrawBenchmark
         Raylib.SetTargetFPS(0);
         var target = Raylib.LoadRenderTexture(Width, Height);
         var textures = new AtlasTextures(game.Runtime.Assets.Source, game.Runtime.Log);
-        var drawer = new SceneDrawer(textures, new TextPainter(), Height);
+        var drawer = new SceneDrawer(textures, new TextPainter(textures, Height), Height);
         try
         {
             var graphics = game.Runtime.Graphics;

@@ -43,6 +43,22 @@ public class GeneratedAssetsTests
     }
 
     [Fact]
+    public void BothFontsHoldEveryCharacterTheTextsUse_AtTheirOwnHeight()
+    {
+        const string used = "0123456789ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz .,:;!?'\"-+/%()×◀▶▲▼";
+        Assert.Equal(["label", "title"], Catalog.Fonts.Select(f => f.Name));
+        foreach (var font in Catalog.Fonts)
+        {
+            var glyphs = font.Glyphs.ToDictionary(g => g.Character);
+            var missing = used.Where(c => !glyphs.ContainsKey(c)).ToList();
+            Assert.True(missing.Count == 0, $"{font.Name} lacks {string.Concat(missing)}");
+            Assert.All(font.Glyphs.Where(g => g.Sprite != null), g => Assert.Equal(font.Height, Catalog[g.Sprite!].Image.Height));
+            Assert.InRange(font.Baseline, 1, font.Height - 1);
+            Assert.True(font.LineHeight > font.Height);
+        }
+    }
+
+    [Fact]
     public void AvatarPiecesShareOneCanvasSoTheyStack()
     {
         var pieces = Catalog.Sprites.Where(s => s.Name.StartsWith("avatar/body/") || s.Name.StartsWith("avatar/helmet/") || s.Name.StartsWith("avatar/sword/")).ToList();

@@ -1,5 +1,6 @@
 using Lavarise.Tools.AssetGen.Atlas;
 using Lavarise.Tools.AssetGen.Audio;
+using Lavarise.Tools.AssetGen.Fonts;
 using Lavarise.Tools.AssetGen.Imaging;
 using Lavarise.Tools.AssetGen.Painters;
 using Lavarise.Tools.AssetGen.Painters.Avatar;
@@ -44,6 +45,7 @@ public static class AssetGenerator
         new PanelPainter(),
         new IconPainter(),
         new LogoPainter(),
+        new FontPainter(),
     ];
 
     public static SpriteCatalog PaintAll()
@@ -62,9 +64,10 @@ public static class AssetGenerator
         PngWriter.Save(ContactSheet.Render(catalog), Path.Combine(art, "contact-sheet.png"));
         PngWriter.Save(WallTestGrid.Render(catalog), Path.Combine(art, "wall-test-grid.png"));
         PngWriter.Save(ScenePreview.Render(catalog), Path.Combine(art, "scene-preview.png"));
+        PngWriter.Save(FontSpecimen.Render(catalog), Path.Combine(art, "font-specimen.png"));
         foreach (var (file, _, make) in SoundBank.Sounds)
             WavWriter.Save(make(), Path.Combine(assets, "sounds", file));
         StyleGuideWriter.Write(catalog, Path.Combine(toolDir, "STYLE.template.md"), Path.Combine(assets, "STYLE.md"));
-        Console.WriteLine($"{catalog.Sprites.Count} sprites, {catalog.Clips.Count} clips, {SoundBank.Sounds.Count} sounds written to {assets}");
+        Console.WriteLine($"{catalog.Sprites.Count} sprites, {catalog.Clips.Count} clips, {catalog.Fonts.Count} fonts, {SoundBank.Sounds.Count} sounds written to {assets}");
     }
 }

@@ -5,7 +5,7 @@ using Lavarise.Tools.AssetGen.Audio;
 
 namespace Lavarise.Tools.AssetGen;
 
-/// <summary>Fills the style guide template with the palette, equipment, sprite, clip and sound tables.</summary>
+/// <summary>Fills the style guide template with the palette, equipment, sprite, clip, font and sound tables.</summary>
 public static class StyleGuideWriter
 {
     public static void Write(SpriteCatalog catalog, string templatePath, string outputPath)
@@ -15,6 +15,7 @@ public static class StyleGuideWriter
             .Replace("{{equipment}}", Equipment())
             .Replace("{{sprites}}", Sprites(catalog))
             .Replace("{{clips}}", Clips(catalog))
+            .Replace("{{fonts}}", Fonts(catalog))
             .Replace("{{sounds}}", Sounds());
         File.WriteAllText(outputPath, text.ReplaceLineEndings("\n"));
     }
@@ -38,7 +39,7 @@ public static class StyleGuideWriter
     private static string Sprites(SpriteCatalog catalog)
     {
         var sb = new StringBuilder("| name | size | pivot | what it is |\n|---|---|---|---|\n");
-        foreach (var s in catalog.Sprites)
+        foreach (var s in catalog.Sprites.Where(s => !s.Name.StartsWith("font/", StringComparison.Ordinal)))
             sb.Append($"| `{s.Name}` | {s.Image.Width}×{s.Image.Height} | {s.PivotX:0.###}, {s.PivotY:0.###} | {s.Description} |\n");
         return sb.ToString().TrimEnd();
     }
@@ -48,6 +49,16 @@ public static class StyleGuideWriter
         var sb = new StringBuilder("| name | frames | fps | loop | what it is |\n|---|---|---|---|---|\n");
         foreach (var c in catalog.Clips)
             sb.Append($"| `{c.Name}` | {c.Frames.Count} | {c.Fps:0.##} | {(c.Loop ? "yes" : "no")} | {c.Description} |\n");
+        return sb.ToString().TrimEnd();
+    }
+
+    private static string Fonts(SpriteCatalog catalog)
+    {
+        var sb = new StringBuilder("| font | height | baseline | line height | what it is |\n|---|---|---|---|---|\n");
+        foreach (var f in catalog.Fonts)
+            sb.Append($"| `{f.Name}` | {f.Height} | {f.Baseline} | {f.LineHeight} | {f.Description} |\n");
+        var characters = string.Concat(catalog.Fonts[0].Glyphs.Select(g => g.Character)).Replace("|", "\\|").Replace("`", "\\`");
+        sb.Append($"\nCharacters (both fonts, after the space): {characters.Trim()}");
         return sb.ToString().TrimEnd();
     }
 

@@ -13,15 +13,17 @@ public sealed class PausePanelView
     private static readonly RayColor Border = new(240, 200, 120, 255);
     private static readonly RayColor Button = new(70, 60, 100, 255);
     private static readonly RayColor ButtonPressed = new(120, 100, 160, 255);
-    private static readonly RayColor Label = new(250, 245, 230, 255);
+    private static readonly Engine.Color Label = new(250 / 255f, 245 / 255f, 230 / 255f);
 
     private readonly TextPainter _text;
+    private readonly GraphicsState _graphics;
     private readonly float _width;
     private readonly float _height;
 
-    public PausePanelView(TextPainter text, float width, float height)
+    public PausePanelView(TextPainter text, GraphicsState graphics, float width, float height)
     {
         _text = text;
+        _graphics = graphics;
         _width = width;
         _height = height;
     }
@@ -32,7 +34,7 @@ public sealed class PausePanelView
         var frame = ScreenRects.ToRaylib(PausePanel.Frame, _height);
         Raylib.DrawRectangleRec(frame, Panel);
         Raylib.DrawRectangleLinesEx(frame, 3f, Border);
-        Centered("PAUSED", PausePanel.TitleCenter, 40f);
+        _text.DrawCentered("PAUSED", _graphics.Atlas.GetFont(TextFont.Title), PausePanel.TitleCenter, 40f, Label);
         DrawButton("RESUME", PausePanel.ResumeButton, panel.Pressed == PauseChoice.Resume);
         DrawButton("QUIT", PausePanel.QuitButton, panel.Pressed == PauseChoice.Quit);
     }
@@ -42,13 +44,6 @@ public sealed class PausePanelView
         var r = ScreenRects.ToRaylib(rect, _height);
         Raylib.DrawRectangleRec(r, pressed ? ButtonPressed : Button);
         Raylib.DrawRectangleLinesEx(r, 2f, Border);
-        Centered(label, rect.Center, 30f);
-    }
-
-    private void Centered(string label, Vector2 center, float size)
-    {
-        var measured = _text.Measure(label, size);
-        var topLeft = new Vector2(center.X - measured.X / 2f, _height - center.Y - measured.Y / 2f);
-        _text.Draw(label, new Vector2(MathF.Round(topLeft.X), MathF.Round(topLeft.Y)), size, Label);
+        _text.DrawCentered(label, _graphics.Atlas.GetFont(TextFont.Label), rect.Center, 30f, Label);
     }
 }

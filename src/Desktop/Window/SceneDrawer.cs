@@ -146,16 +146,6 @@ public sealed class SceneDrawer
     private void DrawText(UiText label)
     {
         if (label.Text.Length == 0) return;
-        var rect = ScreenRects.ToRaylib(label.ScreenRect, _height);
-        float size = label.FontSize * MathF.Abs(label.Transform.LossyScale.Y);
-        var measured = _text.Measure(label.Text, size);
-        float x = label.Alignment switch
-        {
-            TextAlignment.Left => rect.X,
-            TextAlignment.Right => rect.X + rect.Width - measured.X,
-            _ => rect.X + (rect.Width - measured.X) / 2f,
-        };
-        float y = rect.Y + (rect.Height - measured.Y) / 2f;
-        _text.Draw(label.Text, new Vector2(MathF.Round(x), MathF.Round(y)), size, label.DrawColor.ToRay());
+        _text.Draw(label.Glyphs, label.DrawColor);
     }
 }

@@ -1,37 +1,45 @@
 using System.Numerics;
-using System.Text;
+using Lavarise.Engine;
 using Raylib_cs;
 
 namespace Lavarise.Desktop;
 
 /// <summary>
-/// Draws and measures text with Raylib's built-in pixel font, keeping each string's UTF-8 bytes so that a
-/// label shown every frame is not converted every frame.
+/// Draws text from the atlas fonts' glyph sprites, exactly where the engine's layout places them, so what is
+/// measured (headless too) is what is drawn. A glyph whose atlas image is missing draws as a placeholder box.
 /// </summary>
-public sealed unsafe class TextPainter
+public sealed class TextPainter
 {
-    private const int CacheLimit = 512;
-    private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
+    private static readonly Engine.Color Placeholder = new(1f, 0f, 1f);
+    private readonly AtlasTextures _textures;
+    private readonly float _height;
+    private readonly TextLayout _scratch = new();
 
-    public static float SpacingFor(float fontSize) => MathF.Max(1f, fontSize / 10f);
-
-    public Vector2 Measure(string text, float fontSize)
+    public TextPainter(AtlasTextures textures, float virtualHeight)
     {
-        fixed (byte* p = Bytes(text)) return Raylib.MeasureTextEx(Raylib.GetFontDefault(), (sbyte*)p, fontSize, SpacingFor(fontSize));
+        _textures = textures;
+        _height = virtualHeight;
     }
 
-    public void Draw(string text, Vector2 topLeft, float fontSize, Color color)
+    public void Draw(TextGlyphs glyphs, Engine.Color color)
     {
-        fixed (byte* p = Bytes(text)) Raylib.DrawTextEx(Raylib.GetFontDefault(), (sbyte*)p, topLeft, fontSize, SpacingFor(fontSize), color);
+        var tint = color.ToRay();
+        foreach (var g in glyphs)
+        {
+            var sprite = g.Sprite;
+            var dest = ScreenRects.ToRaylib(g.Rect, _height);
+            var texture = sprite.IsPlaceholder ? null : _textures.For(sprite.Atlas);
+            if (texture is { } t)
+                Raylib.DrawTexturePro(t, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), dest, Vector2.Zero, 0f, tint);
+            else
+                Raylib.DrawRectangleRec(dest, (Placeholder * color).ToRay());
+        }
     }
 
-    private byte[] Bytes(string text)
+    /// <summary>Draws one text centred on a point of the virtual screen (y up), for what the host draws itself.</summary>
+    public void DrawCentered(string text, BitmapFont font, Vector2 center, float linePixels, Engine.Color color)
     {
-        if (_utf8.TryGetValue(text, out var bytes)) return bytes;
-        if (_utf8.Count >= CacheLimit) _utf8.Clear();
-        bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-        Encoding.UTF8.GetBytes(text, bytes);
-        _utf8[text] = bytes;
-        return bytes;
+        _scratch.Set(text, font, font.ScaleFor(linePixels));
+        Draw(_scratch.Place(new Bounds2D(center, center), TextAlignment.Center), color);
     }
 }

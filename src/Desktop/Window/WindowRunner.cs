@@ -29,9 +29,9 @@ public static class WindowRunner
         var target = Raylib.LoadRenderTexture(Width, Height);
         Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
         var textures = new AtlasTextures(session.Runtime.Assets.Source, session.Log);
-        var text = new TextPainter();
+        var text = new TextPainter(textures, Height);
         var drawer = new SceneDrawer(textures, text, Height);
-        var pauseView = new PausePanelView(text, Width, Height);
+        var pauseView = new PausePanelView(text, session.Runtime.Graphics, Width, Height);
         var devices = new DeviceInput();
         bool screenshotSaved;
         try

@@ -6,6 +6,7 @@ internal sealed class AtlasFile : IValidatableAsset
     public float pixelsPerUnit = 16f;
     public Dictionary<string, AtlasSpriteEntry> sprites = new();
     public Dictionary<string, AtlasClipEntry> clips = new();
+    public Dictionary<string, AtlasFontEntry> fonts = new();
 
     public void Validate(List<string> errors)
     {
@@ -21,6 +22,17 @@ internal sealed class AtlasFile : IValidatableAsset
             if (c.frames.Count == 0) errors.Add($"clips.{name}.frames: needs at least one frame");
             foreach (var frame in c.frames)
                 if (!sprites.ContainsKey(frame)) errors.Add($"clips.{name}.frames: no sprite \"{frame}\"");
+        }
+        foreach (var (name, f) in fonts)
+        {
+            if (f.height <= 0 || f.lineHeight <= 0) errors.Add($"fonts.{name}: height and lineHeight must be positive");
+            if (f.baseline <= 0 || f.baseline > f.height) errors.Add($"fonts.{name}.baseline: must lie within the height");
+            foreach (var (character, g) in f.glyphs)
+            {
+                if (character.Length != 1) errors.Add($"fonts.{name}.glyphs: \"{character}\" is not one character");
+                if (g.advance < 0) errors.Add($"fonts.{name}.glyphs.{character}.advance: must not be negative");
+                if (g.sprite != null && !sprites.ContainsKey(g.sprite)) errors.Add($"fonts.{name}.glyphs.{character}: no sprite \"{g.sprite}\"");
+            }
         }
     }
 }

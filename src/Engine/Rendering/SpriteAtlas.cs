@@ -1,10 +1,10 @@
 namespace Lavarise.Engine;
 
 /// <summary>
-/// Sprites and clips by name over one atlas image. Asking for a name the atlas lacks logs one error line
-/// per name and returns a placeholder (one unit square) that the host draws as a marker: never a crash.
-/// Placeholders are kept apart, so <see cref="Has"/>, <see cref="Sprites"/> and <see cref="Clips"/> list only
-/// what the atlas really holds.
+/// Sprites, clips and fonts by name over one atlas image. Asking for a name the atlas lacks logs one error line
+/// per name and returns a placeholder (one unit square; for a font, boxes) that the host draws as a marker:
+/// never a crash. Placeholders are kept apart, so <see cref="Has"/>, <see cref="Sprites"/>, <see cref="Clips"/>
+/// and <see cref="Fonts"/> list only what the atlas really holds.
 /// </summary>
 public sealed class SpriteAtlas
 {
@@ -15,6 +15,8 @@ public sealed class SpriteAtlas
     private readonly Dictionary<string, SpriteClip> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Sprite> _placeholderSprites = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SpriteClip> _placeholderClips = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, BitmapFont> _fonts = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, BitmapFont> _placeholderFonts = new(StringComparer.Ordinal);
 
     public SpriteAtlas(string imagePath, float pixelsPerUnit, Log? log = null)
     {
@@ -30,6 +32,7 @@ public sealed class SpriteAtlas
     public Log? Log { get; set; }
     public IReadOnlyDictionary<string, Sprite> Sprites => _sprites;
     public IReadOnlyDictionary<string, SpriteClip> Clips => _clips;
+    public IReadOnlyDictionary<string, BitmapFont> Fonts => _fonts;
 
     /// <summary>Reads the atlas description strictly; a broken file throws <see cref="AssetLoadException"/> naming it.</summary>
     public static SpriteAtlas Load(AssetSource source, Log? log = null, string jsonPath = DefaultJsonPath)
@@ -44,6 +47,13 @@ public sealed class SpriteAtlas
             for (int i = 0; i < frames.Length; i++) frames[i] = atlas._sprites[c.frames[i]];
             atlas.AddClip(new SpriteClip(name, c.fps, c.loop, frames));
         }
+        foreach (var (name, f) in file.fonts)
+        {
+            var glyphs = new Dictionary<char, BitmapGlyph>();
+            foreach (var (character, g) in f.glyphs)
+                glyphs[character[0]] = new BitmapGlyph(g.sprite == null ? null : atlas._sprites[g.sprite], g.advance);
+            atlas.AddFont(new BitmapFont(name, f.height, f.baseline, f.lineHeight, glyphs, log));
+        }
         return atlas;
     }
 
@@ -55,6 +65,8 @@ public sealed class SpriteAtlas
     }
 
     public void AddClip(SpriteClip clip) => _clips[clip.Name] = clip;
+
+    public void AddFont(BitmapFont font) => _fonts[font.Name] = font;
 
     public bool Has(string name) => _sprites.ContainsKey(name);
 
@@ -77,6 +89,18 @@ public sealed class SpriteAtlas
         _placeholderClips[name] = placeholder;
         return placeholder;
     }
+
+    /// <summary>The font of this name, or a placeholder font of boxes and one error line the first time a name is missing.</summary>
+    public BitmapFont GetFont(string name)
+    {
+        if (_fonts.TryGetValue(name, out var font) || _placeholderFonts.TryGetValue(name, out font)) return font;
+        ReportMissing("font", name);
+        var placeholder = BitmapFont.Placeholder(this, name);
+        _placeholderFonts[name] = placeholder;
+        return placeholder;
+    }
+
+    public BitmapFont GetFont(TextFont font) => GetFont(font.AtlasName());
 
     private Sprite Placeholder(string name) =>
         new(this, name, 0, 0, (int)PixelsPerUnit, (int)PixelsPerUnit) { IsPlaceholder = true };

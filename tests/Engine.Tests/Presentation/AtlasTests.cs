@@ -37,6 +37,24 @@ public sealed class AtlasTests : IDisposable
     }
 
     [Fact]
+    public void LoadsFonts_WithTheirMetricsAndGlyphSprites()
+    {
+        var source = WriteAtlas("""
+            { "pixelsPerUnit": 16,
+              "sprites": { "font/label/u0041": { "x": 2, "y": 4, "w": 7, "h": 11, "pivotX": 0, "pivotY": 1 } },
+              "fonts": { "label": { "height": 11, "baseline": 8, "lineHeight": 12,
+                                    "glyphs": { "A": { "sprite": "font/label/u0041", "advance": 6 }, " ": { "advance": 3 } } } } }
+            """);
+        var font = SpriteAtlas.Load(source).GetFont(TextFont.Label);
+
+        Assert.Equal((11, 8, 12), (font.Height, font.Baseline, font.LineHeight));
+        Assert.Equal(("font/label/u0041", 6, 7), (font.Glyph('A').Sprite!.Name, font.Glyph('A').Advance, font.Glyph('A').Extent));
+        Assert.Null(font.Glyph(' ').Sprite);
+        Assert.Equal(2, font.ScaleFor(20f));
+        Assert.Equal(1, font.ScaleFor(3f));
+    }
+
+    [Fact]
     public void MissingNames_GivePlaceholders_AndOneErrorLinePerName()
     {
         var sink = new MemoryLogSink();
@@ -60,6 +78,9 @@ public sealed class AtlasTests : IDisposable
     [InlineData("""{ "pixelsPerUnit": 16, "sprites": { "a": { "x": 0, "y": 0, "w": 0, "h": 4 } } }""", "sprites.a")]
     [InlineData("""{ "pixelsPerUnit": 16, "sprites": {}, "clips": { "c": { "fps": 5, "frames": ["ghost"] } } }""", "clips.c.frames")]
     [InlineData("""{ "pixelsPerUnit": 16, "sprites": { "a": { "x": 0, "y": 0, "w": 1, "h": 1, "size": 3 } } }""", "size")]
+    [InlineData("""{ "sprites": {}, "fonts": { "f": { "height": 9, "baseline": 7, "lineHeight": 10, "glyphs": { "A": { "sprite": "gone", "advance": 5 } } } } }""", "fonts.f.glyphs.A")]
+    [InlineData("""{ "sprites": {}, "fonts": { "f": { "height": 9, "baseline": 12, "lineHeight": 10, "glyphs": {} } } }""", "fonts.f.baseline")]
+    [InlineData("""{ "sprites": {}, "fonts": { "f": { "height": 9, "baseline": 7, "lineHeight": 10, "glyphs": { "AB": { "advance": 5 } } } } }""", "not one character")]
     public void BrokenAtlas_IsAnErrorNamingTheFileAndField(string json, string field)
     {
         var e = Assert.Throws<AssetLoadException>(() => SpriteAtlas.Load(WriteAtlas(json)));

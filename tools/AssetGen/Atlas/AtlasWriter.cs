@@ -1,9 +1,10 @@
+using System.Text.Encodings.Web;
 using System.Text.Json;
 using Lavarise.Tools.AssetGen.Imaging;
 
 namespace Lavarise.Tools.AssetGen.Atlas;
 
-/// <summary>Packs the catalog and writes atlas.png and atlas.json, the two files the game loads.</summary>
+/// <summary>Packs the catalog and writes atlas.png and atlas.json (sprites, clips, fonts), the two files the game loads.</summary>
 public static class AtlasWriter
 {
     public const int PixelsPerUnit = 16;
@@ -41,7 +42,7 @@ public static class AtlasWriter
     {
         var where = placed.ToDictionary(p => p.Sprite.Name, StringComparer.Ordinal);
         using var stream = new MemoryStream();
-        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
+        using (var w = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping }))
         {
             w.WriteStartObject();
             w.WriteNumber("pixelsPerUnit", PixelsPerUnit);
@@ -68,6 +69,25 @@ public static class AtlasWriter
                 w.WriteStartArray("frames");
                 foreach (var f in c.Frames) w.WriteStringValue(f);
                 w.WriteEndArray();
+                w.WriteEndObject();
+            }
+            w.WriteEndObject();
+            w.WriteStartObject("fonts");
+            foreach (var f in catalog.Fonts)
+            {
+                w.WriteStartObject(f.Name);
+                w.WriteNumber("height", f.Height);
+                w.WriteNumber("baseline", f.Baseline);
+                w.WriteNumber("lineHeight", f.LineHeight);
+                w.WriteStartObject("glyphs");
+                foreach (var g in f.Glyphs)
+                {
+                    w.WriteStartObject(g.Character.ToString());
+                    if (g.Sprite is { } sprite) w.WriteString("sprite", sprite);
+                    w.WriteNumber("advance", g.Advance);
+                    w.WriteEndObject();
+                }
+                w.WriteEndObject();
                 w.WriteEndObject();
             }
             w.WriteEndObject();

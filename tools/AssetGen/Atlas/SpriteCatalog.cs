@@ -2,15 +2,17 @@ using Lavarise.Tools.AssetGen.Imaging;
 
 namespace Lavarise.Tools.AssetGen.Atlas;
 
-/// <summary>Every sprite and clip the painters produce, in the order they were added.</summary>
+/// <summary>Every sprite, clip and font the painters produce, in the order they were added.</summary>
 public sealed class SpriteCatalog
 {
     private readonly Dictionary<string, SpriteEntry> _byName = new(StringComparer.Ordinal);
     private readonly List<SpriteEntry> _sprites = [];
     private readonly List<ClipEntry> _clips = [];
+    private readonly List<FontEntry> _fonts = [];
 
     public IReadOnlyList<SpriteEntry> Sprites => _sprites;
     public IReadOnlyList<ClipEntry> Clips => _clips;
+    public IReadOnlyList<FontEntry> Fonts => _fonts;
 
     public SpriteEntry this[string name] => _byName[name];
 
@@ -47,5 +49,13 @@ public sealed class SpriteCatalog
             if (!Has(f)) throw new InvalidOperationException($"clip '{name}' names missing sprite '{f}'");
         if (_clips.Any(c => c.Name == name)) throw new InvalidOperationException($"clip '{name}' added twice");
         _clips.Add(new ClipEntry(name, fps, loop, frameNames, description));
+    }
+
+    public void AddFont(FontEntry font)
+    {
+        foreach (var g in font.Glyphs)
+            if (g.Sprite is { } s && !Has(s)) throw new InvalidOperationException($"font '{font.Name}' names missing sprite '{s}'");
+        if (_fonts.Any(f => f.Name == font.Name)) throw new InvalidOperationException($"font '{font.Name}' added twice");
+        _fonts.Add(font);
     }
 }

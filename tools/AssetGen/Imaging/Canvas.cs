@@ -98,17 +98,19 @@ public sealed class Canvas
     }
 
     /// <summary>
-    /// Puts <paramref name="c"/> on every clear pixel that touches an opaque one side by side: the 1 px outline
-    /// characters and pickups carry. Needs a clear margin of one pixel.
+    /// Puts <paramref name="c"/> on every clear pixel that touches an opaque one side by side (or also corner to
+    /// corner, with <paramref name="diagonals"/>): the 1 px outline characters, pickups and text carry. Needs a
+    /// clear margin of one pixel.
     /// </summary>
-    public void Outline(Rgba c)
+    public void Outline(Rgba c, bool diagonals = false)
     {
         var marks = new List<int>();
         for (var y = 0; y < Height; y++)
         for (var x = 0; x < Width; x++)
         {
             if (!this[x, y].IsClear) continue;
-            if (!this[x - 1, y].IsClear || !this[x + 1, y].IsClear || !this[x, y - 1].IsClear || !this[x, y + 1].IsClear)
+            if (!this[x - 1, y].IsClear || !this[x + 1, y].IsClear || !this[x, y - 1].IsClear || !this[x, y + 1].IsClear
+                || (diagonals && (!this[x - 1, y - 1].IsClear || !this[x + 1, y - 1].IsClear || !this[x - 1, y + 1].IsClear || !this[x + 1, y + 1].IsClear)))
                 marks.Add(y * Width + x);
         }
         foreach (var m in marks) _pixels[m] = c;
