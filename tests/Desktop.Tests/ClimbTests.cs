@@ -27,13 +27,5 @@ public sealed class ClimbTests : IDisposable
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
     }
 
-    private static string Script(string name)
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            var path = Path.Combine(dir.FullName, "tests", "scripts", name);
-            if (File.Exists(path)) return path;
-        }
-        throw new FileNotFoundException($"tests/scripts/{name} not found above {AppContext.BaseDirectory}");
-    }
+    private static string Script(string name) => RepositoryFiles.Find(Path.Combine("tests", "scripts", name));
 }

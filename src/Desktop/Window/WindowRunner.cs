@@ -38,6 +38,7 @@ public static class WindowRunner
         {
             session.Runtime.Draw = () => DrawInto(target, drawer, session, pauseView);
             session.Start();
+            WindowIcon.Apply(session.Runtime.Assets.Source, session.Runtime.Graphics.Atlas, session.Log);
             RunLoop(session, target, drawer, pauseView, devices, audio);
             // A run asked for its last frame fails without it, so a script never takes a missing file for a picture.
             screenshotSaved = options.Screenshot == null || Screenshots.Save(target, options.Screenshot, session.Log);

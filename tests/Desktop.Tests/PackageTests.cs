@@ -1,0 +1,53 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using System.Text.Json;
+
+namespace Lavarise.Desktop.Tests;
+
+/// <summary>The packaged Linux build, published with its profile into a folder of the test's own and run from there.</summary>
+public sealed class PackageTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-package").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [SkippableFact]
+    public void TheLinuxPackage_HoldsOneExecutableBesideItsAssets_AndRunsWithoutTheSdk()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux() && RuntimeInformation.OSArchitecture == Architecture.X64, "the Linux package is built and run on linux-x64");
+        var package = Path.Combine(_dir, "package");
+        Publish(package);
+
+        var files = Directory.GetFiles(package).Select(Path.GetFileName).Order().ToArray();
+        Assert.Equal(new[] { "Lavarise", "install-desktop-entry.sh", "lavarise.desktop", "libraylib.so" }, files);
+        Assert.True(File.Exists(Path.Combine(package, "assets", "data", "level", "ladder.json")), "the assets travel with the build");
+
+        var run = LavariseProcess.RunBare(Path.Combine(package, "Lavarise"),
+            new[] { "--headless", "--frames", "120", "--data-dir", Path.Combine(_dir, "data") },
+            new Dictionary<string, string> { ["PATH"] = "/usr/bin:/bin", ["HOME"] = _dir });
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        using var summary = JsonDocument.Parse(run.Stdout);
+        var root = summary.RootElement;
+        Assert.Equal(120, root.GetProperty("frames").GetInt32());
+        Assert.Equal("SampleScene", root.GetProperty("scene").GetString());
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+    }
+
+    // Its own build folders (--artifacts-path), so the publish touches nothing of the checkout's bin/ and obj/.
+    private void Publish(string package)
+    {
+        var start = new ProcessStartInfo("dotnet") { WorkingDirectory = _dir };
+        foreach (var a in new[]
+                 {
+                     "publish", RepositoryFiles.Find(Path.Combine("src", "Desktop", "Desktop.csproj")), "-p:PublishProfile=linux-x64",
+                     "--artifacts-path", Path.Combine(_dir, "build"), "-o", package, "--nologo", "-v", "quiet",
+                 })
+            start.ArgumentList.Add(a);
+        // The test host's MSBuild settings would steer the nested build into the test's own.
+        foreach (var name in start.Environment.Keys.Where(k => k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase)).ToArray())
+            start.Environment.Remove(name);
+        var publish = LavariseProcess.Run(start, timeoutSeconds: 600);
+        Assert.True(publish.ExitCode == 0, publish.Stdout + publish.Stderr);
+    }
+}
