@@ -47,6 +47,7 @@ public sealed class HeadlessTests : IDisposable
     [InlineData("--scene", "NoSuchScene", "--headless")]
     [InlineData("--headless", "--assets", "/no/such/folder")]
     [InlineData("--what")]
+    [InlineData("--headless", "--ads", "sometimes")]
     public void BadCommandLines_ExitWithUsage(params string[] args)
     {
         var run = LavariseProcess.Run(args.Append("--data-dir").Append(Path.Combine(_dir, "data")));
@@ -61,7 +62,7 @@ public sealed class HeadlessTests : IDisposable
         var run = LavariseProcess.Run(new[] { "--help" });
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--fullscreen", "--window", "--scene", "--seed", "--debug", "--frames",
-                     "--screenshot", "--input-script", "--headless", "--time-step", "--assets" })
+                     "--screenshot", "--input-script", "--headless", "--time-step", "--assets", "--ads" })
             Assert.Contains(option, run.Stdout);
     }
 

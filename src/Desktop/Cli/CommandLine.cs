@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Desktop;
 
@@ -24,6 +25,8 @@ public sealed record CommandLine
           --time-step S        seconds per frame for a fixed frame time (default 1/60 headless;
                                in the window the measured frame time unless given)
           --assets DIR         an existing folder laid out like assets/ whose files replace the built-in ones
+          --ads OUTCOME        every sponsor card ends one way: finish, skip or fail; or unavailable (no
+                               card is ever ready), for tests and reproducible runs
 
         Exit codes: 0 done, 1 the run failed, 2 no display found, 64 bad command line.
         """;
@@ -43,6 +46,7 @@ public sealed record CommandLine
     public bool Headless { get; init; }
     public float? TimeStep { get; init; }
     public string? AssetsDir { get; init; }
+    public ForcedAdOutcome? Ads { get; init; }
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -66,6 +70,7 @@ public sealed record CommandLine
                 "--headless" => options with { Headless = true },
                 "--time-step" => options with { TimeStep = ParseTimeStep(arg, Value()) },
                 "--assets" => options with { AssetsDir = ExistingFolder(arg, Value()) },
+                "--ads" => options with { Ads = ParseAdOutcome(arg, Value()) },
                 _ => throw new UsageException($"unknown option {arg}"),
             };
         }
@@ -87,6 +92,15 @@ public sealed record CommandLine
             throw new UsageException($"{option} takes seconds between 0 and 1, not \"{text}\"");
         return s;
     }
+
+    private static ForcedAdOutcome ParseAdOutcome(string option, string text) => text.ToLowerInvariant() switch
+    {
+        "finish" => ForcedAdOutcome.Finish,
+        "skip" => ForcedAdOutcome.Skip,
+        "fail" => ForcedAdOutcome.Fail,
+        "unavailable" => ForcedAdOutcome.Unavailable,
+        _ => throw new UsageException($"{option} takes finish, skip, fail or unavailable, not \"{text}\""),
+    };
 
     // A mistyped override folder would otherwise run the built-in assets without a word.
     private static string ExistingFolder(string option, string text)

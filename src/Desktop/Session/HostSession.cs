@@ -14,6 +14,7 @@ namespace Lavarise.Desktop;
 public sealed class HostSession : IDisposable
 {
     private readonly FileLogSink _logFile;
+    private readonly HttpConnectivityCheck _connectivity = new();
     private readonly KeyActions _keys;
     private readonly InputScript? _script;
     private readonly Action<ScriptEvent> _applyScriptEvent;
@@ -36,7 +37,10 @@ public sealed class HostSession : IDisposable
         _keys = new KeyActions(Runtime.Input);
         _script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
         _applyScriptEvent = ApplyScriptEvent;
-        GameServices.Of(Runtime).analytics = new JsonLinesAnalyticsService(Path.Combine(DataDir, AnalyticsFileName));
+        var services = GameServices.Of(Runtime);
+        services.analytics = new JsonLinesAnalyticsService(Path.Combine(DataDir, AnalyticsFileName));
+        services.ads = new SponsorCardAds { forcedOutcome = options.Ads };
+        services.connectivity = _connectivity;
         GameSetup.Register(Runtime);
         AtlasPreview.Register(Runtime);
         if (options.Scene != null && !Runtime.Scenes.Has(options.Scene))
@@ -131,6 +135,7 @@ public sealed class HostSession : IDisposable
     public void Dispose()
     {
         Runtime.Dispose();
+        _connectivity.Dispose();
         _logFile.Dispose();
     }
 

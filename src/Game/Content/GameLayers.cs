@@ -29,5 +29,7 @@ public static class GameLayers
             if (!level) physics.SetLayersCollide(Debris, layer, false);
             if (layer != Player) physics.SetLayersCollide(Pickups, layer, false);
         }
+        // The fresh avatar of a continue appears where the dead one lies, and must not be pushed off it.
+        physics.SetLayersCollide(Player, Player, false);
     }
 }

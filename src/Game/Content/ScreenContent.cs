@@ -61,6 +61,14 @@ public static class ScreenContent
         o.Listen(wiring.playerDiedEvent, screen.onPlayerDied);
     });
 
+    /// <summary>The slow motion after the avatar's death, handing over to the player's end of run.</summary>
+    public static readonly Template gameOverSequence = new("Game Over Sequence", o =>
+    {
+        var wiring = GameWiring.Of(o.Runtime);
+        var sequence = o.AddComponent<GameOverSequence>(s => s.gameOverSequenceDoneEvent = wiring.gameOverSequenceDoneEvent);
+        o.Listen(wiring.avatarDiedEvent, sequence.onAvatarDie);
+    });
+
     public static readonly Template gameReloader = new("Game Reloader", o => o.AddComponent<GameReloader>());
 
     /// <summary>Moves on to the next level once the fade has covered a passed one; shows nothing itself.</summary>

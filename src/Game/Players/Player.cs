@@ -1,18 +1,45 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Players;
 
-/// <summary>Owns the avatar of its scene: places it when the scene starts.</summary>
+/// <summary>
+/// Owns the avatar of its scene across its deaths: places it when the scene starts, and after a death
+/// either offers the run's one continue or ends the run. A continue clears the dangers around the place of
+/// death and brings a fresh avatar there. The stored flag says the continue is used up (taken or declined).
+/// </summary>
 public sealed class Player : Component
 {
+    public const string wasSavedKey = "was-player-saved";
+
+    /// <summary>What a continue clears around the place of death.</summary>
+    public const float saveClearRadius = 4f;
+
+    /// <summary>Seconds of game time between the continue and the fresh avatar.</summary>
+    public const float saveDelay = 0.5f;
+
     private static readonly Vector3 startPos = new(0f, 4f, 0f);
 
+    public GameEvent? playerDiedEvent;
+    public GameEvent? playerSavedEvent;
+    public GameEvent? canSaveEvent;
+    public Vector3Variable avatarPos = new();
     public Template? avatarInstance;
     public PlayerAvatar? avatar;
 
+    private Action? _delayedCreateAvatarAfterSave;
+
+    public bool WasSaved
+    {
+        get => Runtime.Store.GetInt(wasSavedKey, 0) == 1;
+        set => Runtime.Store.SetInt(wasSavedKey, value ? 1 : 0);
+    }
+
     protected override void OnCreated()
     {
+        _delayedCreateAvatarAfterSave = delayedCreateAvatarAfterSave;
         avatar = Runtime.FindFirst<PlayerAvatar>();
         if (avatar == null) CreateAvatar(startPos);
     }
@@ -21,5 +48,40 @@ public sealed class Player : Component
     {
         if (avatarInstance == null) return;
         avatar = Runtime.Instantiate(avatarInstance, pos).GetComponent<PlayerAvatar>();
+    }
+
+    /// <summary>After the death's slow-down: the continue offer if the run still has one and a rewarded ad is ready, else the end.</summary>
+    public void onGameOverSequenceDone()
+    {
+        if (WasSaved || !AdManager.inst.IsAlive() || !AdManager.inst.CanShowRewardedAd())
+        {
+            totallyDie();
+            return;
+        }
+        canSaveEvent?.raise();
+    }
+
+    public void saveMe()
+    {
+        WasSaved = true;
+        Time.TimeScale = 1f;
+        CallLater(saveDelay, _delayedCreateAvatarAfterSave!);
+    }
+
+    public void doNotSaveMe()
+    {
+        WasSaved = true;
+        totallyDie();
+    }
+
+    public void resetSavedState() => WasSaved = false;
+
+    private void totallyDie() => playerDiedEvent?.raise();
+
+    private void delayedCreateAvatarAfterSave()
+    {
+        CreateAvatar(avatarPos.value);
+        if (avatar != null) avatar.ready = true;
+        playerSavedEvent?.raise();
     }
 }

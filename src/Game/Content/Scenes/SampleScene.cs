@@ -30,11 +30,13 @@ public static class SampleScene
                 p.backgroundTileInst = tile;
             }));
         AddLevelGenerator(runtime);
-        PlayerContent.Add(runtime);
+        // Started directly (no menu before it), the scene begins a run; reloaded between levels, it does not.
+        PlayerContent.Add(runtime, startsRun: runtime.Scenes.Loaded.Count == 1);
         SceneParts.AddControls(runtime);
         SceneParts.AddFade(runtime);
         SceneParts.AddHud(runtime);
         runtime.Instantiate(ScreenContent.gameReloader, default);
+        runtime.Instantiate(ScreenContent.gameOverSequence, default);
         runtime.Instantiate(ScreenContent.levelPassedScreen, default);
         SceneParts.AddScreenTint(runtime);
     }

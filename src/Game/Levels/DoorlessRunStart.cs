@@ -1,0 +1,15 @@
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+
+namespace Lavarise.Game.Levels;
+
+/// <summary>
+/// Starts the run of a game scene that nothing came before (no menu, so no enter door): raises the
+/// start-of-run channel before its first frame, as the enter door would have.
+/// </summary>
+public sealed class DoorlessRunStart : Component
+{
+    public GameEvent? startNewRunEvent;
+
+    protected override void OnStart() => startNewRunEvent?.raise();
+}

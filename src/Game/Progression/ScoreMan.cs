@@ -1,0 +1,70 @@
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Progression;
+
+/// <summary>
+/// The run's score (one point per coin collected) and the best score ever; lives for the whole
+/// application. The best score rises the moment a coin takes the score past it, and is handed to the
+/// leaderboard when a run is over for good.
+/// </summary>
+public sealed class ScoreMan : Component
+{
+    public const string bestScoreKey = "best-score";
+
+    public static ScoreMan? inst;
+
+    static ScoreMan() => ClassWideState.Register(static () => inst = null);
+
+    public FloatVariable sharedScore = new();
+    public FloatVariable sharedBestScore = new();
+    public float score;
+
+    /// <summary>Kept up to date by the dash handlers; no score rule reads it.</summary>
+    public bool dashing;
+
+    private IKeyValueStore Store => Runtime.Store;
+
+    private float BestScore
+    {
+        get
+        {
+            if (!Store.HasKey(bestScoreKey)) Store.SetFloat(bestScoreKey, 0f);
+            return Store.GetFloat(bestScoreKey, 0f);
+        }
+        set
+        {
+            Store.SetFloat(bestScoreKey, value);
+            Store.Save();
+        }
+    }
+
+    protected override void OnCreated() => Singleton.KeepFirst(ref inst, this);
+
+    protected override void OnFrame() => sharedBestScore.value = BestScore;
+
+    public void onStartNewRun()
+    {
+        score = 0f;
+        sharedScore.value = 0f;
+    }
+
+    public void onCoinCollected()
+    {
+        score += 1f;
+        sharedScore.value = score;
+        if (score > BestScore) BestScore = score;
+        sharedBestScore.value = BestScore;
+    }
+
+    /// <summary>The run is over and no continue follows: the best score (not the run's) goes to the leaderboard.</summary>
+    public void onPlayerDead()
+    {
+        if (GameCenterMan.inst.IsAlive()) GameCenterMan.inst.ReportScore((long)BestScore);
+    }
+
+    public void onAvatarStartedDash() => dashing = true;
+
+    public void onAvatarFinishedDash() => dashing = false;
+}

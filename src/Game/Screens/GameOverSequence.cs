@@ -1,0 +1,25 @@
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>The moment of slow motion after the avatar's death, then the hand-over to the end of the run.</summary>
+public sealed class GameOverSequence : Component
+{
+    public const float slowTimeScale = 0.62f;
+
+    /// <summary>Seconds of game time at the slow scale (about 0.97 s of real time).</summary>
+    public const float slowSeconds = 0.6f;
+
+    public GameEvent? gameOverSequenceDoneEvent;
+
+    public void onAvatarDie() => StartSequence(slowDown());
+
+    private IEnumerator<Wait> slowDown()
+    {
+        Time.TimeScale = slowTimeScale;
+        yield return Wait.Seconds(slowSeconds);
+        Time.TimeScale = 1f;
+        gameOverSequenceDoneEvent?.raise();
+    }
+}

@@ -1,0 +1,118 @@
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>
+/// The continue offer: watch the rewarded ad and the avatar comes back where it died. A bar empties over
+/// 4 s, the no-thanks button shows once the remaining time falls under <see cref="noThanksDelay"/>, and a
+/// run-out bar declines. An ad that fails or is skipped after "yes" declines too, so the run never hangs
+/// waiting for a decision.
+/// </summary>
+public sealed class SaveMeScreen : UiScreen
+{
+    public const float offerSeconds = 4f;
+    public const string saveMeEvent = "save me";
+
+    public GameEvent? chooseSaveEvent;
+    public GameEvent? chooseNotSaveEvent;
+    public UiImage? continueBar;
+    public GameObject? noThanksHolder;
+    public float noThanksDelay = 3f;
+
+    private Sequence? timerCor;
+    private Action? _onAdSuccess;
+    private Action? _onAdFail;
+
+    protected override void OnCreated()
+    {
+        _onAdSuccess = onAdSuccess;
+        _onAdFail = onAdFail;
+    }
+
+    public void onCanSave() => open();
+
+    public override void open()
+    {
+        noThanksHolder?.SetActive(false);
+        base.open();
+        stopTimer();
+        timerCor = StartSequence(timer());
+    }
+
+    public void yesSaveBtnClick()
+    {
+        DravikSoundPlay.PlayOneShot("ui regular button");
+        close();
+        stopTimer();
+        var ads = AdManager.inst;
+        if (ads.IsAlive())
+        {
+            ads.finishedAd += _onAdSuccess;
+            ads.failedAd += _onAdFail;
+            ads.skippedAd += _onAdFail;
+            ads.ShowRewardedAd();
+        }
+        else chooseNotSaveEvent?.raise();
+        sendDecision(true);
+    }
+
+    public void nothanksBtnClick()
+    {
+        DravikSoundPlay.PlayOneShot("ui regular button");
+        close();
+        chooseNotSaveEvent?.raise();
+        stopTimer();
+        sendDecision(false);
+    }
+
+    private IEnumerator<Wait> timer()
+    {
+        float t = offerSeconds;
+        while (true)
+        {
+            if (t < noThanksDelay && noThanksHolder is { ActiveSelf: false }) noThanksHolder.SetActive(true);
+            if (continueBar != null) continueBar.FillAmount = Math.Clamp(t * 0.25f, 0f, 1f);
+            t -= Time.DeltaTime;
+            yield return Wait.NextFrame;
+            if (t < 0f)
+            {
+                timerCor = null;
+                nothanksBtnClick();
+                yield break;
+            }
+        }
+    }
+
+    private void stopTimer()
+    {
+        StopSequence(timerCor);
+        timerCor = null;
+    }
+
+    private void onAdSuccess()
+    {
+        unsubAd();
+        chooseSaveEvent?.raise();
+    }
+
+    // Declined: without a decision the player's end of run would wait for ever.
+    private void onAdFail()
+    {
+        unsubAd();
+        chooseNotSaveEvent?.raise();
+    }
+
+    private void unsubAd()
+    {
+        var ads = AdManager.inst;
+        if (!ads.IsAlive()) return;
+        ads.finishedAd -= _onAdSuccess;
+        ads.failedAd -= _onAdFail;
+        ads.skippedAd -= _onAdFail;
+    }
+
+    private void sendDecision(bool decision) =>
+        GameServices.Of(Runtime).analytics.CustomEvent(saveMeEvent, new Dictionary<string, object> { ["decision"] = decision });
+}

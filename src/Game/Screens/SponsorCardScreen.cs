@@ -1,0 +1,88 @@
+using Lavarise.Engine;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>
+/// The sponsor card of <see cref="SponsorCardAds"/>: a full-screen card over the stopped scene (game time
+/// stands still while it is up) with a tip and a countdown in real time. Lives for the whole application.
+/// The countdown's end finishes the showing; the skip button, when offered, skips it.
+/// </summary>
+public sealed class SponsorCardScreen : UiScreen
+{
+    private const int longestCountdown = 60;
+
+    public static SponsorCardScreen? inst;
+
+    static SponsorCardScreen() => ClassWideState.Register(static () => inst = null);
+
+    public SponsorCardConfig config = new();
+    public UiText? countdownText;
+    public UiText? tipText;
+    public GameObject? skipHolder;
+
+    private readonly string[] countdownLabels = new string[longestCountdown + 1];
+    private Action<AdShowResult>? resultCallback;
+    private Sequence? showing;
+    private float savedTimeScale = 1f;
+
+    protected override void OnCreated()
+    {
+        if (!Singleton.KeepFirst(ref inst, this)) return;
+        for (int i = 0; i < countdownLabels.Length; i++) countdownLabels[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        close();
+    }
+
+    /// <summary>Shows the card; <paramref name="forcedResult"/> (tests, reproducible runs) hides the skip button and ends that way.</summary>
+    public void show(bool rewarded, AdShowResult? forcedResult, Action<AdShowResult> onDone)
+    {
+        resultCallback = onDone;
+        if (tipText != null && config.tips.Length > 0) tipText.Text = config.tips[Random.Range(0, config.tips.Length)];
+        skipHolder?.SetActive(false);
+        open();
+        savedTimeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
+        float duration = rewarded ? config.rewardedSeconds : config.skippableSeconds;
+        float? skipAfter = forcedResult != null ? null : rewarded ? 0f : config.skippableSkipAfterSeconds;
+        showing = StartSequence(countdown(duration, skipAfter, forcedResult ?? AdShowResult.Finished));
+    }
+
+    /// <summary>A showing that cannot happen: reported as failed in the next frame, as a real service would.</summary>
+    public void failShowing(Action<AdShowResult> onDone) => StartSequence(failNextFrame(onDone));
+
+    public void skipBtnClick()
+    {
+        if (!IsOpen || skipHolder is { ActiveSelf: false }) return;
+        StopSequence(showing);
+        finish(AdShowResult.Skipped);
+    }
+
+    private IEnumerator<Wait> countdown(float duration, float? skipAfter, AdShowResult result)
+    {
+        float remaining = duration;
+        while (remaining > 0f)
+        {
+            if (skipAfter is float after && duration - remaining >= after) skipHolder?.SetActive(true);
+            if (countdownText != null) countdownText.Text = countdownLabels[Math.Clamp((int)MathF.Ceiling(remaining), 0, longestCountdown)];
+            yield return Wait.NextFrame;
+            remaining -= Time.UnscaledDeltaTime;
+        }
+        finish(result);
+    }
+
+    private static IEnumerator<Wait> failNextFrame(Action<AdShowResult> onDone)
+    {
+        yield return Wait.NextFrame;
+        onDone(AdShowResult.Failed);
+    }
+
+    private void finish(AdShowResult result)
+    {
+        showing = null;
+        close();
+        Time.TimeScale = savedTimeScale;
+        var onDone = resultCallback;
+        resultCallback = null;
+        onDone?.Invoke(result);
+    }
+}

@@ -1,0 +1,207 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Services;
+
+/// <summary>
+/// The game's only contact with the ad service; lives for the whole application. Starts the service once a
+/// connectivity check succeeds, shows the skippable ("video") and rewarded ("rewardedVideo") placements and
+/// reports each showing's end through exactly one of its three events. Users subscribe before showing and
+/// remove their handlers in whichever one fires: a refusal is raised inside the show call.
+/// </summary>
+public sealed class AdManager : Component
+{
+    public const string videoPlacement = "video";
+    public const string rewardedVideoPlacement = "rewardedVideo";
+    public const string skippableKey = "showskippableamount";
+    public const string hasAdsKey = "hasads";
+
+    /// <summary>Seconds of game time between the starts of two connectivity checks.</summary>
+    private const float timeCheck = 0.5f;
+
+    public static AdManager? inst;
+
+    static AdManager() => ClassWideState.Register(static () => inst = null);
+
+    public event Action? finishedAd;
+    public event Action? skippedAd;
+    public event Action? failedAd;
+
+    public string iosGameID = "";
+    public string androidGameID = "";
+
+    /// <summary>The page the connectivity check fetches; empty: the service starts without a check.</summary>
+    public string connectivityCheckUrl = "";
+
+    /// <summary>True from a show request handed to the service until its result has been handled.</summary>
+    public bool showingAd;
+
+    private bool adsInitialized;
+    private Action<AdShowResult>? _handleShowResult;
+
+    private GameServices Services => GameServices.Of(Runtime);
+    private IAdService AdService => Services.ads;
+    private IKeyValueStore Store => Runtime.Store;
+
+    public bool HaveAds
+    {
+        get
+        {
+            if (!Store.HasKey(hasAdsKey)) Store.SetInt(hasAdsKey, 1);
+            return Store.GetInt(hasAdsKey, 1) == 1;
+        }
+    }
+
+    private int amountToShowSkippable
+    {
+        get
+        {
+            if (!Store.HasKey(skippableKey)) Store.SetInt(skippableKey, 0);
+            return Store.GetInt(skippableKey, 0);
+        }
+    }
+
+    /// <summary>Whether this round start must show a skippable ad; an ad that is due resets the counter.</summary>
+    public bool HaveToShowSkippable
+    {
+        get
+        {
+            if (!HaveAds)
+            {
+                Log.Info("skippable ads are bought out");
+                return false;
+            }
+            int amount = amountToShowSkippable;
+            if (amount >= 2)
+            {
+                Log.Info("gotta show ad now");
+                Store.SetInt(skippableKey, 0);
+                return true;
+            }
+            Log.Info("not showing yet: " + amount);
+            return false;
+        }
+    }
+
+    protected override void OnCreated()
+    {
+        if (!Singleton.KeepFirst(ref inst, this)) return;
+        _handleShowResult = HandleShowResult;
+    }
+
+    protected override void OnStart() => StartSequence(checkInternetConnection());
+
+    /// <summary>Every application run that follows a proper quit starts the skippable cycle from 0.</summary>
+    protected override void OnApplicationQuit() => Store.SetInt(skippableKey, 0);
+
+    public void incSkippableAmount()
+    {
+        if (!HaveAds)
+        {
+            Log.Info("skippable ads are bought out");
+            return;
+        }
+        Store.SetInt(skippableKey, amountToShowSkippable + 1);
+    }
+
+    /// <summary>Turns skippable ads off for good; rewarded ads stay.</summary>
+    public void removeAds()
+    {
+        Store.SetInt(hasAdsKey, 0);
+        Store.Save();
+    }
+
+    public bool CanShowInterstitialAd() => CanShowAd(videoPlacement);
+
+    public bool CanShowRewardedAd() => CanShowAd(rewardedVideoPlacement);
+
+    public void ShowSkippableAd() => showAd(videoPlacement);
+
+    public void ShowRewardedAd() => showAd(rewardedVideoPlacement);
+
+    private bool CanShowAd(string placementId)
+    {
+        if (AdService.IsReady(placementId)) return true;
+        logNotReady(placementId);
+        return false;
+    }
+
+    private void showAd(string placementId)
+    {
+        var service = AdService;
+        Log.Info($"Platform is {(service.IsSupported ? "" : "not ")}supported");
+        Log.Info($"{service.Name} {(service.IsInitialized ? "" : "not ")}initialized");
+        if (service.IsReady(placementId))
+        {
+            showingAd = true;
+            service.Show(placementId, _handleShowResult!);
+            return;
+        }
+        logNotReady(placementId);
+        failedAd?.Invoke();
+    }
+
+    private void logNotReady(string placementId)
+    {
+        Log.Info("placement state: " + AdService.PlacementState(placementId));
+        Log.Info($"Ads not ready for placement '{placementId}'");
+    }
+
+    private void HandleShowResult(AdShowResult result)
+    {
+        try
+        {
+            switch (result)
+            {
+                case AdShowResult.Failed:
+                    failedAd?.Invoke();
+                    Log.Error("The ad failed to be shown.");
+                    break;
+                case AdShowResult.Skipped:
+                    skippedAd?.Invoke();
+                    Log.Info("The ad was skipped before reaching the end.");
+                    break;
+                case AdShowResult.Finished:
+                    Log.Info("The ad was successfully shown.");
+                    finishedAd?.Invoke();
+                    break;
+            }
+        }
+        finally
+        {
+            showingAd = false;
+        }
+    }
+
+    private IEnumerator<Wait> checkInternetConnection()
+    {
+        while (true)
+        {
+            if (adsInitialized)
+            {
+                Log.Info("Ads should be initialized for now: " + true);
+                yield break;
+            }
+            var request = startCheck();
+            float t1 = Time.Time;
+            while (!request.IsDone) yield return Wait.NextFrame;
+            if (request.Error.Length == 0)
+            {
+                AdService.Initialize(OperatingSystem.IsIOS() ? iosGameID : androidGameID);
+                adsInitialized = true;
+                Log.Info("Ads Initialized. There is an internet connection!");
+                Log.Info("Ads should be initialized for now: " + true);
+                yield break;
+            }
+            Log.Info("Error with accessing internet connection: " + request.Error);
+            float elapsed = Time.Time - t1;
+            if (elapsed < timeCheck) yield return Wait.Seconds(timeCheck - elapsed);
+        }
+    }
+
+    private ConnectivityRequest startCheck()
+    {
+        if (connectivityCheckUrl.Length > 0) return Services.connectivity.Get(connectivityCheckUrl);
+        Log.Info("No connectivity check address is set: the ad service starts without a check.");
+        return ConnectivityRequest.Completed("");
+    }
+}

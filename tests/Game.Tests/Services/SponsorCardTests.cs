@@ -1,0 +1,101 @@
+using Lavarise.Game.Content;
+using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Tests.Services;
+
+public class SponsorCardTests : GameTest
+{
+    private readonly SponsorCardAds ads = new();
+    private readonly List<AdShowResult> results = new();
+    private readonly SponsorCardScreen card;
+
+    public SponsorCardTests()
+    {
+        GameServices.Of(Runtime).ads = ads;
+        AdContent.Add(Runtime);
+        card = SponsorCardScreen.inst!;
+        Host.Step();
+    }
+
+    private void Show(string placement) => ads.Show(placement, results.Add);
+
+    private bool SkipOffered => card.skipHolder!.ActiveInHierarchy;
+
+    [Fact]
+    public void NothingIsReadyBeforeTheStart_NorWhileACardIsUp()
+    {
+        var fresh = new SponsorCardAds();
+        Assert.False(fresh.IsReady(AdManager.rewardedVideoPlacement));
+        Assert.Equal(SponsorCardAds.WaitingState, fresh.PlacementState(AdManager.videoPlacement));
+        Assert.True(ads.IsInitialized); // the manager started it: no check address ships
+        Assert.True(ads.IsReady(AdManager.rewardedVideoPlacement));
+        Assert.False(ads.IsReady("banner"));
+        Show(AdManager.rewardedVideoPlacement);
+        Assert.False(ads.IsReady(AdManager.videoPlacement));
+    }
+
+    [Fact]
+    public void ARewardedCard_StopsGameTime_OffersSkipAtOnce_AndFinishesAfterItsCountdown()
+    {
+        float gameTime = Host.Clock.Time;
+        Show(AdManager.rewardedVideoPlacement);
+        Assert.True(card.IsOpen);
+        Assert.True(SkipOffered);
+        Assert.Equal("5", card.countdownText!.Text);
+        Assert.Contains(card.tipText!.Text, card.config.tips);
+        Host.StepSeconds(2.5f);
+        Assert.Equal("3", card.countdownText.Text);
+        Assert.Equal(gameTime, Host.Clock.Time);
+        Host.StepSeconds(2.6f);
+        Assert.Equal(new[] { AdShowResult.Finished }, results);
+        Assert.False(card.IsOpen);
+        Assert.Equal(1f, Host.TimeScale);
+    }
+
+    [Fact]
+    public void ASkippableCard_OffersSkipAfterTwoSeconds_AndTheSkipEndsItAsSkipped()
+    {
+        Show(AdManager.videoPlacement);
+        card.skipBtnClick(); // not offered yet: ignored
+        Assert.True(card.IsOpen);
+        Host.StepSeconds(1.9f);
+        Assert.False(SkipOffered);
+        Host.StepSeconds(0.2f);
+        Assert.True(SkipOffered);
+        card.skipBtnClick();
+        Host.StepSeconds(6f);
+        Assert.Equal(new[] { AdShowResult.Skipped }, results);
+        Assert.False(card.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(ForcedAdOutcome.Finish, AdShowResult.Finished)]
+    [InlineData(ForcedAdOutcome.Skip, AdShowResult.Skipped)]
+    public void AForcedOutcome_RunsTheCountdownWithoutSkip_AndEndsThatWay(ForcedAdOutcome outcome, AdShowResult expected)
+    {
+        ads.forcedOutcome = outcome;
+        Show(AdManager.rewardedVideoPlacement);
+        Assert.True(card.IsOpen);
+        Assert.False(SkipOffered);
+        Host.StepSeconds(4.9f);
+        Assert.Empty(results);
+        Host.StepSeconds(0.2f);
+        Assert.Equal(new[] { expected }, results);
+    }
+
+    [Fact]
+    public void AForcedFailure_ShowsNoCard_AndFailsInTheNextFrame_WhileUnavailableIsNeverReady()
+    {
+        ads.forcedOutcome = ForcedAdOutcome.Fail;
+        Show(AdManager.rewardedVideoPlacement);
+        Assert.False(card.IsOpen);
+        Assert.Empty(results);
+        Host.Step();
+        Assert.Equal(new[] { AdShowResult.Failed }, results);
+
+        ads.forcedOutcome = ForcedAdOutcome.Unavailable;
+        Assert.False(ads.IsReady(AdManager.rewardedVideoPlacement));
+        Assert.Equal(SponsorCardAds.NoFillState, ads.PlacementState(AdManager.rewardedVideoPlacement));
+    }
+}
