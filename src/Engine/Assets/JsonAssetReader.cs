@@ -3,8 +3,8 @@ using System.Text.Json;
 namespace Lavarise.Engine;
 
 /// <summary>
-/// Strict JSON reading of data assets: unknown fields, missing files and bad values are errors that
-/// name the file and the field.
+/// Strict JSON reading of data assets: unknown fields, missing files, nulls where a value is declared and
+/// bad values are errors that name the file and the field.
 /// </summary>
 internal static class JsonAssetReader
 {
@@ -14,6 +14,7 @@ internal static class JsonAssetReader
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         UnmappedMemberHandling = System.Text.Json.Serialization.JsonUnmappedMemberHandling.Disallow,
+        TypeInfoResolver = new System.Text.Json.Serialization.Metadata.DefaultJsonTypeInfoResolver(),
     };
 
     public static T Read<T>(AssetSource source, string relativePath) where T : class
@@ -27,16 +28,16 @@ internal static class JsonAssetReader
         }
         catch (JsonException e)
         {
-            var field = string.IsNullOrEmpty(e.Path) ? "" : $" {e.Path}:";
+            // "$.a.b[0]" as "a.b[0]", the way every other field error names a field.
+            var field = string.IsNullOrEmpty(e.Path) || e.Path == "$" ? "" : $" {e.Path.TrimStart('$').TrimStart('.')}:";
             throw new AssetLoadException($"{path}:{field} {FirstLine(e.Message)} (line {e.LineNumber + 1})", e);
         }
         if (value == null) throw new AssetLoadException($"{path}: the file holds no value");
-        if (value is IValidatableAsset validatable)
-        {
-            var errors = new List<string>();
-            validatable.Validate(errors);
-            if (errors.Count > 0) throw new AssetLoadException($"{path}: {string.Join("; ", errors)}");
-        }
+        var errors = new List<string>();
+        NullFieldCheck.Check(value, Options, errors);
+        // Validation trusts the declared values, so it runs only over a file without stray nulls.
+        if (errors.Count == 0 && value is IValidatableAsset validatable) validatable.Validate(errors);
+        if (errors.Count > 0) throw new AssetLoadException($"{path}: {string.Join("; ", errors)}");
         return value;
     }
 

@@ -17,20 +17,28 @@ public sealed class AudioSystem
     public AudioClip LoadClip(string relativePath)
     {
         if (_clips.TryGetValue(relativePath, out var clip)) return clip;
-        var path = _assets.Resolve(relativePath);
+        var bytes = ReadWav(relativePath, out float length);
+        var name = Path.GetFileNameWithoutExtension(relativePath);
+        clip = new AudioClip(name, length, Backend.CreateClip(name, bytes));
+        _clips[relativePath] = clip;
+        return clip;
+    }
+
+    /// <summary>Reads and checks a WAV file without making a clip of it (the host may not have chosen its back end yet).</summary>
+    public void CheckClip(string relativePath) => ReadWav(relativePath, out _);
+
+    // The native decoder trusts the header, so nothing reaches it before the header agrees with the file.
+    private byte[] ReadWav(string relativePath, out float length)
+    {
         var bytes = _assets.ReadBytes(relativePath);
-        float length;
         try
         {
             length = WavInfo.Length(bytes);
         }
         catch (FormatException e)
         {
-            throw new AssetLoadException($"{path}: {e.Message}", e);
+            throw new AssetLoadException($"{_assets.Resolve(relativePath)}: {e.Message}", e);
         }
-        var name = Path.GetFileNameWithoutExtension(relativePath);
-        clip = new AudioClip(name, length, Backend.CreateClip(name, bytes));
-        _clips[relativePath] = clip;
-        return clip;
+        return bytes;
     }
 }

@@ -3,6 +3,15 @@ namespace Lavarise.Engine;
 /// <summary>The JSON layout of assets/art/atlas.json, read strictly and checked before use.</summary>
 internal sealed class AtlasFile : IValidatableAsset
 {
+    /// <summary>Every GPU the game runs on takes textures of this size; the atlas must fit in one.</summary>
+    public const int MaxImageSize = 8192;
+
+    /// <summary>Art pixels per world unit: from one (a unit-square sprite per pixel) to a 256-pixel tile.</summary>
+    public const float MaxPixelsPerUnit = 256f;
+
+    /// <summary>Animation rate: from one frame a second to two frames per drawn frame at 60 Hz.</summary>
+    public const float MaxFps = 120f;
+
     public float pixelsPerUnit = 16f;
     public Dictionary<string, AtlasSpriteEntry> sprites = new();
     public Dictionary<string, AtlasClipEntry> clips = new();
@@ -10,15 +19,20 @@ internal sealed class AtlasFile : IValidatableAsset
 
     public void Validate(List<string> errors)
     {
-        if (pixelsPerUnit <= 0f) errors.Add("pixelsPerUnit: must be positive");
+        FieldRange.Check(errors, "pixelsPerUnit", pixelsPerUnit, 1f, MaxPixelsPerUnit);
         foreach (var (name, s) in sprites)
         {
-            if (s.w <= 0 || s.h <= 0) errors.Add($"sprites.{name}: w and h must be positive");
-            if (s.x < 0 || s.y < 0) errors.Add($"sprites.{name}: x and y must not be negative");
+            var at = "sprites." + name;
+            FieldRange.Check(errors, at + ".x", s.x, 0, MaxImageSize - 1);
+            FieldRange.Check(errors, at + ".y", s.y, 0, MaxImageSize - 1);
+            FieldRange.Check(errors, at + ".w", s.w, 1, Math.Max(1, MaxImageSize - s.x));
+            FieldRange.Check(errors, at + ".h", s.h, 1, Math.Max(1, MaxImageSize - s.y));
+            FieldRange.Check(errors, at + ".pivotX", s.pivotX, 0f, 1f);
+            FieldRange.Check(errors, at + ".pivotY", s.pivotY, 0f, 1f);
         }
         foreach (var (name, c) in clips)
         {
-            if (c.fps <= 0f) errors.Add($"clips.{name}.fps: must be positive");
+            FieldRange.Check(errors, $"clips.{name}.fps", c.fps, 1f, MaxFps);
             if (c.frames.Count == 0) errors.Add($"clips.{name}.frames: needs at least one frame");
             foreach (var frame in c.frames)
                 if (!sprites.ContainsKey(frame)) errors.Add($"clips.{name}.frames: no sprite \"{frame}\"");

@@ -452,14 +452,18 @@ public sealed class GameRuntime : IDisposable
 
     internal void Guard<T>(T c, Action<T> call) where T : Component => Guard(c, call, static (x, f) => f((T)x));
 
-    /// <summary>Runs a callback of <paramref name="c"/> with an argument; its exception is logged unless <see cref="RethrowCallbackExceptions"/>.</summary>
+    /// <summary>
+    /// Runs a callback of <paramref name="c"/> with an argument; its exception is logged unless
+    /// <see cref="RethrowCallbackExceptions"/>, except an <see cref="AssetLoadException"/>, which always ends the frame.
+    /// </summary>
     internal void Guard<TArg>(Component c, TArg arg, Action<Component, TArg> call)
     {
         try
         {
             call(c, arg);
         }
-        catch (Exception e) when (!RethrowCallbackExceptions)
+        // A broken data file stops the game with its name rather than leaving a run without the object it builds.
+        catch (Exception e) when (!RethrowCallbackExceptions && e is not AssetLoadException)
         {
             Log.Error($"{c.GetType().Name} on \"{c.GameObject.Name}\": {e}");
         }

@@ -2,6 +2,8 @@ using Lavarise.Engine;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Progression;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Content;
 
@@ -15,11 +17,14 @@ public static class GameSetup
     {
         CurrentRuntime.Use(runtime);
         GameLayers.Configure(runtime.Physics);
-        // Templates that data names join the catalogue before the level configurations are read: an
-        // allowed creature without a template is a load error here, at start-up, never in play.
+        // Every data file is read here, at start-up, so a broken one stops the start with its name instead
+        // of failing later in play. Templates that data names join the catalogue before the level
+        // configurations are read: an allowed creature without a template is a load error too.
         var templates = DataTemplates.Catalogue(runtime);
         DataTemplates.Register(templates);
         LevelLadder.Load(runtime.Assets, templates);
+        EquipmentCatalogue.Load(runtime);
+        SoundLib.Check(runtime);
         runtime.Scenes.Register(SceneNames.PrivacyPolicyScene, PrivacyPolicyScene.Build);
         runtime.Scenes.Register(SceneNames.MainMenuScene, MainMenuScene.Build);
         runtime.Scenes.Register(SceneNames.TutorialScene, TutorialScene.Build);

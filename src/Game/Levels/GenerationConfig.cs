@@ -6,6 +6,21 @@ namespace Lavarise.Game.Levels;
 /// <summary>One level kind: the shaft's geometry, each floor's creature budget and the allowed creature kinds.</summary>
 public sealed class GenerationConfig : IValidatableAsset
 {
+    /// <summary>The only shaft width the roof, the backdrop, the side walls' feet and the shaft's bottom are drawn for.</summary>
+    public const int ShaftWidth = 8;
+
+    /// <summary>
+    /// Floor spacing: at least the route's half width (3), so the last leg up to the exit door is a climb and
+    /// never a slanted run of tiles; at most half a unit under the avatar's jump of 4, so a jump lands on the floor above.
+    /// </summary>
+    public const float MinFloorDist = 3f, MaxFloorDist = 3.5f;
+
+    /// <summary>100 floors is the largest level the level-build budget (20 ms) is set for.</summary>
+    public const int MinFloors = 1, MaxFloors = 100;
+
+    /// <summary>A floor's creature budget: at most one weight-1 creature per tile of the shaft's width.</summary>
+    public const int MaxFloorWeight = ShaftWidth;
+
     public float levelFloorDist = 3.0f;
     public int levelWidth = 8;
     public int floorsAmount = 4;
@@ -70,11 +85,10 @@ public sealed class GenerationConfig : IValidatableAsset
 
     public void Validate(List<string> errors)
     {
-        if (!(levelFloorDist > 0f) || !float.IsFinite(levelFloorDist))
-            errors.Add($"levelFloorDist: must be a positive number (is {levelFloorDist})");
-        if (levelWidth < 1) errors.Add($"levelWidth: must be at least 1 (is {levelWidth})");
-        if (floorsAmount < 0) errors.Add($"floorsAmount: must not be negative (is {floorsAmount})");
-        if (floorMaxWeight < 0) errors.Add($"floorMaxWeight: must not be negative (is {floorMaxWeight})");
+        FieldRange.Check(errors, "levelFloorDist", levelFloorDist, MinFloorDist, MaxFloorDist);
+        FieldRange.Check(errors, "levelWidth", levelWidth, ShaftWidth, ShaftWidth);
+        FieldRange.Check(errors, "floorsAmount", floorsAmount, MinFloors, MaxFloors);
+        FieldRange.Check(errors, "floorMaxWeight", floorMaxWeight, 0, MaxFloorWeight);
         if (string.IsNullOrWhiteSpace(enemyGenAccessName)) errors.Add("enemyGenAccess: names no creature table");
     }
 }

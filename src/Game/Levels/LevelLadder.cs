@@ -31,8 +31,8 @@ public sealed class LevelLadder : IValidatableAsset
         var ladder = assets.Load<LevelLadder>(PathOf(FileName));
         // The file is read once per application; so is the binding, not again at every level reload.
         if (ladder.bound) return ladder;
-        ladder.orderLevels = Bind(assets, templates, ladder.orderLevelNames);
-        ladder.topLevels = Bind(assets, templates, ladder.topLevelNames);
+        ladder.orderLevels = Bind(assets, templates, "orderLevels", ladder.orderLevelNames);
+        ladder.topLevels = Bind(assets, templates, "topLevels", ladder.topLevelNames);
         ladder.CheckPoolAgrees(assets);
         ladder.bound = true;
         return ladder;
@@ -52,18 +52,27 @@ public sealed class LevelLadder : IValidatableAsset
             if (string.IsNullOrWhiteSpace(names[i])) errors.Add($"{field}[{i}]: names no configuration");
     }
 
-    private static GenerationConfig[] Bind(DataAssets assets, TemplateCatalog templates, string[] names)
+    private static GenerationConfig[] Bind(DataAssets assets, TemplateCatalog templates, string field, string[] names)
     {
         var configs = new GenerationConfig[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             var path = PathOf(names[i]);
-            var config = assets.Load<GenerationConfig>(path);
-            config.enemyGenAccess = assets.Load<EnemyGenAccess>(PathOf(config.enemyGenAccessName));
+            var config = LoadNamed<GenerationConfig>(assets, PathOf(FileName), $"{field}[{i}]", names[i], "configuration");
+            config.enemyGenAccess = LoadNamed<EnemyGenAccess>(assets, path, "enemyGenAccess", config.enemyGenAccessName, "creature table");
             BindTemplates(assets, templates, path, config);
             configs[i] = config;
         }
         return configs;
+    }
+
+    // A missing file is the fault of the file and field that name it, so the error names those.
+    private static T LoadNamed<T>(DataAssets assets, string referrer, string field, string name, string what) where T : class
+    {
+        var path = PathOf(name);
+        if (Path.GetFileName(name) != name || name is "." or ".." || !assets.Source.Exists(path))
+            throw new AssetLoadException($"{assets.Source.Resolve(referrer)}: {field}: no {what} named \"{name}\" in {Folder}");
+        return assets.Load<T>(path);
     }
 
     private static void BindTemplates(DataAssets assets, TemplateCatalog templates, string configPath, GenerationConfig config)

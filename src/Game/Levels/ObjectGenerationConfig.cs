@@ -6,6 +6,12 @@ namespace Lavarise.Game.Levels;
 /// <summary>A creature kind a floor may carry: its cost against the floor's budget and its template.</summary>
 public sealed class ObjectGenerationConfig
 {
+    /// <summary>A weight of 0 could never be drawn; above the largest floor budget it never fits.</summary>
+    public const int MinWeight = 1, MaxWeight = GenerationConfig.MaxFloorWeight;
+
+    /// <summary>Score for one kill: keeps a 100-floor run of kills far inside the score's range.</summary>
+    public const float MaxScoreIncAmount = 100f;
+
     public float scoreIncAmount = 1.0f;
     public int weight = 1;
 
@@ -17,7 +23,7 @@ public sealed class ObjectGenerationConfig
 
     internal void Validate(string field, List<string> errors)
     {
-        if (weight < 0) errors.Add($"{field}.weight: must not be negative (is {weight})");
-        if (!float.IsFinite(scoreIncAmount)) errors.Add($"{field}.scoreIncAmount: must be a finite number");
+        FieldRange.Check(errors, field + ".weight", weight, MinWeight, MaxWeight);
+        FieldRange.Check(errors, field + ".scoreIncAmount", scoreIncAmount, 0f, MaxScoreIncAmount);
     }
 }

@@ -7,6 +7,9 @@ public sealed class EquipmentCatalogue : IValidatableAsset
 {
     public const string FilePath = "data/equipment.json";
 
+    /// <summary>The dearest price the shop's six-digit coin counter can show.</summary>
+    public const int MaxUnlockCoins = 999_999;
+
     public EquipmentCollection swords = new();
     public EquipmentCollection helmets = new();
     public EquipmentCollection bodies = new();
@@ -40,14 +43,13 @@ public sealed class EquipmentCatalogue : IValidatableAsset
         {
             var item = collection.items[i];
             var at = $"{field}.items[{i}]";
-            if (item == null) { errors.Add($"{at}: missing item"); continue; }
             if (item.category != category) errors.Add($"{at}.category: expected {category}, found {item.category}");
             if (string.IsNullOrWhiteSpace(item.prefsKey)) errors.Add($"{at}.prefsKey: empty");
             else if (!keys.Add(item.prefsKey)) errors.Add($"{at}.prefsKey: \"{item.prefsKey}\" is used twice");
             if (string.IsNullOrWhiteSpace(item.itemSpr)) errors.Add($"{at}.itemSpr: empty");
-            if (item.unlockCoinsAmount < 0) errors.Add($"{at}.unlockCoinsAmount: negative");
+            FieldRange.Check(errors, at + ".unlockCoinsAmount", item.unlockCoinsAmount, 0, MaxUnlockCoins);
         }
-        if (!Array.Exists(collection.items, i => i?.prefsKey == defaultKey))
+        if (!Array.Exists(collection.items, i => i.prefsKey == defaultKey))
             errors.Add($"{field}.items: no item carries the starting identifier \"{defaultKey}\"");
     }
 }

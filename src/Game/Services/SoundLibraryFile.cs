@@ -14,7 +14,6 @@ public sealed class SoundLibraryFile : IValidatableAsset
         for (int i = 0; i < sounds.Length; i++)
         {
             var entry = sounds[i];
-            if (entry == null) { errors.Add($"sounds[{i}]: missing entry"); continue; }
             if (string.IsNullOrWhiteSpace(entry.soundName)) errors.Add($"sounds[{i}].soundName: empty");
             if (entry.soundClips.Length == 0) errors.Add($"sounds[{i}].soundClips: no clips");
         }

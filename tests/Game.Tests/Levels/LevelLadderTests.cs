@@ -53,7 +53,7 @@ public sealed class LevelLadderTests : IDisposable
     public static TheoryData<string, string, string, string> Faults => new()
     {
         { "ladder", """{"topLevels": []}""", "ladder.json", "topLevels" },
-        { "ladder", """{"topLevels": ["level-09"]}""", "level-09.json", "missing" },
+        { "ladder", """{"topLevels": ["level-09"]}""", "ladder.json", "topLevels[0]: no configuration named \"level-09\"" },
         { "level-01", """{"hasCharger": true}""", "level-01.json", "hasCharger" },
         { "level-02", """{"levelWidht": 8}""", "level-02.json", "levelWidht" },
         { "level-03", """{"levelWidth": 0}""", "level-03.json", "levelWidth" },

@@ -1,0 +1,129 @@
+using System.Buffers.Binary;
+using System.Text.Json.Nodes;
+using Lavarise.Engine;
+
+namespace Lavarise.Desktop.Tests;
+
+/// <summary>
+/// A broken data file, whichever it is, stops the start with exit 1 and an error naming the file and the
+/// field; the game never runs on without what the file describes.
+/// </summary>
+public sealed class BrokenDataFileTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-broken").FullName;
+    private string Assets => Path.Combine(_dir, "assets");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private const string Ladder = "data/level/ladder.json", Level = "data/level/level-01.json",
+        Creatures = "data/level/enemy-gen-access.json", Equipment = "data/equipment.json",
+        Sounds = "data/sounds.json", Atlas = "art/atlas.json";
+
+    private const string Sprite = "sprites.level/floor", Clip = "clips.avatar/default-body-item/walk";
+
+    /// <summary>File, the field set (dotted path) to a JSON value, and what the error must say after the file's name.</summary>
+    public static TheoryData<string, string, string, string> Faults => new()
+    {
+        // Explicit nulls where a value is declared.
+        { Ladder, "orderLevels", "null", "orderLevels: must not be null" },
+        { Ladder, "topLevels[1]", "null", "topLevels[1]: must not be null" },
+        { Level, "enemyGenAccess", "null", "enemyGenAccess: must not be null" },
+        { Level, "floorsAmount", "null", "floorsAmount" },
+        { Creatures, "ghost", "null", "ghost: is missing" },
+        { Creatures, "saw.scoreIncAmount", "null", "saw.scoreIncAmount" },
+        { Equipment, "swords", "null", "swords: must not be null" },
+        { Equipment, "helmets.items[0]", "null", "helmets.items[0]: must not be null" },
+        { Equipment, "bodies.items[1].prefsKey", "null", "bodies.items[1].prefsKey: must not be null" },
+        { Sounds, "sounds[2]", "null", "sounds[2]: must not be null" },
+        { Sounds, "sounds[0].soundClips[0]", "null", "sounds[0].soundClips[0]: must not be null" },
+        { Sounds, "sounds[1].soundName", "null", "sounds[1].soundName: must not be null" },
+        { Atlas, Sprite, "null", "sprites.level/floor: must not be null" },
+        { Atlas, Clip + ".frames", "null", "clips.avatar/default-body-item/walk.frames: must not be null" },
+        { Atlas, Clip + ".frames[2]", "null", "clips.avatar/default-body-item/walk.frames[2]: must not be null" },
+        // Numbers outside the range the game works in.
+        { Level, "levelFloorDist", "1e9", "levelFloorDist: must be from 3 to 3.5 (is 1E+09)" },
+        { Level, "levelFloorDist", "2", "levelFloorDist: must be from 3 to 3.5 (is 2)" },
+        { Level, "floorsAmount", "2147483647", "floorsAmount: must be from 1 to 100" },
+        { Level, "floorsAmount", "0", "floorsAmount: must be from 1 to 100 (is 0)" },
+        { Level, "levelWidth", "40000", "levelWidth: must be 8 (is 40000)" },
+        { Level, "floorMaxWeight", "1000", "floorMaxWeight: must be from 0 to 8" },
+        { Level, "floorMaxWeight", "-1", "floorMaxWeight: must be from 0 to 8" },
+        { Creatures, "ghost.weight", "0", "ghost.weight: must be from 1 to 8 (is 0)" },
+        { Creatures, "saw.scoreIncAmount", "1e30", "saw.scoreIncAmount: must be from 0 to 100" },
+        { Equipment, "swords.items[1].unlockCoinsAmount", "2147483647", "swords.items[1].unlockCoinsAmount: must be from 0 to 999999" },
+        { Atlas, "pixelsPerUnit", "0.001", "pixelsPerUnit: must be from 1 to 256" },
+        { Atlas, Sprite + ".w", "100000", "sprites.level/floor.w: must be from 1 to" },
+        { Atlas, Sprite + ".pivotY", "-3", "sprites.level/floor.pivotY: must be from 0 to 1" },
+        { Atlas, Clip + ".fps", "1e6", "clips.avatar/default-body-item/walk.fps: must be from 1 to 120" },
+        // References: the file and field that hold the bad name.
+        { Level, "enemyGenAccess", "\"nope\"", "enemyGenAccess: no creature table named \"nope\"" },
+        { Ladder, "orderLevels[0]", "\"../../art/atlas\"", "orderLevels[0]: no configuration named \"../../art/atlas\"" },
+        { Ladder, "topLevels[0]", "\"level-99\"", "topLevels[0]: no configuration named \"level-99\"" },
+        { Sounds, "sounds[0].soundClips[0]", "\"sounds/nope.wav\"", "sounds[0].soundClips[0]: " },
+        { Sounds, "sounds[0].soundClips[0]", "\"../../../etc/passwd\"", "sounds[0].soundClips[0]: " },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void ABrokenDataFile_StopsTheStart_NamingFileAndField(string file, string field, string json, string message)
+    {
+        var path = Path.Combine(Assets, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(AssetSource.FindBuiltInRoot(), file)))!;
+        Set(root, field, JsonNode.Parse(json));
+        File.WriteAllText(path, root.ToJsonString());
+
+        var run = Start();
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Contains($"{Path.GetFileName(file)}: {message}", run.Stderr);
+        Assert.Equal("", run.Stdout);
+    }
+
+    /// <summary>A header field of the shipped 16-bit mono WAV (offset, width in bytes), the value written there, the error.</summary>
+    [Theory]
+    [InlineData(40, 4, 1u << 30, "the chunk at byte 36 claims 1073741824 bytes, but the file holds")]
+    [InlineData(16, 4, 1u << 31, "the chunk at byte 12 claims 2147483648 bytes")]
+    [InlineData(20, 2, 0u, "format 0 is not PCM")]
+    [InlineData(22, 2, 0u, "0 channels")]
+    [InlineData(24, 4, 0u, "a sample rate of 0 Hz")]
+    [InlineData(34, 2, 13u, "13 bits per sample")]
+    [InlineData(28, 4, 1u, "block size or byte rate disagrees")]
+    public void AWavWhoseHeaderDisagreesWithTheFile_IsRefusedWhenTheLibraryIsRead(int offset, int width, uint value, string message)
+    {
+        var wav = File.ReadAllBytes(Path.Combine(AssetSource.FindBuiltInRoot(), "sounds", "jump.wav"));
+        if (width == 2) BinaryPrimitives.WriteUInt16LittleEndian(wav.AsSpan(offset), (ushort)value);
+        else BinaryPrimitives.WriteUInt32LittleEndian(wav.AsSpan(offset), value);
+        Directory.CreateDirectory(Path.Combine(Assets, "sounds"));
+        File.WriteAllBytes(Path.Combine(Assets, "sounds", "jump.wav"), wav);
+
+        var run = Start();
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Contains("sounds.json: sounds[0].soundClips[0]: ", run.Stderr);
+        Assert.Contains($"jump.wav: {message}", run.Stderr);
+    }
+
+    private ProcessResult Start() => InProcessRun.Run(
+        "--headless", "--frames", "30", "--assets", Assets, "--data-dir", Path.Combine(_dir, "data"));
+
+    // Sets a dotted path such as "sounds[0].soundClips[1]"; a key may hold slashes.
+    private static void Set(JsonNode root, string path, JsonNode? value)
+    {
+        var steps = path.Replace("[", ".[").Split('.');
+        var node = root;
+        for (int i = 0; i < steps.Length; i++)
+        {
+            bool last = i == steps.Length - 1;
+            var step = steps[i];
+            if (step.StartsWith('['))
+            {
+                int index = int.Parse(step[1..^1]);
+                if (last) node.AsArray()[index] = value;
+                else node = node.AsArray()[index]!;
+            }
+            else if (last) node.AsObject()[step] = value;
+            else node = node[step]!;
+        }
+    }
+}
