@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Testing;
 
 namespace Lavarise.Bench;
@@ -86,7 +87,7 @@ public class PhysicsBenchmarks
     private void Block(int x, int y) =>
         _host.Spawn("block", o =>
         {
-            o.Tag = "Floor";
+            o.Tag = Tags.Floor;
             o.Position = new Vector3(x, y, 0f);
             o.AddComponent<BoxCollider>(b => b.Merge = Merge);
         });

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 
 namespace Lavarise.Bench;
@@ -115,7 +116,7 @@ public static class RunReport
             long heap = GC.GetTotalMemory(forceFullCollection: true) / 1024;
             Console.WriteLine($"  {index,5}  {floors,6}  {objects,7}  {drawn,5}  {sequences,9}  {heap,7}  " +
                 $"{window.Stats.Median,6:0.000} / {window.Stats.P99,6:0.000} / {window.Stats.Max,6:0.000}  {window.BytesPerFrame,7:0}");
-            var door = runtime.FindWithTag("ExitDoor")!;
+            var door = runtime.FindWithTag(Tags.ExitDoor)!;
             level.Driver.Avatar!.Transform.Position = door.Transform.Position + new Vector3(0f, 1f, 0f);
             for (int f = 0; f < MaxFramesToPass && runtime.Scenes.Loaded.Count == loaded; f++) level.Game.Step();
             if (runtime.Scenes.Loaded.Count == loaded) throw new InvalidOperationException($"level {index} was not passed");

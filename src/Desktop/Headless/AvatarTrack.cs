@@ -1,12 +1,11 @@
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Desktop;
 
 /// <summary>Follows the object tagged "Player" through a run: its last position and the highest y it reached.</summary>
 public sealed class AvatarTrack
 {
-    public const string PlayerTag = "Player";
-
     public bool Seen { get; private set; }
     public float X { get; private set; }
     public float Y { get; private set; }
@@ -15,7 +14,7 @@ public sealed class AvatarTrack
 
     public void Observe(GameRuntime runtime)
     {
-        var avatar = runtime.FindWithTag(PlayerTag);
+        var avatar = runtime.FindWithTag(Tags.Player);
         if (avatar == null) return;
         Seen = true;
         var p = avatar.Transform.Position;

@@ -13,9 +13,6 @@ namespace Lavarise.Game.Content;
 /// </summary>
 public static class AvatarContent
 {
-    /// <summary>Body, then helmet and sword above it; creatures and tiles draw below, effects above.</summary>
-    public const int BodySortingOrder = 20;
-
     public static readonly Vector2 ColliderSize = new(0.8f, 1f);
 
     /// <summary>Hit points: one hit kills, as nothing shows the avatar's wounds.</summary>
@@ -29,7 +26,7 @@ public static class AvatarContent
         o.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = o.Runtime.Graphics.Atlas.Get("avatar/loose-sword/" + EquipmentSlot.EquipedSword);
-            r.SortingOrder = BodySortingOrder + 2;
+            r.SortingOrder = WorldDrawOrder.Sword;
         });
         o.AddComponent<PhysicsBody>(b => b.GravityScale = 10f);
         o.AddComponent<BoxCollider>(c => c.Size = new Vector2(0.4f, 0.8f));
@@ -41,7 +38,7 @@ public static class AvatarContent
         o.AddComponent<ParticleEffect>(p =>
         {
             p.Sprite = o.Runtime.Graphics.Atlas.Get("fx/shield-spark/0");
-            p.SortingOrder = EffectContent.EffectSortingOrder;
+            p.SortingOrder = WorldDrawOrder.Effects;
             p.Emitting = false;
             p.StartBurst = 10;
             p.DestroyWhenDone = true;
@@ -59,7 +56,7 @@ public static class AvatarContent
         var atlas = runtime.Graphics.Atlas;
         var wiring = GameWiring.Of(runtime);
         var catalogue = EquipmentCatalogue.Load(runtime);
-        o.Tag = "Player";
+        o.Tag = Tags.Player;
         o.Layer = GameLayers.Player;
         o.AddComponent<PhysicsBody>(b => b.FixedRotation = true);
         var solid = o.AddComponent<BoxCollider>(c =>
@@ -73,16 +70,16 @@ public static class AvatarContent
         Animator? animator = null;
         o.AddChild("Body", c =>
         {
-            body = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = BodySortingOrder);
+            body = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.AvatarBody);
             animator = c.AddComponent<Animator>();
         });
-        o.AddChild("Helmet", c => helmet = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = BodySortingOrder + 1));
-        o.AddChild("Sword", c => sword = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = BodySortingOrder + 2));
+        o.AddChild("Helmet", c => helmet = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.Helmet));
+        o.AddChild("Sword", c => sword = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.Sword));
         ParticleEffect? trail = null;
         o.AddChild("Dash Particles", c => trail = c.AddComponent<ParticleEffect>(p =>
         {
             p.Sprite = atlas.Get("fx/dash-trail/0");
-            p.SortingOrder = BodySortingOrder - 1;
+            p.SortingOrder = WorldDrawOrder.DashTrail;
             p.Emitting = false;
             p.EmissionRate = 40f;
             p.Lifetime = new FloatRange(0.2f, 0.35f);

@@ -11,9 +11,6 @@ namespace Lavarise.Game.Content;
 /// </summary>
 public static class CoinContent
 {
-    /// <summary>Coins draw above the level and below the avatar.</summary>
-    public const int CoinSortingOrder = 15;
-
     public const float TriggerRadius = 0.35f;
     public const float BodyRadius = 0.25f;
 
@@ -31,7 +28,7 @@ public static class CoinContent
         var view = o.AddComponent<SpriteRenderer>(r =>
         {
             r.Sprite = idle.Frames[0];
-            r.SortingOrder = CoinSortingOrder;
+            r.SortingOrder = WorldDrawOrder.Coins;
         });
         var animator = o.AddComponent<SpriteAnimator>(a => a.Renderer = view);
         o.AddComponent<PhysicsBody>(b =>

@@ -12,9 +12,6 @@ namespace Lavarise.Game.Content;
 /// </summary>
 public static class ControlsContent
 {
-    /// <summary>Above the world; screens opened over the game draw higher.</summary>
-    public const int ButtonSortingOrder = 10;
-
     public static readonly Vector2 ButtonSize = new(102f, 102f);
     public static readonly Vector3 WalkLeftPosition = new(76f, 76f, 0f);
     public static readonly Vector3 WalkRightPosition = new(196f, 76f, 0f);
@@ -35,7 +32,7 @@ public static class ControlsContent
             {
                 i.Sprite = normal;
                 i.Size = ButtonSize;
-                i.SortingOrder = ButtonSortingOrder;
+                i.SortingOrder = UiDrawOrder.Controls;
                 i.BoundAction = action;
             });
             button = o.AddComponent<ScreenButton>(b =>

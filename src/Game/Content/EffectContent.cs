@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
 
 namespace Lavarise.Game.Content;
@@ -6,9 +7,6 @@ namespace Lavarise.Game.Content;
 /// <summary>One-shot effect templates: puffs that remove themselves when their clip ends, and the slash.</summary>
 public static class EffectContent
 {
-    /// <summary>Effects draw above the avatar and creatures.</summary>
-    public const int EffectSortingOrder = 50;
-
     public static readonly Template colorScreen = new("Color Screen", o => o.AddComponent<ColorScreen>());
 
     /// <summary>Application-wide: the first one survives scene loads, later ones remove themselves.</summary>
@@ -20,7 +18,7 @@ public static class EffectContent
     public static readonly Template slash = new("Slash", o =>
     {
         var clip = o.Runtime.Graphics.Atlas.GetClip("fx/slash");
-        o.AddComponent<SpriteRenderer>(r => r.SortingOrder = EffectSortingOrder);
+        o.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.Effects);
         var fx = o.AddComponent<AttackFx>();
         o.AddComponent<Animator>(a =>
         {
@@ -34,7 +32,7 @@ public static class EffectContent
     internal static Template Puff(string name, string clipName) => new(name, o =>
     {
         var clip = o.Runtime.Graphics.Atlas.GetClip(clipName);
-        o.AddComponent<SpriteRenderer>(r => r.SortingOrder = EffectSortingOrder);
+        o.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.Effects);
         var anim = o.AddComponent<SpriteAnimator>(a => a.StartClip = clip);
         o.AddComponent<VisualFx>(v => v.anim = anim);
     });

@@ -16,7 +16,6 @@ namespace Lavarise.Game.Content;
 /// </summary>
 public static class LevelContent
 {
-    public const string RoofTag = "Roof";
     private const string SideWallSprite = "level/side-wall";
     private const string BackgroundSprite = "level/background";
 
@@ -38,9 +37,9 @@ public static class LevelContent
 
     public static readonly Template floorTile = new("Floor Tile", o =>
     {
-        o.Tag = "Floor";
-        o.Layer = LevelLayers.Floor;
-        AddSprite(o, "level/floor", SortingOrders.FloorTile);
+        o.Tag = Tags.Floor;
+        o.Layer = GameLayers.Floor;
+        AddSprite(o, "level/floor", WorldDrawOrder.FloorTile);
         // One-way: the avatar jumps up through the floor above and lands on it from above.
         o.AddComponent<BoxCollider>(c => { c.Merge = true; c.OneWay = true; });
         AddBelowCamDestroyer(o);
@@ -52,10 +51,10 @@ public static class LevelContent
         AddBelowCamDestroyer(o);
     });
 
-    public static readonly Template backgroundTile = BackdropTile("Background Tile", BackgroundSprite, SortingOrders.BackWall);
-    public static readonly Template parallaxFarTile = BackdropTile("Parallax Far Tile", "level/parallax/far", SortingOrders.ParallaxFar);
-    public static readonly Template parallaxMidTile = BackdropTile("Parallax Mid Tile", "level/parallax/mid", SortingOrders.ParallaxMid);
-    public static readonly Template parallaxNearTile = BackdropTile("Parallax Near Tile", "level/parallax/near", SortingOrders.ParallaxNear);
+    public static readonly Template backgroundTile = BackdropTile("Background Tile", BackgroundSprite, WorldDrawOrder.BackWall);
+    public static readonly Template parallaxFarTile = BackdropTile("Parallax Far Tile", "level/parallax/far", WorldDrawOrder.ParallaxFar);
+    public static readonly Template parallaxMidTile = BackdropTile("Parallax Mid Tile", "level/parallax/mid", WorldDrawOrder.ParallaxMid);
+    public static readonly Template parallaxNearTile = BackdropTile("Parallax Near Tile", "level/parallax/near", WorldDrawOrder.ParallaxNear);
 
     public static readonly Template wallRubble = new("Wall Rubble", o =>
     {
@@ -65,7 +64,7 @@ public static class LevelContent
             o.AddChild("Rubble " + shape, c => c.AddComponent<ParticleEffect>(p =>
             {
                 p.Sprite = sprite;
-                p.SortingOrder = EffectContent.EffectSortingOrder;
+                p.SortingOrder = WorldDrawOrder.Effects;
                 p.Emitting = false;
                 p.StartBurst = 4;
                 p.MaxParticles = 4;
@@ -84,10 +83,10 @@ public static class LevelContent
 
     public static readonly Template solidWall = new("Solid Wall", o =>
     {
-        o.Tag = "Floor";
-        o.Layer = LevelLayers.Wall;
+        o.Tag = Tags.Floor;
+        o.Layer = GameLayers.Wall;
         var sprites = WallSprites(o.Runtime, "solid");
-        var rend = AddSprite(o, sprites[0], SortingOrders.WallBlock);
+        var rend = AddSprite(o, sprites[0], WorldDrawOrder.WallBlock);
         var wall = o.AddComponent<SolidWall>(w => { w.rend = rend; w.sprites = sprites; });
         o.AddComponent<BoxCollider>(c => { c.Merge = true; c.Friction = 0f; });
         o.Listen(GameWiring.Of(o.Runtime).onDoneLevelGeneration, wall.onDoneLevelGeneration);
@@ -96,10 +95,10 @@ public static class LevelContent
 
     public static readonly Template hollowWall = new("Hollow Wall", o =>
     {
-        o.Tag = "Obstacle";
-        o.Layer = LevelLayers.Wall;
+        o.Tag = Tags.Obstacle;
+        o.Layer = GameLayers.Wall;
         var sprites = WallSprites(o.Runtime, "hollow");
-        var rend = AddSprite(o, sprites[0], SortingOrders.WallBlock);
+        var rend = AddSprite(o, sprites[0], WorldDrawOrder.WallBlock);
         o.AddComponent<DashDestroyable>();
         var wall = o.AddComponent<HollowWall>(w => { w.rend = rend; w.sprites = sprites; w.destroyEffect = wallRubble; });
         o.AddComponent<BoxCollider>(c => { c.Merge = true; c.Friction = 0f; });
@@ -138,9 +137,9 @@ public static class LevelContent
             var sprite = sprites[WallTileTable.getfdkjf(composition)];
             level.AddChild("Shaft Bottom", c =>
             {
-                c.Layer = LevelLayers.Wall;
+                c.Layer = GameLayers.Wall;
                 c.Transform.LocalPosition = new Vector3(x, ShaftBottomY, 0f);
-                AddSprite(c, sprite, SortingOrders.WallBlock);
+                AddSprite(c, sprite, WorldDrawOrder.WallBlock);
                 c.AddComponent<BoxCollider>(b => { b.Merge = true; b.Friction = 0f; });
             });
         }
@@ -148,20 +147,20 @@ public static class LevelContent
 
     public static readonly Template levelRoof = new("Roof", o =>
     {
-        o.Tag = RoofTag;
+        o.Tag = Tags.Roof;
         o.AddChild("Ceiling", c =>
         {
-            c.Layer = LevelLayers.Wall;
+            c.Layer = GameLayers.Wall;
             c.Transform.LocalPosition = new Vector3(0f, CeilingAboveRoof, 0f);
-            var size = AddSprite(c, "level/roof", SortingOrders.Roof).Sprite!.WorldSize;
+            var size = AddSprite(c, "level/roof", WorldDrawOrder.Roof).Sprite!.WorldSize;
             c.AddComponent<BoxCollider>(b => { b.Size = size; b.Offset = new Vector2(0f, size.Y * 0.5f); b.Friction = 0f; });
         });
         o.AddChild("Left Wall Top", c => { c.Transform.LocalPosition = new Vector3(-SideWallX, CeilingAboveRoof, 0f); AddSideWallPiece(c); });
         o.AddChild("Right Wall Top", c => { c.Transform.LocalPosition = new Vector3(SideWallX, CeilingAboveRoof, 0f); AddSideWallPiece(c, mirrored: true); });
         o.AddChild("Exit Door", d =>
         {
-            d.Tag = "ExitDoor";
-            d.Layer = LevelLayers.Doors;
+            d.Tag = Tags.ExitDoor;
+            d.Layer = GameLayers.Doors;
             d.Transform.LocalPosition = new Vector3(0f, ExitDoorAboveRoof, 0f);
             AddDoorTrigger(d, "level/exit-door/open");
             d.AddComponent<ExitDoor>();
@@ -187,7 +186,7 @@ public static class LevelContent
     /// <summary>The door of the menu scene that starts a run, standing on its sill.</summary>
     public static readonly Template enterDoor = new("Enter Door", o =>
     {
-        o.Layer = LevelLayers.Doors;
+        o.Layer = GameLayers.Doors;
         AddDoorTrigger(o, "level/enter-door/closed");
         o.AddComponent<EnterDoor>(d =>
         {
@@ -199,7 +198,7 @@ public static class LevelContent
 
     private static void AddDoorTrigger(GameObject o, string sprite)
     {
-        var size = AddSprite(o, sprite, SortingOrders.ExitDoor).Sprite!.WorldSize;
+        var size = AddSprite(o, sprite, WorldDrawOrder.ExitDoor).Sprite!.WorldSize;
         o.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = size; c.Offset = new Vector2(0f, size.Y * 0.5f); });
     }
 
@@ -213,8 +212,8 @@ public static class LevelContent
 
     private static void AddSideWallPiece(GameObject o, bool mirrored = false)
     {
-        o.Layer = LevelLayers.Wall;
-        AddSprite(o, SideWallSprite, SortingOrders.SideWall);
+        o.Layer = GameLayers.Wall;
+        AddSprite(o, SideWallSprite, WorldDrawOrder.SideWall);
         if (mirrored) o.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         var size = o.Runtime.Graphics.Atlas.Get(SideWallSprite).WorldSize;
         // One merged unit block per unit of height, so stacked segments form one seamless wall for the

@@ -26,7 +26,7 @@ public static class ScreenContent
             i.Pivot = Vector2.Zero;
             i.Color = Color.Black.WithAlpha(0f);
             i.TakesPointerEvents = false;
-            i.SortingOrder = SortingOrders.TransitionCover;
+            i.SortingOrder = UiDrawOrder.Fade;
         }));
         var screen = o.AddComponent<TransitionScreen>(s =>
         {
@@ -100,6 +100,7 @@ public static class ScreenContent
             {
                 i.Sprite = atlas.Get("ui/logo");
                 i.Size = TitleSize;
+                i.SortingOrder = UiDrawOrder.Screens;
                 i.TakesPointerEvents = false;
             });
         });
@@ -110,6 +111,7 @@ public static class ScreenContent
             {
                 i.Sprite = atlas.Get("ui/panel");
                 i.Size = PlayButtonSize;
+                i.SortingOrder = UiDrawOrder.Screens;
                 i.BoundAction = InputActions.Jump;
             });
             b.AddComponent<UiButton>().Clicked += exit.goOn;
@@ -118,6 +120,7 @@ public static class ScreenContent
                 t.Text = "PLAY";
                 t.FontSize = 40f;
                 t.Size = PlayButtonSize;
+                t.SortingOrder = UiDrawOrder.Screens;
             }));
         });
     });

@@ -12,7 +12,7 @@ public sealed class EnterDoor : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player") && !isOpened) openDoor();
+        if (other.CompareTag(Tags.Player) && !isOpened) openDoor();
     }
 
     private void openDoor()

@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Levels;
 
@@ -13,7 +14,7 @@ public sealed class ExitDoor : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag("Player") && !isOpened) openDoor();
+        if (other.CompareTag(Tags.Player) && !isOpened) openDoor();
     }
 
     private void openDoor()

@@ -96,7 +96,7 @@ public sealed class LevelGenerator : Component
 
         new LevelLayoutPlanner(() => currLevelConfig, Random).Plan(new TemplateLayoutBuilder(this));
 
-        var exitDoor = Runtime.FindWithTag("ExitDoor")?.GetComponent<ExitDoor>();
+        var exitDoor = Runtime.FindWithTag(Tags.ExitDoor)?.GetComponent<ExitDoor>();
         if (exitDoor != null && currLevel.IsAlive()) currLevel.initExitDoor(exitDoor);
 
         yield return Wait.NextFrame;

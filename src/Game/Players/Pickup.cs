@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Players;
 
@@ -16,7 +17,7 @@ public class Pickup : Component
 
     private void tryCollect(Collider other)
     {
-        if (other.GameObject.CompareTag("Player") && !isCollected) collect();
+        if (other.GameObject.CompareTag(Tags.Player) && !isCollected) collect();
     }
 
     protected virtual void collect()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
 
 namespace Lavarise.Game.Players;
@@ -11,7 +12,7 @@ public sealed partial class PlayerAvatar
     private const float DropLandingWindow = 0.1f;
 
     private static bool isFloorLike(Collider other) =>
-        other.GameObject.CompareTag("Floor") || other.GameObject.CompareTag("Obstacle");
+        other.GameObject.CompareTag(Tags.Floor) || other.GameObject.CompareTag(Tags.Obstacle);
 
     protected override void OnCollisionEnter(Collision collision)
     {
@@ -43,7 +44,7 @@ public sealed partial class PlayerAvatar
     /// <summary>Dashing or airborne, every "Obstacle" trigger entered deals one hit to the health above it.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!alive || !other.GameObject.CompareTag("Obstacle") || !(dashed || inAir)) return;
+        if (!alive || !other.GameObject.CompareTag(Tags.Obstacle) || !(dashed || inAir)) return;
         var target = other.GetComponentInParent<Health>();
         if (target == null) return;
         var d = other.Transform.Position - Transform.Position;

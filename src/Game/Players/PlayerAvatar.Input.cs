@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Players;
 
@@ -50,7 +51,7 @@ public sealed partial class PlayerAvatar
         _droppedFloorY = float.MaxValue;
         foreach (var hit in _groundHits)
         {
-            if (!hit.Collider.GameObject.CompareTag("Floor")) continue;
+            if (!hit.Collider.GameObject.CompareTag(Tags.Floor)) continue;
             ignoreCols.Add(hit.Collider);
             _droppedFloorY = MathF.Min(_droppedFloorY, hit.Collider.Transform.Position.Y);
         }

@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Players;
 
@@ -19,7 +20,7 @@ public sealed class PlayerDamager : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag("Player") || ownerHealth == null || ownerHealth.IsDestroyed || ownerHealth.health <= 0f) return;
+        if (!other.CompareTag(Tags.Player) || ownerHealth == null || ownerHealth.IsDestroyed || ownerHealth.health <= 0f) return;
         var target = other.GameObject.GetComponentInParent<Health>();
         if (target != null) damagedEvent?.Invoke(target, damageAmount);
     }

@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Tests.Content;
@@ -15,17 +16,17 @@ public class LevelCollisionTests : GameTest
         LoadGameScene();
         var colliders = new List<BoxCollider>();
         Runtime.FindAll(colliders);
-        int tiles = colliders.Count(c => c.Layer == LevelLayers.Floor);
+        int tiles = colliders.Count(c => c.Layer == GameLayers.Floor);
         // Wall blocks stand half a unit below the floor runs they end.
         // and the shaft's side walls are unit blocks stacked into columns.
-        int blocks = colliders.Count(c => c.Layer == LevelLayers.Wall && c.Size == System.Numerics.Vector2.One);
-        int sideWallPieces = colliders.Count(c => c.Layer == LevelLayers.Wall && c.Offset != System.Numerics.Vector2.Zero);
+        int blocks = colliders.Count(c => c.Layer == GameLayers.Wall && c.Size == System.Numerics.Vector2.One);
+        int sideWallPieces = colliders.Count(c => c.Layer == GameLayers.Wall && c.Offset != System.Numerics.Vector2.Zero);
         var physics = Runtime.Physics;
 
-        Assert.Equal(tiles, physics.MergedBlockCount(LevelLayers.Floor));
-        Assert.InRange(physics.MergedRectangleCount(LevelLayers.Floor), 1, tiles / 3);
+        Assert.Equal(tiles, physics.MergedBlockCount(GameLayers.Floor));
+        Assert.InRange(physics.MergedRectangleCount(GameLayers.Floor), 1, tiles / 3);
         Assert.True(blocks > 0);
         Assert.True(sideWallPieces > 0);
-        Assert.Equal(blocks, physics.MergedBlockCount(LevelLayers.Wall));
+        Assert.Equal(blocks, physics.MergedBlockCount(GameLayers.Wall));
     }
 }

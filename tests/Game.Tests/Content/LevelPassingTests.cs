@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Tests.Content;
@@ -15,7 +16,7 @@ public class LevelPassingTests : GameTest
         // Anything tagged "Player" opens the door; a weightless body stands in for the avatar.
         Host.Spawn("visitor", o =>
         {
-            o.Tag = "Player";
+            o.Tag = Tags.Player;
             o.Position = door.Position;
             o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
             o.AddComponent<BoxCollider>(c => c.Size = new Vector2(0.8f, 1f));

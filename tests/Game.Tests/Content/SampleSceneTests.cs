@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Content;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Presentation;
@@ -17,9 +18,9 @@ public class SampleSceneTests : GameTest
         Assert.NotNull(LevelGenerator.inst);
         Assert.NotNull(Cam.inst);
         Assert.NotNull(TransitionScreen.inst);
-        Assert.Equal(1, Runtime.CountWithTag(LevelContent.RoofTag));
-        Assert.Equal(1, Runtime.CountWithTag("ExitDoor"));
-        Assert.True(Runtime.CountWithTag("Floor") >= 4 * 4, "floor tiles and blocks on every floor");
+        Assert.Equal(1, Runtime.CountWithTag(Tags.Roof));
+        Assert.Equal(1, Runtime.CountWithTag(Tags.ExitDoor));
+        Assert.True(Runtime.CountWithTag(Tags.Floor) >= 4 * 4, "floor tiles and blocks on every floor");
         Assert.Equal(0, Runtime.Log.ErrorCount);
         var floors = new List<LevelFloor>();
         Runtime.FindAll(floors);
@@ -30,10 +31,10 @@ public class SampleSceneTests : GameTest
     public void ThePlayerInTheExitDoor_PassesTheLevel_UnderTheFade()
     {
         LoadGameScene(frames: 2);
-        var door = Runtime.FindWithTag("ExitDoor")!;
+        var door = Runtime.FindWithTag(Tags.ExitDoor)!;
         Host.Spawn("avatar", o =>
         {
-            o.Tag = "Player";
+            o.Tag = Tags.Player;
             o.Position = door.Position + new Vector3(0f, 1f, 0f);
             o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
             o.AddComponent<BoxCollider>();

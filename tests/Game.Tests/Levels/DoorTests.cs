@@ -38,11 +38,11 @@ public class DoorTests : GameTest
         level.initExitDoor(door);
         var inside = door.Position + new Vector3(0f, 1f, 0f);
 
-        Visitor("Obstacle", inside);
+        Visitor(Tags.Obstacle, inside);
         Host.Step(2);
         Assert.False(door.isOpened);
 
-        var player = Visitor("Player", inside + new Vector3(0f, -5f, 0f));
+        var player = Visitor(Tags.Player, inside + new Vector3(0f, -5f, 0f));
         Host.Step(2);
         player.Position = inside;
         Host.Step(2);
@@ -69,7 +69,7 @@ public class DoorTests : GameTest
         var door = Runtime.Instantiate(LevelContent.enterDoor, Vector3.Zero);
         var inside = door.Position + new Vector3(0f, 1f, 0f);
         var outside = inside + new Vector3(-5f, 0f, 0f);
-        var player = Visitor("Player", outside);
+        var player = Visitor(Tags.Player, outside);
         foreach (var at in new[] { inside, outside, inside })
         {
             player.Position = at;

@@ -1,12 +1,13 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Tests.Levels;
 
 public class LevelFloorTests : GameTest
 {
-    private readonly Template _tile = new("tile", o => o.Tag = "Floor");
+    private readonly Template _tile = new("tile", o => o.Tag = Tags.Floor);
 
     public LevelFloorTests() =>
         Host.Spawn("generator", o => o.AddComponent<LevelGenerator>(g => g.orderLevels = new[] { TestConfigs.Default() }));
@@ -24,7 +25,7 @@ public class LevelFloorTests : GameTest
 
     private GameObject LandedAt(float height) => Host.Spawn("landed", o =>
     {
-        o.Tag = "Floor";
+        o.Tag = Tags.Floor;
         o.Position = new Vector3(0f, height, 0f);
     });
 
@@ -40,7 +41,7 @@ public class LevelFloorTests : GameTest
         Host.Step();
         Assert.Equal(fills, record.isFulled);
         Assert.All(record.kids, k => Assert.Equal(!wakes, k.IsFrozen));
-        Assert.Equal(fills ? 9 : 3, Runtime.CountWithTag("Floor") - 1);
+        Assert.Equal(fills ? 9 : 3, Runtime.CountWithTag(Tags.Floor) - 1);
     }
 
     [Fact]
@@ -71,7 +72,7 @@ public class LevelFloorTests : GameTest
         climb.onPlayerPassedLevelFloor(landed);
         Host.Step();
         Assert.True(run.isFulled && climb.isFulled);
-        Assert.Equal(18, Runtime.CountWithTag("Floor") - 1);
+        Assert.Equal(18, Runtime.CountWithTag(Tags.Floor) - 1);
         Assert.False(climb.kids[0].IsFrozen);
     }
 

@@ -10,8 +10,8 @@ public class LevelGeneratorTests : GameTest
 {
     private readonly GameEvent _done = new();
     private readonly RecordingAnalytics _analytics = new();
-    private readonly Template _tile = new("tile", o => o.Tag = "Floor");
-    private readonly Template _creature = new("creature", o => { o.Tag = "Obstacle"; o.AddComponent<LevelFloorKid>(); });
+    private readonly Template _tile = new("tile", o => o.Tag = Tags.Floor);
+    private readonly Template _creature = new("creature", o => { o.Tag = Tags.Obstacle; o.AddComponent<LevelFloorKid>(); });
 
     public LevelGeneratorTests() => GameServices.Of(Runtime).analytics = _analytics;
 
@@ -24,7 +24,7 @@ public class LevelGeneratorTests : GameTest
         });
         var roof = new Template("roof", o => o.AddChild("door", d =>
         {
-            d.Tag = "ExitDoor";
+            d.Tag = Tags.ExitDoor;
             d.AddComponent<ExitDoor>();
         }));
         return Host.Spawn("generator", o => o.AddComponent<LevelGenerator>(g =>
@@ -98,12 +98,12 @@ public class LevelGeneratorTests : GameTest
 
         Host.Step();
         Assert.Equal(0, announced);
-        Assert.Equal(20, Runtime.CountWithTag("Floor"));      // four five-tile platforms
+        Assert.Equal(20, Runtime.CountWithTag(Tags.Floor));      // four five-tile platforms
         Assert.Equal(8, Runtime.CountWithTag("Block"));
         Assert.Equal(6, Runtime.CountWithTag("SideWall"));
         Assert.Equal(4, Runtime.CountWithTag("Background")); // no camera: up to the level's height
-        Assert.Equal(1, Runtime.CountWithTag("ExitDoor"));
-        Assert.Equal(2, Runtime.CountWithTag("Obstacle"));    // the third and fourth floors, one each
+        Assert.Equal(1, Runtime.CountWithTag(Tags.ExitDoor));
+        Assert.Equal(2, Runtime.CountWithTag(Tags.Obstacle));    // the third and fourth floors, one each
         Assert.Single(_analytics.Events);
         Assert.Equal("generate level", _analytics.Events[0].Name);
         Assert.Equal(1, _analytics.Events[0].Parameters["latest_level_index"]);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Content;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
@@ -17,7 +18,7 @@ public class AvatarCombatTests : AvatarTest
             if (withHealth) o.AddComponent<Health>(h => h.maxHealth = 3f);
             o.AddChild("body", c =>
             {
-                c.Tag = "Obstacle";
+                c.Tag = Tags.Obstacle;
                 c.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector2(0.8f, 0.8f); });
             });
         });

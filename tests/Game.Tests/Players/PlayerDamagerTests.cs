@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Testing;
 
@@ -36,7 +37,7 @@ public class PlayerDamagerTests
     public void TheAvatarEnteringADamageTrigger_IsHurtOncePerEntry()
     {
         using var host = new TestHost();
-        var (creature, walker, trigger) = Scene(host, "Player");
+        var (creature, walker, trigger) = Scene(host, Tags.Player);
         var reports = new List<(Health, float)>();
         trigger.GetComponent<PlayerDamager>()!.damagedEvent += (h, a) => reports.Add((h, a));
 
@@ -49,7 +50,7 @@ public class PlayerDamagerTests
     }
 
     [Theory]
-    [InlineData("Player", true)]
+    [InlineData(Tags.Player, true)]
     [InlineData("Untagged", false)]
     public void DeadOwnersAndOtherColliders_HurtNobody(string walkerTag, bool ownerDead)
     {
@@ -66,7 +67,7 @@ public class PlayerDamagerTests
     public void ADerivedReactorDecidesTheDamage()
     {
         using var host = new TestHost();
-        var (_, walker, _) = Scene(host, "Player", zombieReactor: true);
+        var (_, walker, _) = Scene(host, Tags.Player, zombieReactor: true);
 
         host.StepSeconds(2f);
 

@@ -1,11 +1,22 @@
 using Lavarise.Engine;
-using Lavarise.Game.Levels;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Core;
 
-/// <summary>The physics layers of the player's things (the level's are <see cref="LevelLayers"/>) and which of them touch.</summary>
+/// <summary>
+/// The game's physics layers, the masks its probes use, and which layers touch (<see cref="Configure"/>,
+/// run once per runtime by the game's setup). Every other pair of layers collides.
+/// </summary>
 public static class GameLayers
 {
+    /// <summary>Doors: triggers that no probe on the default layer should see.</summary>
+    public const int Doors = 2;
+
+    /// <summary>Floor tiles: one-way, so the avatar jumps up through them.</summary>
+    public const int Floor = 8;
+
+    /// <summary>Side walls, the roof, the shaft's bottom and the wall blocks (solid and hollow).</summary>
+    public const int Wall = 12;
+
     /// <summary>The avatar; off the level's layers, or its own probes would find it.</summary>
     public const int Player = 16;
 
@@ -16,16 +27,17 @@ public static class GameLayers
     public const int Debris = 18;
 
     /// <summary>What the avatar stands on: floor tiles, walls and blocks.</summary>
-    public static readonly int Ground = LayerMask.Of(LevelLayers.Floor, LevelLayers.Wall);
+    public static readonly int Ground = LayerMask.Of(Floor, Wall);
 
     /// <summary>What stops a dash: walls and blocks (floor tiles are one-way and stand 3 units apart).</summary>
-    public static readonly int DashStoppers = LayerMask.Of(LevelLayers.Wall);
+    public static readonly int DashStoppers = LayerMask.Of(Wall);
 
+    /// <summary>The collision matrix: debris touches only the level, pickups only the avatar.</summary>
     public static void Configure(PhysicsWorld physics)
     {
         for (int layer = 0; layer < 32; layer++)
         {
-            bool level = layer == LevelLayers.Floor || layer == LevelLayers.Wall;
+            bool level = layer == Floor || layer == Wall;
             if (!level) physics.SetLayersCollide(Debris, layer, false);
             if (layer != Player) physics.SetLayersCollide(Pickups, layer, false);
         }
