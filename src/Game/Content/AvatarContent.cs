@@ -75,21 +75,7 @@ public static class AvatarContent
         });
         o.AddChild("Helmet", c => helmet = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.Helmet));
         o.AddChild("Sword", c => sword = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.Sword));
-        ParticleEffect? trail = null;
-        o.AddChild("Dash Particles", c => trail = c.AddComponent<ParticleEffect>(p =>
-        {
-            p.Sprite = atlas.Get("fx/dash-trail/0");
-            p.SortingOrder = WorldDrawOrder.DashTrail;
-            p.Emitting = false;
-            p.EmissionRate = 40f;
-            p.Lifetime = new FloatRange(0.2f, 0.35f);
-            p.Speed = new FloatRange(0.1f, 0.4f);
-            p.EmitterExtents = new Vector2(0.15f, 0.35f);
-            p.StartSize = new FloatRange(0.25f, 0.4f);
-            p.EndSizeFactor = 0.2f;
-            p.StartColor = new Color(1f, 1f, 1f, 0.9f);
-            p.EndColor = new Color(1f, 1f, 1f, 0f);
-        }));
+        var trail = EffectContent.AddDashTrail(o, WorldDrawOrder.DashTrail);
 
         var avatar = o.AddComponent<PlayerAvatar>(a =>
         {

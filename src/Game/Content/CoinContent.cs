@@ -1,6 +1,7 @@
 using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
+using Lavarise.Game.Progression;
 
 namespace Lavarise.Game.Content;
 
@@ -18,6 +19,15 @@ public static class CoinContent
 
     public static readonly Template coin = Coin<Coin>("Coin");
     public static readonly Template tutorialCoin = Coin<TutorialCoin>("Tutorial Coin");
+
+    /// <summary>The coin purse, one of the application-wide managers: it counts what the coins' channel reports.</summary>
+    public static readonly Template coinManager = new("Coin Man", o =>
+    {
+        var wiring = GameWiring.Of(o.Runtime);
+        var coinMan = o.AddComponent<CoinMan>(c => c.coinInst = coin);
+        o.Listen(wiring.startNewRunEvent, coinMan.onStartNewRun);
+        o.Listen(wiring.coinCollectedEvent, coinMan.onCoinCollected);
+    });
 
     private static Template Coin<T>(string name) where T : Coin, new() => new(name, o =>
     {

@@ -10,12 +10,12 @@ namespace Lavarise.Game.Content;
 /// </summary>
 public static class DataTemplates
 {
-    /// <summary>Every template a data file may name, under its own name; one entry per creature kind (none is built yet).</summary>
-    private static readonly Template[] Named = [];
+    /// <summary>Every template a data file may name, under its own name; one entry per creature kind.</summary>
+    private static readonly Template[] Named = [CreatureContent.charger, CreatureContent.snake, CreatureContent.zombie];
 
     public static TemplateCatalog Catalogue(GameRuntime runtime) => runtime.Assets.Get<TemplateCatalog>(nameof(DataTemplates));
 
-    internal static void Register(TemplateCatalog catalogue)
+    public static void Register(TemplateCatalog catalogue)
     {
         foreach (var template in Named) catalogue.Add(template);
     }

@@ -26,20 +26,34 @@ public static class GameLayers
     /// <summary>Loose things that only rest on the level: thrown coins' bodies, the dead avatar's sword.</summary>
     public const int Debris = 18;
 
+    /// <summary>Creatures' bodies: they walk on the level and pass through each other and the avatar.</summary>
+    public const int Creatures = 19;
+
+    /// <summary>Creatures' weak zones and damage triggers: only the avatar touches them.</summary>
+    public const int CreatureTriggers = 20;
+
     /// <summary>What the avatar stands on: floor tiles, walls and blocks.</summary>
     public static readonly int Ground = LayerMask.Of(Floor, Wall);
 
     /// <summary>What stops a dash: walls and blocks (floor tiles are one-way and stand 3 units apart).</summary>
     public static readonly int DashStoppers = LayerMask.Of(Wall);
 
-    /// <summary>The collision matrix: debris touches only the level, pickups only the avatar.</summary>
+    /// <summary>The collision matrix: debris and creatures' bodies touch only the level, pickups and creatures' triggers only the avatar.</summary>
     public static void Configure(PhysicsWorld physics)
     {
         for (int layer = 0; layer < 32; layer++)
         {
             bool level = layer == Floor || layer == Wall;
-            if (!level) physics.SetLayersCollide(Debris, layer, false);
-            if (layer != Player) physics.SetLayersCollide(Pickups, layer, false);
+            if (!level)
+            {
+                physics.SetLayersCollide(Debris, layer, false);
+                physics.SetLayersCollide(Creatures, layer, false);
+            }
+            if (layer != Player)
+            {
+                physics.SetLayersCollide(Pickups, layer, false);
+                physics.SetLayersCollide(CreatureTriggers, layer, false);
+            }
         }
         // The fresh avatar of a continue appears where the dead one lies, and must not be pushed off it.
         physics.SetLayersCollide(Player, Player, false);

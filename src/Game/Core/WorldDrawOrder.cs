@@ -27,6 +27,10 @@ public static class WorldDrawOrder
     public const int Roof = Blocks + 3;
     public const int ExitDoor = Blocks + 4;
 
+    /// <summary>A creature's sprite, with the charger's rush trail behind it.</summary>
+    public const int ChargerTrail = Creatures;
+    public const int CreatureBody = Creatures + 1;
+
     /// <summary>The avatar's dash trail behind its body, then helmet and sword (also the loose sword of a dead avatar).</summary>
     public const int DashTrail = Avatar;
     public const int AvatarBody = Avatar + 1;

@@ -82,6 +82,7 @@ public sealed class LevelLadder : IValidatableAsset
         foreach (var kind in CreatureKind.InChoiceOrder)
         {
             var entry = kind.Entry(table)!;
+            entry.kindName = kind.EntryName;
             entry.objInst = entry.objInstName == null ? null : templates.Find(entry.objInstName);
             if (entry.objInstName != null && entry.objInst == null)
                 throw new AssetLoadException($"{tablePath}: {kind.EntryName}.objInst: no template is named \"{entry.objInstName}\"");

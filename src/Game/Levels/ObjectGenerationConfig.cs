@@ -21,6 +21,9 @@ public sealed class ObjectGenerationConfig
     /// <summary>The template named by <see cref="objInstName"/>, bound when the configurations load.</summary>
     [JsonIgnore] public Template? objInst;
 
+    /// <summary>The entry's name in the creature table ("charger"), bound when the configurations load.</summary>
+    [JsonIgnore] public string kindName = "";
+
     internal void Validate(string field, List<string> errors)
     {
         FieldRange.Check(errors, field + ".weight", weight, MinWeight, MaxWeight);

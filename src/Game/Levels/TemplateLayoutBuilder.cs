@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Creatures;
 using Lavarise.Game.Presentation;
 
 namespace Lavarise.Game.Levels;
@@ -13,7 +14,11 @@ internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
     private static readonly Color Blue = new(0f, 0f, 1f);
     private static readonly Color Magenta = new(1f, 0f, 1f);
 
+    /// <summary>Height of a floor tile's top above its centre, the route point.</summary>
+    public const float FloorTopAboveRoute = 0.5f;
+
     private readonly LevelGenerator _generator;
+    private readonly List<WeakZone> _zones = new();
     private LevelFloor? _record;
 
     public TemplateLayoutBuilder(LevelGenerator generator) => _generator = generator;
@@ -35,9 +40,19 @@ internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
 
     public void PlaceSolidWall(Vector3 position) => Record(Place(_generator.solidWallInst, position));
 
+    /// <summary>
+    /// A creature stands on its floor: the route point is the floor tile's centre, so the creature goes half a
+    /// unit higher, onto the tile's top (one-way floors would let a body placed inside them fall through).
+    /// Its weak zones pay out the entry that placed it.
+    /// </summary>
     public void PlaceCreature(ObjectGenerationConfig entry, Vector3 position)
     {
-        var kid = Place(entry.objInst, position)?.GetComponent<LevelFloorKid>();
+        var creature = Place(entry.objInst, position + new Vector3(0f, FloorTopAboveRoute, 0f));
+        if (creature == null) return;
+        _zones.Clear();
+        creature.GetComponentsInChildren(_zones);
+        foreach (var zone in _zones) zone.config = entry;
+        var kid = creature.GetComponent<LevelFloorKid>();
         if (kid != null) _record?.addKid(kid);
     }
 

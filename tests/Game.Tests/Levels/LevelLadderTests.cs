@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Lavarise.Engine;
+using Lavarise.Game.Content;
 using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Tests.Levels;
@@ -11,6 +12,7 @@ public sealed class LevelLadderTests : IDisposable
 
     public LevelLadderTests()
     {
+        DataTemplates.Register(_templates);
         var shipped = Path.Combine(AssetSource.FindBuiltInRoot(), "data", "level");
         var copy = Directory.CreateDirectory(Path.Combine(_root, "data", "level")).FullName;
         foreach (var file in Directory.GetFiles(shipped, "*.json")) File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
@@ -54,7 +56,7 @@ public sealed class LevelLadderTests : IDisposable
     {
         { "ladder", """{"topLevels": []}""", "ladder.json", "topLevels" },
         { "ladder", """{"topLevels": ["level-09"]}""", "ladder.json", "topLevels[0]: no configuration named \"level-09\"" },
-        { "level-01", """{"hasCharger": true}""", "level-01.json", "hasCharger" },
+        { "level-01", """{"hasGhost": true}""", "level-01.json", "hasGhost" },
         { "level-02", """{"levelWidht": 8}""", "level-02.json", "levelWidht" },
         { "level-03", """{"levelWidth": 0}""", "level-03.json", "levelWidth" },
         { "level-04", """{"levelFloorDist": -3}""", "level-04.json", "levelFloorDist" },

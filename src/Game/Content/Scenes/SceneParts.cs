@@ -14,7 +14,8 @@ public static class SceneParts
     /// </summary>
     public static void AddApplicationManagers(GameRuntime runtime)
     {
-        // AdManager, CoinMan, ScoreMan, GameCenterMan and EquipmentUnlocker join here, in that order, before these two.
+        // AdManager joins before CoinMan; ScoreMan, GameCenterMan and EquipmentUnlocker after it, in that order.
+        runtime.Instantiate(CoinContent.coinManager, default);
         runtime.Instantiate(SoundContent.soundManager, default);
         runtime.Instantiate(EffectContent.hitFreeze, default);
     }

@@ -1,0 +1,17 @@
+using Lavarise.Engine;
+using Lavarise.Game.Players;
+
+namespace Lavarise.Game.Creatures;
+
+/// <summary>The tutorial's training dummy: its hit points and its weak zone do the work.</summary>
+public sealed class Dummy : Component
+{
+    public Health? health;
+    public PhysicsBody? rbody;
+
+    protected override void OnCreated()
+    {
+        health = GetComponent<Health>();
+        rbody = GetComponent<PhysicsBody>();
+    }
+}

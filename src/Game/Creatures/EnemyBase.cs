@@ -1,0 +1,8 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Creatures;
+
+/// <summary>Marks a creature of the level.</summary>
+public sealed class EnemyBase : Component
+{
+}

@@ -1,0 +1,20 @@
+using Lavarise.Engine;
+using Lavarise.Game.Presentation;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Creatures;
+
+/// <summary>The blast that replaces what a continue clears: a shake, the "explosion" sound and a two-frame flash. It hurts nothing.</summary>
+public sealed class Explosion : Component
+{
+    public const string ExplosionSound = "explosion";
+
+    public Color shootScreenColor = Color.White;
+
+    public void explode()
+    {
+        if (Cam.inst.IsAlive()) Cam.inst.Shake(0.2f, 0.25f, default);
+        DravikSoundPlay.PlayOneShot(ExplosionSound);
+        if (ColorScreen.inst.IsAlive()) ColorScreen.inst.MakeColor(shootScreenColor, 2f * Time.DeltaTime, false);
+    }
+}

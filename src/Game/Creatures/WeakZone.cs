@@ -1,0 +1,72 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Players;
+using Lavarise.Game.Presentation;
+using Lavarise.Game.Progression;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Creatures;
+
+/// <summary>
+/// Turns a creature's death into the kill's feedback and payout: a faint flash, a small shake, a burst,
+/// the "hit" sound, the coins of its generation entry, a hit freeze, and the removal of the creature. The
+/// zone leaves its creature first, so it stays where it was and a later hit finds no hit points above it.
+/// </summary>
+public class WeakZone : Component
+{
+    public const string HitSound = "hit";
+
+    private static readonly Color deathTint = new(1f, 1f, 1f, 0.02f);
+
+    public event Action? destroyedEvent;
+
+    public Template? destroyEffect;
+
+    /// <summary>The creature's generation entry; its reward is the payout. None pays nothing.</summary>
+    public ObjectGenerationConfig? config;
+
+    public Health? health;
+    public bool isAlive = true;
+    protected Collider? collider2D;
+
+    private Action? _onDie;
+
+    protected override void OnCreated()
+    {
+        collider2D = GetComponent<Collider>();
+        health = GetComponentInParent<Health>();
+        isAlive = true;
+        _onDie = onDie;
+    }
+
+    protected override void OnStart()
+    {
+        if (health != null) health.diedEvent += _onDie;
+    }
+
+    private void onDie()
+    {
+        if (!isAlive) return;
+        if (ColorScreen.inst.IsAlive()) ColorScreen.inst.MakeColor(deathTint, 0.01f, false);
+        if (Cam.inst.IsAlive()) Cam.inst.Shake(0.15f, 0.1f, new Vector3(Random.InsideUnitCircle(), 0f));
+        if (destroyEffect != null) Runtime.Instantiate(destroyEffect, Position + new Vector3(0f, 0.5f, 0f));
+        DravikSoundPlay.PlayOneShot(HitSound);
+        if (config != null)
+        {
+            if (CoinMan.inst.IsAlive()) CoinMan.inst.reportCreatureDead(Position, config.scoreIncAmount);
+            CreatureTally.Of(Runtime).countKill(config);
+        }
+        GameObject.SetParent(null);
+        isAlive = false;
+        if (HitFreeze.inst.IsAlive()) HitFreeze.inst.FreezeGame(0.04f);
+        destroyedEvent?.Invoke();
+        destroyme();
+    }
+
+    /// <summary>Removes the creature: the object that holds its hit points.</summary>
+    protected virtual void destroyme()
+    {
+        if (health != null) Runtime.Destroy(health.GameObject);
+    }
+}
