@@ -75,14 +75,16 @@ public static class CreatureContent
         o.Listen(GameWiring.Of(o.Runtime).onDoneLevelGeneration, zombie.onDoneLevelGeneration);
     });
 
-    /// <summary>The tutorial's training dummy: one hit point, a weak zone that only a dash gets into, and it stays when killed.</summary>
+    /// <summary>
+    /// The tutorial's training dummy, standing on its position: one hit point, a weak zone that only a dash
+    /// gets into, and it stays when killed. It is held in place (kinematic), so walking into it pushes nothing.
+    /// </summary>
     public static readonly Template dummy = new("Dummy", o =>
     {
         var runtime = o.Runtime;
         var size = new Vector2(0.9f, 1.3f);
         o.Layer = GameLayers.Creatures;
-        o.AddComponent<PhysicsBody>(b => { b.FixedRotation = true; b.GravityScale = CreatureGravityScale; });
-        o.AddComponent<BoxCollider>(c => { c.Size = size; c.Offset = FeetOffset(size); c.Friction = 0f; });
+        o.AddComponent<PhysicsBody>(b => { b.FixedRotation = true; b.Type = BodyType.Kinematic; });
         o.AddComponent<Health>(h => h.maxHealth = 1f);
         AddView(o, "creature/dummy/idle");
         o.AddChild("Weak Zone", c =>

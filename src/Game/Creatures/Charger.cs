@@ -36,7 +36,10 @@ public sealed class Charger : Component
     public LevelFloorKid? levelFloorKid;
     public float recoverStartTime;
     public float recoverFinishTime;
-    public BehaviourState currBehaviourState = BehaviourState.walk;
+
+    private readonly StateMachine<BehaviourState> states = new();
+
+    public BehaviourState currBehaviourState => states.State;
 
     /// <summary>The avatar is on the charger's level: only the vertical distance counts.</summary>
     public bool IsAvatarNear => playerAvatarPos != null && MathF.Abs(playerAvatarPos.value.Y - Position.Y) < 1f;
@@ -47,25 +50,22 @@ public sealed class Charger : Component
         health = GetComponent<Health>();
         patruleModule = GetComponent<FloorPatrule>();
         levelFloorKid = GetComponent<LevelFloorKid>();
+        states.Configure(BehaviourState.walk, makeWalk, walkStep)
+            .Configure(BehaviourState.charge, makeCharge)
+            .Configure(BehaviourState.unconscious, makeUnconscious, unconsciousStep)
+            .Configure(BehaviourState.recover, makeRecover, recoverStep);
     }
 
-    protected override void OnStart() => makeWalk();
+    protected override void OnStart() => states.ChangeState(BehaviourState.walk);
 
     protected override void OnFrame()
     {
         if (levelFloorKid != null && levelFloorKid.IsFrozen) return;
         var v = velocity;
         if (MathF.Abs(v.X) > 0.1f) Side.Face(Transform, v.X);
+        states.Step();
 
-        if (currBehaviourState == BehaviourState.walk)
-        {
-            if (IsAvatarNear) makeCharge();
-            else if (animat != null && walkAnim != null && animat.CurrentClip != walkAnim) animat.Play(walkAnim, 1f);
-        }
-        if (currBehaviourState == BehaviourState.unconscious && Time.Time > recoverStartTime) makeRecover();
-        if (currBehaviourState == BehaviourState.recover && Time.Time > recoverFinishTime) makeWalk();
-
-        bool charging = currBehaviourState == BehaviourState.charge;
+        bool charging = states.State == BehaviourState.charge;
         if (dashParticles != null)
         {
             dashParticles.Emitting = charging;
@@ -79,41 +79,56 @@ public sealed class Charger : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (currBehaviourState == BehaviourState.charge)
-            collision.GameObject.GetComponentInParent<Health>()?.damage(1f);
+        bool charging = states.State == BehaviourState.charge;
+        if (charging) collision.GameObject.GetComponentInParent<Health>()?.damage(1f);
         if (collision.GameObject.CompareTag(Tags.Floor)) return;
-        if (collision.Position.Y > Position.Y && currBehaviourState == BehaviourState.charge) makeUnconscious();
+        if (charging && collision.Position.Y > Position.Y) states.ChangeState(BehaviourState.unconscious);
+    }
+
+    private void walkStep()
+    {
+        if (IsAvatarNear) states.ChangeState(BehaviourState.charge);
+        else if (animat != null && walkAnim != null && animat.CurrentClip != walkAnim) animat.Play(walkAnim, 1f);
+    }
+
+    private void unconsciousStep()
+    {
+        if (Time.Time > recoverStartTime) states.ChangeState(BehaviourState.recover);
+    }
+
+    private void recoverStep()
+    {
+        if (Time.Time > recoverFinishTime) states.ChangeState(BehaviourState.walk);
     }
 
     private void makeWalk()
     {
-        enter(BehaviourState.walk, walkAnim);
+        play(walkAnim);
         patruleModule?.startPatruling(new Vector3(Side.Random(Random) * walkSpeed, velocity.Y, 0f));
     }
 
     private void makeCharge()
     {
-        enter(BehaviourState.charge, chargeAnim);
+        play(chargeAnim);
         patruleModule?.stopPatruling();
         StartSequence(chargePrepAndDo());
     }
 
     private void makeUnconscious()
     {
-        enter(BehaviourState.unconscious, unconsciousAnim);
+        play(unconsciousAnim);
         patruleModule?.stopPatruling();
         recoverStartTime = Time.Time + unconsciousDuration;
     }
 
     private void makeRecover()
     {
-        enter(BehaviourState.recover, recoverAnim);
+        play(recoverAnim);
         recoverFinishTime = Time.Time + recoverDuration;
     }
 
-    private void enter(BehaviourState state, SpriteClip? clip)
+    private void play(SpriteClip? clip)
     {
-        currBehaviourState = state;
         if (animat != null && clip != null) animat.Play(clip, 1f);
     }
 

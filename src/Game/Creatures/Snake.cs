@@ -33,9 +33,11 @@ public sealed class Snake : Component
     public PhysicsBody? rbody;
     public FloorPatrule? patruleModule;
     public float attackFinishTime;
-    public BehaviourState currBehaviourState = BehaviourState.walk;
 
+    private readonly StateMachine<BehaviourState> states = new();
     private Action? _hidePlayerDamageTr;
+
+    public BehaviourState currBehaviourState => states.State;
 
     /// <summary>The avatar is in front (straight above or below counts), within reach and less than a unit up or down.</summary>
     public bool IsAvatarNear
@@ -58,28 +60,36 @@ public sealed class Snake : Component
         patruleModule = GetComponent<FloorPatrule>();
         _hidePlayerDamageTr = hidePlayerDamageTr;
         playerDamageTr?.SetActive(false);
+        states.Configure(BehaviourState.walk, makeWalk, walkStep).Configure(BehaviourState.attack, makeAttack, attackStep);
     }
 
-    protected override void OnStart() => makeWalk();
+    protected override void OnStart() => states.ChangeState(BehaviourState.walk);
 
     protected override void OnFrame()
     {
         float vx = rbody?.Velocity.X ?? 0f;
         if (MathF.Abs(vx) > 0.1f) Side.Face(Transform, vx);
-        if (currBehaviourState == BehaviourState.walk && IsAvatarNear) makeAttack();
-        if (currBehaviourState == BehaviourState.attack && Time.Time > attackFinishTime) makeWalk();
+        states.Step();
+    }
+
+    private void walkStep()
+    {
+        if (IsAvatarNear) states.ChangeState(BehaviourState.attack);
+    }
+
+    private void attackStep()
+    {
+        if (Time.Time > attackFinishTime) states.ChangeState(BehaviourState.walk);
     }
 
     private void makeWalk()
     {
-        currBehaviourState = BehaviourState.walk;
         play(walkAnim);
         patruleModule?.startPatruling(new Vector3(Side.Random(Random) * walkSpeed, rbody?.Velocity.Y ?? 0f, 0f));
     }
 
     private void makeAttack()
     {
-        currBehaviourState = BehaviourState.attack;
         play(attackAnim);
         patruleModule?.stopPatruling();
         attackFinishTime = Time.Time + attackDuration;

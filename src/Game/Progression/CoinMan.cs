@@ -20,6 +20,8 @@ public sealed class CoinMan : Component
 
     public static CoinMan? inst;
 
+    static CoinMan() => ClassWideState.Register(static () => inst = null);
+
     public event Action? totalCoinsAmountIncreasedEvent;
 
     public Template? coinInst;

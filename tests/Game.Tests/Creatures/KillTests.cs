@@ -1,0 +1,134 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Content;
+using Lavarise.Game.Creatures;
+using Lavarise.Game.Players;
+using Lavarise.Game.Presentation;
+using Lavarise.Game.Progression;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Tests.Creatures;
+
+public class KillTests : CreatureTest
+{
+    private Health Snake(float x, float reward = 2f)
+    {
+        var snake = Creature<Health>(CreatureContent.snake, x);
+        snake.GetComponentInChildren<WeakZone>()!.config = Entry("snake", reward);
+        return snake;
+    }
+
+    private int CoinCount() => Runtime.Objects.Count(o => o.GetComponent<Coin>() is { IsDestroyed: false });
+
+    [Fact]
+    public void ADashIntoACreature_KillsIt_WithFlashShakeBurstSoundAndFreeze_AndThrowsOutItsCoins()
+    {
+        KillFeedbackManagers();
+        var avatar = StandingAvatar();
+        var snake = Snake(3f);
+        avatar.onSwipeRight();
+        Host.StepUntil(() => !snake.IsAlive, 60);
+
+        Assert.Equal(0f, Host.TimeScale);
+        Assert.True(Cam.inst!.shaking);
+        Assert.Equal(1f, Runtime.Graphics.Tint.R);
+        Assert.Equal(1, Count("Hit Burst"));
+        Assert.Contains(DravikSoundPlay.inst!.activeSounds, s => s.Setup.soundName == WeakZone.HitSound);
+        Assert.Equal(2, CoinCount());
+        Assert.True(avatar.alive);
+        Assert.Equal(1, CreatureTally.Of(Runtime).Kills["snake"]);
+
+        Host.Step(4);
+        Assert.True(snake.GameObject.IsDestroyed);
+        Assert.Equal(1f, Host.TimeScale);
+    }
+
+    [Fact]
+    public void ThrownCoins_AreCollectedOnceTheyArePickable_OneRunCoinEach_AndTheTotalWaits()
+    {
+        KillFeedbackManagers();
+        var avatar = StandingAvatar();
+        // Jumping straight up into a creature standing over the avatar: the coins fall about it.
+        var snake = Snake(0f, reward: 3f);
+        avatar.onTap();
+        Host.StepUntil(() => !snake.IsAlive, 60);
+        Assert.Equal(3, CoinCount());
+        Assert.Equal(0, CoinMan.inst!.RunCoinsAmount);
+
+        Host.StepSeconds(4f);
+        Assert.Equal(0, CoinCount());
+        Assert.Equal(3, CoinMan.inst.RunCoinsAmount);
+        Assert.Equal(0, CoinMan.inst.TotalCoinsAmount);
+    }
+
+    [Theory]
+    [InlineData(CreatureContent.ChargerName)]
+    [InlineData(CreatureContent.SnakeName)]
+    [InlineData(CreatureContent.ZombieName)]
+    public void WalkingIntoACreature_KillsTheAvatar(string kind)
+    {
+        var template = new[] { CreatureContent.charger, CreatureContent.snake, CreatureContent.zombie }.Single(t => t.Name == kind);
+        var avatar = StandingAvatar(x: -3f);
+        var creature = Creature<Health>(template, 2f);
+        creature.GetComponent<Lavarise.Game.Levels.LevelFloorKid>()!.freeze();
+        avatar.onWalkRightBegin();
+        Host.StepUntil(() => !avatar.alive, 300);
+        Assert.True(creature.IsAlive);
+    }
+
+    [Fact]
+    public void AZoneWithoutEntry_KillsWithoutCoins_AndASecondDeathReportDoesNothing()
+    {
+        KillFeedbackManagers();
+        var snake = Creature<Health>(CreatureContent.snake, 0f);
+        var zone = snake.GetComponentInChildren<WeakZone>()!;
+        Host.Step();
+        snake.damage(1f);
+        Assert.False(zone.isAlive);
+        Assert.Null(zone.GameObject.Parent);
+        snake.die();
+        Host.Step(4);
+        Assert.Equal(1, Count("Hit Burst"));
+        Assert.Equal(0, CoinCount());
+        Assert.True(snake.GameObject.IsDestroyed);
+        Assert.False(zone.GameObject.IsDestroyed);
+    }
+
+    [Fact]
+    public void TheTrainingDummy_LetsOnlyADashIn_AndStaysWhenKilled()
+    {
+        KillFeedbackManagers();
+        var avatar = StandingAvatar(x: -3f);
+        var dummy = Creature<Health>(CreatureContent.dummy, 1f);
+        avatar.onWalkRightBegin();
+        Host.StepSeconds(2f);
+        Assert.True(avatar.Position.X < 0.5f);
+        Assert.True(dummy.IsAlive);
+
+        avatar.onWalkRightStop();
+        Host.Step(5);
+        avatar.onWalkRightBegin();
+        avatar.onJumpClick();
+        Host.StepUntil(() => !dummy.IsAlive, 60);
+        Host.Step(5);
+        Assert.False(dummy.GameObject.IsDestroyed);
+        Assert.Equal(1, Count("Hit Burst"));
+    }
+
+    [Fact]
+    public void AContinueClearsACreature_WithAnExplosionInItsPlace()
+    {
+        KillFeedbackManagers();
+        var snake = Creature<SaveMeDestroyable>(CreatureContent.snake, 2f);
+        Host.Step();
+        snake.destroyMe();
+        Assert.Equal(1, Count("Explosion"));
+        Assert.Equal(Color.White, Runtime.Graphics.Tint);
+        Assert.True(Cam.inst!.shaking);
+        Assert.Contains(DravikSoundPlay.inst!.activeSounds, s => s.Setup.soundName == Explosion.ExplosionSound);
+        Host.Step();
+        Assert.True(snake.GameObject.IsDestroyed);
+        Host.StepSeconds(2f);
+        Assert.Equal(0, Count("Explosion"));
+    }
+}
