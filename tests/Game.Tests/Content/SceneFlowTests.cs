@@ -20,7 +20,7 @@ public class SceneFlowTests : GameTest
     {
         Runtime.Scenes.LoadNow(start);
         var managers = Runtime.Objects.Take(2).Select(o => o.Name);
-        Assert.Equal(new[] { SoundContent.soundManager.Name, EffectContent.hitFreeze.Name }, managers);
+        Assert.Equal(new[] { CoinContent.coinManager.Name, SoundContent.soundManager.Name, EffectContent.hitFreeze.Name }, managers);
         var sound = DravikSoundPlay.inst;
         var freeze = HitFreeze.inst;
 
