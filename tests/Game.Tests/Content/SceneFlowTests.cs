@@ -19,7 +19,7 @@ public class SceneFlowTests : GameTest
     public void EveryScene_BringsTheApplicationManagersUpFirst_AndTheFirstOnesOutliveLaterScenes(string start)
     {
         Runtime.Scenes.LoadNow(start);
-        var managers = Runtime.Objects.Take(2).Select(o => o.Name);
+        var managers = Runtime.Objects.Take(3).Select(o => o.Name);
         Assert.Equal(new[] { CoinContent.coinManager.Name, SoundContent.soundManager.Name, EffectContent.hitFreeze.Name }, managers);
         var sound = DravikSoundPlay.inst;
         var freeze = HitFreeze.inst;
