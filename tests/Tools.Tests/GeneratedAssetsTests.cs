@@ -16,7 +16,9 @@ public class GeneratedAssetsTests
     {
         var required = new List<string> { "level/floor", "level/side-wall", "level/roof", "level/background", "level/lava/body",
             "level/enter-door/closed", "level/exit-door/closed", "ui/button/jump", "ui/button/walk-left", "ui/button/walk-right",
-            "ui/icon/lock", "ui/logo" };
+            "ui/icon/lock", "ui/logo", "level/lava/glow", "ui/focus", "ui/button-wide", "ui/button-wide-pressed", "ui/icon/video",
+            "ui/sponsor-card", "ui/pad/a", "ui/pad/b", "ui/pad/dpad", "ui/mouse", "ui/hint/swipe-down" };
+        required.AddRange(new[] { "left", "right", "space", "a", "d", "w", "s", "down", "up", "esc", "enter" }.Select(k => $"ui/key/{k}"));
         foreach (var kind in new[] { "solid", "hollow" })
             required.AddRange(WallTiling.Indices.Select(i => WallPainter.SpriteName(kind, i)));
         foreach (var tier in EquipmentTier.All)

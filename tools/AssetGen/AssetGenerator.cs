@@ -1,6 +1,7 @@
 using Lavarise.Tools.AssetGen.Atlas;
 using Lavarise.Tools.AssetGen.Audio;
 using Lavarise.Tools.AssetGen.Fonts;
+using Lavarise.Tools.AssetGen.Icons;
 using Lavarise.Tools.AssetGen.Imaging;
 using Lavarise.Tools.AssetGen.Painters;
 using Lavarise.Tools.AssetGen.Painters.Avatar;
@@ -46,6 +47,9 @@ public static class AssetGenerator
         new IconPainter(),
         new LogoPainter(),
         new FontPainter(),
+        new MenuButtonPainter(),
+        new InputHintPainter(),
+        new SponsorCardPainter(),
     ];
 
     public static SpriteCatalog PaintAll()
@@ -65,6 +69,8 @@ public static class AssetGenerator
         PngWriter.Save(WallTestGrid.Render(catalog), Path.Combine(art, "wall-test-grid.png"));
         PngWriter.Save(ScenePreview.Render(catalog), Path.Combine(art, "scene-preview.png"));
         PngWriter.Save(FontSpecimen.Render(catalog), Path.Combine(art, "font-specimen.png"));
+        PngWriter.Save(AppIcon.Enlarged(8), Path.Combine(art, "icon.png"));
+        PngWriter.Save(AppIcon.Enlarged(2), Path.Combine(art, "icon-64.png"));
         foreach (var (file, _, make) in SoundBank.Sounds)
             WavWriter.Save(make(), Path.Combine(assets, "sounds", file));
         StyleGuideWriter.Write(catalog, Path.Combine(toolDir, "STYLE.template.md"), Path.Combine(assets, "STYLE.md"));

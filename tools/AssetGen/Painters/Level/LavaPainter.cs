@@ -5,8 +5,8 @@ using Lavarise.Tools.AssetGen.Imaging;
 namespace Lavarise.Tools.AssetGen.Painters.Level;
 
 /// <summary>
-/// The rising lava: an animated, horizontally repeating surface with a bright rolling crest, and a body tile
-/// that repeats both ways beneath it. Everything repeats every 16 px so any width can be filled.
+/// The rising lava: an animated, horizontally repeating surface with a bright rolling crest, a body tile that
+/// repeats both ways beneath it, and a soft glow above it. Everything repeats every 16 px so any width can be filled.
 /// </summary>
 public sealed class LavaPainter : ISpritePainter
 {
@@ -17,6 +17,21 @@ public sealed class LavaPainter : ISpritePainter
         var frames = Enumerable.Range(0, Frames).Select(Surface).ToList();
         catalog.AddClip("level/lava/surface", frames, 6, loop: true, 0.5f, 0.5f, "lava surface, 1×1 unit, tiles horizontally");
         catalog.AddCentred("level/lava/body", Body(), "lava body below the surface, 1×1 unit, tiles both ways", extrude: true);
+        catalog.Add("level/lava/glow", Glow(), 0.5f, 0f, "soft glow rising above the lava surface, 1×2 units, tiles horizontally; pivot on its bottom edge", extrude: true);
+    }
+
+    // Bands of warm light that thin out upward, every column alike so any width repeats or stretches cleanly.
+    private static Canvas Glow()
+    {
+        var c = new Canvas(Size, 2 * Size);
+        for (var y = 0; y < c.Height; y++)
+        {
+            var t = 1f - y / (float)(c.Height - 1); // 0 at the top, 1 at the bottom
+            var colour = t > 0.75f ? Palette.Lava3 : t > 0.45f ? Palette.Lava2 : Palette.Lava1;
+            var alpha = (byte)(MathF.Round(t * t * 9f) * 11f);
+            for (var x = 0; x < Size; x++) c[x, y] = colour.WithAlpha(alpha);
+        }
+        return c;
     }
 
     private static Canvas Surface(int frame)

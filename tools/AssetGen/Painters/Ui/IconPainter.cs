@@ -53,6 +53,42 @@ public sealed class IconPainter : ISpritePainter
             "....YYYYYY....", "..YYyyyyyyYY..", ".YyyyyyyyyyyY.", ".YyyYYYYYYyyY.", "YyyYyyyyyyYyyY", "YyyYyyYYyyYyyY",
             "YyyYyyYYyyYyyY", "YyyYyyYYyyYyyY", "YyyYyyYYyyYyyY", "YyyYyyyyyyYyyY", ".YyyYYYYYYyyY.", ".YyyyyyyyyyyY.",
             "..YYbbbbbbYY..", "....YYYYYY...."]),
+        ("close", "close (×)", [
+            "..............", ".WW........WW.", ".WWW......WWW.", "..WWW....WWW..", "...WWW..WWW...", "....WWWWWW....",
+            ".....WWWW.....", ".....wwww.....", "....wwwwww....", "...www..www...", "..www....www..", ".www......www.",
+            ".ww........ww.", ".............."]),
+        ("back", "back arrow", [
+            "..............", "......W.......", ".....WW.......", "....WWW.......", "...WWWWWWWWWW.", "..WWWWWWWWWWW.",
+            ".WWWWWWWWWWWW.", ".wwwwwwwwwwww.", "..wwwwwwwwwww.", "...wwwwwwwwww.", "....www.......", ".....ww.......",
+            "......w.......", ".............."]),
+        ("play", "play", [
+            "..............", "..WW..........", "..WWWW........", "..WWWWWW......", "..WWWWWWWW....", "..WWWWWWWWWW..",
+            "..WWWWWWWWWWW.", "..wwwwwwwwwww.", "..wwwwwwwwww..", "..wwwwwwww....", "..wwwwww......", "..wwww........",
+            "..ww..........", ".............."]),
+        ("pause", "pause", [
+            "..............", "..WWWW..WWWW..", "..WWWW..WWWW..", "..WWWW..WWWW..", "..WWWW..WWWW..", "..WWWW..WWWW..",
+            "..WWWW..WWWW..", "..wwww..wwww..", "..wwww..wwww..", "..wwww..wwww..", "..wwww..wwww..", "..wwww..wwww..",
+            "..wwww..wwww..", ".............."]),
+        ("video", "coins for watching a video", [
+            "WWWWWWWWWWWW..", "WKKKKKKKKKKW..", "WKKKYKKKKKKW..", "WKKKYYKKKKKW..", "WKKKYYYKKKKW..", "WKKKYYKKKKKW..",
+            "WKKKYKKKKKKW..", "WKKKKKKKKKKW..", "WWWWWWWW.YYYY.", "....WW..YyyyyY", "...WWWW.YyYYyY", "........YyYYyY",
+            "........YyyyyY", ".........YbbY."]),
+        ("trophy", "trophy for an achievement", [
+            "..YYYYYYYYYY..", "YYYyYyyyyyyYYY", "Y.YyYyyyyyyY.Y", "Y.YyYyyyyyyY.Y", ".YYyyyyyyyyYY.", "...YyyyyybY...",
+            "....YyyybY....", ".....YybY.....", "......Yb......", "......Yb......", ".....YYYb.....", "...WWWWWWWW...",
+            "...WwwwwwwW...", "...WWWWWWWW..."]),
+        ("helmet", "helmet category", [
+            "....WWWWWW....", "..WWWWWWwwgg..", ".WWWWWWwwwggg.", ".WWWWWwwwwggg.", "WWWWWwwwwwgggg", "WWWWwwwwwwgggg",
+            "WKKKKKwwKKKKKg", "WWWwwwwwwwgggg", "WWWwwwwwwwgggg", "WWWwKwwwKwgggg", ".WWwwwwwwwggg.", ".WWwKwwwKwggg.",
+            "..WWwwwwwwgg..", "....WWwwgg...."]),
+        ("sword", "sword category", [
+            "............WW", "...........WWW", "..........WWw.", ".........WWw..", "........WWw...", ".......WWw....",
+            "......WWw.....", "..Y..WWw......", "...YWWw.......", "...bYw........", "..bb.YY.......", ".bb....Y......",
+            "Yb............", "YY............"]),
+        ("armour", "body armour category", [
+            "..WWW....WWW..", ".WWwWWWWWWwWW.", "WWwwwwwwwwwwWW", "WwwwwwggwwwwwW", "WWwwwwggwwwwWW", ".WwwwwggwwwwW.",
+            ".WwwwwggwwwwW.", ".WwwwwggwwwwW.", ".WggggggggggW.", ".WwwwwwwwwwwW.", "..WwwwwwwwwW..", "..WggggggggW..",
+            "...WWWWWWWW...", ".............."]),
     ];
 
     public void Paint(SpriteCatalog catalog)

@@ -1,0 +1,73 @@
+using Lavarise.Tools.AssetGen.Art;
+using Lavarise.Tools.AssetGen.Imaging;
+
+namespace Lavarise.Tools.AssetGen.Icons;
+
+/// <summary>
+/// The window and desktop icon: the avatar's great helm, its eye slits glowing, rising out of the lava in a
+/// dark rounded tile. Drawn at 32×32, the size it must read at, and written whole-pixel enlarged.
+/// </summary>
+public static class AppIcon
+{
+    public const int Size = 32;
+
+    private static readonly string[] Helm =
+    [
+        "......KKKKKKKK......",
+        "....KKSSSSsssmKK....",
+        "...KSSSSssssmmmdK...",
+        "..KSSSsssssmmmmddK..",
+        "..KSSssssssmmmmddK..",
+        ".KSSsssssssmmmmdddK.",
+        ".KSssssssssmmmmdddK.",
+        ".KSssssssssmmmmdddK.",
+        ".KKKKKKKKKKKKKKKKKK.",
+        ".KyYYYYYKssKYYYYYLK.",
+        ".KKKKKKKKssKKKKKKKK.",
+        ".KSsssssKssKmmmdddK.",
+        ".KSsssssmssmmmmdddK.",
+        ".KSssKsssssmmKmdddK.",
+        ".KSsssssssmmmmmdddK.",
+        ".KSssKssssmmmKmdddK.",
+        "..KSsssssmmmmmdddK..",
+        "...KKssssmmmmmdKK...",
+        ".....KKKKKKKKKK.....",
+    ];
+
+    private static readonly Dictionary<char, Rgba> Key = new()
+    {
+        ['K'] = Palette.Outline, ['S'] = Palette.Stone5, ['s'] = Palette.Stone4, ['m'] = Palette.Stone3, ['d'] = Palette.Stone2,
+        ['y'] = Palette.Lava5, ['Y'] = Palette.Lava4, ['L'] = Palette.Lava3,
+    };
+
+    public static Canvas Render()
+    {
+        var c = new Canvas(Size, Size);
+        for (var y = 1; y < Size - 1; y++)
+        for (var x = 1; x < Size - 1; x++)
+            c[x, y] = Backdrop(x, y);
+        foreach (var (x, y) in new[] { (1, 1), (Size - 2, 1), (1, Size - 2), (Size - 2, Size - 2) })
+            c[x, y] = Rgba.Clear;
+        c.DrawMap(Helm, Key, 6, 3);
+        c.Outline(Palette.Outline);
+        return c;
+    }
+
+    // Dark stone above, the lava's glow, then the lava with a bright wavy crest along row 24.
+    private static Rgba Backdrop(int x, int y)
+    {
+        var crest = 24 + (int)MathF.Round(MathF.Sin(x * MathF.Tau / 12f));
+        if (y >= crest) return y == crest ? Palette.Lava5 : y == crest + 1 ? Palette.Lava4 : y < crest + 4 ? Palette.Lava3 : Palette.Lava2;
+        if (y >= crest - 2) return Palette.Lava1;
+        if (y >= crest - 6) return (x + y) % 2 == 0 ? Palette.Lava0 : Palette.Stone0;
+        return y < 12 ? Palette.Stone0 : Palette.Purple0;
+    }
+
+    public static Canvas Enlarged(int scale)
+    {
+        var small = Render();
+        var big = new Canvas(Size * scale, Size * scale);
+        big.BlitScaled(small, 0, 0, scale);
+        return big;
+    }
+}
