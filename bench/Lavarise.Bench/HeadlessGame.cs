@@ -2,6 +2,7 @@ using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Bench;
 
@@ -24,7 +25,7 @@ public sealed class HeadlessGame : IDisposable
         _override = floors is int n ? LevelOverride.WithFloors(n, creatures) : null;
         var assets = new AssetSource(AssetSource.FindBuiltInRoot(), _override?.Root);
         Runtime = new GameRuntime(new SystemRandomSource(seed), new MemoryKeyValueStore(), new Log(), assets);
-        GameSetup.Register(Runtime);
+        GameSetup.Register(Runtime, new GameServices());
     }
 
     public GameRuntime Runtime { get; }

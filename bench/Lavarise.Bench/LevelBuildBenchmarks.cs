@@ -3,6 +3,7 @@ using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Services;
 using Lavarise.Testing;
 
 namespace Lavarise.Bench;
@@ -25,7 +26,7 @@ public class LevelBuildBenchmarks
     {
         _host = new TestHost();
         _host.Runtime.RethrowCallbackExceptions = false;
-        CurrentRuntime.Use(_host.Runtime);
+        GameSetup.Register(_host.Runtime, new GameServices());
         var ladder = LevelLadder.Load(_host.Runtime.Assets, DataTemplates.Catalogue(_host.Runtime));
         _config = ladder.orderLevels[0];
         _config = new GenerationConfig

@@ -37,11 +37,12 @@ public sealed class HostSession : IDisposable
         _keys = new KeyActions(Runtime.Input);
         _script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
         _applyScriptEvent = ApplyScriptEvent;
-        var services = GameServices.Of(Runtime);
-        services.analytics = new JsonLinesAnalyticsService(Path.Combine(DataDir, AnalyticsFileName));
-        services.ads = new SponsorCardAds { forcedOutcome = options.Ads };
-        services.connectivity = _connectivity;
-        GameSetup.Register(Runtime);
+        GameSetup.Register(Runtime, new GameServices
+        {
+            Analytics = new JsonLinesAnalyticsService(Path.Combine(DataDir, AnalyticsFileName)),
+            Ads = new SponsorCardAds { forcedOutcome = options.Ads },
+            Connectivity = _connectivity,
+        });
         AtlasPreview.Register(Runtime);
         if (options.Scene != null && !Runtime.Scenes.Has(options.Scene))
             throw new UsageException($"there is no scene \"{options.Scene}\"");

@@ -7,14 +7,23 @@ using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Content;
 
-/// <summary>The composition root: registers the game's scenes with a runtime.</summary>
+/// <summary>
+/// The composition root: puts the game into a runtime, once, with the services its host has. Everything
+/// that depends on order happens here, in order: the services and the class-wide runtime first, the
+/// physics layers, the templates that data names, the level configurations, then the scenes.
+/// </summary>
 public static class GameSetup
 {
     /// <summary>The scene the executable opens when none is asked for.</summary>
     public const string StartScene = SceneNames.SampleScene;
 
-    public static void Register(GameRuntime runtime)
+    /// <exception cref="InvalidOperationException">The game is already registered with this runtime.</exception>
+    /// <exception cref="AssetLoadException">A data file is broken (the message names file and field).</exception>
+    public static void Register(GameRuntime runtime, GameServices services)
     {
+        if (runtime.Scenes.Has(SceneNames.SampleScene))
+            throw new InvalidOperationException("the game is already registered with this runtime");
+        GameServices.Register(runtime, services);
         CurrentRuntime.Use(runtime);
         GameLayers.Configure(runtime.Physics);
         // Every data file is read here, at start-up, so a broken one stops the start with its name instead

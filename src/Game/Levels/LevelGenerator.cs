@@ -90,7 +90,7 @@ public sealed class LevelGenerator : Component
     {
         currLevel = levelInst == null ? null : Runtime.Instantiate(levelInst, Vector3.Zero).GetComponent<Level>();
         int index = latestLevelIndex;
-        GameServices.Of(Runtime).analytics.CustomEvent("generate level",
+        GameServices.Of(Runtime).Analytics.CustomEvent("generate level",
             new Dictionary<string, object> { ["latest_level_index"] = index });
         Log.Debug("latest level index: " + index);
 

@@ -21,7 +21,7 @@ public sealed class ScrObj_EquipmentItemInfo
         var store = CurrentRuntime.Store;
         store.SetInt(itemLockedKey, 0);
         store.Save();
-        CurrentRuntime.Services.analytics.CustomEvent("equipment item unlocked",
+        CurrentRuntime.Services.Analytics.CustomEvent("equipment item unlocked",
             new Dictionary<string, object> { ["prefs_key"] = prefsKey });
     }
 }

@@ -114,5 +114,5 @@ public sealed class SaveMeScreen : UiScreen
     }
 
     private void sendDecision(bool decision) =>
-        GameServices.Of(Runtime).analytics.CustomEvent(saveMeEvent, new Dictionary<string, object> { ["decision"] = decision });
+        GameServices.Of(Runtime).Analytics.CustomEvent(saveMeEvent, new Dictionary<string, object> { ["decision"] = decision });
 }

@@ -39,7 +39,7 @@ public sealed class AdManager : Component
     private Action<AdShowResult>? _handleShowResult;
 
     private GameServices Services => GameServices.Of(Runtime);
-    private IAdService AdService => Services.ads;
+    private IAdService AdService => Services.Ads;
     private IKeyValueStore Store => Runtime.Store;
 
     public bool HaveAds
@@ -200,7 +200,7 @@ public sealed class AdManager : Component
 
     private ConnectivityRequest startCheck()
     {
-        if (connectivityCheckUrl.Length > 0) return Services.connectivity.Get(connectivityCheckUrl);
+        if (connectivityCheckUrl.Length > 0) return Services.Connectivity.Get(connectivityCheckUrl);
         Log.Info("No connectivity check address is set: the ad service starts without a check.");
         return ConnectivityRequest.Completed("");
     }

@@ -3,17 +3,20 @@ using Lavarise.Engine;
 namespace Lavarise.Game.Services;
 
 /// <summary>
-/// The outside services one runtime talks to. A data asset, so every scene shares it; the host
-/// installs the real implementations, tests install fakes.
+/// The outside services one runtime talks to, handed to <c>GameSetup.Register</c> by the host (the real
+/// ones it has) or by a test (fakes), and fixed from then on. What is not passed is unavailable: no-op
+/// analytics, no ads, no leaderboard, no browser, every connectivity check failing.
 /// </summary>
 public sealed class GameServices
 {
-    public IAnalyticsService analytics = NullAnalyticsService.Instance;
+    public IAnalyticsService Analytics { get; init; } = NullAnalyticsService.Instance;
+    public IAdService Ads { get; init; } = UnavailableAdService.Instance;
+    public ILeaderboardService Leaderboard { get; init; } = UnavailableLeaderboardService.Instance;
+    public IWebPageOpener WebPages { get; init; } = UnavailableWebPageOpener.Instance;
+    public IConnectivityCheck Connectivity { get; init; } = OfflineConnectivityCheck.Instance;
 
-    /// <summary>The sponsor card unless replaced; its readiness waits for <see cref="AdManager"/>'s start.</summary>
-    public IAdService ads = new SponsorCardAds();
+    /// <summary>The services registered with <paramref name="runtime"/>; all unavailable before the game is registered.</summary>
+    public static GameServices Of(GameRuntime runtime) => runtime.Assets.Get<GameServices>(nameof(GameServices));
 
-    public IConnectivityCheck connectivity = OfflineConnectivityCheck.Instance;
-
-    public static GameServices Of(GameRuntime runtime) => runtime.Assets.Get<GameServices>("services");
+    internal static void Register(GameRuntime runtime, GameServices services) => runtime.Assets.Set(nameof(GameServices), services);
 }

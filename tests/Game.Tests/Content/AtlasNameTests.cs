@@ -19,7 +19,6 @@ public class AtlasNameTests : GameTest
     [Fact]
     public void EverySpriteAndClipTheContentAsksFor_IsInTheAtlas()
     {
-        GameSetup.Register(Runtime);
         foreach (var scene in SceneNames.All)
         {
             Runtime.Scenes.LoadNow(scene);

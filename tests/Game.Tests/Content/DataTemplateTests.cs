@@ -3,6 +3,7 @@ using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Services;
 using Lavarise.Testing;
 
 namespace Lavarise.Game.Tests.Content;
@@ -38,7 +39,7 @@ public sealed class DataTemplateTests : IDisposable
             new AssetSource(AssetSource.FindBuiltInRoot(), _root)) { RethrowCallbackExceptions = true };
         DataTemplates.Catalogue(runtime).Add(creature);
 
-        GameSetup.Register(runtime);
+        GameSetup.Register(runtime, new GameServices());
         runtime.Scenes.LoadNow(SceneNames.SampleScene);
         runtime.Step(1f / 60f);
 

@@ -10,8 +10,6 @@ namespace Lavarise.Game.Tests.Content;
 
 public class SceneFlowTests : GameTest
 {
-    public SceneFlowTests() => GameSetup.Register(Runtime);
-
     public static TheoryData<string> Scenes => new(SceneNames.All);
 
     [Theory]

@@ -9,11 +9,12 @@ namespace Lavarise.Game.Tests.Levels;
 public class LevelGeneratorTests : GameTest
 {
     private readonly GameEvent _done = new();
-    private readonly RecordingAnalytics _analytics = new();
     private readonly Template _tile = new("tile", o => o.Tag = Tags.Floor);
     private readonly Template _creature = new("creature", o => { o.Tag = Tags.Obstacle; o.AddComponent<LevelFloorKid>(); });
 
-    public LevelGeneratorTests() => GameServices.Of(Runtime).analytics = _analytics;
+    public LevelGeneratorTests() : base(services: new GameServices { Analytics = new RecordingAnalytics() }) { }
+
+    private RecordingAnalytics Analytics => (RecordingAnalytics)Services.Analytics;
 
     private LevelGenerator Spawn(GenerationConfig[] order, params GenerationConfig[] top)
     {
@@ -104,9 +105,9 @@ public class LevelGeneratorTests : GameTest
         Assert.Equal(4, Runtime.CountWithTag("Background")); // no camera: up to the level's height
         Assert.Equal(1, Runtime.CountWithTag(Tags.ExitDoor));
         Assert.Equal(2, Runtime.CountWithTag(Tags.Obstacle));    // the third and fourth floors, one each
-        Assert.Single(_analytics.Events);
-        Assert.Equal("generate level", _analytics.Events[0].Name);
-        Assert.Equal(1, _analytics.Events[0].Parameters["latest_level_index"]);
+        Assert.Single(Analytics.Events);
+        Assert.Equal("generate level", Analytics.Events[0].Name);
+        Assert.Equal(1, Analytics.Events[0].Parameters["latest_level_index"]);
         Assert.True(Host.LogLines.Contains("latest level index: 1"));
 
         var records = new List<LevelFloor>();

@@ -4,13 +4,14 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Tests.Players;
 
 /// <summary>Avatar tests: the real avatar template on one-way floor rows, as the level lays them.</summary>
 public abstract class AvatarTest : GameTest
 {
-    protected AvatarTest() => GameLayers.Configure(Runtime.Physics);
+    protected AvatarTest(GameServices? services = null) : base(services: services) { }
 
     /// <summary>A row of the level's floor tiles at height <paramref name="y"/>.</summary>
     protected void Floor(int fromX, int toX, int y)

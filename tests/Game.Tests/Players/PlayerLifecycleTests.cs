@@ -10,14 +10,13 @@ namespace Lavarise.Game.Tests.Players;
 
 public class PlayerLifecycleTests : AvatarTest
 {
-    private readonly FakeAdService ads = new();
+    private FakeAdService ads => (FakeAdService)Services.Ads;
     private readonly int[] canSave;
     private readonly int[] died;
     private readonly int[] saved;
 
-    public PlayerLifecycleTests()
+    public PlayerLifecycleTests() : base(new GameServices { Ads = new FakeAdService() })
     {
-        GameServices.Of(Runtime).ads = ads;
         Host.Spawn("ads", o => o.AddComponent<AdManager>());
         canSave = Counter(Wiring.canSaveEvent);
         died = Counter(Wiring.playerDiedEvent);

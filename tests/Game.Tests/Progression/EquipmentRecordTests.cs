@@ -6,14 +6,15 @@ namespace Lavarise.Game.Tests.Progression;
 
 public class EquipmentRecordTests : GameTest
 {
+    public EquipmentRecordTests() : base(services: new GameServices { Analytics = new RecordingAnalytics() }) { }
+
     private static ScrObj_EquipmentItemInfo Item(string key, bool defaultUnlock) =>
         new() { prefsKey = key, defaultUnlock = defaultUnlock, itemSpr = "x", category = EquipmentCategory.sword };
 
     [Fact]
     public void LockStateDefaultsFromTheItem_AndUnlockIsStoredSavedAndReported()
     {
-        var analytics = new RecordingAnalytics();
-        GameServices.Of(Runtime).analytics = analytics;
+        var analytics = (RecordingAnalytics)Services.Analytics;
         var starter = Item("default-sword-item", defaultUnlock: true);
         var dear = Item("gold-sword-item", defaultUnlock: false);
         Assert.False(starter.IsLocked);

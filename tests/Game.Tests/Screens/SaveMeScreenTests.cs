@@ -9,17 +9,14 @@ namespace Lavarise.Game.Tests.Screens;
 
 public class SaveMeScreenTests : GameTest
 {
-    private readonly FakeAdService ads = new();
-    private readonly RecordingAnalytics analytics = new();
+    private FakeAdService ads => (FakeAdService)Services.Ads;
+    private RecordingAnalytics analytics => (RecordingAnalytics)Services.Analytics;
     private readonly SaveMeScreen screen;
     private readonly int[] save = new int[1];
     private readonly int[] notSave = new int[1];
 
-    public SaveMeScreenTests()
+    public SaveMeScreenTests() : base(services: new GameServices { Ads = new FakeAdService(), Analytics = new RecordingAnalytics() })
     {
-        var services = GameServices.Of(Runtime);
-        services.ads = ads;
-        services.analytics = analytics;
         ads.ready.Add(AdManager.rewardedVideoPlacement);
         Host.Spawn("ads", o => o.AddComponent<AdManager>());
         screen = Host.Spawn("save me", o =>

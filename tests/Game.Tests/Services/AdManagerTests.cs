@@ -5,14 +5,11 @@ namespace Lavarise.Game.Tests.Services;
 
 public class AdManagerTests : GameTest
 {
-    private readonly FakeAdService ads = new();
-    private readonly FakeConnectivityCheck check = new();
+    private FakeAdService ads => (FakeAdService)Services.Ads;
+    private FakeConnectivityCheck check => (FakeConnectivityCheck)Services.Connectivity;
 
-    public AdManagerTests()
+    public AdManagerTests() : base(services: new GameServices { Ads = new FakeAdService(), Connectivity = new FakeConnectivityCheck() })
     {
-        var services = GameServices.Of(Runtime);
-        services.ads = ads;
-        services.connectivity = check;
         check.clock = () => Runtime.Clock.Time;
     }
 

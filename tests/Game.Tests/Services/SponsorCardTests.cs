@@ -6,13 +6,12 @@ namespace Lavarise.Game.Tests.Services;
 
 public class SponsorCardTests : GameTest
 {
-    private readonly SponsorCardAds ads = new();
+    private SponsorCardAds ads => (SponsorCardAds)Services.Ads;
     private readonly List<AdShowResult> results = new();
     private readonly SponsorCardScreen card;
 
-    public SponsorCardTests()
+    public SponsorCardTests() : base(services: new GameServices { Ads = new SponsorCardAds() })
     {
-        GameServices.Of(Runtime).ads = ads;
         AdContent.Add(Runtime);
         card = SponsorCardScreen.inst!;
         Host.Step();
