@@ -38,7 +38,7 @@ public static class Program
         {
             return Usage(e);
         }
-        catch (AssetLoadException e)
+        catch (Exception e) when (e is AssetLoadException or StoreUnavailableException)
         {
             Console.Error.WriteLine($"Lavarise: {e.Message}");
             return ExitFailed;

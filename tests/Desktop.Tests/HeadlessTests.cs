@@ -47,6 +47,9 @@ public sealed class HeadlessTests : IDisposable
     [InlineData("--scene", "NoSuchScene", "--headless")]
     [InlineData("--headless", "--assets", "/no/such/folder")]
     [InlineData("--what")]
+    [InlineData("--headless", "--data-dir", "")]
+    [InlineData("--headless", "--data-dir", " ")]
+    [InlineData("--headless", "--data-dir", "/dev/null")]
     [InlineData("--headless", "--ads", "sometimes")]
     public void BadCommandLines_ExitWithUsage(params string[] args)
     {

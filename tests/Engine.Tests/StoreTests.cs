@@ -75,6 +75,106 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(1, Open().GetInt("k"));
     }
 
+    [Fact]
+    public void AFileStartingWithAUtf8ByteOrderMark_IsRead()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(StorePath, "{\"coins\": {\"Type\": \"int\", \"Value\": \"12\"}}", new System.Text.UTF8Encoding(true));
+
+        Assert.Equal(12, Open().GetInt("coins"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.broken-*"));
+        Assert.Empty(_lines.Lines);
+    }
+
+    [Fact]
+    public void AFileThisUserMayNotRead_RefusesTheStart_AndIsLeftAsItIs()
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(StorePath, "{}");
+
+        var e = Assert.Throws<StoreUnavailableException>(() => new FileKeyValueStore(StorePath, new Log(_lines),
+            (_, _) => Assert.Fail("moved aside"), _ => throw new UnauthorizedAccessException("Permission denied")));
+
+        Assert.Contains(StorePath, e.Message);
+        Assert.Contains("give this user read and write access", e.Message);
+        Assert.Equal(new[] { StorePath }, Directory.GetFiles(_dir));
+    }
+
+    [Theory]
+    [InlineData("fifo", "a FIFO (named pipe)")]
+    [InlineData("/dev/zero", "a character device")]
+    [InlineData("directory", "a directory")]
+    public void AStoreThatIsNoRegularFile_IsRefusedSayingWhatItIs(string kind, string description)
+    {
+        Directory.CreateDirectory(_dir);
+        SpecialFiles.Make(StorePath, kind);
+
+        var e = Assert.Throws<StoreUnavailableException>(Open);
+
+        Assert.Contains($"{StorePath} is {description}, not a file", e.Message);
+    }
+
+    [Fact]
+    public void ASaveThatFailsForAnyReason_IsLogged_NeverThrown_AndTheFolderStaysClean()
+    {
+        var store = Open();
+        store.SetInt("coins", 3);
+        store.BeforeReplace = () => throw new InvalidOperationException("value too large");
+
+        Assert.False(store.Save());
+
+        Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("value too large"));
+        Assert.Empty(Directory.GetFiles(_dir));
+        store.BeforeReplace = null;
+        Assert.True(store.Save());
+        Assert.Equal(3, Open().GetInt("coins"));
+    }
+
+    [Fact]
+    public void FlushingAFolder_WorksForAFolder_AndReportsAMissingOne()
+    {
+        Directory.CreateDirectory(_dir);
+        Assert.True(DirectorySync.Flush(_dir));
+        Assert.False(DirectorySync.Flush(Path.Combine(_dir, "missing")));
+    }
+
+    /// <summary>Stored entry, how it is read, what the read gives.</summary>
+    [Theory]
+    [InlineData("int", "-5", "range", 0f)]
+    [InlineData("int", "2147483648", "int", 7f)]
+    [InlineData("int", "12abc", "int", 7f)]
+    [InlineData("float", "NaN", "float", 1.5f)]
+    [InlineData("float", "-Infinity", "float", 1.5f)]
+    [InlineData("float", "1e39", "float", 1.5f)]
+    public void AValueTheGameCannotUse_ReadsAsTheDefault_WithOneLineNamingTheKey(string type, string value, string read, float expected)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(StorePath, $"{{\"the-key\": {{\"Type\": \"{type}\", \"Value\": \"{value}\"}}}}");
+        var store = Open();
+
+        for (int i = 0; i < 3; i++)
+        {
+            float got = read switch
+            {
+                "range" => store.GetInt("the-key", 0, 0, 100),
+                "int" => store.GetInt("the-key", 7),
+                _ => store.GetFloat("the-key", 1.5f),
+            };
+            Assert.Equal(expected, got);
+        }
+        var line = Assert.Single(_lines.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains("\"the-key\"", line.Line);
+    }
+
+    [Theory]
+    [InlineData(0, 1, 1)]
+    [InlineData(int.MaxValue, 1, int.MaxValue)]
+    [InlineData(int.MaxValue - 2, 5, int.MaxValue)]
+    [InlineData(int.MinValue, -1, int.MinValue)]
+    public void ACounterSaturatesInsteadOfWrapping(int value, int amount, int expected) =>
+        Assert.Equal(expected, SaturatingMath.Add(value, amount));
+
     [Theory]
     [InlineData(typeof(IOException))]
     [InlineData(typeof(UnauthorizedAccessException))]

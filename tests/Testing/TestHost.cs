@@ -11,8 +11,9 @@ public sealed class TestHost : IDisposable
     public TestHost(IRandomSource? random = null, IKeyValueStore? store = null)
     {
         LogLines = new MemoryLogSink();
-        Store = store ?? new MemoryKeyValueStore();
-        Runtime = new GameRuntime(random ?? new SystemRandomSource(1234), Store, new Log(LogLines),
+        var log = new Log(LogLines);
+        Store = store ?? new MemoryKeyValueStore(log);
+        Runtime = new GameRuntime(random ?? new SystemRandomSource(1234), Store, log,
             new AssetSource(AssetSource.FindBuiltInRoot()))
         {
             RethrowCallbackExceptions = true,

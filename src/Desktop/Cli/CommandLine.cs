@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lavarise.Engine;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Desktop;
@@ -58,7 +59,7 @@ public sealed record CommandLine
             options = arg switch
             {
                 "--help" or "-h" => options with { ShowHelp = true },
-                "--data-dir" => options with { DataDir = Value() },
+                "--data-dir" => options with { DataDir = Folder(arg, Value()) },
                 "--fullscreen" => options with { Fullscreen = true },
                 "--window" => options with { WindowSize = ParseSize(arg, Value()) },
                 "--scene" => options with { Scene = Value() },
@@ -101,6 +102,15 @@ public sealed record CommandLine
         "unavailable" => ForcedAdOutcome.Unavailable,
         _ => throw new UsageException($"{option} takes finish, skip, fail or unavailable, not \"{text}\""),
     };
+
+    // A folder that may not exist yet (it is created on the first save), but never a file or an empty name.
+    private static string Folder(string option, string text)
+    {
+        if (string.IsNullOrWhiteSpace(text)) throw new UsageException($"{option} takes a folder, not an empty name");
+        var path = Path.GetFullPath(text);
+        if (File.Exists(path)) throw new UsageException($"{option} takes a folder; {path} is {SpecialFile.Describe(path) ?? "a file"}");
+        return path;
+    }
 
     // A mistyped override folder would otherwise run the built-in assets without a word.
     private static string ExistingFolder(string option, string text)

@@ -3,26 +3,31 @@ using System.Text.Json;
 namespace Lavarise.Engine;
 
 /// <summary>
-/// The store as one JSON file. Saving writes a temporary file, flushes it to disk and renames it over
-/// the old file, so a crash leaves either the old or the new file, never half of one. A file that cannot
-/// be read is renamed aside (kept for the player, never deleted) and a fresh store starts; one that can be
-/// neither read nor renamed is never saved over in this run.
+/// The store as one JSON file. Saving writes a temporary file, flushes it to disk, renames it over the old
+/// file and flushes the folder, so a crash or a power loss leaves either the old or the new file, never half
+/// of one. A file that cannot be read (broken content, an I/O error) is renamed aside (kept for the player,
+/// never deleted) and a fresh store starts; one that can be neither read nor renamed is never saved over in
+/// this run. A file this user may not read, or a path that is no regular file, is left alone and refused
+/// with <see cref="StoreUnavailableException"/>. A save never throws: a failure is logged and reported.
 /// </summary>
 public sealed class FileKeyValueStore : KeyValueStore
 {
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
     private readonly Log _log;
     private readonly Action<string, string> _moveAside;
+    private readonly Func<string, byte[]> _readFile;
     private bool _keepUnreadableFile;
 
-    public FileKeyValueStore(string path, Log log) : this(path, log, (from, to) => File.Move(from, to)) { }
+    public FileKeyValueStore(string path, Log log) : this(path, log, (from, to) => File.Move(from, to), File.ReadAllBytes) { }
 
-    /// <summary>Lets tests fail the renaming aside of an unreadable file.</summary>
-    internal FileKeyValueStore(string path, Log log, Action<string, string> moveAside)
+    /// <summary>Lets tests fail the reading of the file and the renaming aside of an unreadable one.</summary>
+    internal FileKeyValueStore(string path, Log log, Action<string, string> moveAside, Func<string, byte[]>? readFile = null)
+        : base(log)
     {
         Path = path;
         _log = log;
         _moveAside = moveAside;
+        _readFile = readFile ?? File.ReadAllBytes;
         Load();
     }
 
@@ -35,40 +40,46 @@ public sealed class FileKeyValueStore : KeyValueStore
     {
         if (_keepUnreadableFile) return false;
         var temporary = Path + ".tmp";
+        var folder = System.IO.Path.GetDirectoryName(Path)!;
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            Directory.CreateDirectory(folder);
+            // Whatever a previous run left there (even a FIFO, which would block the open) is replaced.
+            File.Delete(temporary);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 JsonSerializer.Serialize(stream, Entries, WriteOptions);
                 stream.Flush(flushToDisk: true);
             }
             BeforeReplace?.Invoke();
             File.Move(temporary, Path, overwrite: true);
-            return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        // Any failure, not only I/O: a save runs while quitting, which must finish.
+        catch (Exception e)
         {
             _log.Error($"Could not save the store to {Path}: {e.Message}");
             TryDelete(temporary);
             return false;
         }
+        if (!DirectorySync.Flush(folder)) _log.Error($"Saved the store to {Path}, but could not flush its folder to disk.");
+        return true;
     }
 
     private void Load()
     {
+        if (SpecialFile.Describe(Path) is string kind)
+            throw new StoreUnavailableException($"The store {Path} is {kind}, not a file. Move it away or choose another --data-dir.");
         if (!File.Exists(Path)) return;
         try
         {
-            var bytes = File.ReadAllBytes(Path);
-            var entries = JsonSerializer.Deserialize<Dictionary<string, StoredValue>>(bytes)
-                          ?? throw new JsonException("the file holds no object");
-            foreach (var (key, value) in entries)
-                if (value?.Type is not (StoredValue.IntType or StoredValue.FloatType or StoredValue.StringType) || value.Value == null)
-                    throw new JsonException($"entry \"{key}\" has no valid type and value");
-            ReplaceEntries(new Dictionary<string, StoredValue>(entries, StringComparer.Ordinal));
+            ReplaceEntries(Parse(_readFile(Path)));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
+        catch (UnauthorizedAccessException e)
+        {
+            throw new StoreUnavailableException(
+                $"The store {Path} cannot be read ({e.Message}). It is left as it is: give this user read and write access to it and to its folder, then start again.", e);
+        }
+        catch (Exception e) when (e is IOException or JsonException or NotSupportedException)
         {
             var aside = SetAside();
             _keepUnreadableFile = aside == null;
@@ -76,6 +87,19 @@ public sealed class FileKeyValueStore : KeyValueStore
                 ? $"The store {Path} could not be read ({e.Message}) nor moved aside; this run starts fresh and saves nothing over it."
                 : $"The store {Path} could not be read ({e.Message}); kept it as {aside} and started a fresh store.");
         }
+    }
+
+    private static Dictionary<string, StoredValue> Parse(byte[] bytes)
+    {
+        // Editors on some systems start a UTF-8 file with a byte-order mark; the reader does not skip it.
+        var json = bytes.AsSpan();
+        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
+        var entries = JsonSerializer.Deserialize<Dictionary<string, StoredValue>>(json)
+                      ?? throw new JsonException("the file holds no object");
+        foreach (var (key, value) in entries)
+            if (value?.Type is not (StoredValue.IntType or StoredValue.FloatType or StoredValue.StringType) || value.Value == null)
+                throw new JsonException($"entry \"{key}\" has no valid type and value");
+        return new Dictionary<string, StoredValue>(entries, StringComparer.Ordinal);
     }
 
     private string? SetAside()
@@ -104,7 +128,7 @@ public sealed class FileKeyValueStore : KeyValueStore
         {
             File.Delete(path);
         }
-        catch (IOException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
         }
     }

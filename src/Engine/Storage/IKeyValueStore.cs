@@ -1,9 +1,15 @@
 namespace Lavarise.Engine;
 
-/// <summary>Persistent progress and settings. A key holds one kind of value; reading it as another kind gives the default.</summary>
+/// <summary>
+/// Persistent progress and settings. A key holds one kind of value; reading it as another kind gives the
+/// default, and so does a value the game cannot use (logged once, naming the key).
+/// </summary>
 public interface IKeyValueStore
 {
     int GetInt(string key, int defaultValue = 0);
+
+    /// <summary>The int under <paramref name="key"/> when it lies in [<paramref name="min"/>, <paramref name="max"/>], else the default (and one log line).</summary>
+    int GetInt(string key, int defaultValue, int min, int max);
     float GetFloat(string key, float defaultValue = 0f);
     string GetString(string key, string defaultValue = "");
     void SetInt(string key, int value);

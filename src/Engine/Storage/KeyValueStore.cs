@@ -2,16 +2,36 @@ using System.Globalization;
 
 namespace Lavarise.Engine;
 
-/// <summary>The typed dictionary behind every store; subclasses decide what saving means.</summary>
+/// <summary>
+/// The typed dictionary behind every store; subclasses decide what saving means. A stored value the game
+/// cannot use (not a number, out of the asked range, not finite) reads as the default, with one log line
+/// naming the key per run.
+/// </summary>
 public abstract class KeyValueStore : IKeyValueStore
 {
+    private readonly Log? _log;
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+
+    protected KeyValueStore(Log? log) => _log = log;
+
     protected Dictionary<string, StoredValue> Entries { get; private set; } = new(StringComparer.Ordinal);
 
-    public int GetInt(string key, int defaultValue = 0) =>
-        TryGet(key, StoredValue.IntType, out var v) && int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) ? i : defaultValue;
+    public int GetInt(string key, int defaultValue = 0) => GetInt(key, defaultValue, int.MinValue, int.MaxValue);
 
-    public float GetFloat(string key, float defaultValue = 0f) =>
-        TryGet(key, StoredValue.FloatType, out var v) && float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) ? f : defaultValue;
+    public int GetInt(string key, int defaultValue, int min, int max)
+    {
+        if (!TryGet(key, StoredValue.IntType, out var v)) return defaultValue;
+        if (int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var i) && i >= min && i <= max) return i;
+        return Unusable(key, v, defaultValue, min == int.MinValue && max == int.MaxValue
+            ? "a whole number" : $"a whole number from {min} to {max}");
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        if (!TryGet(key, StoredValue.FloatType, out var v)) return defaultValue;
+        if (float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var f) && float.IsFinite(f)) return f;
+        return Unusable(key, v, defaultValue, "a finite number");
+    }
 
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, StoredValue.StringType, out var v) ? v : defaultValue;
@@ -29,6 +49,15 @@ public abstract class KeyValueStore : IKeyValueStore
     public abstract bool Save();
 
     protected void ReplaceEntries(Dictionary<string, StoredValue> entries) => Entries = entries;
+
+    private T Unusable<T>(string key, string value, T defaultValue, string expected)
+    {
+        // Once a run: the game may read the key every frame.
+        if (_reported.Add(key))
+            _log?.Error(string.Create(CultureInfo.InvariantCulture,
+                $"The store's \"{key}\" holds \"{value}\", not {expected}; the game uses its default, {defaultValue}."));
+        return defaultValue;
+    }
 
     private bool TryGet(string key, string type, out string value)
     {

@@ -38,7 +38,7 @@ public sealed class LevelGenerator : Component
 
     private int latestLevelIndex
     {
-        get => Runtime.Store.GetInt(levelIndexKey, 0);
+        get => Runtime.Store.GetInt(levelIndexKey, 0, 0, int.MaxValue);
         set
         {
             Runtime.Store.SetInt(levelIndexKey, value);
@@ -55,7 +55,7 @@ public sealed class LevelGenerator : Component
     public void onLevelPassed()
     {
         Log.Debug("onLevelPassed");
-        latestLevelIndex = latestLevelIndex + 1;
+        latestLevelIndex = SaturatingMath.Add(latestLevelIndex, 1);
     }
 
     public void onPlayerDied() => resetLevelProgress();

@@ -85,6 +85,25 @@ public class LevelGeneratorTests : GameTest
         Assert.Equal(0, store.GetInt(LevelGenerator.levelIndexKey));
     }
 
+    /// <summary>A stored index the game cannot use, what the generator reads instead, and what a pass makes of it.</summary>
+    [Theory]
+    [InlineData(-5, 0, 1)]
+    [InlineData(int.MinValue, 0, 1)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void AStoredLevelIndex_OutOfRange_ReadsAsTheFirstLevel_OnceLogged_AndAPassNeverWraps(int stored, int read, int afterPass)
+    {
+        GenerationConfig[] order = { TestConfigs.Default(), TestConfigs.Default() };
+        var generator = Spawn(order, TestConfigs.Default());
+        Host.Store.SetInt(LevelGenerator.levelIndexKey, stored);
+
+        Assert.Same(read == 0 ? order[0] : generator.topLevels[0], generator.currLevelConfig);
+        Host.Step(3);
+        generator.onLevelPassed();
+
+        Assert.Equal(afterPass, Host.Store.GetInt(LevelGenerator.levelIndexKey));
+        Assert.Equal(stored < 0 ? 1 : 0, Host.LogLines.Lines.Count(l => l.Level == LogLevel.Error && l.Line.Contains(LevelGenerator.levelIndexKey)));
+    }
+
     [Fact]
     public void TheFirstFrameBuildsTheLevel_AndTheNextAnnouncesIt()
     {
