@@ -68,13 +68,22 @@ public class GeneratedAssetsTests
     }
 
     [Fact]
-    public void SoundsAreShortExceptTheMusic()
+    public void SoundsAreShortExceptTheLoops_WhichJoinWithoutAClick()
     {
         foreach (var (file, _, make) in SoundBank.Sounds)
         {
-            var seconds = make().Length / (double)WavWriter.SampleRate;
-            if (file == "music.wav") Assert.InRange(seconds, 2, 20);
-            else Assert.InRange(seconds, 0.05, 0.6);
+            var samples = make();
+            var seconds = samples.Length / (double)WavWriter.SampleRate;
+            if (!SoundBank.Loops.Contains(file))
+            {
+                Assert.InRange(seconds, 0.05, 0.6);
+                continue;
+            }
+            Assert.InRange(seconds, 2, 20);
+            // The step across the loop point is no bigger than the steps the sound takes anyway.
+            var steps = samples.Zip(samples.Skip(1), (a, b) => MathF.Abs(b - a)).OrderBy(d => d).ToList();
+            var seam = MathF.Abs(samples[0] - samples[^1]);
+            Assert.True(seam <= steps[(int)(steps.Count * 0.999)], $"{file} clicks at its loop point ({seam})");
         }
     }
 

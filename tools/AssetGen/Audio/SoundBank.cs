@@ -29,7 +29,26 @@ public static class SoundBank
         ("ui-total-coins-increase.wav", "quick rising tick", () => new SoundBuilder(0.08)
             .Tone(0, 0.08, 1500, 2200, Waveform.Triangle, 0.5, attack: 0.002, decay: 0.025).Build(0.45f)),
         ("music.wav", "gentle 8 s loop: soft arpeggio over a bass in A minor", Music),
+        ("lava.wav", "quiet 6 s loop: a low magma rumble with slow bubbles popping", Lava),
     ];
+
+    /// <summary>The files that loop seamlessly; every other sound is a short one-shot.</summary>
+    public static IReadOnlySet<string> Loops { get; } = new HashSet<string> { "music.wav", "lava.wav" };
+
+    // A rumble bed with bubbles at fixed pseudo-random moments; bubbles that ring past the end wrap to the start.
+    private static float[] Lava()
+    {
+        const double seconds = 6;
+        var lava = new SoundBuilder(seconds, loop: true, seed: 11).Bed(cutoff: 160, volume: 0.5, swells: 2, fade: 0.5);
+        var rng = new SeededRandom(12);
+        for (var i = 0; i < 9; i++)
+        {
+            var at = seconds * (i + rng.NextDouble() * 0.8) / 9;
+            var pitch = 140 + rng.NextDouble() * 160;
+            lava.Tone(at, 0.09, pitch, pitch * 2.4, Waveform.Sine, 0.35 + rng.NextDouble() * 0.25, attack: 0.006, decay: 0.03);
+        }
+        return lava.Build(0.3f);
+    }
 
     private static float[] Hit(ulong seed, double pitch) => new SoundBuilder(0.2, seed: seed)
         .Noise(0, 0.2, 4000, 400, 0.9, attack: 0.001, decay: 0.04)

@@ -2,8 +2,8 @@ namespace Lavarise.Tools.AssetGen.Audio;
 
 /// <summary>
 /// Mixes simple voices into a sample buffer: tones with exponential pitch sweeps and noise bursts through a
-/// sweeping low-pass, each with a short attack and an exponential decay. A looping buffer wraps voices that
-/// run past its end round to its start, so the loop point is seamless.
+/// sweeping low-pass, each with a short attack and an exponential decay, and a steady noise bed. A looping
+/// buffer wraps voices that run past its end round to its start, so the loop point is seamless.
 /// </summary>
 public sealed class SoundBuilder(double seconds, bool loop = false, ulong seed = 1)
 {
@@ -43,6 +43,32 @@ public sealed class SoundBuilder(double seconds, bool loop = false, ulong seed =
             low += a * (_rng.NextSigned() - low);
             return low * 2;
         });
+        return this;
+    }
+
+    /// <summary>
+    /// A steady bed of low-passed noise under the whole buffer, swelling <paramref name="swells"/> times per pass,
+    /// its last <paramref name="fade"/> seconds crossfaded (equal power) into its first so a loop has no seam.
+    /// </summary>
+    public SoundBuilder Bed(double cutoff, double volume, int swells, double fade)
+    {
+        var length = _samples.Length;
+        var fadeCount = (int)Math.Round(fade * WavWriter.SampleRate);
+        var noise = new double[length + fadeCount];
+        var a = 1 - Math.Exp(-Math.Tau * cutoff / WavWriter.SampleRate);
+        var low = 0.0;
+        for (var i = 0; i < noise.Length; i++) noise[i] = low += a * (_rng.NextSigned() - low);
+        for (var i = 0; i < length; i++)
+        {
+            var value = noise[i];
+            if (i < fadeCount)
+            {
+                var k = i / (double)fadeCount;
+                value = noise[i] * Math.Sqrt(k) + noise[length + i] * Math.Sqrt(1 - k);
+            }
+            var swell = 0.75 + 0.25 * Math.Sin(Math.Tau * swells * i / length);
+            _samples[i] += (float)(value * 4 * swell * volume);
+        }
         return this;
     }
 
