@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Players;
@@ -29,6 +30,7 @@ public sealed class Player : Component
     public Template? avatarInstance;
     public PlayerAvatar? avatar;
 
+    private readonly List<Collider> _nearby = new();
     private Action? _delayedCreateAvatarAfterSave;
 
     public bool WasSaved
@@ -64,6 +66,7 @@ public sealed class Player : Component
     public void saveMe()
     {
         WasSaved = true;
+        clearAround(avatarPos.value);
         Time.TimeScale = 1f;
         CallLater(saveDelay, _delayedCreateAvatarAfterSave!);
     }
@@ -75,6 +78,14 @@ public sealed class Player : Component
     }
 
     public void resetSavedState() => WasSaved = false;
+
+    // Asked once per collider: a creature with two colliders in reach explodes twice, in the same frame.
+    private void clearAround(Vector3 centre)
+    {
+        Runtime.Physics.OverlapCircleAll(new Vector2(centre.X, centre.Y), saveClearRadius, LayerMask.Everything, _nearby);
+        foreach (var collider in _nearby) collider.GetComponentInParent<SaveMeDestroyable>()?.destroyMe();
+        _nearby.Clear();
+    }
 
     private void totallyDie() => playerDiedEvent?.raise();
 

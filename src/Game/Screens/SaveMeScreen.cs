@@ -15,13 +15,16 @@ public sealed class SaveMeScreen : UiScreen
     public const float offerSeconds = 4f;
     public const string saveMeEvent = "save me";
 
+    private enum Offer { Closed, CountingDown, WaitingForAd }
+
     public GameEvent? chooseSaveEvent;
     public GameEvent? chooseNotSaveEvent;
     public UiImage? continueBar;
     public GameObject? noThanksHolder;
     public float noThanksDelay = 3f;
 
-    private Sequence? timerCor;
+    private readonly StateMachine<Offer> offer = new();
+    private float remaining;
     private Action? _onAdSuccess;
     private Action? _onAdFail;
 
@@ -29,7 +32,10 @@ public sealed class SaveMeScreen : UiScreen
     {
         _onAdSuccess = onAdSuccess;
         _onAdFail = onAdFail;
+        offer.Configure(Offer.CountingDown, enterCountdown, stepCountdown);
     }
+
+    protected override void OnFrame() => offer.Step();
 
     public void onCanSave() => open();
 
@@ -38,14 +44,14 @@ public sealed class SaveMeScreen : UiScreen
         noThanksHolder?.SetActive(false);
         base.open();
         stopTimer();
-        timerCor = StartSequence(timer());
+        offer.ChangeState(Offer.CountingDown);
     }
 
     public void yesSaveBtnClick()
     {
         DravikSoundPlay.PlayOneShot("ui regular button");
         close();
-        stopTimer();
+        offer.ChangeState(Offer.WaitingForAd);
         var ads = AdManager.inst;
         if (ads.IsAlive())
         {
@@ -67,33 +73,32 @@ public sealed class SaveMeScreen : UiScreen
         sendDecision(false);
     }
 
-    private IEnumerator<Wait> timer()
+    // The countdown's first frame runs as it opens; each later frame checks the run-out first.
+    private void enterCountdown()
     {
-        float t = offerSeconds;
-        while (true)
-        {
-            if (t < noThanksDelay && noThanksHolder is { ActiveSelf: false }) noThanksHolder.SetActive(true);
-            if (continueBar != null) continueBar.FillAmount = Math.Clamp(t * 0.25f, 0f, 1f);
-            t -= Time.DeltaTime;
-            yield return Wait.NextFrame;
-            if (t < 0f)
-            {
-                timerCor = null;
-                nothanksBtnClick();
-                yield break;
-            }
-        }
+        remaining = offerSeconds;
+        countDown();
     }
 
-    private void stopTimer()
+    private void stepCountdown()
     {
-        StopSequence(timerCor);
-        timerCor = null;
+        if (remaining < 0f) nothanksBtnClick();
+        else countDown();
     }
+
+    private void countDown()
+    {
+        if (remaining < noThanksDelay && noThanksHolder is { ActiveSelf: false }) noThanksHolder.SetActive(true);
+        if (continueBar != null) continueBar.FillAmount = Math.Clamp(remaining * 0.25f, 0f, 1f);
+        remaining -= Time.DeltaTime;
+    }
+
+    private void stopTimer() => offer.ChangeState(Offer.Closed);
 
     private void onAdSuccess()
     {
         unsubAd();
+        offer.ChangeState(Offer.Closed);
         chooseSaveEvent?.raise();
     }
 
@@ -101,6 +106,7 @@ public sealed class SaveMeScreen : UiScreen
     private void onAdFail()
     {
         unsubAd();
+        offer.ChangeState(Offer.Closed);
         chooseNotSaveEvent?.raise();
     }
 

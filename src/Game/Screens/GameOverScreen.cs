@@ -1,0 +1,248 @@
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Progression;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>
+/// The end of a run: best and current score, the progress towards the next item, then the run's coins
+/// moved into the total one by one (an unlock pops up and holds the count until it is closed), the offer
+/// of 50 coins for a rewarded ad when that would reach the next item, and the replay button. Every pause
+/// lasts 0.5 s of game time, or ends at the first check after a tap on the background.
+/// </summary>
+public sealed class GameOverScreen : UiScreen
+{
+    public const float pauseSeconds = 0.5f;
+    public const int adRewardCoins = 50;
+    public const string coinsForAdEvent = "coins for ad";
+
+    private enum Tally { Closed, BestScore, CurrentScore, Progress, Counting, FinalPause, AdOffer, Finished, AdReward }
+
+    public GameObject? bestScoreTr;
+    public GameObject? currScoreTr;
+    public GameObject? finishBtnTr;
+    public GameObject? targetForAdBtnTr;
+    public GameObject? targetProgressBarTitle;
+    public GameObject? targetProgressBarHolder;
+    public UiImage? targetProgressBarBar;
+    public FloatVariable sharedScore = new();
+
+    /// <summary>Set by a tap on the background; the next pause check consumes it.</summary>
+    public bool click;
+
+    private readonly StateMachine<Tally> tally = new();
+    private float pauseElapsed;
+    private int coinsLeft;
+    private float nextCoinAt;
+    private Action<ScrObj_EquipmentItemInfo>? _onNewItemUnlocked;
+    private Action? _onAdSuccess;
+    private Action? _onAdFail;
+
+    private static bool PopUpOpen => ItemUnlockPopUp.inst.IsAlive() && ItemUnlockPopUp.inst.IsOpen;
+    private static EquipmentUnlocker? Unlocker => EquipmentUnlocker.inst.IsAlive() ? EquipmentUnlocker.inst : null;
+
+    protected override void OnCreated()
+    {
+        _onNewItemUnlocked = onNewItemUnlocked;
+        _onAdSuccess = onAdSuccess;
+        _onAdFail = onAdFail;
+        tally.Configure(Tally.BestScore, enterBestScore, () => afterPause(Tally.CurrentScore))
+            .Configure(Tally.CurrentScore, enterCurrentScore, () => afterPause(Tally.Progress))
+            .Configure(Tally.Progress, enterProgress, () => afterPause(Tally.Counting))
+            .Configure(Tally.Counting, enterCounting, stepCounting)
+            .Configure(Tally.FinalPause, startPause, stepFinalPause)
+            .Configure(Tally.AdOffer, enterAdOffer, () => afterPause(Tally.Finished))
+            .Configure(Tally.Finished, () => finishBtnTr?.SetActive(true))
+            .Configure(Tally.AdReward, enterAdReward, stepAdReward);
+    }
+
+    protected override void OnStart()
+    {
+        if (Unlocker != null) Unlocker.itemUnlockedEvent += _onNewItemUnlocked;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Unlocker != null) Unlocker.itemUnlockedEvent -= _onNewItemUnlocked;
+    }
+
+    protected override void OnFrame() => tally.Step();
+
+    public void onPlayerDead() => open();
+
+    public override void open()
+    {
+        base.open();
+        tally.ChangeState(Tally.Closed);
+        tally.ChangeState(Tally.BestScore);
+    }
+
+    public void onNewItemUnlocked(ScrObj_EquipmentItemInfo item)
+    {
+        if (!ItemUnlockPopUp.inst.IsAlive()) return;
+        ItemUnlockPopUp.inst.setup(item);
+        ItemUnlockPopUp.inst.open();
+    }
+
+    public void onReplay()
+    {
+        DravikSoundPlay.PlayOneShot("ui regular button");
+        if (GameReloader.inst.IsAlive()) GameReloader.inst.onReplay();
+        close();
+    }
+
+    public void targetForAdBtnClick()
+    {
+        DravikSoundPlay.PlayOneShot("ui regular button");
+        var ads = AdManager.inst;
+        if (ads.IsAlive())
+        {
+            ads.finishedAd += _onAdSuccess;
+            ads.failedAd += _onAdFail;
+            ads.skippedAd += _onAdFail;
+            ads.ShowRewardedAd();
+        }
+        int total = CoinMan.inst.IsAlive() ? CoinMan.inst.TotalCoinsAmount : 0;
+        GameServices.Of(Runtime).Analytics.CustomEvent(coinsForAdEvent, new Dictionary<string, object> { ["coins_amount"] = total });
+    }
+
+    public void onBkgClick() => click = true;
+
+    // ---- the tally -------------------------------------------------------------------------------
+
+    private void startPause() => pauseElapsed = 0f;
+
+    /// <summary>One check of the running pause: it lasts its 0.5 s of game time, or ends at a tap.</summary>
+    private bool pauseOver()
+    {
+        if (pauseElapsed < pauseSeconds && !click)
+        {
+            pauseElapsed += Time.DeltaTime;
+            return false;
+        }
+        click = false;
+        return true;
+    }
+
+    private void afterPause(Tally next)
+    {
+        if (pauseOver()) tally.ChangeState(next);
+    }
+
+    private void enterBestScore()
+    {
+        bestScoreTr?.SetActive(false);
+        currScoreTr?.SetActive(false);
+        finishBtnTr?.SetActive(false);
+        targetForAdBtnTr?.SetActive(false);
+        targetProgressBarTitle?.SetActive(false);
+        targetProgressBarHolder?.SetActive(false);
+        targetProgressBarBar?.GameObject.SetActive(false);
+        bestScoreTr?.SetActive(true);
+        startPause();
+    }
+
+    private void enterCurrentScore()
+    {
+        currScoreTr?.SetActive(true);
+        startPause();
+    }
+
+    private void enterProgress()
+    {
+        showProgress();
+        targetProgressBarTitle?.SetActive(true);
+        targetProgressBarHolder?.SetActive(true);
+        targetProgressBarBar?.GameObject.SetActive(true);
+        startPause();
+    }
+
+    private void enterCounting()
+    {
+        coinsLeft = CoinMan.inst.IsAlive() ? CoinMan.inst.RunCoinsAmount : 0;
+        nextCoinAt = float.NegativeInfinity;
+    }
+
+    private void stepCounting()
+    {
+        if (!coinReady()) return;
+        if (coinsLeft <= 0)
+        {
+            tally.ChangeState(Tally.FinalPause);
+            return;
+        }
+        if (PopUpOpen) return;
+        sharedScore.value -= 1f;
+        moveOneCoin();
+        DravikSoundPlay.PlayOneShot("ui total coins increase");
+        nextCoinAt = Time.Time + Time.DeltaTime * 4f * Random.Value();
+    }
+
+    private void stepFinalPause()
+    {
+        if (!pauseOver()) return;
+        bool adWouldReach = Unlocker != null && Unlocker.TargetAmountToGain <= adRewardCoins;
+        tally.ChangeState(adWouldReach ? Tally.AdOffer : Tally.Finished);
+    }
+
+    private void enterAdOffer()
+    {
+        targetForAdBtnTr?.SetActive(true);
+        startPause();
+    }
+
+    private void enterAdReward()
+    {
+        finishBtnTr?.SetActive(false);
+        targetForAdBtnTr?.SetActive(false);
+        coinsLeft = adRewardCoins;
+        nextCoinAt = float.NegativeInfinity;
+    }
+
+    private void stepAdReward()
+    {
+        if (!coinReady()) return;
+        if (coinsLeft <= 0)
+        {
+            tally.ChangeState(Tally.Finished);
+            return;
+        }
+        if (PopUpOpen) return;
+        moveOneCoin();
+        nextCoinAt = Time.Time + Time.DeltaTime * Random.Value();
+    }
+
+    private bool coinReady() => Time.Time >= nextCoinAt;
+
+    private void moveOneCoin()
+    {
+        coinsLeft--;
+        if (CoinMan.inst.IsAlive()) CoinMan.inst.addTotalCoins(1);
+        showProgress();
+    }
+
+    private void showProgress()
+    {
+        if (targetProgressBarBar != null) targetProgressBarBar.FillAmount = Unlocker?.ProgressPercentage ?? 0f;
+    }
+
+    // ---- the coins-for-an-ad reward ----------------------------------------------------------------
+
+    private void onAdSuccess()
+    {
+        unsubAd();
+        tally.ChangeState(Tally.AdReward);
+    }
+
+    private void onAdFail() => unsubAd();
+
+    private void unsubAd()
+    {
+        var ads = AdManager.inst;
+        if (!ads.IsAlive()) return;
+        ads.finishedAd -= _onAdSuccess;
+        ads.failedAd -= _onAdFail;
+        ads.skippedAd -= _onAdFail;
+    }
+}

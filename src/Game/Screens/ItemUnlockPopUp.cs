@@ -1,0 +1,36 @@
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Progression;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>Presents a newly unlocked item; while it is open the game-over tally holds its count.</summary>
+public sealed class ItemUnlockPopUp : UiScreen
+{
+    public static ItemUnlockPopUp? inst;
+
+    static ItemUnlockPopUp() => ClassWideState.Register(static () => inst = null);
+
+    public UiImage? itemIconImg;
+    public GameEvent? itemUnlockPopUpClosedEvent;
+
+    protected override void OnCreated() => inst = this;
+
+    public void setup(ScrObj_EquipmentItemInfo item)
+    {
+        if (itemIconImg != null) itemIconImg.Sprite = Runtime.Graphics.Atlas.Get(item.itemSpr);
+    }
+
+    public void acceptBtnClick()
+    {
+        DravikSoundPlay.PlayOneShot("ui regular button");
+        close();
+    }
+
+    public override void close()
+    {
+        itemUnlockPopUpClosedEvent?.raise();
+        base.close();
+    }
+}
