@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lavarise.Engine;
+using Lavarise.Game.Content;
 using Lavarise.Game.Levels;
 
 namespace Lavarise.Desktop;
@@ -21,8 +22,9 @@ public static class RunSummary
             foreach (var scene in runtime.Scenes.Loaded) json.WriteStringValue(scene);
             json.WriteEndArray();
             json.WriteNumber("levelIndex", runtime.Store.GetInt(LevelGenerator.levelIndexKey));
-            if (avatar.Seen) WriteAvatar(json, avatar);
+            if (avatar.Seen) WriteAvatar(json, avatar, runtime);
             WriteObjects(json, runtime);
+            PlaySummary.WriteFields(json, runtime);
             json.WriteStartObject("frameMs");
             json.WriteNumber("median", Math.Round(stats.Median, 4));
             json.WriteNumber("p99", Math.Round(stats.P99, 4));
@@ -35,7 +37,7 @@ public static class RunSummary
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static void WriteAvatar(Utf8JsonWriter json, AvatarTrack avatar)
+    private static void WriteAvatar(Utf8JsonWriter json, AvatarTrack avatar, GameRuntime runtime)
     {
         json.WriteStartObject("avatar");
         json.WriteNumber("x", Math.Round(avatar.X, 4));
@@ -43,6 +45,7 @@ public static class RunSummary
         json.WriteNumber("maxY", Math.Round(avatar.MaxY, 4));
         json.WriteBoolean("alive", avatar.Report?.IsAlive ?? true);
         json.WriteBoolean("ready", avatar.Report?.IsReady ?? false);
+        json.WriteNumber("deaths", PlaySummary.AvatarDeaths(runtime));
         json.WriteEndObject();
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
+using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content;
@@ -9,6 +10,11 @@ namespace Lavarise.Game.Content;
 /// <summary>The screens: the fade, the in-game display, the reloader, the level passed, and the stand-ins for screens not built yet.</summary>
 public static class ScreenContent
 {
+    private const float HudMargin = 18f;
+    private const float HudIconSize = 32f;
+    private const float HudGap = 8f;
+    private const float HudLabelWidth = 200f;
+
     /// <summary>Length of either fade.</summary>
     public const float FadeSeconds = 0.5f;
 
@@ -59,7 +65,44 @@ public static class ScreenContent
         var wiring = GameWiring.Of(o.Runtime);
         o.Listen(wiring.playerReadyEvent, screen.onPlayerReady);
         o.Listen(wiring.playerDiedEvent, screen.onPlayerDied);
+        AddRunCoins(content);
     });
+
+    /// <summary>The HUD's coin counter in the top left corner: the coin icon and the run's coins beside it.</summary>
+    private static void AddRunCoins(GameObject content)
+    {
+        var runtime = content.Runtime;
+        var screen = runtime.Graphics.ScreenSize;
+        var iconCentre = new Vector3(HudMargin + HudIconSize * 0.5f, screen.Y - HudMargin - HudIconSize * 0.5f, 0f);
+        content.AddChild("Coin Icon", c =>
+        {
+            c.Position = iconCentre;
+            c.AddComponent<UiImage>(i =>
+            {
+                i.Sprite = runtime.Graphics.Atlas.Get("ui/icon/coin");
+                i.Size = new Vector2(HudIconSize, HudIconSize);
+                i.SortingOrder = UiDrawOrder.Hud;
+                i.TakesPointerEvents = false;
+            });
+        });
+        content.AddChild("Run Coins", c =>
+        {
+            c.Position = iconCentre + new Vector3(HudIconSize * 0.5f + HudGap, 0f, 0f);
+            var label = c.AddComponent<UiText>(t =>
+            {
+                t.Text = "0";
+                t.FontSize = HudIconSize;
+                t.Size = new Vector2(HudLabelWidth, HudIconSize);
+                t.Pivot = new Vector2(0f, 0.5f);
+                t.Alignment = TextAlignment.Left;
+                t.SortingOrder = UiDrawOrder.Hud;
+            });
+            var printer = c.AddComponent<RunCoinsPrinter>(p => p.field = label);
+            var wiring = GameWiring.Of(runtime);
+            c.Listen(wiring.coinCollectedEvent, printer.onCoinsChanged);
+            c.Listen(wiring.startNewRunEvent, printer.onCoinsChanged);
+        });
+    }
 
     /// <summary>The slow motion after the avatar's death, handing over to the player's end of run.</summary>
     public static readonly Template gameOverSequence = new("Game Over Sequence", o =>

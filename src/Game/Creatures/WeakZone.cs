@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
@@ -55,7 +56,7 @@ public class WeakZone : Component
         if (config != null)
         {
             if (CoinMan.inst.IsAlive()) CoinMan.inst.reportCreatureDead(Position, config.scoreIncAmount);
-            CreatureTally.Of(Runtime).countKill(config);
+            PlayTally.Of(Runtime).countKill(config.kindName);
         }
         GameObject.SetParent(null);
         isAlive = false;

@@ -5,6 +5,9 @@ namespace Lavarise.Game.Levels;
 /// <summary>One creature entry per kind, shared by every configuration; a configuration's flags pick among them.</summary>
 public sealed class EnemyGenAccess : IValidatableAsset
 {
+    /// <summary>The entries' names, in the fixed order of the weighted choice ("charger", "fireballer", …).</summary>
+    public static readonly string[] KindNames = Array.ConvertAll(CreatureKind.InChoiceOrder, static k => k.EntryName);
+
     public ObjectGenerationConfig? charger;
     public ObjectGenerationConfig? fireballer;
     public ObjectGenerationConfig? ghost;

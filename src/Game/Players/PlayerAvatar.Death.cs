@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
 
 namespace Lavarise.Game.Players;
@@ -31,6 +32,7 @@ public sealed partial class PlayerAvatar
         if (dashed) stopDash();
         if (isWalking) stopWalking();
         alive = false;
+        PlayTally.Of(Runtime).avatarDeaths++;
 
         var sword = spawn(deadSword);
         float r1 = Random.Value(), r2 = Random.Value();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
+using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
@@ -36,7 +37,7 @@ public class KillTests : CreatureTest
         Assert.Contains(DravikSoundPlay.inst!.activeSounds, s => s.Setup.soundName == WeakZone.HitSound);
         Assert.Equal(2, CoinCount());
         Assert.True(avatar.alive);
-        Assert.Equal(1, CreatureTally.Of(Runtime).Kills["snake"]);
+        Assert.Equal(1, PlayTally.Of(Runtime).KillsOf("snake"));
 
         Host.Step(4);
         Assert.True(snake.GameObject.IsDestroyed);

@@ -1,0 +1,45 @@
+using System.Text.Json;
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Progression;
+
+namespace Lavarise.Game.Content;
+
+/// <summary>
+/// The game's part of a headless run's summary: the creatures alive and killed by kind (every name of the
+/// creature table, 0 where there are none), the coins of the run and in total, and the avatar's deaths.
+/// </summary>
+public static class PlaySummary
+{
+    public static void WriteFields(Utf8JsonWriter json, GameRuntime runtime)
+    {
+        var alive = AliveByKind(runtime);
+        var tally = PlayTally.Of(runtime);
+        json.WriteStartObject("creatures");
+        foreach (var kind in EnemyGenAccess.KindNames) json.WriteNumber(kind, alive.GetValueOrDefault(kind));
+        json.WriteEndObject();
+        json.WriteStartObject("kills");
+        foreach (var kind in EnemyGenAccess.KindNames) json.WriteNumber(kind, tally.KillsOf(kind));
+        json.WriteEndObject();
+        json.WriteStartObject("coins");
+        json.WriteNumber("run", runtime.Store.GetInt(CoinMan.runCoinsAmountKey));
+        json.WriteNumber("total", runtime.Store.GetInt(CoinMan.totalCoinsAmountKey));
+        json.WriteEndObject();
+    }
+
+    public static int AvatarDeaths(GameRuntime runtime) => PlayTally.Of(runtime).avatarDeaths;
+
+    // A level's creature pays out through its weak zone, which knows the entry that placed it.
+    private static Dictionary<string, int> AliveByKind(GameRuntime runtime)
+    {
+        var zones = new List<WeakZone>();
+        runtime.FindAll(zones);
+        var alive = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var zone in zones)
+            if (zone.isAlive && zone.config is { kindName.Length: > 0 } entry)
+                alive[entry.kindName] = alive.GetValueOrDefault(entry.kindName) + 1;
+        return alive;
+    }
+}
