@@ -26,6 +26,7 @@ public class GeneratedAssetsTests
             required.Add($"avatar/helmet/{tier.ItemId("helmet")}");
             required.Add($"avatar/sword/{tier.ItemId("sword")}");
             required.Add($"avatar/loose-sword/{tier.ItemId("sword")}");
+            required.AddRange(new[] { "sword", "helmet", "body" }.Select(c => $"item/{tier.ItemId(c)}"));
             required.AddRange(new[] { "idle/0", "walk/3", "jump/0", "fall/0", "dash/0" }.Select(p => $"avatar/body/{tier.ItemId("body")}/{p}"));
         }
         var missing = required.Where(n => !Catalog.Has(n)).ToList();

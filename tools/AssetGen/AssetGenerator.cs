@@ -50,6 +50,7 @@ public static class AssetGenerator
         new MenuButtonPainter(),
         new InputHintPainter(),
         new SponsorCardPainter(),
+        new ItemIconPainter(),
     ];
 
     public static SpriteCatalog PaintAll()
