@@ -89,4 +89,25 @@ public sealed class HeadlessTests : IDisposable
         script.Feed(1f, e => seen.Add($"{e.Kind}:{e.Key}"));
         Assert.Equal(new[] { "TouchDown", "TouchUp", "KeyUp:A", "KeyDown:A" }, seen);
     }
+
+    [Fact]
+    public void Keys_PressTheirGameAndMenuActions_EachHeldWhileAnyOfItsKeysIsDown()
+    {
+        using var runtime = new Engine.GameRuntime(new Engine.SystemRandomSource(1), new Engine.MemoryKeyValueStore(), new Engine.Log(),
+            new Engine.AssetSource(Engine.AssetSource.FindBuiltInRoot()));
+        var keys = new KeyActions(runtime.Input);
+        var script = InputScript.Parse(new[] { "0 keydown up", "0 keydown W", "0 keydown enter", "0 keydown PADB", "0 keyup Up" }, "s");
+        script.Feed(1f, e =>
+        {
+            if (e.Kind == ScriptEventKind.KeyDown) keys.KeyDown(e.Key);
+            else keys.KeyUp(e.Key);
+        });
+        runtime.Step(1f / 60f);
+
+        var actions = new[] { Engine.InputActions.Jump, Engine.InputActions.NavigateUp, Engine.InputActions.Submit, Engine.InputActions.Back, Engine.InputActions.Drop };
+        Assert.Equal(new[] { true, true, true, true, false }, actions.Select(runtime.Input.IsActionHeld));
+        keys.KeyUp("W");
+        runtime.Step(1f / 60f);
+        Assert.False(runtime.Input.IsActionHeld(Engine.InputActions.Jump) || runtime.Input.IsActionHeld(Engine.InputActions.NavigateUp));
+    }
 }

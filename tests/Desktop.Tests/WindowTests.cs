@@ -24,7 +24,7 @@ public sealed class WindowTests : IDisposable
     }
 
     [SkippableFact]
-    public void InputScript_PressesTheOnScreenButtons_TakesAScreenshot_AndQuitsThroughThePausePanel()
+    public void InputScript_PressesTheOnScreenButtons_AndTakesAScreenshot()
     {
         using var display = VirtualDisplay.StartOrSkip();
         // ALSA's null device stands in for a sound card, so the page clicks go through Raylib's audio.
@@ -40,31 +40,58 @@ public sealed class WindowTests : IDisposable
             "0.60 touchup 480 60",
             "0.80 keydown F12",
             "0.90 keyup F12",
-            "1.00 keydown Escape   # pause",
-            "1.10 keyup Escape",
-            "1.20 keydown Right    # no page turn while paused",
-            "1.30 keyup Right",
-            "1.50 touchdown 270 410",
-            "1.60 touchup 270 410  # the Quit button",
         });
 
         var run = LavariseProcess.Run(new[]
         {
-            "--scene", AtlasPreview.SceneName, "--frames", "3000", "--time-step", "0.0166667",
+            "--scene", AtlasPreview.SceneName, "--frames", "70", "--time-step", "0.0166667",
             "--input-script", script, "--data-dir", DataDir,
         }, display.Name, workingDirectory: _dir, environment: new Dictionary<string, string> { ["ALSA_CONFIG_PATH"] = alsa });
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         Assert.Contains("page 2 of", run.Stderr);
         Assert.Contains("page 3 of", run.Stderr);
-        Assert.DoesNotContain("page 4 of", run.Stderr);
-        Assert.Contains("Quit requested.", run.Stderr);
         Assert.DoesNotContain("runs silent", run.Stderr);
         var shots = Directory.GetFiles(Path.Combine(DataDir, "screenshots"), "*.png");
         Assert.Single(shots);
         Assert.True(PngImage.Load(shots[0]).DistinctColors() >= 8);
         Assert.Empty(Directory.GetFiles(_dir, "*.png"));
     }
+
+    [SkippableFact]
+    public void Escape_PausesTheLevel_TheKeysAloneDriveThePauseScreen_AndItsQuitEndsTheGame()
+    {
+        using var display = VirtualDisplay.StartOrSkip();
+        var script = Path.Combine(_dir, "input.txt");
+        File.WriteAllLines(script, new[]
+        {
+            "0.3 keydown Escape",
+            "0.4 keyup Escape",
+            "0.6 keydown Down      # resume -> main menu",
+            "0.7 keyup Down",
+            "0.9 keydown F12",
+            "1.0 keyup F12",
+            "1.2 keydown S         # main menu -> quit game",
+            "1.3 keyup S",
+            "1.5 keydown Enter",
+            "1.6 keyup Enter",
+        });
+
+        var run = LavariseProcess.Run(new[]
+        {
+            "--frames", "3000", "--time-step", "0.0166667", "--input-script", script, "--data-dir", DataDir,
+        }, display.Name);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Contains("Quit requested.", run.Stderr);
+        Assert.True(File.Exists(Path.Combine(DataDir, "store.json")), "quitting saves the store");
+        var shot = PngImage.Load(Directory.GetFiles(Path.Combine(DataDir, "screenshots"), "*.png").Single());
+        // The focused button (main menu) wears the orange look, the one above it (resume) the dark one.
+        Assert.True(IsOrange(shot.Pixel(150, 960 - 454)), $"main menu: {shot.Pixel(150, 960 - 454):x8}");
+        Assert.False(IsOrange(shot.Pixel(150, 960 - 540)), $"resume: {shot.Pixel(150, 960 - 540):x8}");
+    }
+
+    private static bool IsOrange(uint rgba) => (rgba >> 24) > 150 && ((rgba >> 16) & 0xff) < 150 && ((rgba >> 8) & 0xff) < 90;
 
     [SkippableFact]
     public void AScreenshotThatCannotBeWritten_FailsTheRun()

@@ -24,7 +24,6 @@ public static class HeadlessRunner
         {
             session.BeginFrame(step);
             frame++;
-            if (session.Paused) continue;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long started = Stopwatch.GetTimestamp();
             session.StepGame(step);

@@ -7,9 +7,8 @@ namespace Lavarise.Desktop;
 
 /// <summary>
 /// One run of the game, the same in the window and headless: the runtime composed from the command line
-/// (data folder, store, log, assets, random source, the game's scenes), the input script, the key
-/// bindings and the pause state. While paused the game is not stepped and pointer events go to the pause
-/// panel; the game's time scale is never touched.
+/// (data folder, store, log, assets, random source, the game's scenes), the input script and the key
+/// bindings. Pausing and menus are the game's own: the host hands it every key and pointer event.
 /// </summary>
 public sealed class HostSession : IDisposable
 {
@@ -18,8 +17,6 @@ public sealed class HostSession : IDisposable
     private readonly KeyActions _keys;
     private readonly InputScript? _script;
     private readonly Action<ScriptEvent> _applyScriptEvent;
-    private bool _gamePointerDown;
-    private Vector2 _lastPointer;
 
     /// <summary>The analytics events of every run, one JSON object a line, in the data folder.</summary>
     public const string AnalyticsFileName = "analytics.jsonl";
@@ -52,9 +49,9 @@ public sealed class HostSession : IDisposable
     public string DataDir { get; }
     public Log Log { get; }
     public GameRuntime Runtime { get; }
-    public PausePanel PausePanel { get; } = new();
-    public bool Paused { get; private set; }
-    public bool QuitRequested { get; private set; }
+
+    /// <summary>Whether the game asked to end the application (its quit button).</summary>
+    public bool QuitRequested => Runtime.QuitRequested;
 
     /// <summary>Seconds since the run started, counted from the frame times handed to <see cref="BeginFrame"/>.</summary>
     public float RunTime { get; private set; }
@@ -83,52 +80,18 @@ public sealed class HostSession : IDisposable
 
     public void KeyDown(string key)
     {
-        if (key == KeyBindings.Pause) SetPaused(!Paused);
-        else if (key == KeyBindings.Fullscreen) FullscreenRequested = true;
+        if (key == KeyBindings.Fullscreen) FullscreenRequested = true;
         else if (key == KeyBindings.Screenshot) ScreenshotRequested = true;
         else _keys.KeyDown(key);
     }
 
     public void KeyUp(string key) => _keys.KeyUp(key);
 
-    public void PointerDown(Vector2 position)
-    {
-        _lastPointer = position;
-        if (Paused) PausePanel.PointerDown(position);
-        else
-        {
-            _gamePointerDown = true;
-            Runtime.Input.PointerDown(position);
-        }
-    }
+    public void PointerDown(Vector2 position) => Runtime.Input.PointerDown(position);
 
-    public void PointerMove(Vector2 position)
-    {
-        _lastPointer = position;
-        if (!Paused) Runtime.Input.PointerMove(position);
-    }
+    public void PointerMove(Vector2 position) => Runtime.Input.PointerMove(position);
 
-    public void PointerUp(Vector2 position)
-    {
-        _lastPointer = position;
-        if (Paused)
-        {
-            var choice = PausePanel.PointerUp(position);
-            if (choice == PauseChoice.Resume) SetPaused(false);
-            else if (choice == PauseChoice.Quit) RequestQuit();
-        }
-        else if (_gamePointerDown)
-        {
-            _gamePointerDown = false;
-            Runtime.Input.PointerUp(position);
-        }
-    }
-
-    public void RequestQuit()
-    {
-        if (!QuitRequested) Log.Info("Quit requested.");
-        QuitRequested = true;
-    }
+    public void PointerUp(Vector2 position) => Runtime.Input.PointerUp(position);
 
     /// <summary>Runs the application-quit callbacks and saves the store; safe to call twice.</summary>
     public void Quit() => Runtime.Quit();
@@ -138,20 +101,6 @@ public sealed class HostSession : IDisposable
         Runtime.Dispose();
         _connectivity.Dispose();
         _logFile.Dispose();
-    }
-
-    private void SetPaused(bool paused)
-    {
-        if (Paused == paused) return;
-        Paused = paused;
-        PausePanel.Reset();
-        // A touch held into the pause is released for the game, so nothing stays pressed behind the panel.
-        if (paused && _gamePointerDown)
-        {
-            _gamePointerDown = false;
-            Runtime.Input.PointerUp(_lastPointer);
-        }
-        Log.Info(paused ? "Paused." : "Resumed.");
     }
 
     private void ApplyScriptEvent(ScriptEvent e)

@@ -9,29 +9,29 @@ namespace Lavarise.Desktop;
 public sealed class KeyActions
 {
     private readonly InputState _input;
-    private readonly HashSet<string> _downKeys = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _downKeys = new(StringComparer.OrdinalIgnoreCase);
 
     public KeyActions(InputState input) => _input = input;
 
     public void KeyDown(string key)
     {
-        var action = KeyBindings.ActionOf(key);
-        if (action == null || !_downKeys.Add(key)) return;
-        if (CountDown(action) == 1) _input.PressAction(action);
+        if (!_downKeys.Add(key)) return;
+        foreach (var action in KeyBindings.ActionsOf(key))
+            if (CountDown(action) == 1) _input.PressAction(action);
     }
 
     public void KeyUp(string key)
     {
-        var action = KeyBindings.ActionOf(key);
-        if (action == null || !_downKeys.Remove(key)) return;
-        if (CountDown(action) == 0) _input.ReleaseAction(action);
+        if (!_downKeys.Remove(key)) return;
+        foreach (var action in KeyBindings.ActionsOf(key))
+            if (CountDown(action) == 0) _input.ReleaseAction(action);
     }
 
     private int CountDown(string action)
     {
         int n = 0;
         foreach (var key in _downKeys)
-            if (KeyBindings.ActionOf(key) == action) n++;
+            if (Array.IndexOf(KeyBindings.ActionsOf(key), action) >= 0) n++;
         return n;
     }
 }

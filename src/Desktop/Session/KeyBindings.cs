@@ -1,34 +1,39 @@
+using Lavarise.Engine;
+
 namespace Lavarise.Desktop;
 
 /// <summary>
-/// The key names shared by the devices and input scripts, and what each does: a game action (see
-/// <see cref="Lavarise.Engine.InputActions"/>), or one of the host's own keys (pause, fullscreen, screenshot).
-/// Pad names stand for the gamepad's buttons and directions.
+/// The key names shared by the devices and input scripts, and what each does: game and menu actions (see
+/// <see cref="InputActions"/>; a key may press one of each, since an open menu takes the presses), or one of
+/// the host's own keys (fullscreen, screenshot). Pad names stand for the gamepad's buttons and directions.
 /// </summary>
 public static class KeyBindings
 {
-    public const string Pause = "Escape";
     public const string Fullscreen = "F11";
     public const string Screenshot = "F12";
 
-    private static readonly Dictionary<string, string> Actions = new(StringComparer.OrdinalIgnoreCase)
+    private static readonly Dictionary<string, string[]> Actions = new(StringComparer.OrdinalIgnoreCase)
     {
-        ["Left"] = Engine.InputActions.WalkLeft,
-        ["A"] = Engine.InputActions.WalkLeft,
-        ["PadLeft"] = Engine.InputActions.WalkLeft,
-        ["Right"] = Engine.InputActions.WalkRight,
-        ["D"] = Engine.InputActions.WalkRight,
-        ["PadRight"] = Engine.InputActions.WalkRight,
-        ["Space"] = Engine.InputActions.Jump,
-        ["W"] = Engine.InputActions.Jump,
-        ["Up"] = Engine.InputActions.Jump,
-        ["PadA"] = Engine.InputActions.Jump,
-        ["S"] = Engine.InputActions.Drop,
-        ["Down"] = Engine.InputActions.Drop,
-        ["PadDown"] = Engine.InputActions.Drop,
+        ["Left"] = new[] { InputActions.WalkLeft, InputActions.NavigateLeft },
+        ["A"] = new[] { InputActions.WalkLeft, InputActions.NavigateLeft },
+        ["PadLeft"] = new[] { InputActions.WalkLeft, InputActions.NavigateLeft },
+        ["Right"] = new[] { InputActions.WalkRight, InputActions.NavigateRight },
+        ["D"] = new[] { InputActions.WalkRight, InputActions.NavigateRight },
+        ["PadRight"] = new[] { InputActions.WalkRight, InputActions.NavigateRight },
+        ["Space"] = new[] { InputActions.Jump, InputActions.Submit },
+        ["W"] = new[] { InputActions.Jump, InputActions.NavigateUp },
+        ["Up"] = new[] { InputActions.Jump, InputActions.NavigateUp },
+        ["PadUp"] = new[] { InputActions.Jump, InputActions.NavigateUp },
+        ["PadA"] = new[] { InputActions.Jump, InputActions.Submit },
+        ["S"] = new[] { InputActions.Drop, InputActions.NavigateDown },
+        ["Down"] = new[] { InputActions.Drop, InputActions.NavigateDown },
+        ["PadDown"] = new[] { InputActions.Drop, InputActions.NavigateDown },
+        ["Enter"] = new[] { InputActions.Submit },
+        ["Escape"] = new[] { InputActions.Back },
+        ["PadB"] = new[] { InputActions.Back },
     };
 
-    private static readonly string[] HostKeys = { Pause, Fullscreen, Screenshot };
+    private static readonly string[] HostKeys = { Fullscreen, Screenshot };
 
     public static IEnumerable<string> All => Actions.Keys.Concat(HostKeys);
 
@@ -37,5 +42,6 @@ public static class KeyBindings
     /// <summary>The spelling used in this table for a key named in any case.</summary>
     public static string Canonical(string key) => All.FirstOrDefault(k => string.Equals(k, key, StringComparison.OrdinalIgnoreCase)) ?? key;
 
-    public static string? ActionOf(string key) => Actions.GetValueOrDefault(key);
+    /// <summary>The actions a key presses; none for a host key or an unknown one.</summary>
+    public static string[] ActionsOf(string key) => Actions.GetValueOrDefault(key) ?? Array.Empty<string>();
 }

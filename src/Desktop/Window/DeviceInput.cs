@@ -14,11 +14,11 @@ public sealed class DeviceInput
     {
         (KeyboardKey.Left, "Left"), (KeyboardKey.A, "A"), (KeyboardKey.Right, "Right"), (KeyboardKey.D, "D"),
         (KeyboardKey.Space, "Space"), (KeyboardKey.W, "W"), (KeyboardKey.Up, "Up"),
-        (KeyboardKey.S, "S"), (KeyboardKey.Down, "Down"),
-        (KeyboardKey.Escape, KeyBindings.Pause), (KeyboardKey.F11, KeyBindings.Fullscreen), (KeyboardKey.F12, KeyBindings.Screenshot),
+        (KeyboardKey.S, "S"), (KeyboardKey.Down, "Down"), (KeyboardKey.Enter, "Enter"),
+        (KeyboardKey.Escape, "Escape"), (KeyboardKey.F11, KeyBindings.Fullscreen), (KeyboardKey.F12, KeyBindings.Screenshot),
     };
 
-    private static readonly string[] PadNames = { "PadA", "PadLeft", "PadRight", "PadDown" };
+    private static readonly string[] PadNames = { "PadA", "PadB", "PadLeft", "PadRight", "PadUp", "PadDown" };
     private const float StickThreshold = 0.5f;
 
     private readonly bool[] _keyDown = new bool[Keys.Length];
@@ -65,9 +65,11 @@ public sealed class DeviceInput
         float x = available ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX) : 0f;
         float y = available ? Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY) : 0f;
         _padNow[0] = available && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown);
-        _padNow[1] = available && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft) || x < -StickThreshold);
-        _padNow[2] = available && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight) || x > StickThreshold);
-        _padNow[3] = available && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown) || y > StickThreshold);
+        _padNow[1] = available && Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight);
+        _padNow[2] = available && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft) || x < -StickThreshold);
+        _padNow[3] = available && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight) || x > StickThreshold);
+        _padNow[4] = available && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp) || y < -StickThreshold);
+        _padNow[5] = available && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown) || y > StickThreshold);
         for (int i = 0; i < PadNames.Length; i++)
         {
             if (_padNow[i] == _padDown[i]) continue;

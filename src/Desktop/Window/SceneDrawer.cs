@@ -111,8 +111,28 @@ public sealed class SceneDrawer
         var source = sprite == null ? default : new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
         if (fill < 1f) Crop(ref dest, ref source, fill, image.FillDirection);
         var texture = sprite == null || sprite.IsPlaceholder ? null : _textures.For(sprite.Atlas);
-        if (texture is { } t) Raylib.DrawTexturePro(t, source, dest, Vector2.Zero, 0f, color);
-        else Raylib.DrawRectangleRec(dest, sprite == null ? color : (Placeholder * image.DrawColor).ToRay());
+        if (texture is not { } t) Raylib.DrawRectangleRec(dest, sprite == null ? color : (Placeholder * image.DrawColor).ToRay());
+        else if (image.IsSliced) DrawSliced(t, source, dest, image.SliceBorder, image.SliceScale, color);
+        else Raylib.DrawTexturePro(t, source, dest, Vector2.Zero, 0f, color);
+    }
+
+    // Nine pieces: fixed corners, edges stretched along one axis, the middle along both. A frame wider than
+    // half the rectangle is narrowed so the pieces never overlap.
+    private static void DrawSliced(Texture2D texture, Rectangle source, Rectangle dest, int border, float scale, Raylib_cs.Color color)
+    {
+        float b = MathF.Min(border, MathF.Min(source.Width, source.Height) / 2f);
+        float d = MathF.Min(b * scale, MathF.Min(dest.Width, dest.Height) / 2f);
+        Span<float> sx = stackalloc float[] { source.X, source.X + b, source.X + source.Width - b, source.X + source.Width };
+        Span<float> sy = stackalloc float[] { source.Y, source.Y + b, source.Y + source.Height - b, source.Y + source.Height };
+        Span<float> dx = stackalloc float[] { dest.X, dest.X + d, dest.X + dest.Width - d, dest.X + dest.Width };
+        Span<float> dy = stackalloc float[] { dest.Y, dest.Y + d, dest.Y + dest.Height - d, dest.Y + dest.Height };
+        for (int row = 0; row < 3; row++)
+        for (int column = 0; column < 3; column++)
+        {
+            var from = new Rectangle(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
+            var to = new Rectangle(dx[column], dy[row], dx[column + 1] - dx[column], dy[row + 1] - dy[row]);
+            if (to.Width > 0f && to.Height > 0f) Raylib.DrawTexturePro(texture, from, to, Vector2.Zero, 0f, color);
+        }
     }
 
     // Keeps the filled part of both rectangles; both are y down, so "bottom" is the larger y.

@@ -13,7 +13,6 @@ public sealed class TextPainter
     private static readonly Engine.Color Placeholder = new(1f, 0f, 1f);
     private readonly AtlasTextures _textures;
     private readonly float _height;
-    private readonly TextLayout _scratch = new();
 
     public TextPainter(AtlasTextures textures, float virtualHeight)
     {
@@ -34,12 +33,5 @@ public sealed class TextPainter
             else
                 Raylib.DrawRectangleRec(dest, (Placeholder * color).ToRay());
         }
-    }
-
-    /// <summary>Draws one text centred on a point of the virtual screen (y up), for what the host draws itself.</summary>
-    public void DrawCentered(string text, BitmapFont font, Vector2 center, float linePixels, Engine.Color color)
-    {
-        _scratch.Set(text, font, font.ScaleFor(linePixels));
-        Draw(_scratch.Place(new Bounds2D(center, center), TextAlignment.Center), color);
     }
 }

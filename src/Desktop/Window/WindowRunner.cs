@@ -5,11 +5,10 @@ using Raylib_cs;
 namespace Lavarise.Desktop;
 
 /// <summary>
-/// The game in a native window. Each frame: poll devices and the input script, step the game (unless
-/// paused) — its draw stage renders into the virtual 540×960 render texture — then letterbox that texture
-/// into the window. Esc pauses (the game is not stepped; the time scale stays the game's), F11 toggles
-/// fullscreen, F12 saves a screenshot into the data folder. Closing the window runs the application-quit
-/// callbacks and saves the store.
+/// The game in a native window. Each frame: poll devices and the input script, step the game — its draw
+/// stage renders into the virtual 540×960 render texture, paused or not — then letterbox that texture into
+/// the window. F11 toggles fullscreen, F12 saves a screenshot into the data folder. Closing the window, or
+/// the game's own quit, runs the application-quit callbacks and saves the store.
 /// </summary>
 public static class WindowRunner
 {
@@ -31,15 +30,14 @@ public static class WindowRunner
         var textures = new AtlasTextures(session.Runtime.Assets.Source, session.Log);
         var text = new TextPainter(textures, Height);
         var drawer = new SceneDrawer(textures, text, Height);
-        var pauseView = new PausePanelView(text, session.Runtime.Graphics, Width, Height);
         var devices = new DeviceInput();
         bool screenshotSaved;
         try
         {
-            session.Runtime.Draw = () => DrawInto(target, drawer, session, pauseView);
+            session.Runtime.Draw = () => DrawInto(target, drawer, session);
             session.Start();
             WindowIcon.Apply(session.Runtime.Assets.Source, session.Runtime.Graphics.Atlas, session.Log);
-            RunLoop(session, target, drawer, pauseView, devices, audio);
+            RunLoop(session, target, devices, audio);
             // A run asked for its last frame fails without it, so a script never takes a missing file for a picture.
             screenshotSaved = options.Screenshot == null || Screenshots.Save(target, options.Screenshot, session.Log);
         }
@@ -54,8 +52,7 @@ public static class WindowRunner
         return screenshotSaved ? 0 : Program.ExitFailed;
     }
 
-    private static void RunLoop(HostSession session, RenderTexture2D target, SceneDrawer drawer, PausePanelView pauseView,
-        DeviceInput devices, RaylibAudioBackend audio)
+    private static void RunLoop(HostSession session, RenderTexture2D target, DeviceInput devices, RaylibAudioBackend audio)
     {
         var options = session.Options;
         var frameTimer = Stopwatch.StartNew();
@@ -75,8 +72,7 @@ public static class WindowRunner
                 session.FullscreenRequested = false;
                 Raylib.ToggleFullscreen();
             }
-            if (session.Paused) DrawInto(target, drawer, session, pauseView);
-            else session.StepGame(dt);
+            session.StepGame(dt);
             audio.Update();
             if (session.ScreenshotRequested)
             {
@@ -89,11 +85,10 @@ public static class WindowRunner
         }
     }
 
-    private static void DrawInto(RenderTexture2D target, SceneDrawer drawer, HostSession session, PausePanelView pauseView)
+    private static void DrawInto(RenderTexture2D target, SceneDrawer drawer, HostSession session)
     {
         Raylib.BeginTextureMode(target);
         drawer.Draw(session.Runtime);
-        if (session.Paused) pauseView.Draw(session.PausePanel);
         Raylib.EndTextureMode();
     }
 

@@ -52,10 +52,14 @@ public sealed class InputState
     public bool WasActionPressed(string action) => _pressedThisFrame.Contains(action);
     public bool WasActionReleased(string action) => _releasedThisFrame.Contains(action);
 
+    /// <summary>The actions pressed this frame, less those an open menu took (see <see cref="UiSystem"/>).</summary>
     public IReadOnlyList<string> ActionsPressedThisFrame => _pressedThisFrame;
     public IReadOnlyList<string> ActionsReleasedThisFrame => _releasedThisFrame;
 
     // ---- the frame ------------------------------------------------------------------------------
+
+    // The press stays held: only this frame's report of it goes, so the game behind a menu does not act on it.
+    internal void TakePress(string action) => _pressedThisFrame.Remove(action);
 
     internal void ApplyQueued()
     {

@@ -39,6 +39,13 @@ public abstract class Component
 
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>
+    /// Whether this component keeps running in a paused frame (<see cref="GameRuntime.Paused"/>): its start,
+    /// per-frame and after-frame calls and its timed sequences. For what belongs to the UI and keeps real
+    /// time, such as a focus highlight; game time stands still while paused, so it counts unscaled time.
+    /// </summary>
+    public bool RunsWhilePaused { get; set; }
+
     /// <summary>This component's running sequences, kept by the sequence runner; none until it starts one.</summary>
     internal List<Sequence>? OwnSequences { get; set; }
 

@@ -3,6 +3,7 @@ namespace Lavarise.Engine;
 /// <summary>
 /// Game, unscaled and real time. Game time advances by the real step (capped) times the time scale;
 /// with time scale 0 game time stops, so game-time waits and physics stop while real time goes on.
+/// A paused frame (<see cref="GameRuntime.Paused"/>) stops game time too, leaving the time scale as it is.
 /// </summary>
 public sealed class Clock
 {
@@ -40,13 +41,13 @@ public sealed class Clock
 
     internal float PhysicsAccumulator { get; set; }
 
-    internal void BeginFrame(float realDelta)
+    internal void BeginFrame(float realDelta, bool paused)
     {
         // A host's broken timer (negative, NaN, infinite) must not rewind or poison every clock after it.
         if (!float.IsFinite(realDelta) || realDelta < 0f) realDelta = 0f;
         RealTimeSinceStartup += realDelta;
         UnscaledDeltaTime = MathF.Min(realDelta, MaximumDeltaTime);
-        _frameDeltaTime = UnscaledDeltaTime * _timeScale;
+        _frameDeltaTime = paused ? 0f : UnscaledDeltaTime * _timeScale;
         Time += _frameDeltaTime;
         PhysicsAccumulator += _frameDeltaTime;
         FrameCount++;

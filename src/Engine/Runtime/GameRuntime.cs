@@ -4,10 +4,12 @@ namespace Lavarise.Engine;
 
 /// <summary>
 /// The engine's main loop and object world. One frame, in order: input fed since the last frame is applied
-/// and routed to UI elements (pointer down / up, clicks); 0..n fixed physics steps run (each: every physics-step
-/// callback, then the world step with its contact callbacks); new components get their start call;
+/// and routed to UI elements (pointer down / up, clicks, menu focus); 0..n fixed physics steps run (each: every
+/// physics-step callback, then the world step with its contact callbacks); new components get their start call;
 /// per-frame calls; timed sequences resume; after-frame calls; the host draws; debug lines whose time is up go;
-/// deferred destroys happen; a requested scene load happens.
+/// deferred destroys happen; a requested scene load happens. A paused frame (<see cref="Paused"/>) applies
+/// input, routes it to the UI, draws, destroys and loads as ever, but runs no physics, and its starts,
+/// per-frame calls, sequences and after-frame calls only for components that run while paused.
 /// </summary>
 public sealed class GameRuntime : IDisposable
 {
@@ -61,6 +63,24 @@ public sealed class GameRuntime : IDisposable
     public AudioSystem Audio { get; }
     public PhysicsWorld Physics { get; }
 
+    /// <summary>
+    /// While set, frames run paused: game time, physics, per-frame calls and timed sequences stand still
+    /// (except for components that run while paused); input, the UI and drawing go on. The time scale is
+    /// left alone. Read once at the start of each frame, so a change made during a frame takes effect from
+    /// the next. Loading a scene clears it.
+    /// </summary>
+    public bool Paused { get; set; }
+
+    /// <summary>Set by <see cref="RequestQuit"/>: the host ends the run after this frame, quit calls and store save included.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the host to end the application (the game's own quit button); logged once.</summary>
+    public void RequestQuit()
+    {
+        if (!QuitRequested) Log.Info("Quit requested.");
+        QuitRequested = true;
+    }
+
     /// <summary>When set, an exception in a callback propagates (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowCallbackExceptions { get; set; }
 
@@ -82,14 +102,16 @@ public sealed class GameRuntime : IDisposable
 
     public void Step(float realDelta)
     {
-        Clock.BeginFrame(realDelta);
+        // Read once: a pause or resume asked for during this frame (a button's click) takes effect from the next.
+        bool paused = Paused;
+        Clock.BeginFrame(realDelta, paused);
         Input.ApplyQueued();
         Ui.Dispatch(Input);
-        RunPhysicsSteps();
-        RunStarts();
-        RunHooked(_frameComponents, static c => c.CallFrame());
-        Sequences.ResumeAll();
-        RunHooked(_lateComponents, static c => c.CallLateFrame());
+        if (!paused) RunPhysicsSteps();
+        RunStarts(paused);
+        RunHooked(_frameComponents, paused, static c => c.CallFrame());
+        Sequences.ResumeAll(paused);
+        RunHooked(_lateComponents, paused, static c => c.CallLateFrame());
         QueueDueDelayedDestroys();
         Draw?.Invoke();
         Graphics.DebugLines.RemoveExpired();
@@ -107,7 +129,7 @@ public sealed class GameRuntime : IDisposable
             Clock.InPhysicsStep = true;
             try
             {
-                RunHooked(_physicsComponents, static c => c.CallPhysicsStep());
+                RunHooked(_physicsComponents, paused: false, static c => c.CallPhysicsStep());
                 StepWorldGuarded(step);
             }
             finally
@@ -119,7 +141,7 @@ public sealed class GameRuntime : IDisposable
         if (steps == MaxPhysicsStepsPerFrame && Clock.PhysicsAccumulator > step) Clock.PhysicsAccumulator = step;
     }
 
-    private void RunStarts()
+    private void RunStarts(bool paused)
     {
         int count = _pendingStart.Count;
         if (count == 0) return;
@@ -128,22 +150,22 @@ public sealed class GameRuntime : IDisposable
         for (int i = 0; i < count; i++)
         {
             var c = _startSnapshot[i];
-            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled) continue;
+            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled || (paused && !c.RunsWhilePaused)) continue;
             c.Started = true;
             Guard(c, static x => x.CallStart());
         }
         Array.Clear(_startSnapshot, 0, count);
-        // Components skipped while inactive or disabled stay queued and start once they are enabled.
+        // Components skipped while inactive, disabled or paused stay queued and start once they may.
         _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
-    private void RunHooked(ComponentList list, Action<Component> call)
+    private void RunHooked(ComponentList list, bool paused, Action<Component> call)
     {
         var snapshot = list.Snapshot();
         for (int i = 0; i < snapshot.Length; i++)
         {
             var c = snapshot[i];
-            if (c.Started && c.IsActiveAndEnabled) Guard(c, call);
+            if (c.Started && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused)) Guard(c, call);
         }
         list.EndSnapshot();
     }

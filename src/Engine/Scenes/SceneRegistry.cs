@@ -3,6 +3,7 @@ namespace Lavarise.Engine;
 /// <summary>
 /// Scenes by name. A load requested during a frame happens at the end of that frame: every object not
 /// kept across scene loads is destroyed, then the new scene's builder creates its objects in order.
+/// A loaded scene starts unpaused: whatever paused the old one went with it.
 /// </summary>
 public sealed class SceneRegistry
 {
@@ -35,6 +36,7 @@ public sealed class SceneRegistry
             return;
         }
         _runtime.DestroySceneObjects();
+        _runtime.Paused = false;
         Current = name;
         _loaded.Add(name);
         build(_runtime);

@@ -55,7 +55,8 @@ public sealed class SequenceRunner
         foreach (var c in obj.Components) StopAll(c);
     }
 
-    internal void ResumeAll()
+    /// <summary>Resumes every running sequence; in a paused frame only those of owners that run while paused.</summary>
+    internal void ResumeAll(bool paused)
     {
         int count = _running.Count;
         if (_snapshot.Length < count) _snapshot = new Sequence[Math.Max(count, _snapshot.Length * 2)];
@@ -63,7 +64,7 @@ public sealed class SequenceRunner
         for (int i = 0; i < count; i++)
         {
             var s = _snapshot[i];
-            if (s.IsRunning) _runtime.Guard(s.Owner, s, ResumeOne);
+            if (s.IsRunning && (!paused || s.Owner.RunsWhilePaused)) _runtime.Guard(s.Owner, s, ResumeOne);
         }
         Array.Clear(_snapshot, 0, count);
         _running.RemoveAll(Finished);

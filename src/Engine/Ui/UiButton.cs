@@ -3,7 +3,8 @@ namespace Lavarise.Engine;
 /// <summary>
 /// Makes the element on the same object clickable: a pointer (or bound key) that goes down and comes up
 /// on it raises <see cref="Clicked"/> while the button is interactable. A non-interactable button draws
-/// dimmed and raises nothing; the element's own pointer events still fire.
+/// dimmed and raises nothing; the element's own pointer events still fire. In a <see cref="UiMenu"/> the
+/// button can hold the focus, which the menu's submit action presses.
 /// </summary>
 public sealed class UiButton : Component
 {
@@ -14,7 +15,16 @@ public sealed class UiButton : Component
 
     public UiElement? Target { get; private set; }
 
+    /// <summary>Whether the menu's focus is on this button.</summary>
+    public bool IsFocused { get; private set; }
+
+    /// <summary>Whether a menu's focus may rest here: active, enabled and interactable.</summary>
+    public bool CanFocus => Interactable && IsActiveAndEnabled;
+
     public event Action? Clicked;
+
+    /// <summary>Raised with the new value whenever the focus comes or goes.</summary>
+    public event Action<bool>? FocusChanged;
 
     protected override void OnCreated()
     {
@@ -26,5 +36,12 @@ public sealed class UiButton : Component
     internal void RaiseClicked()
     {
         if (Interactable) Clicked?.Invoke();
+    }
+
+    internal void SetFocused(bool focused)
+    {
+        if (IsFocused == focused) return;
+        IsFocused = focused;
+        FocusChanged?.Invoke(focused);
     }
 }

@@ -8,48 +8,92 @@ namespace Lavarise.Engine;
 /// pointer is released, and its button a click when released over it. A pressed or released action
 /// presses or releases every active element bound to it, through the same path: an inactive element
 /// gets nothing, a non-interactable button no click.
+/// While a <see cref="UiMenu"/> is open, the newest one holds the input: the pointer and bound actions reach
+/// only elements inside the menu's object, the pointer counts as over the UI wherever it is, the menu's
+/// own actions (navigate, submit, back) drive it, and every action pressed is taken from the game, which
+/// sees no press of it that frame. Releases always reach what their press reached, so a walk button held
+/// when a menu opens is let go when its key is.
 /// </summary>
 public sealed class UiSystem
 {
     private readonly GameRuntime _runtime;
     private readonly List<(UiElement Element, string Action)> _heldByAction = new();
     private readonly List<UiElement> _bound = new();
+    private readonly List<UiMenu> _menus = new();
+    private readonly List<string> _taken = new();
     private UiElement? _pressedByPointer;
+    private UiButton? _pressedBySubmit;
+    private UiMenu? _backPressedIn;
+    private Vector2 _lastPointer = new(float.NaN);
 
     internal UiSystem(GameRuntime runtime) => _runtime = runtime;
 
-    /// <summary>True when the pointer is over an active element that takes pointer events (false before any pointer event).</summary>
+    /// <summary>True when the pointer is over an active element that takes pointer events, or a menu is open (false before any pointer event).</summary>
     public bool IsPointerOverUi { get; private set; }
 
+    /// <summary>The menu that holds the input: the newest open one, or none.</summary>
+    public UiMenu? ActiveMenu => _menus.Count > 0 ? _menus[^1] : null;
+
     /// <summary>The topmost active element that takes pointer events at a screen point, or none.</summary>
-    public UiElement? ElementAt(Vector2 screenPoint)
+    public UiElement? ElementAt(Vector2 screenPoint) => ElementAt(screenPoint, null);
+
+    private UiElement? ElementAt(Vector2 screenPoint, GameObject? within)
     {
         var items = _runtime.Graphics.Ui.Items;
         for (int i = items.Count - 1; i >= 0; i--)
         {
             var e = items[i];
-            if (e.TakesPointerEvents && e.ScreenRect.Contains(screenPoint)) return e;
+            if (e.TakesPointerEvents && e.ScreenRect.Contains(screenPoint) && IsInside(e, within)) return e;
         }
         return null;
     }
 
+    internal void Open(UiMenu menu)
+    {
+        _menus.Remove(menu);
+        _menus.Add(menu);
+    }
+
+    internal void Close(UiMenu menu)
+    {
+        _menus.Remove(menu);
+        if (_backPressedIn == menu) _backPressedIn = null;
+        // A submit held as the menu closes is let go without a click, even if the menu opens again before its release.
+        if (_pressedBySubmit != null && menu.Holds(_pressedBySubmit)) _pressedBySubmit = null;
+    }
+
     internal void Dispatch(InputState input)
     {
-        IsPointerOverUi = input.HasPointer && ElementAt(input.PointerPosition) != null;
+        IsPointerOverUi = input.HasPointer && (ActiveMenu != null || ElementAt(input.PointerPosition) != null);
+        HoverFocus(input);
         if (input.TouchCount > 0) DispatchPointer(input.GetTouch(0));
         // By index: a foreach over the read-only lists would box their enumerators in every frame with input.
         var pressed = input.ActionsPressedThisFrame;
-        for (int i = 0; i < pressed.Count; i++) PressBound(pressed[i]);
+        for (int i = 0; i < pressed.Count; i++) Press(pressed[i]);
+        for (int i = 0; i < _taken.Count; i++) input.TakePress(_taken[i]);
+        _taken.Clear();
         var released = input.ActionsReleasedThisFrame;
-        for (int i = 0; i < released.Count; i++) ReleaseBound(released[i]);
+        for (int i = 0; i < released.Count; i++) Release(released[i]);
+    }
+
+    // A pointer that moves onto a menu button focuses it; one that rests leaves the keys' focus alone.
+    private void HoverFocus(InputState input)
+    {
+        if (!input.HasPointer || input.PointerPosition == _lastPointer) return;
+        _lastPointer = input.PointerPosition;
+        var menu = ActiveMenu;
+        if (menu != null && ElementAt(_lastPointer, menu.GameObject)?.Button is { CanFocus: true } button) menu.Focus(button);
     }
 
     private void DispatchPointer(Touch touch)
     {
         if (touch.Phase == TouchPhase.Began)
         {
-            _pressedByPointer = ElementAt(touch.Position);
-            if (_pressedByPointer != null) _runtime.Guard(_pressedByPointer, static e => e.RaisePointerDown());
+            var menu = ActiveMenu;
+            _pressedByPointer = ElementAt(touch.Position, menu?.GameObject);
+            if (_pressedByPointer == null) return;
+            if (menu != null && _pressedByPointer.Button is { CanFocus: true } button) menu.Focus(button);
+            _runtime.Guard(_pressedByPointer, static e => e.RaisePointerDown());
         }
         else if (touch.Phase == TouchPhase.Ended && _pressedByPointer != null)
         {
@@ -61,12 +105,59 @@ public sealed class UiSystem
         }
     }
 
+    private void Press(string action)
+    {
+        var menu = ActiveMenu;
+        if (menu == null)
+        {
+            PressBound(action, null);
+            return;
+        }
+        _taken.Add(action);
+        switch (action)
+        {
+            case InputActions.NavigateUp: menu.Move(0, -1); break;
+            case InputActions.NavigateDown: menu.Move(0, 1); break;
+            case InputActions.NavigateLeft: menu.Move(-1, 0); break;
+            case InputActions.NavigateRight: menu.Move(1, 0); break;
+            case InputActions.Back: _backPressedIn = menu; break;
+            case InputActions.Submit:
+                if (menu.Focused is { Target: { } target } focused && _pressedBySubmit == null)
+                {
+                    _pressedBySubmit = focused;
+                    _runtime.Guard(target, static e => e.RaisePointerDown());
+                }
+                break;
+        }
+        PressBound(action, menu.GameObject);
+    }
+
+    private void Release(string action)
+    {
+        if (action == InputActions.Submit && _pressedBySubmit != null)
+        {
+            var button = _pressedBySubmit;
+            _pressedBySubmit = null;
+            var target = button.Target!;
+            if (target.IsActiveAndEnabled) _runtime.Guard(target, static e => e.RaisePointerUp());
+            // The focus may have moved off while submit was held: then the press is let go without a click.
+            if (button.IsFocused && target.IsActiveAndEnabled) Click(target);
+        }
+        else if (action == InputActions.Back && _backPressedIn != null)
+        {
+            var menu = _backPressedIn;
+            _backPressedIn = null;
+            if (menu == ActiveMenu) _runtime.Guard(menu, static m => m.RaiseBack());
+        }
+        ReleaseBound(action);
+    }
+
     // Bound elements are collected first: a handler may open or close screens, which reorders the list.
-    private void PressBound(string action)
+    private void PressBound(string action, GameObject? within)
     {
         var items = _runtime.Graphics.Ui.Items;
         for (int i = 0; i < items.Count; i++)
-            if (items[i].BoundAction == action) _bound.Add(items[i]);
+            if (items[i].BoundAction == action && IsInside(items[i], within)) _bound.Add(items[i]);
         foreach (var e in _bound)
         {
             _heldByAction.Add((e, action));
@@ -91,5 +182,13 @@ public sealed class UiSystem
     private void Click(UiElement element)
     {
         if (element.Button is { IsActiveAndEnabled: true }) _runtime.Guard(element, static x => x.Button!.RaiseClicked());
+    }
+
+    private static bool IsInside(UiElement element, GameObject? root)
+    {
+        if (root == null) return true;
+        for (var o = element.GameObject; o != null; o = o.Parent)
+            if (o == root) return true;
+        return false;
     }
 }

@@ -34,7 +34,8 @@ public static class SampleScene
         PlayerContent.Add(runtime, startsRun: runtime.Scenes.Loaded.Count == 1);
         SceneParts.AddControls(runtime);
         SceneParts.AddFade(runtime);
-        SceneParts.AddHud(runtime);
+        var hud = SceneParts.AddHud(runtime);
+        SceneParts.AddPause(runtime, hud);
         runtime.Instantiate(ScreenContent.gameReloader, default);
         runtime.Instantiate(ScreenContent.gameOverSequence, default);
         runtime.Instantiate(ScreenContent.levelPassedScreen, default);

@@ -1,6 +1,8 @@
 using Lavarise.Engine;
 using Lavarise.Game.Core;
+using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Players;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content.Scenes;
 
@@ -29,7 +31,14 @@ public static class SceneParts
     public static void AddScreenTint(GameRuntime runtime) => runtime.Instantiate(EffectContent.colorScreen, default);
 
     /// <summary>The in-game display (HUD): what it shows joins its "Content" child.</summary>
-    public static void AddHud(GameRuntime runtime) => runtime.Instantiate(ScreenContent.gameScreen, default);
+    public static GameObject AddHud(GameRuntime runtime) => runtime.Instantiate(ScreenContent.gameScreen, default);
+
+    /// <summary>The pause screen, and the button on the <paramref name="hud"/> that opens it (the back action presses it too).</summary>
+    public static void AddPause(GameRuntime runtime, GameObject hud)
+    {
+        var screen = runtime.Instantiate(PauseContent.pauseScreen, default).GetComponent<PauseScreen>()!;
+        PauseContent.AddPauseButton(hud.FindChild("Content")!, screen);
+    }
 
     /// <summary>The swipe detector and the three on-screen buttons; returns the jump button (the tutorial dims it).</summary>
     public static ScreenButton AddControls(GameRuntime runtime)

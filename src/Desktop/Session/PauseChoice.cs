@@ -1,8 +1,0 @@
-namespace Lavarise.Desktop;
-
-public enum PauseChoice
-{
-    None,
-    Resume,
-    Quit,
-}

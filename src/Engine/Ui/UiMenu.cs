@@ -1,0 +1,115 @@
+namespace Lavarise.Engine;
+
+/// <summary>
+/// Keyboard and pad navigation over a screen's buttons, laid out row by row, <see cref="Columns"/> to a
+/// row (1: a vertical list). While enabled it is open, and the newest open menu holds the input (see
+/// <see cref="UiSystem"/>): the navigate actions move the focus, wrapping at the edges and passing over
+/// buttons that cannot take it; submit presses the focused button (down on press, click on release);
+/// back raises <see cref="BackPressed"/>; the pointer focuses the button it moves onto. Opening focuses
+/// the first button that can take the focus; closing drops it.
+/// </summary>
+public sealed class UiMenu : Component
+{
+    private readonly List<UiButton> _buttons = new();
+    private int _columns = 1;
+
+    /// <summary>Buttons to a row; at least 1.</summary>
+    public int Columns
+    {
+        get => _columns;
+        set => _columns = Math.Max(1, value);
+    }
+
+    /// <summary>The buttons in navigation order, row by row.</summary>
+    public IReadOnlyList<UiButton> Buttons => _buttons;
+
+    public UiButton? Focused { get; private set; }
+
+    /// <summary>Raised when the back action is pressed and released while this menu holds the input.</summary>
+    public event Action? BackPressed;
+
+    public void Add(UiButton button) => _buttons.Add(button);
+
+    /// <summary>Moves the focus to <paramref name="button"/> (one of this menu's, or none).</summary>
+    public void Focus(UiButton? button)
+    {
+        if (button != null && !Holds(button)) return;
+        if (Focused == button) return;
+        var old = Focused;
+        Focused = button;
+        old?.SetFocused(false);
+        button?.SetFocused(true);
+    }
+
+    /// <summary>Moves the focus by whole columns (<paramref name="dx"/>) or rows (<paramref name="dy"/>, down positive).</summary>
+    public void Move(int dx, int dy)
+    {
+        int count = _buttons.Count;
+        if (count == 0) return;
+        int at = Focused == null ? -1 : _buttons.IndexOf(Focused);
+        if (at < 0)
+        {
+            FocusFirst();
+            return;
+        }
+        int next = at;
+        // At most one pass over every button: one that none can take leaves the focus where it is.
+        for (int tries = 0; tries < count; tries++)
+        {
+            next = dx != 0 ? StepInRow(next, dx) : StepInColumn(next, dy);
+            if (next == at) return;
+            if (_buttons[next].CanFocus)
+            {
+                Focus(_buttons[next]);
+                return;
+            }
+        }
+    }
+
+    internal bool Holds(UiButton button) => _buttons.Contains(button);
+
+    internal void RaiseBack() => BackPressed?.Invoke();
+
+    protected override void OnEnabled()
+    {
+        Runtime.Ui.Open(this);
+        FocusFirst();
+    }
+
+    protected override void OnDisabled()
+    {
+        Runtime.Ui.Close(this);
+        Focus(null);
+    }
+
+    private void FocusFirst()
+    {
+        for (int i = 0; i < _buttons.Count; i++)
+        {
+            if (!_buttons[i].CanFocus) continue;
+            Focus(_buttons[i]);
+            return;
+        }
+        Focus(null);
+    }
+
+    private int StepInRow(int index, int dx)
+    {
+        int rowStart = index / _columns * _columns;
+        int rowLength = Math.Min(_columns, _buttons.Count - rowStart);
+        int column = ((index - rowStart + dx) % rowLength + rowLength) % rowLength;
+        return rowStart + column;
+    }
+
+    // Down from the last row goes to the top of the column; up from the top to the column's lowest button.
+    private int StepInColumn(int index, int dy)
+    {
+        int count = _buttons.Count;
+        int column = index % _columns;
+        int next = index + dy * _columns;
+        if (next >= count) return column;
+        if (next >= 0) return next;
+        int lowest = (count - 1) / _columns * _columns + column;
+        return lowest < count ? lowest : lowest - _columns;
+    }
+}

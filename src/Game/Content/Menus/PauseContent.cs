@@ -1,0 +1,40 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Screens;
+
+namespace Lavarise.Game.Content.Menus;
+
+/// <summary>The pause screen of a level and the HUD button that opens it (the back action presses it too).</summary>
+public static class PauseContent
+{
+    public static readonly Vector3 PanelCenter = new(270f, 500f, 0f);
+    public static readonly Vector2 PanelSize = new(380f, 420f);
+    public static readonly Vector3 PauseButtonPosition = new(490f, 910f, 0f);
+    public static readonly Vector2 PauseButtonSize = new(72f, 72f);
+
+    /// <summary>Closed until the pause button or the back action opens it.</summary>
+    public static readonly Template pauseScreen = new("Pause Screen", o =>
+    {
+        const int order = UiDrawOrder.Screens;
+        PauseScreen? screen = null;
+        var content = o.AddChild("Content", c =>
+        {
+            MenuKit.Shade(c, order);
+            var panel = MenuKit.Panel(c, PanelCenter, PanelSize, order);
+            MenuKit.Title(panel, "PAUSED", new Vector3(0f, 140f, 0f), PanelSize.X, order);
+            var menu = MenuKit.Buttons(c, panel, new Vector3(0f, 40f, 0f), 1, order,
+                new MenuEntry("RESUME", () => screen!.onResumeClick()),
+                new MenuEntry("MAIN MENU", () => screen!.onQuitToMenuClick()),
+                new MenuEntry("QUIT GAME", () => screen!.onQuitGameClick()));
+            menu.BackPressed += () => screen!.onResumeClick();
+        });
+        content.SetActive(false);
+        screen = o.AddComponent<PauseScreen>(s => s.contentTr = content);
+    });
+
+    /// <summary>The HUD's pause button, top right, pressed also by the back action while no menu is open.</summary>
+    public static void AddPauseButton(GameObject hudContent, PauseScreen screen) =>
+        MenuKit.Button(hudContent, new MenuEntry("II", screen.onPauseClick), PauseButtonPosition, PauseButtonSize,
+            UiDrawOrder.Hud, InputActions.Back);
+}

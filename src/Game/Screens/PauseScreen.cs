@@ -1,0 +1,33 @@
+using Lavarise.Game.Content.Scenes;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>
+/// The pause screen over a level: while open the game stands still where it is (its time scale is left
+/// alone) and the screen offers to resume, to go back to the menu or to quit the game. Opened by the
+/// HUD's pause button, which the back action (Esc, pad B) presses; back on the screen resumes.
+/// </summary>
+public sealed class PauseScreen : UiScreen
+{
+    public override void open()
+    {
+        base.open();
+        Runtime.Paused = true;
+    }
+
+    public override void close()
+    {
+        base.close();
+        Runtime.Paused = false;
+    }
+
+    public void onPauseClick() => open();
+
+    public void onResumeClick() => close();
+
+    /// <summary>The menu scene starts unpaused, whatever this scene was.</summary>
+    public void onQuitToMenuClick() => Runtime.Scenes.Load(SceneNames.MainMenuScene);
+
+    /// <summary>The host ends the application after this frame, with the quit calls and the store's save.</summary>
+    public void onQuitGameClick() => Runtime.RequestQuit();
+}

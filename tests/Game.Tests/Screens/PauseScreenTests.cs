@@ -1,0 +1,101 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Content.Menus;
+using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Players;
+using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Tests.Screens;
+
+public class PauseScreenTests : GameTest
+{
+    // The pause screen's buttons, top down, and the HUD's pause button, in virtual pixels.
+    private static readonly Vector2 Resume = new(270f, 540f);
+    private static readonly Vector2 MainMenu = new(270f, 454f);
+    private static readonly Vector2 QuitGame = new(270f, 368f);
+    private static readonly Vector2 PauseButton = new(PauseContent.PauseButtonPosition.X, PauseContent.PauseButtonPosition.Y);
+
+    private PauseScreen Screen => Runtime.FindFirst<PauseScreen>()!;
+
+    private void Tap(string action)
+    {
+        Runtime.Input.PressAction(action);
+        Host.Step();
+        Runtime.Input.ReleaseAction(action);
+        Host.Step();
+    }
+
+    private void Click(Vector2 at)
+    {
+        Runtime.Input.PointerMove(at);
+        Runtime.Input.PointerDown(at);
+        Host.Step();
+        Runtime.Input.PointerUp(at);
+        Host.Step();
+    }
+
+    [Fact]
+    public void BackPausesTheLevelWhereItIs_TheMenuTakesTheKeys_AndBackResumes()
+    {
+        LoadGameScene(30);
+        var avatar = Runtime.FindFirst<PlayerAvatar>()!;
+        Host.TimeScale = 0.62f;
+
+        Tap(InputActions.Back);
+        Host.Step();
+        Assert.True(Screen.IsOpen && Runtime.Paused);
+        var (at, time) = (avatar.Position, Host.Clock.Time);
+        // The avatar's walk button is behind the open menu: its key does not reach it.
+        Tap(InputActions.WalkRight);
+        Host.Step(30);
+        Assert.Equal((at, time, 0.62f), (avatar.Position, Host.Clock.Time, Host.TimeScale));
+        Assert.False(avatar.ready);
+        Assert.Contains(MenuKit.ClickSound, SoundsPlayed());
+
+        Tap(InputActions.Back);
+        Assert.False(Screen.IsOpen || Runtime.Paused);
+        Runtime.Input.PressAction(InputActions.WalkRight);
+        Host.Step(30);
+        Assert.True(avatar.Position.X > at.X + 0.2f, "back in play, the walk key walks");
+    }
+
+    public static TheoryData<string, string[]> Choices => new()
+    {
+        { "resume by keys", new[] { InputActions.Back, InputActions.Submit } },
+        { "menu by keys", new[] { InputActions.Back, InputActions.NavigateDown, InputActions.Submit } },
+        { "quit by keys", new[] { InputActions.Back, InputActions.NavigateUp, InputActions.Submit } },
+        { "resume by mouse", new[] { "pause", "resume" } },
+        { "menu by mouse", new[] { "pause", "menu" } },
+        { "quit by mouse", new[] { "pause", "quit" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(Choices))]
+    public void EachChoice_WorksByKeysAlone_AndByMouseAlone(string choice, string[] steps)
+    {
+        LoadGameScene();
+        foreach (var step in steps)
+        {
+            switch (step)
+            {
+                case "pause": Click(PauseButton); break;
+                case "resume": Click(Resume); break;
+                case "menu": Click(MainMenu); break;
+                case "quit": Click(QuitGame); break;
+                default: Tap(step); break;
+            }
+        }
+        Host.Step();
+
+        // Quitting leaves the level paused until the host has ended the application.
+        Assert.Equal(choice.StartsWith("quit"), Runtime.Paused);
+        Assert.Equal(choice.StartsWith("menu") ? SceneNames.MainMenuScene : SceneNames.SampleScene, Runtime.Scenes.Current);
+        Assert.Equal(choice.StartsWith("quit"), Runtime.QuitRequested);
+        if (choice.StartsWith("resume")) Assert.False(Screen.IsOpen);
+        // The pause button's click and the choice's.
+        Assert.Equal(2, SoundsPlayed().Count(s => s == MenuKit.ClickSound));
+    }
+
+    private List<string> SoundsPlayed() => DravikSoundPlay.inst!.activeSounds.ConvertAll(p => p.Setup.soundName);
+}
