@@ -1,26 +1,25 @@
-using Lavarise.Engine;
-using Lavarise.Game.Core;
+using Lavarise.Game.Content;
 
 namespace Lavarise.Desktop;
 
-/// <summary>Follows the object tagged "Player" through a run: its last position and the highest y it reached.</summary>
+/// <summary>Follows the game's avatar through a run: its last state and the highest y it reached.</summary>
 public sealed class AvatarTrack
 {
     public bool Seen { get; private set; }
     public float X { get; private set; }
     public float Y { get; private set; }
     public float MaxY { get; private set; } = float.NegativeInfinity;
-    public IAvatarReport? Report { get; private set; }
+    public bool Alive { get; private set; }
+    public bool Ready { get; private set; }
 
-    public void Observe(GameRuntime runtime)
+    public void Observe(GameStatus status)
     {
-        var avatar = runtime.FindWithTag(Tags.Player);
-        if (avatar == null) return;
+        if (!status.HasAvatar) return;
         Seen = true;
-        var p = avatar.Transform.Position;
-        X = p.X;
-        Y = p.Y;
-        MaxY = MathF.Max(MaxY, p.Y);
-        Report = avatar.GetComponent<IAvatarReport>();
+        X = status.AvatarPosition.X;
+        Y = status.AvatarPosition.Y;
+        MaxY = MathF.Max(MaxY, Y);
+        Alive = status.AvatarAlive;
+        Ready = status.AvatarReady;
     }
 }

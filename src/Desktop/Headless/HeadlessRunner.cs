@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Lavarise.Game.Content;
 
 namespace Lavarise.Desktop;
 
@@ -18,7 +19,7 @@ public static class HeadlessRunner
         var stats = new FrameStats();
         var avatar = new AvatarTrack();
         session.Start();
-        avatar.Observe(session.Runtime);
+        avatar.Observe(GameStatus.Read(session.Runtime));
         int frame = 0;
         while (frame < frames && !session.QuitRequested)
         {
@@ -29,10 +30,10 @@ public static class HeadlessRunner
             session.StepGame(step);
             double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             stats.Add(ms, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
-            avatar.Observe(session.Runtime);
+            avatar.Observe(GameStatus.Read(session.Runtime));
         }
         // The summary describes the last frame: quitting resets run state (the level index goes back to 0).
-        var summary = RunSummary.Write(session.Runtime, frame, stats, avatar);
+        var summary = RunSummary.Write(session.Runtime, frame, stats, GameStatus.Read(session.Runtime), avatar);
         session.Quit();
         Console.Out.WriteLine(summary);
         return 0;

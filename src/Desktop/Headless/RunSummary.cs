@@ -1,14 +1,13 @@
 using System.Text.Json;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
-using Lavarise.Game.Levels;
 
 namespace Lavarise.Desktop;
 
 /// <summary>The one JSON object a headless run prints at its end.</summary>
 public static class RunSummary
 {
-    public static string Write(GameRuntime runtime, int frames, FrameStats stats, AvatarTrack avatar)
+    public static string Write(GameRuntime runtime, int frames, FrameStats stats, GameStatus game, AvatarTrack avatar)
     {
         using var buffer = new MemoryStream();
         using (var json = new Utf8JsonWriter(buffer))
@@ -21,7 +20,7 @@ public static class RunSummary
             json.WriteStartArray("scenesLoaded");
             foreach (var scene in runtime.Scenes.Loaded) json.WriteStringValue(scene);
             json.WriteEndArray();
-            json.WriteNumber("levelIndex", runtime.Store.GetInt(LevelGenerator.levelIndexKey));
+            json.WriteNumber("levelIndex", game.LevelIndex);
             if (avatar.Seen) WriteAvatar(json, avatar, runtime);
             WriteObjects(json, runtime);
             PlaySummary.WriteFields(json, runtime);
@@ -43,8 +42,8 @@ public static class RunSummary
         json.WriteNumber("x", Math.Round(avatar.X, 4));
         json.WriteNumber("y", Math.Round(avatar.Y, 4));
         json.WriteNumber("maxY", Math.Round(avatar.MaxY, 4));
-        json.WriteBoolean("alive", avatar.Report?.IsAlive ?? true);
-        json.WriteBoolean("ready", avatar.Report?.IsReady ?? false);
+        json.WriteBoolean("alive", avatar.Alive);
+        json.WriteBoolean("ready", avatar.Ready);
         json.WriteNumber("deaths", PlaySummary.AvatarDeaths(runtime));
         json.WriteEndObject();
     }

@@ -30,7 +30,7 @@ public sealed class HostSession : IDisposable
         var store = new FileKeyValueStore(Path.Combine(DataDir, DataFolder.StoreFileName), Log);
         var assets = new AssetSource(AssetSource.FindBuiltInRoot(), options.AssetsDir);
         var random = options.Seed is int seed ? new SystemRandomSource(seed) : new SystemRandomSource();
-        Runtime = new GameRuntime(random, store, Log, assets);
+        Runtime = new GameRuntime(random, store, Log, assets) { DevelopmentView = options.Debug };
         _keys = new KeyActions(Runtime.Input);
         _script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
         _applyScriptEvent = ApplyScriptEvent;

@@ -24,7 +24,7 @@ public sealed class GraphicsState
     {
         _assets = assets;
         _log = log;
-        DebugLines = new DebugLines(clock, log);
+        DebugLines = new DebugLines(clock);
     }
 
     public Vector2 ScreenSize { get; } = new(VirtualWidth, VirtualHeight);

@@ -81,6 +81,16 @@ public sealed class GameRuntime : IDisposable
         QuitRequested = true;
     }
 
+    /// <summary>
+    /// The development view (the host's --debug): debug lines are kept and drawn, and the game shows its
+    /// development aids. Apart from the log's level, which the host sets on its own.
+    /// </summary>
+    public bool DevelopmentView
+    {
+        get => Graphics.DebugLines.Enabled;
+        set => Graphics.DebugLines.Enabled = value;
+    }
+
     /// <summary>When set, an exception in a callback propagates (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowCallbackExceptions { get; set; }
 

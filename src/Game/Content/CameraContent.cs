@@ -30,7 +30,7 @@ public static class CameraContent
         o.Listen(wiring.avatarDiedEvent, cam.onAvatarDie);
         o.Listen(wiring.playerDiedEvent, cam.onPlayerDie);
         o.Listen(wiring.playerSavedEvent, cam.onPlayerAvatarSaved);
-        if (o.Runtime.Log.DebugEnabled) o.AddComponent<DebugCameraDrag>(d => d.cam = cam);
+        if (o.Runtime.DevelopmentView) o.AddComponent<DebugCameraDrag>(d => d.cam = cam);
     });
 
     public static readonly Vector3 StartPosition = new(0f, 3f, 0f);

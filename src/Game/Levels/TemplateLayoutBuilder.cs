@@ -58,7 +58,7 @@ internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
 
     public void ShowRouteLeg(Vector3 from, Vector3 to, bool sideways)
     {
-        if (!Runtime.Log.DebugEnabled) return;
+        if (!Runtime.DevelopmentView) return;
         var lines = Runtime.Graphics.DebugLines;
         var a = new Vector2(from.X, from.Y);
         var b = new Vector2(to.X, to.Y);

@@ -11,7 +11,7 @@ namespace Lavarise.Game.Players;
 /// <see cref="Health"/>. Commands arrive as public handlers bound to channels. Jump and dash starts take
 /// effect in the frame step; walking and dashing velocities are set in the physics step.
 /// </summary>
-public sealed partial class PlayerAvatar : Component, IAvatarReport
+public sealed partial class PlayerAvatar : Component
 {
     /// <summary>Raised with the floor or obstacle the avatar touched below its middle; floor records subscribe.</summary>
     public static event Action<GameObject>? passedLevelFloorEvent;
@@ -92,8 +92,6 @@ public sealed partial class PlayerAvatar : Component, IAvatarReport
     private Sprite? _fallPose;
 
     public bool IsDashed => dashed;
-    bool IAvatarReport.IsAlive => alive;
-    bool IAvatarReport.IsReady => ready;
     public bool IsInAir => inAir;
     private bool inAir => !hasGroundBelow();
 

@@ -112,6 +112,9 @@ public sealed class Cam : Component
 
         if (LevelGenerator.inst.IsAlive())
         {
+            // Past the ordered levels this read draws a random pool entry, one random number every frame
+            // (so a seeded run's later draws depend on it). Harmless for the height: the pool must agree on
+            // the level's shape, which the ladder checks when it loads.
             float top = LevelGenerator.inst.currLevelConfig.LevelHeight - Height + TopMargin;
             if (target.Y > top) target.Y = top;
         }

@@ -58,7 +58,7 @@ public class DrawingTests
     public void DebugLines_LastThroughTheDrawOfTheirFrame_ThenExpire_WhetherOrNotAHostDraws()
     {
         using var host = new TestHost();
-        host.Runtime.Log.DebugEnabled = true;
+        host.Runtime.DevelopmentView = true;
         var lines = host.Runtime.Graphics.DebugLines;
         int drawn = -1;
         host.Runtime.Draw = () => drawn = lines.Lines.Count;

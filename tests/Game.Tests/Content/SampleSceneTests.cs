@@ -27,6 +27,18 @@ public class SampleSceneTests : GameTest
         Assert.Equal(4, floors.Select(f => f.Position.Y).Distinct().Count());
     }
 
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void TheDevelopmentView_NotTheLogLevel_DrawsTheRouteAndLetsADragMoveTheCamera(bool developmentView, bool debugLog)
+    {
+        Runtime.DevelopmentView = developmentView;
+        Runtime.Log.DebugEnabled = debugLog;
+        LoadGameScene(frames: 1);
+        Assert.Equal(developmentView, Runtime.Graphics.DebugLines.Lines.Count > 0);
+        Assert.Equal(developmentView, Runtime.FindFirst<DebugCameraDrag>() != null);
+    }
+
     [Fact]
     public void ThePlayerInTheExitDoor_PassesTheLevel_UnderTheFade()
     {
