@@ -1,0 +1,147 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Content;
+using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
+using Lavarise.Game.Levels;
+
+namespace Lavarise.Game.Tests.Creatures;
+
+public class WalkerBehaviourTests : CreatureTest
+{
+    /// <summary>A block of the level's wall layer, positioned higher than a creature on the floor.</summary>
+    private void HighBlock(float x, float bottom) => Host.Spawn("block", o =>
+    {
+        o.Layer = GameLayers.Wall;
+        o.Position = new Vector3(x, bottom + 0.5f, 0f);
+        o.AddComponent<BoxCollider>();
+    });
+
+    [Theory]
+    [InlineData(0.95f, true)]
+    [InlineData(1.05f, false)]
+    [InlineData(-1.05f, false)]
+    public void AChargerCharges_OnlyWhenTheAvatarIsOnItsLevel_HowEverFarAlong(float avatarAbove, bool charges)
+    {
+        Floor(-6, 6, 0);
+        AvatarSeenAt(-5f, 50f);
+        var charger = Creature<Charger>(CreatureContent.charger, 3f);
+        Host.Step(10);
+        AvatarSeenAt(-5f, charger.Position.Y + avatarAbove);
+        Host.Step(2);
+        Assert.Equal(charges ? Charger.BehaviourState.charge : Charger.BehaviourState.walk, charger.currBehaviourState);
+    }
+
+    [Fact]
+    public void AChargersWindUp_HoldsItStill_ThenItRushesWhereTheAvatarWas_UntilSomethingHigherKnocksItOut()
+    {
+        Floor(-6, 6, 0);
+        HighBlock(3.5f, OnFloor + 0.7f);
+        AvatarSeenAt(5f, OnFloor + 0.5f);
+        var charger = Creature<Charger>(CreatureContent.charger, -2f);
+        Host.Step(2);
+        // The avatar moves across during the wind-up: the rush keeps the direction taken at its start.
+        AvatarSeenAt(-5f, 20f);
+        Host.StepSeconds(0.9f);
+        Assert.Equal(-2f, charger.Position.X, 2);
+        Host.StepSeconds(0.2f);
+        Assert.Equal(7f, Vx(charger), 3);
+
+        Host.StepUntil(() => charger.currBehaviourState == Charger.BehaviourState.unconscious, 120);
+        Host.Step(2);
+        Assert.Equal(0f, Vx(charger), 3);
+        Host.StepSeconds(5.1f);
+        Assert.Equal(Charger.BehaviourState.recover, charger.currBehaviourState);
+        Assert.Equal(0f, Vx(charger), 3);
+        Host.StepSeconds(5f);
+        Assert.Equal(Charger.BehaviourState.walk, charger.currBehaviourState);
+        Assert.Equal(2f, MathF.Abs(Vx(charger)), 3);
+    }
+
+    [Fact]
+    public void AKnockOutDuringTheWindUp_LetsTheRushStartAnyway_SoTheChargerSlidesWhileDown()
+    {
+        Floor(-6, 6, 0);
+        AvatarSeenAt(5f, OnFloor + 0.5f);
+        var charger = Creature<Charger>(CreatureContent.charger, -2f);
+        Host.Step(2);
+        // Something falls onto the winding-up charger from above.
+        Host.Spawn("falling", o =>
+        {
+            o.Layer = GameLayers.Wall;
+            o.Position = new Vector3(-2f, 3f, 0f);
+            o.AddComponent<PhysicsBody>(b => b.GravityScale = 20f);
+            o.AddComponent<BoxCollider>(c => c.Size = new Vector2(0.5f, 0.5f));
+        });
+        Host.StepUntil(() => charger.currBehaviourState == Charger.BehaviourState.unconscious, 60);
+        Host.StepSeconds(1f);
+        Assert.Equal(Charger.BehaviourState.unconscious, charger.currBehaviourState);
+        Assert.Equal(7f, MathF.Abs(Vx(charger)), 3);
+    }
+
+    [Fact]
+    public void AFrozenCharger_NeverCharges()
+    {
+        Floor(-6, 6, 0);
+        AvatarSeenAt(0f, OnFloor + 0.5f);
+        var charger = Creature<Charger>(CreatureContent.charger, 3f);
+        charger.GetComponent<LevelFloorKid>()!.freeze();
+        Host.StepSeconds(2f);
+        Assert.Equal(Charger.BehaviourState.walk, charger.currBehaviourState);
+        Assert.Equal(3f, charger.Position.X, 3);
+    }
+
+    [Fact]
+    public void ASnakeBitesWhatIsJustInFrontOfIt_ForAFifthOfASecond_ThenWalksOnAfterItsAttack()
+    {
+        Floor(-6, 6, 0);
+        AvatarSeenAt(-50f, 50f);
+        var snake = Creature<Snake>(CreatureContent.snake, 0f);
+        Host.Step(2);
+        float ahead = MathF.Sign(snake.GetComponent<FloorPatrule>()!.TargetVelocity.X);
+        AvatarSeenAt(snake.Position.X - ahead * 0.5f, OnFloor + 0.5f);
+        Host.StepSeconds(0.5f);
+        Assert.Equal(Snake.BehaviourState.walk, snake.currBehaviourState);
+
+        AvatarSeenAt(snake.Position.X + ahead * 0.55f, OnFloor + 0.5f);
+        Host.Step();
+        Assert.Equal(Snake.BehaviourState.attack, snake.currBehaviourState);
+        Assert.True(snake.playerDamageTr!.ActiveSelf);
+        Assert.Equal(0f, Vx(snake), 3);
+        Host.StepSeconds(0.25f);
+        Assert.False(snake.playerDamageTr.ActiveSelf);
+
+        AvatarSeenAt(-50f, 50f);
+        Host.StepSeconds(1f);
+        Assert.Equal(Snake.BehaviourState.walk, snake.currBehaviourState);
+        Assert.Equal(1f, MathF.Abs(Vx(snake)), 3);
+    }
+
+    [Fact]
+    public void AZombieSleepsUntilTheAvatarIsLevel_ThenChasesIt_NeverFasterThanItsTopSpeed()
+    {
+        Floor(-6, 6, 0);
+        AvatarSeenAt(-4f, OnFloor + 1.5f);
+        var zombie = Creature<Zombie>(CreatureContent.zombie, 2f);
+        Host.StepSeconds(1f);
+        Assert.Equal(2f, zombie.Position.X, 3);
+        Assert.False(zombie.patruleModule!.IsPatruling);
+
+        AvatarSeenAt(-4f, OnFloor + 0.5f);
+        float fastest = 0f;
+        for (int i = 0; i < 90; i++)
+        {
+            Host.Step();
+            fastest = MathF.Max(fastest, MathF.Abs(Vx(zombie)));
+        }
+        Assert.True(zombie.patruleModule.IsPatruling);
+        Assert.True(zombie.Position.X < 0f);
+        Assert.Equal(4f, fastest, 3);
+        Assert.Equal(180f, zombie.Transform.Yaw);
+
+        // Once awake it stays awake, whatever the avatar does.
+        AvatarSeenAt(-4f, 40f);
+        Host.StepSeconds(1f);
+        Assert.True(zombie.patruleModule.IsPatruling);
+    }
+}
