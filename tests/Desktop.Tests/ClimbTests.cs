@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Lavarise.Game.Content.Scenes;
 
 namespace Lavarise.Desktop.Tests;
 
@@ -22,7 +23,7 @@ public sealed class ClimbTests : IDisposable
         Assert.True(run.ExitCode == 0, run.Stderr);
         using var summary = JsonDocument.Parse(run.Stdout);
         var root = summary.RootElement;
-        Assert.Equal(new[] { "SampleScene", "SampleScene" }, root.GetProperty("scenesLoaded").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(new[] { SceneNames.SampleScene, SceneNames.SampleScene }, root.GetProperty("scenesLoaded").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(1, root.GetProperty("levelIndex").GetInt32());
         Assert.True(root.GetProperty("avatar").GetProperty("alive").GetBoolean());
         Assert.Equal(0, root.GetProperty("errors").GetInt32());

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using Lavarise.Game.Content.Scenes;
 
 namespace Lavarise.Desktop.Tests;
 
@@ -30,7 +31,7 @@ public sealed class PackageTests : IDisposable
         using var summary = JsonDocument.Parse(run.Stdout);
         var root = summary.RootElement;
         Assert.Equal(120, root.GetProperty("frames").GetInt32());
-        Assert.Equal("SampleScene", root.GetProperty("scene").GetString());
+        Assert.Equal(SceneNames.SampleScene, root.GetProperty("scene").GetString());
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Content.Scenes;
 
 namespace Lavarise.Game.Tests.Content;
 
@@ -25,7 +26,7 @@ public class LevelPassingTests : GameTest
         Host.Step(5);
         Assert.True(door.isOpened);
         Host.StepUntil(() => Runtime.Scenes.Loaded.Count == 2, maxFrames: 300);
-        Assert.Equal(new[] { "SampleScene", "SampleScene" }, Runtime.Scenes.Loaded);
+        Assert.Equal(new[] { SceneNames.SampleScene, SceneNames.SampleScene }, Runtime.Scenes.Loaded);
         Assert.Equal(1, Runtime.Store.GetInt("latest-level-index"));
         Assert.Equal(0, Runtime.Log.ErrorCount);
     }

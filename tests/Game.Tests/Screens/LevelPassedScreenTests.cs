@@ -1,5 +1,6 @@
 using Lavarise.Engine;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Content.Scenes;
 
 namespace Lavarise.Game.Tests.Screens;
 
@@ -10,7 +11,7 @@ public class LevelPassedScreenTests : GameTest
 
     public LevelPassedScreenTests()
     {
-        Runtime.Scenes.Register("SampleScene", _ => _builds.Add("SampleScene"));
+        Runtime.Scenes.Register(SceneNames.SampleScene, _ => _builds.Add(SceneNames.SampleScene));
         _screen = Host.Spawn("passed", o => o.AddComponent<LevelPassedScreen>()).GetComponent<LevelPassedScreen>()!;
         Host.Step();
     }
@@ -21,7 +22,7 @@ public class LevelPassedScreenTests : GameTest
         _screen.onLevelPassed();
         _screen.onTransitionScreenFadedIn();
         Host.Step();
-        Assert.Equal(new[] { "SampleScene" }, _builds);
+        Assert.Equal(new[] { SceneNames.SampleScene }, _builds);
     }
 
     [Fact]
