@@ -65,7 +65,7 @@ public sealed class HeadlessTests : IDisposable
         var run = LavariseProcess.Run(new[] { "--help" });
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--fullscreen", "--window", "--scene", "--seed", "--debug", "--frames",
-                     "--screenshot", "--input-script", "--headless", "--time-step", "--assets", "--ads" })
+                     "--screenshot", "--input-script", "--record", "--headless", "--time-step", "--assets", "--ads" })
             Assert.Contains(option, run.Stdout);
     }
 
@@ -74,6 +74,12 @@ public sealed class HeadlessTests : IDisposable
     [InlineData("x keydown A", "2: SECONDS is not a number")]
     [InlineData("1 keydown Tab", "2: unknown key")]
     [InlineData("1 touchdown 10", "2: touchdown takes X Y")]
+    [InlineData("@0 keydown A", "2: FRAME is not a whole number of at least 1")]
+    [InlineData("@1.5 keydown A", "2: FRAME is not a whole number")]
+    [InlineData("@3 end now", "2: end takes nothing")]
+    [InlineData("@3 connectivity maybe", "2: connectivity takes")]
+    [InlineData("# seed: many", "2: seed is not a whole number")]
+    [InlineData("# time-step: 2", "2: time-step takes seconds between 0 and 1")]
     public void InputScriptErrors_NameTheLine(string line, string message)
     {
         var e = Assert.Throws<UsageException>(() => InputScript.Parse(new[] { "# comment", line }, "script.txt"));
@@ -81,13 +87,34 @@ public sealed class HeadlessTests : IDisposable
     }
 
     [Fact]
-    public void InputScript_OrdersByTime_KeepsFileOrderForEqualTimes()
+    public void InputScript_FeedsFramesThenTimes_InOrder_KeepingFileOrderForEqualOnes()
     {
-        var script = InputScript.Parse(new[] { "0.5 keyup a", "0.1 touchdown 1 2 # note", "0.5 keydown a", "", "0.1 touchup 1 2" }, "s");
+        var script = InputScript.Parse(new[]
+        {
+            "0.5 keyup a", "0.1 touchdown 1 2 # note", "@2 keydown S", "0.5 keydown a", "", "0.1 touchup 1 2", "@1 touchmove 3 4",
+            "@2 connectivity failed no route # to host", "@2 end",
+        }, "s");
         var seen = new List<string>();
-        script.Feed(0.1f, e => seen.Add($"{e.Kind}"));
-        script.Feed(1f, e => seen.Add($"{e.Kind}:{e.Key}"));
-        Assert.Equal(new[] { "TouchDown", "TouchUp", "KeyUp:A", "KeyDown:A" }, seen);
+        script.Feed(1, 0f, e => seen.Add($"{e.Kind}"));
+        script.Feed(2, 0.1f, e => seen.Add($"{e.Kind}{e.Reason}"));
+        script.Feed(3, 1f, e => seen.Add($"{e.Kind}:{e.Key}"));
+        Assert.Equal(new[] { "TouchMove", "KeyDown", "Connectivityno route", "End", "TouchDown", "TouchUp", "KeyUp:A", "KeyDown:A" }, seen);
+        Assert.True(script.HasEnd);
+        Assert.False(script.IsReplay);
+    }
+
+    [Fact]
+    public void InputScript_ReadsSeedTimeStepAndStoreFromItsHeadOnly()
+    {
+        var script = InputScript.Parse(new[] { "# a replay", "# seed: -12", "# Time-Step: 0.02", "# store: {\"k\":{\"Type\":\"int\",\"Value\":\"1#2\"}}", "@1 end", "# seed: 5" }, "s");
+        Assert.Equal(-12, script.Seed);
+        Assert.Equal(0.02f, script.TimeStep);
+        Assert.Equal("{\"k\":{\"Type\":\"int\",\"Value\":\"1#2\"}}", script.Store);
+        Assert.True(script.IsReplay);
+        var plain = InputScript.Parse(new[] { "0.5 keydown A" }, "s");
+        Assert.Null(plain.Seed);
+        Assert.Null(plain.TimeStep);
+        Assert.False(plain.HasEnd);
     }
 
     [Fact]
@@ -97,7 +124,7 @@ public sealed class HeadlessTests : IDisposable
             new Engine.AssetSource(Engine.AssetSource.FindBuiltInRoot()));
         var keys = new KeyActions(runtime.Input);
         var script = InputScript.Parse(new[] { "0 keydown up", "0 keydown W", "0 keydown enter", "0 keydown PADB", "0 keyup Up" }, "s");
-        script.Feed(1f, e =>
+        script.Feed(1, 1f, e =>
         {
             if (e.Kind == ScriptEventKind.KeyDown) keys.KeyDown(e.Key);
             else keys.KeyUp(e.Key);

@@ -11,20 +11,24 @@ public sealed record CommandLine
         Usage: Lavarise [options]
 
           --help               show this text and exit
-          --data-dir DIR       where the store, the log and screenshots live
+          --data-dir DIR       where the store, the log, screenshots and replays live
                                (default $XDG_DATA_HOME/lavarise or ~/.local/share/lavarise)
           --fullscreen         start in fullscreen (F11 toggles)
           --window WxH         window size in pixels, e.g. 540x960 (default: 540x960, shrunk to fit the screen)
           --scene NAME         start scene (default: the game's first scene)
-          --seed N             seed the random source, for reproducible runs
+          --seed N             seed the random source (default: the input script's, else drawn at start)
           --debug              development view: debug log lines, route lines, camera drag
           --frames N           stop after N frames
           --screenshot FILE    save the last frame as a PNG (window only)
-          --input-script FILE  play input events from FILE: one "SECONDS EVENT ARGS" a line
+          --input-script FILE  play input events from FILE: one "SECONDS EVENT ARGS" or "@FRAME EVENT ARGS"
+                               a line; a recorded session (a replay) plays again as it went
+          --record FILE        record this run's input as an input script in FILE (the window records
+                               into the data folder's replays/ unless it plays a script)
           --headless           no window, no audio: step the engine with a fixed frame time and print a
-                               JSON summary on stdout at the end (600 frames unless --frames)
-          --time-step S        seconds per frame for a fixed frame time (default 1/60 headless;
-                               in the window the measured frame time unless given)
+                               JSON summary on stdout at the end (600 frames unless --frames or the
+                               script's end)
+          --time-step S        seconds per frame for a fixed frame time (default: the script's, else 1/60;
+                               in the window, one frame per drawn frame instead of paced by the clock)
           --assets DIR         an existing folder laid out like assets/ whose files replace the built-in ones
           --ads OUTCOME        every sponsor card ends one way: finish, skip or fail; or unavailable (no
                                card is ever ready), for tests and reproducible runs
@@ -44,6 +48,7 @@ public sealed record CommandLine
     public int? Frames { get; init; }
     public string? Screenshot { get; init; }
     public string? InputScript { get; init; }
+    public string? Record { get; init; }
     public bool Headless { get; init; }
     public float? TimeStep { get; init; }
     public string? AssetsDir { get; init; }
@@ -68,6 +73,7 @@ public sealed record CommandLine
                 "--frames" => options with { Frames = ParseInt(arg, Value(), 1) },
                 "--screenshot" => options with { Screenshot = Path.GetFullPath(Value()) },
                 "--input-script" => options with { InputScript = Path.GetFullPath(Value()) },
+                "--record" => options with { Record = Path.GetFullPath(Value()) },
                 "--headless" => options with { Headless = true },
                 "--time-step" => options with { TimeStep = ParseTimeStep(arg, Value()) },
                 "--assets" => options with { AssetsDir = ExistingFolder(arg, Value()) },
@@ -76,6 +82,7 @@ public sealed record CommandLine
             };
         }
         if (options.Headless && options.Screenshot != null) throw new UsageException("--screenshot needs the window; it cannot go with --headless");
+        if (options.Record != null && options.Record == options.InputScript) throw new UsageException("--record would write over the --input-script it plays");
         if (options.Headless && options.Fullscreen) throw new UsageException("--fullscreen needs the window; it cannot go with --headless");
         return options;
     }

@@ -9,13 +9,10 @@ namespace Lavarise.Desktop;
 /// </summary>
 public static class HeadlessRunner
 {
-    public const float DefaultTimeStep = 1f / 60f;
-
     public static int Run(HostSession session)
     {
-        var options = session.Options;
-        int frames = options.Frames ?? CommandLine.DefaultHeadlessFrames;
-        float step = options.TimeStep ?? DefaultTimeStep;
+        int frames = session.HeadlessFrames;
+        float step = session.FrameTime;
         var stats = new FrameStats();
         var avatar = new AvatarTrack();
         session.Start();

@@ -7,8 +7,9 @@ namespace Lavarise.Desktop;
 
 /// <summary>
 /// One run of the game, the same in the window and headless: the runtime composed from the command line
-/// (data folder, store, log, assets, random source, the game's scenes), the input script and the key
-/// bindings. Pausing and menus are the game's own: the host hands it every key and pointer event.
+/// (data folder, store, log, assets, random source, the game's scenes), the input script, the key
+/// bindings and the session's recording. Pausing and menus are the game's own: the host hands it every
+/// key and pointer event.
 /// </summary>
 public sealed class HostSession : IDisposable
 {
@@ -17,6 +18,12 @@ public sealed class HostSession : IDisposable
     private readonly KeyActions _keys;
     private readonly InputScript? _script;
     private readonly Action<ScriptEvent> _applyScriptEvent;
+    private readonly Action<ScriptEvent> _noteEvent;
+    private readonly ReplayRecorder? _recorder;
+    private readonly ReplayStore? _replayStore;
+    private RecordedConnectivityCheck? _recordedConnectivity;
+    private ScriptedConnectivityCheck? _scriptedConnectivity;
+    private bool _feeding;
 
     /// <summary>The analytics events of every run, one JSON object a line, in the data folder.</summary>
     public const string AnalyticsFileName = "analytics.jsonl";
@@ -27,18 +34,30 @@ public sealed class HostSession : IDisposable
         DataDir = DataFolder.Resolve(options.DataDir);
         _logFile = new FileLogSink(Path.Combine(DataDir, DataFolder.LogFileName));
         Log = new Log(new ConsoleLogSink(), _logFile) { DebugEnabled = options.Debug };
-        var store = new FileKeyValueStore(Path.Combine(DataDir, DataFolder.StoreFileName), Log);
-        var assets = new AssetSource(AssetSource.FindBuiltInRoot(), options.AssetsDir);
-        var random = options.Seed is int seed ? new SystemRandomSource(seed) : new SystemRandomSource();
-        Runtime = new GameRuntime(random, store, Log, assets) { DevelopmentView = options.Debug };
-        _keys = new KeyActions(Runtime.Input);
         _script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
         _applyScriptEvent = ApplyScriptEvent;
+        _noteEvent = NoteEvent;
+        // Every run is seeded, so that its recording can play it again; --seed wins over a script's.
+        Seed = options.Seed ?? _script?.Seed ?? Random.Shared.Next();
+        TimeStep = options.TimeStep ?? _script?.TimeStep;
+        var storePath = Path.Combine(DataDir, DataFolder.StoreFileName);
+        FileKeyValueStore store;
+        if (_script?.Store is { } recordedStore)
+        {
+            _replayStore = ReplayStore.Create(recordedStore, Log);
+            store = _replayStore.Store;
+            Log.Info("Replay: the game starts from the store the session started from; the data folder's store is left as it is.");
+        }
+        else store = new FileKeyValueStore(storePath, Log);
+        var assets = new AssetSource(AssetSource.FindBuiltInRoot(), options.AssetsDir);
+        Runtime = new GameRuntime(new SystemRandomSource(Seed), store, Log, assets) { DevelopmentView = options.Debug };
+        _keys = new KeyActions(Runtime.Input);
+        _recorder = OpenRecording(ReplayStore.Snapshot(store.Path));
         GameSetup.Register(Runtime, new GameServices
         {
             Analytics = new JsonLinesAnalyticsService(Path.Combine(DataDir, AnalyticsFileName)),
             Ads = new SponsorCardAds { forcedOutcome = options.Ads },
-            Connectivity = _connectivity,
+            Connectivity = ChooseConnectivity(),
         });
         AtlasPreview.Register(Runtime);
         if (options.Scene != null && !Runtime.Scenes.Has(options.Scene))
@@ -56,6 +75,26 @@ public sealed class HostSession : IDisposable
     /// <summary>Seconds since the run started, counted from the frame times handed to <see cref="BeginFrame"/>.</summary>
     public float RunTime { get; private set; }
 
+    /// <summary>Frames begun so far: the number of the current frame (the first is 1).</summary>
+    public int Frame { get; private set; }
+
+    /// <summary>The seed of the game's random source: --seed, the script's, or drawn once at start.</summary>
+    public int Seed { get; }
+
+    /// <summary>A fixed frame time from --time-step or the script's head; null lets the window pace frames by the clock.</summary>
+    public float? TimeStep { get; }
+
+    /// <summary>Game seconds of every frame: the fixed frame time, else 1/60.</summary>
+    public float FrameTime => TimeStep ?? DefaultFrameTime;
+
+    public const float DefaultFrameTime = 1f / 60f;
+
+    /// <summary>A headless run stops after this many frames unless the script ends it sooner.</summary>
+    public int HeadlessFrames => Options.Frames ?? (_script?.HasEnd == true ? int.MaxValue : CommandLine.DefaultHeadlessFrames);
+
+    /// <summary>Where this session is being recorded; null when it is not.</summary>
+    public string? RecordingPath => _recorder?.Path;
+
     /// <summary>Set by F11 / F12 until the window has handled them.</summary>
     public bool FullscreenRequested { get; set; }
     public bool ScreenshotRequested { get; set; }
@@ -69,36 +108,72 @@ public sealed class HostSession : IDisposable
         Runtime.Scenes.LoadNow(StartScene);
     }
 
-    /// <summary>Advances the run's clock and hands over the script's events that are now due.</summary>
+    /// <summary>
+    /// Starts the next frame: advances the run's clock, hands over the connectivity answers that have come
+    /// and the script's events now due. Events that reach the session between two frames belong to the next.
+    /// </summary>
     public void BeginFrame(float deltaTime)
     {
+        Frame++;
         RunTime += deltaTime;
-        _script?.Feed(RunTime, _applyScriptEvent);
+        _recorder?.Flush();
+        _feeding = true;
+        _recordedConnectivity?.Deliver(_noteEvent);
+        _script?.Feed(Frame, RunTime, _applyScriptEvent);
+        _feeding = false;
     }
 
     public void StepGame(float deltaTime) => Runtime.Step(deltaTime);
 
+    // F11 and F12 change nothing in the game: they are not recorded.
     public void KeyDown(string key)
     {
         if (key == KeyBindings.Fullscreen) FullscreenRequested = true;
         else if (key == KeyBindings.Screenshot) ScreenshotRequested = true;
-        else _keys.KeyDown(key);
+        else
+        {
+            NoteEvent(new ScriptEvent(ScriptEventKind.KeyDown, key, default));
+            _keys.KeyDown(key);
+        }
     }
 
-    public void KeyUp(string key) => _keys.KeyUp(key);
+    public void KeyUp(string key)
+    {
+        if (key == KeyBindings.Fullscreen || key == KeyBindings.Screenshot) return;
+        NoteEvent(new ScriptEvent(ScriptEventKind.KeyUp, key, default));
+        _keys.KeyUp(key);
+    }
 
-    public void PointerDown(Vector2 position) => Runtime.Input.PointerDown(position);
+    public void PointerDown(Vector2 position)
+    {
+        NoteEvent(new ScriptEvent(ScriptEventKind.TouchDown, "", position));
+        Runtime.Input.PointerDown(position);
+    }
 
-    public void PointerMove(Vector2 position) => Runtime.Input.PointerMove(position);
+    public void PointerMove(Vector2 position)
+    {
+        NoteEvent(new ScriptEvent(ScriptEventKind.TouchMove, "", position));
+        Runtime.Input.PointerMove(position);
+    }
 
-    public void PointerUp(Vector2 position) => Runtime.Input.PointerUp(position);
+    public void PointerUp(Vector2 position)
+    {
+        NoteEvent(new ScriptEvent(ScriptEventKind.TouchUp, "", position));
+        Runtime.Input.PointerUp(position);
+    }
 
-    /// <summary>Runs the application-quit callbacks and saves the store; safe to call twice.</summary>
-    public void Quit() => Runtime.Quit();
+    /// <summary>Ends the recording after the last frame, runs the application-quit callbacks and saves the store; safe to call twice.</summary>
+    public void Quit()
+    {
+        _recorder?.End(Frame);
+        Runtime.Quit();
+    }
 
     public void Dispose()
     {
         Runtime.Dispose();
+        _recorder?.Dispose();
+        _replayStore?.Dispose();
         _connectivity.Dispose();
         _logFile.Dispose();
     }
@@ -112,6 +187,46 @@ public sealed class HostSession : IDisposable
             case ScriptEventKind.TouchDown: PointerDown(e.Position); break;
             case ScriptEventKind.TouchMove: PointerMove(e.Position); break;
             case ScriptEventKind.TouchUp: PointerUp(e.Position); break;
+            case ScriptEventKind.End: Runtime.RequestQuit(); break;
+            case ScriptEventKind.Connectivity: AnswerConnectivity(e); break;
         }
+    }
+
+    /// <summary>Notes an event in the recording under the frame it falls on: the current one while it is being fed, else the next.</summary>
+    private void NoteEvent(ScriptEvent e) => _recorder?.Note(_feeding ? Frame : Frame + 1, e);
+
+    // The window records unless it plays a script; --record records any run.
+    private ReplayRecorder? OpenRecording(string startingStore)
+    {
+        string? path = Options.Record ?? (Options.Headless || _script != null ? null : ReplayFolder.NewPath(DataDir, DateTime.Now));
+        if (path == null) return null;
+        var recorder = ReplayRecorder.Open(path, Seed, FrameTime, startingStore, RecordedOptions(), Log);
+        if (Options.Record == null) ReplayFolder.Prune(Path.GetDirectoryName(path)!, ReplayFolder.Kept, Log);
+        return recorder;
+    }
+
+    // Options that change the game are not replayed from the head: the note says which to give again.
+    private string? RecordedOptions()
+    {
+        var given = new List<string>();
+        if (Options.Scene != null) given.Add($"--scene {Options.Scene}");
+        if (Options.AssetsDir != null) given.Add($"--assets {Options.AssetsDir}");
+        if (Options.Ads != null) given.Add($"--ads {Options.Ads.ToString()!.ToLowerInvariant()}");
+        return given.Count == 0 ? null : $"recorded with {string.Join(' ', given)}: give them again to replay it";
+    }
+
+    // A replay answers as its session was answered; a recorded session hands the real answers over at frame starts.
+    private IConnectivityCheck ChooseConnectivity()
+    {
+        if (_script?.IsReplay == true) return _scriptedConnectivity = new ScriptedConnectivityCheck();
+        if (_recorder != null) return _recordedConnectivity = new RecordedConnectivityCheck(_connectivity);
+        return _connectivity;
+    }
+
+    private void AnswerConnectivity(ScriptEvent e)
+    {
+        NoteEvent(e);
+        if (_scriptedConnectivity?.Answer(e.Reason) == false)
+            Log.Info($"Replay: a connectivity answer came at frame {Frame} with no check open; the replay has left its session's course.");
     }
 }

@@ -5,17 +5,43 @@ using Lavarise.Engine;
 namespace Lavarise.Desktop;
 
 /// <summary>
-/// Input events from a text file, one a line: <c>SECONDS EVENT ARGS</c> with SECONDS counted from the start
-/// of the run; <c>keydown KEY</c>, <c>keyup KEY</c>, <c>touchdown X Y</c>, <c>touchmove X Y</c>,
-/// <c>touchup X Y</c> in virtual pixels (540×960, origin bottom left, y up); <c>#</c> starts a comment.
-/// Events are handed out in time order, those of equal time in file order.
+/// Input events from a text file, one a line: <c>SECONDS EVENT ARGS</c> (seconds counted from the start of
+/// the run) or <c>@FRAME EVENT ARGS</c> (before the game steps that frame; the first is 1). Events:
+/// <c>keydown KEY</c>, <c>keyup KEY</c>, <c>touchdown X Y</c>, <c>touchmove X Y</c>, <c>touchup X Y</c> in
+/// virtual pixels (540×960, origin bottom left, y up), <c>end</c> (the run stops after that frame) and
+/// <c>connectivity ok</c> / <c>connectivity failed REASON</c> (a recorded answer of the connectivity
+/// check). <c>#</c> starts a comment; comment lines at the head may carry <c># seed: N</c>,
+/// <c># time-step: S</c> and <c># store: JSON</c> (the store a recorded session started from, which makes
+/// the script a replay). Each frame hands out its frame-numbered events, then those now due by time, each
+/// kind in order of its number and, for equal numbers, in file order.
 /// </summary>
 public sealed class InputScript
 {
-    private readonly ScriptEvent[] _events;
-    private int _next;
+    private readonly (int Frame, ScriptEvent Event)[] _byFrame;
+    private readonly (float Time, ScriptEvent Event)[] _byTime;
+    private int _nextByFrame;
+    private int _nextByTime;
 
-    private InputScript(ScriptEvent[] events) => _events = events;
+    private InputScript((int, ScriptEvent)[] byFrame, (float, ScriptEvent)[] byTime, ScriptHead head)
+    {
+        _byFrame = byFrame;
+        _byTime = byTime;
+        Seed = head.Seed;
+        TimeStep = head.TimeStep;
+        Store = head.Store;
+        HasEnd = byFrame.Any(e => e.Item2.Kind == ScriptEventKind.End) || byTime.Any(e => e.Item2.Kind == ScriptEventKind.End);
+    }
+
+    public int? Seed { get; }
+    public float? TimeStep { get; }
+
+    /// <summary>The store (its JSON) the recorded session started from; null for a script that is not a replay.</summary>
+    public string? Store { get; }
+
+    public bool IsReplay => Store != null;
+
+    /// <summary>Whether the script says where the run ends.</summary>
+    public bool HasEnd { get; }
 
     public static InputScript Load(string path)
     {
@@ -35,57 +61,83 @@ public sealed class InputScript
 
     public static InputScript Parse(IReadOnlyList<string> lines, string name)
     {
-        var events = new List<ScriptEvent>();
+        var byFrame = new List<(int, ScriptEvent)>();
+        var byTime = new List<(float, ScriptEvent)>();
+        var head = new ScriptHead();
         for (int i = 0; i < lines.Count; i++)
         {
-            int hash = lines[i].IndexOf('#');
-            var text = (hash >= 0 ? lines[i][..hash] : lines[i]).Trim();
-            if (text.Length == 0) continue;
             try
             {
-                events.Add(ParseLine(text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
+                var line = lines[i].Trim();
+                bool atHead = byFrame.Count == 0 && byTime.Count == 0;
+                if (atHead && line.StartsWith('#')) head.Read(line[1..].Trim());
+                int hash = line.IndexOf('#');
+                var text = (hash >= 0 ? line[..hash] : line).Trim();
+                if (text.Length > 0) ParseLine(text.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries), byFrame, byTime);
             }
             catch (FormatException e)
             {
                 throw new UsageException($"{name}:{i + 1}: {e.Message}");
             }
         }
-        // A stable sort keeps file order among events of the same time.
-        var ordered = events.Select((e, index) => (e, index)).OrderBy(p => p.e.Time).ThenBy(p => p.index).Select(p => p.e).ToArray();
-        return new InputScript(ordered);
+        // Stable sorts keep file order among events of the same frame or time.
+        return new InputScript(byFrame.OrderBy(e => e.Item1).ToArray(), byTime.OrderBy(e => e.Item1).ToArray(), head);
     }
 
-    /// <summary>Hands every event due by <paramref name="time"/> (seconds into the run) to <paramref name="sink"/>, once.</summary>
-    public void Feed(float time, Action<ScriptEvent> sink)
+    /// <summary>Hands every event due by <paramref name="frame"/> and <paramref name="time"/> (seconds into the run) to <paramref name="sink"/>, once.</summary>
+    public void Feed(int frame, float time, Action<ScriptEvent> sink)
     {
-        while (_next < _events.Length && _events[_next].Time <= time) sink(_events[_next++]);
+        while (_nextByFrame < _byFrame.Length && _byFrame[_nextByFrame].Frame <= frame) sink(_byFrame[_nextByFrame++].Event);
+        while (_nextByTime < _byTime.Length && _byTime[_nextByTime].Time <= time) sink(_byTime[_nextByTime++].Event);
     }
 
-    private static ScriptEvent ParseLine(string[] parts)
+    private static void ParseLine(string[] parts, List<(int, ScriptEvent)> byFrame, List<(float, ScriptEvent)> byTime)
     {
-        if (parts.Length < 2) throw new FormatException("expected SECONDS EVENT ARGS");
+        if (parts.Length < 2) throw new FormatException("expected SECONDS EVENT ARGS or @FRAME EVENT ARGS");
+        var e = ParseEvent(parts);
+        if (parts[0].StartsWith('@'))
+        {
+            if (!int.TryParse(parts[0].AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out int frame) || frame < 1)
+                throw new FormatException($"FRAME is not a whole number of at least 1: \"{parts[0]}\"");
+            byFrame.Add((frame, e));
+            return;
+        }
         float time = ParseNumber(parts[0], "SECONDS");
         if (time < 0f) throw new FormatException("SECONDS must not be negative");
-        var kind = parts[1].ToLowerInvariant() switch
-        {
-            "keydown" => ScriptEventKind.KeyDown,
-            "keyup" => ScriptEventKind.KeyUp,
-            "touchdown" => ScriptEventKind.TouchDown,
-            "touchmove" => ScriptEventKind.TouchMove,
-            "touchup" => ScriptEventKind.TouchUp,
-            _ => throw new FormatException($"unknown event \"{parts[1]}\" (keydown, keyup, touchdown, touchmove, touchup)"),
-        };
-        if (kind is ScriptEventKind.KeyDown or ScriptEventKind.KeyUp)
-        {
-            if (parts.Length != 3) throw new FormatException($"{parts[1]} takes one KEY");
-            if (!KeyBindings.IsKnown(parts[2])) throw new FormatException($"unknown key \"{parts[2]}\" ({string.Join(", ", KeyBindings.All)})");
-            return new ScriptEvent(time, kind, KeyBindings.Canonical(parts[2]), Vector2.Zero);
-        }
-        if (parts.Length != 4) throw new FormatException($"{parts[1]} takes X Y");
-        return new ScriptEvent(time, kind, "", new Vector2(ParseNumber(parts[2], "X"), ParseNumber(parts[3], "Y")));
+        byTime.Add((time, e));
     }
 
-    private static float ParseNumber(string text, string what) =>
+    private static ScriptEvent ParseEvent(string[] parts)
+    {
+        int index = Array.FindIndex(EventNames, n => string.Equals(n, parts[1], StringComparison.OrdinalIgnoreCase));
+        if (index < 0) throw new FormatException($"unknown event \"{parts[1]}\" ({string.Join(", ", EventNames)})");
+        var kind = (ScriptEventKind)index;
+        switch (kind)
+        {
+            case ScriptEventKind.KeyDown or ScriptEventKind.KeyUp:
+                if (parts.Length != 3) throw new FormatException($"{parts[1]} takes one KEY");
+                if (!KeyBindings.IsKnown(parts[2])) throw new FormatException($"unknown key \"{parts[2]}\" ({string.Join(", ", KeyBindings.All)})");
+                return new ScriptEvent(kind, KeyBindings.Canonical(parts[2]), Vector2.Zero);
+            case ScriptEventKind.End:
+                if (parts.Length != 2) throw new FormatException("end takes nothing");
+                return new ScriptEvent(kind, "", Vector2.Zero);
+            case ScriptEventKind.Connectivity:
+                if (parts.Length == 3 && parts[2] == ConnectivityOk) return new ScriptEvent(kind, "", Vector2.Zero);
+                if (parts.Length > 3 && parts[2] == ConnectivityFailed) return new ScriptEvent(kind, "", Vector2.Zero, string.Join(' ', parts[3..]));
+                throw new FormatException($"connectivity takes \"{ConnectivityOk}\" or \"{ConnectivityFailed} REASON\"");
+            default:
+                if (parts.Length != 4) throw new FormatException($"{parts[1]} takes X Y");
+                return new ScriptEvent(kind, "", new Vector2(ParseNumber(parts[2], "X"), ParseNumber(parts[3], "Y")));
+        }
+    }
+
+    /// <summary>The name of each event kind in a script, in the order of <see cref="ScriptEventKind"/>.</summary>
+    public static readonly string[] EventNames = { "keydown", "keyup", "touchdown", "touchmove", "touchup", "end", "connectivity" };
+
+    public const string ConnectivityOk = "ok";
+    public const string ConnectivityFailed = "failed";
+
+    internal static float ParseNumber(string text, string what) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float v) && float.IsFinite(v)
             ? v
             : throw new FormatException($"{what} is not a number: \"{text}\"");

@@ -7,4 +7,8 @@ public enum ScriptEventKind
     TouchDown,
     TouchMove,
     TouchUp,
+    /// <summary>The recorded session ended after this frame.</summary>
+    End,
+    /// <summary>The connectivity check's oldest open request was answered.</summary>
+    Connectivity,
 }

@@ -5,8 +5,9 @@ using Raylib_cs;
 namespace Lavarise.Desktop;
 
 /// <summary>
-/// The game in a native window. Each frame: poll devices and the input script, step the game — its draw
-/// stage renders into the virtual 540×960 render texture, paused or not — then letterbox that texture into
+/// The game in a native window. Each drawn frame: poll the devices, step as many game frames as the
+/// <see cref="FramePacer"/> says (each takes the input script's events, then steps the game, whose draw
+/// stage renders into the virtual 540×960 render texture, paused or not), then letterbox that texture into
 /// the window. F11 toggles fullscreen, F12 saves a screenshot into the data folder. Closing the window, or
 /// the game's own quit, runs the application-quit callbacks and saves the store.
 /// </summary>
@@ -54,25 +55,26 @@ public static class WindowRunner
 
     private static void RunLoop(HostSession session, RenderTexture2D target, DeviceInput devices, RaylibAudioBackend audio)
     {
-        var options = session.Options;
         var frameTimer = Stopwatch.StartNew();
-        int frames = 0;
+        var pacer = new FramePacer(session.FrameTime, onePerDrawnFrame: session.TimeStep != null);
         int targetFps = -1;
-        while (!session.QuitRequested && !Raylib.WindowShouldClose())
+        while (!session.QuitRequested && !Raylib.WindowShouldClose() && !FramesDone(session))
         {
             targetFps = ApplyTargetFrameRate(session.Runtime.Clock.TargetFrameRate, targetFps);
-            float measured = (float)frameTimer.Elapsed.TotalSeconds;
+            int steps = pacer.StepsFor(frameTimer.Elapsed.TotalSeconds);
             frameTimer.Restart();
-            float dt = options.TimeStep ?? (frames == 0 ? 1f / DefaultFrameRate : measured);
             var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             devices.Poll(session, letterbox, Height);
-            session.BeginFrame(dt);
+            for (int i = 0; i < steps && !session.QuitRequested && !FramesDone(session); i++)
+            {
+                session.BeginFrame(session.FrameTime);
+                session.StepGame(session.FrameTime);
+            }
             if (session.FullscreenRequested)
             {
                 session.FullscreenRequested = false;
                 Raylib.ToggleFullscreen();
             }
-            session.StepGame(dt);
             audio.Update();
             if (session.ScreenshotRequested)
             {
@@ -80,10 +82,10 @@ public static class WindowRunner
                 Screenshots.Save(target, Screenshots.NextPath(session.DataDir), session.Log);
             }
             Present(target, letterbox);
-            frames++;
-            if (options.Frames is int limit && frames >= limit) break;
         }
     }
+
+    private static bool FramesDone(HostSession session) => session.Options.Frames is int limit && session.Frame >= limit;
 
     private static void DrawInto(RenderTexture2D target, SceneDrawer drawer, HostSession session)
     {

@@ -1,0 +1,65 @@
+using System.Text.Json;
+using Lavarise.Engine;
+
+namespace Lavarise.Desktop;
+
+/// <summary>
+/// The store of a replay: the one the recorded session started from, in a temporary folder of its own,
+/// so a replay plays as the session did whatever the data folder holds now, and its saves never reach the
+/// player's progress. The folder goes when the replay ends.
+/// </summary>
+public sealed class ReplayStore : IDisposable
+{
+    private readonly string _folder;
+
+    private ReplayStore(string folder, FileKeyValueStore store)
+    {
+        _folder = folder;
+        Store = store;
+    }
+
+    public FileKeyValueStore Store { get; }
+
+    public static ReplayStore Create(string json, Log log)
+    {
+        string folder;
+        try
+        {
+            folder = Directory.CreateTempSubdirectory("lavarise-replay").FullName;
+            File.WriteAllText(Path.Combine(folder, DataFolder.StoreFileName), json);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"the replay's store cannot be set up in the temporary folder ({e.Message})");
+        }
+        return new ReplayStore(folder, new FileKeyValueStore(Path.Combine(folder, DataFolder.StoreFileName), log));
+    }
+
+    /// <summary>The store file as one line of JSON, for a recording's head; <c>{}</c> when there is none or it is not JSON (the session then starts fresh).</summary>
+    public static string Snapshot(string storePath)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(storePath));
+            if (document.RootElement.ValueKind != JsonValueKind.Object) return "{}";
+            using var compact = new MemoryStream();
+            using (var writer = new Utf8JsonWriter(compact)) document.WriteTo(writer);
+            return System.Text.Encoding.UTF8.GetString(compact.ToArray());
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            return "{}";
+        }
+    }
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+        }
+    }
+}

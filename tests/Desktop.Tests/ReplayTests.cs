@@ -1,0 +1,122 @@
+using System.Text.Json.Nodes;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Desktop.Tests;
+
+public sealed class ReplayTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-replay-test").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string DataDir => Path.Combine(_dir, "data");
+
+    [Fact]
+    public void ARecordedSession_ReplaysToTheSameSummary_FromTheStoreItStartedFrom_AndLeavesTheDataFolderStoreAlone()
+    {
+        var recording = Path.Combine(_dir, "session.txt");
+        var session = LavariseProcess.Run(new[]
+        {
+            "--headless", "--seed", "1", "--frames", "240", "--input-script", RepositoryFiles.Find(Path.Combine("tests", "scripts", "climb-first-level.txt")),
+            "--record", recording, "--data-dir", DataDir,
+        });
+        Assert.True(session.ExitCode == 0, session.Stderr);
+        var lines = File.ReadAllLines(recording);
+        Assert.Contains("# seed: 1", lines);
+        Assert.Contains("# time-step: 0.016666668", lines);
+        Assert.Contains("# store: {}", lines);
+        Assert.Equal("@240 end", lines[^1]);
+        // The session passed a level and saved that; the replay must not start from it, nor save over it.
+        var storeAfterSession = File.ReadAllText(Path.Combine(DataDir, "store.json"));
+
+        var replay = LavariseProcess.Run(new[] { "--headless", "--input-script", recording, "--data-dir", DataDir });
+
+        Assert.True(replay.ExitCode == 0, replay.Stderr);
+        Assert.Equal(GameState(session.Stdout), GameState(replay.Stdout));
+        Assert.Contains("\"levelIndex\":1", replay.Stdout);
+        Assert.Equal(storeAfterSession, File.ReadAllText(Path.Combine(DataDir, "store.json")));
+    }
+
+    [SkippableFact]
+    public void TheWindow_RecordsEachSessionIntoReplays_KeepsTheNewestTen_AndTheRecordingReplaysHeadless()
+    {
+        using var display = VirtualDisplay.StartOrSkip();
+        var replays = Path.Combine(DataDir, ReplayFolder.FolderName);
+        Directory.CreateDirectory(replays);
+        for (int i = 0; i < ReplayFolder.Kept; i++) File.WriteAllText(Path.Combine(replays, $"lavarise-20000101-000000-00{i}.txt"), "");
+        File.WriteAllText(Path.Combine(DataDir, "store.json"), "{\"best-score\":{\"Type\":\"float\",\"Value\":\"7\"}}");
+
+        var run = LavariseProcess.Run(new[] { "--frames", "45", "--data-dir", DataDir }, display.Name);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var kept = Directory.GetFiles(replays).Select(Path.GetFileName).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(ReplayFolder.Kept, kept.Length);
+        Assert.DoesNotContain("lavarise-20000101-000000-000.txt", kept);
+        var recording = Path.Combine(replays, kept[^1]!);
+        var lines = File.ReadAllLines(recording);
+        Assert.Single(lines, l => l.StartsWith("# seed: "));
+        Assert.Contains("# store: {\"best-score\":{\"Type\":\"float\",\"Value\":\"7\"}}", lines);
+        Assert.Equal("@45 end", lines[^1]);
+
+        var replay = LavariseProcess.Run(new[] { "--headless", "--input-script", recording, "--data-dir", Path.Combine(_dir, "other") });
+
+        Assert.True(replay.ExitCode == 0, replay.Stderr);
+        Assert.Equal(45, JsonNode.Parse(replay.Stdout)!["frames"]!.GetValue<int>());
+        Assert.False(Directory.Exists(Path.Combine(_dir, "other", ReplayFolder.FolderName)), "a replay records nothing of its own");
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 0.0, 0.0, 0.0165, 0.0168, 0.025, 0.0084, 1.0, 0.016 }, new[] { 1, 0, 1, 1, 1, 1, 4, 1 })]
+    [InlineData(true, new[] { 0.0, 0.5, 0.001 }, new[] { 1, 1, 1 })]
+    public void FramePacer_StepsAsManyFramesAsTimeHasPassed_OrOnePerDrawnFrameWhenFixed(bool fixedStep, double[] elapsed, int[] steps)
+    {
+        var pacer = new FramePacer(1f / 60f, fixedStep);
+        Assert.Equal(steps, elapsed.Select(pacer.StepsFor).ToArray());
+    }
+
+    [Fact]
+    public void ConnectivityAnswers_ReachTheGameAtFrameStartsInTheOrderAsked_AndReplayInThatOrder()
+    {
+        var real = new HeldConnectivity();
+        var recorded = new RecordedConnectivityCheck(real);
+        var first = recorded.Get("http://a");
+        var second = recorded.Get("http://b");
+        var notes = new List<string>();
+
+        real.Requests[1].Complete("");
+        recorded.Deliver(e => notes.Add(e.Reason));
+        Assert.False(second.IsDone); // the later answer waits for the earlier one
+        real.Requests[0].Complete("refused");
+        Assert.False(first.IsDone); // nothing reaches the game between frames
+        recorded.Deliver(e => notes.Add(e.Reason));
+        Assert.Equal(("refused", ""), (first.Error, second.Error));
+        Assert.Equal(new[] { "refused", "" }, notes);
+
+        var scripted = new ScriptedConnectivityCheck();
+        var replayed = scripted.Get("http://a");
+        Assert.True(scripted.Answer("refused"));
+        Assert.Equal("refused", replayed.Error);
+        Assert.False(scripted.Answer(""));
+    }
+
+    // The parts of a summary that are the game's state, not the machine's timing.
+    private static string GameState(string summary)
+    {
+        var root = JsonNode.Parse(summary)!.AsObject();
+        root.Remove("frameMs");
+        root.Remove("allocatedBytesPerFrame");
+        return root.ToJsonString();
+    }
+
+    private sealed class HeldConnectivity : IConnectivityCheck
+    {
+        public List<ConnectivityRequest> Requests { get; } = new();
+
+        public ConnectivityRequest Get(string address)
+        {
+            var request = new ConnectivityRequest();
+            Requests.Add(request);
+            return request;
+        }
+    }
+}
