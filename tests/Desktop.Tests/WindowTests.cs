@@ -86,12 +86,12 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Quit requested.", run.Stderr);
         Assert.True(File.Exists(Path.Combine(DataDir, "store.json")), "quitting saves the store");
         var shot = PngImage.Load(Directory.GetFiles(Path.Combine(DataDir, "screenshots"), "*.png").Single());
-        // The focused button (main menu) wears the orange look, the one above it (resume) the dark one.
-        Assert.True(IsOrange(shot.Pixel(150, 960 - 454)), $"main menu: {shot.Pixel(150, 960 - 454):x8}");
-        Assert.False(IsOrange(shot.Pixel(150, 960 - 540)), $"resume: {shot.Pixel(150, 960 - 540):x8}");
+        // The focused button (main menu, centred at y 462) wears the orange focus frame just left of it; resume (y 550) does not.
+        Assert.True(IsOrange(shot.Pixel(123, 960 - 462)), $"main menu: {shot.Pixel(123, 960 - 462):x8}");
+        Assert.False(IsOrange(shot.Pixel(123, 960 - 550)), $"resume: {shot.Pixel(123, 960 - 550):x8}");
     }
 
-    private static bool IsOrange(uint rgba) => (rgba >> 24) > 150 && ((rgba >> 16) & 0xff) < 150 && ((rgba >> 8) & 0xff) < 90;
+    private static bool IsOrange(uint rgba) => (rgba >> 24) > 190 && ((rgba >> 8) & 0xff) < 100;
 
     [SkippableFact]
     public void AScreenshotThatCannotBeWritten_FailsTheRun()

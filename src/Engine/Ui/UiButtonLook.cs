@@ -1,28 +1,36 @@
+using System.Numerics;
+
 namespace Lavarise.Engine;
 
 /// <summary>
-/// Shows a button's state on the image of its object, whose sprite and colour it owns: the
-/// <see cref="Normal"/> sprite, or <see cref="Focused"/> while the button holds a menu's focus, gently
-/// pulsing in real time (so also while paused); darker while pressed by the pointer or a key.
+/// Shows a button's state on the image of its object, whose sprite it owns: <see cref="Normal"/>, or
+/// <see cref="Pressed"/> while the pointer or a key holds it down, when what sits on its face
+/// (<see cref="Face"/>: a label, an icon) sinks by <see cref="PressedShift"/>. While the button holds a
+/// menu's focus its <see cref="FocusFrame"/> shows, gently pulsing in real time, so also while paused.
 /// </summary>
 public sealed class UiButtonLook : Component
 {
     private UiImage? _image;
     private UiButton? _button;
+    private Vector3 _faceRest;
     private bool _pressed;
 
     public UiButtonLook() => RunsWhilePaused = true;
 
     public Sprite? Normal { get; set; }
-    public Sprite? Focused { get; set; }
+    public Sprite? Pressed { get; set; }
 
-    public Color PressedTint { get; set; } = new(0.7f, 0.7f, 0.7f);
+    public GameObject? Face { get; set; }
+    public Vector3 PressedShift { get; set; }
 
-    /// <summary>Seconds of one pulse of the focused look.</summary>
+    /// <summary>Shown only while the button is focused; its colour is this look's to pulse.</summary>
+    public UiImage? FocusFrame { get; set; }
+
+    /// <summary>Seconds of one pulse of the focus frame.</summary>
     public float PulseSeconds { get; set; } = 1.2f;
 
-    /// <summary>How far the focused look dims at the low of its pulse, 0..1.</summary>
-    public float PulseDepth { get; set; } = 0.18f;
+    /// <summary>How far the focus frame fades at the low of its pulse, 0..1.</summary>
+    public float PulseDepth { get; set; } = 0.45f;
 
     protected override void OnCreated()
     {
@@ -33,6 +41,7 @@ public sealed class UiButtonLook : Component
             Log.Error($"UiButtonLook on \"{GameObject.Name}\" needs an image and a button.");
             return;
         }
+        if (Face != null) _faceRest = Face.Transform.LocalPosition;
         _button.FocusChanged += _ => Apply();
         _image.PointerDown += () => SetPressed(true);
         _image.PointerUp += () => SetPressed(false);
@@ -47,7 +56,11 @@ public sealed class UiButtonLook : Component
 
     protected override void OnFrame()
     {
-        if (_button is { IsFocused: true }) Apply();
+        if (FocusFrame != null && PulseSeconds > 0f && _button is { IsFocused: true })
+        {
+            float phase = Time.RealTimeSinceStartup / PulseSeconds * MathF.Tau;
+            FocusFrame.Color = Color.White.WithAlpha(1f - PulseDepth * (0.5f - 0.5f * MathF.Cos(phase)));
+        }
     }
 
     private void SetPressed(bool pressed)
@@ -59,15 +72,8 @@ public sealed class UiButtonLook : Component
     private void Apply()
     {
         if (_image == null || _button == null) return;
-        bool focused = _button.IsFocused;
-        _image.Sprite = focused && Focused != null ? Focused : Normal;
-        var color = _pressed ? PressedTint : Color.White;
-        if (focused && !_pressed && PulseSeconds > 0f)
-        {
-            float phase = Time.RealTimeSinceStartup / PulseSeconds * MathF.Tau;
-            float dim = PulseDepth * (0.5f - 0.5f * MathF.Cos(phase));
-            color = new Color(1f - dim, 1f - dim, 1f - dim);
-        }
-        _image.Color = color;
+        _image.Sprite = _pressed && Pressed != null ? Pressed : Normal;
+        if (Face != null) Face.Transform.LocalPosition = _pressed ? _faceRest + PressedShift : _faceRest;
+        if (FocusFrame != null) FocusFrame.Enabled = _button.IsFocused;
     }
 }

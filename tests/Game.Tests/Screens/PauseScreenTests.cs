@@ -10,12 +10,6 @@ namespace Lavarise.Game.Tests.Screens;
 
 public class PauseScreenTests : GameTest
 {
-    // The pause screen's buttons, top down, and the HUD's pause button, in virtual pixels.
-    private static readonly Vector2 Resume = new(270f, 540f);
-    private static readonly Vector2 MainMenu = new(270f, 454f);
-    private static readonly Vector2 QuitGame = new(270f, 368f);
-    private static readonly Vector2 PauseButton = new(PauseContent.PauseButtonPosition.X, PauseContent.PauseButtonPosition.Y);
-
     private PauseScreen Screen => Runtime.FindFirst<PauseScreen>()!;
 
     private void Tap(string action)
@@ -79,10 +73,10 @@ public class PauseScreenTests : GameTest
         {
             switch (step)
             {
-                case "pause": Click(PauseButton); break;
-                case "resume": Click(Resume); break;
-                case "menu": Click(MainMenu); break;
-                case "quit": Click(QuitGame); break;
+                case "pause": Click(CenterOf("Pause Button")); break;
+                case "resume": Click(CenterOf("RESUME Button")); break;
+                case "menu": Click(CenterOf("MAIN MENU Button")); break;
+                case "quit": Click(CenterOf("QUIT GAME Button")); break;
                 default: Tap(step); break;
             }
         }
@@ -95,6 +89,13 @@ public class PauseScreenTests : GameTest
         if (choice.StartsWith("resume")) Assert.False(Screen.IsOpen);
         // The pause button's click and the choice's.
         Assert.Equal(2, SoundsPlayed().Count(s => s == MenuKit.ClickSound));
+    }
+
+    private Vector2 CenterOf(string button)
+    {
+        foreach (var o in Runtime.Objects)
+            if (o.Name == button) return o.GetComponent<UiImage>()!.ScreenRect.Center;
+        throw new InvalidOperationException($"no {button}");
     }
 
     private List<string> SoundsPlayed() => DravikSoundPlay.inst!.activeSounds.ConvertAll(p => p.Setup.soundName);

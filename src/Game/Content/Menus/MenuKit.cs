@@ -7,20 +7,32 @@ namespace Lavarise.Game.Content.Menus;
 /// <summary>
 /// The pieces every menu screen is built from: a shade over the whole screen, a framed panel, a title, and
 /// a list (or grid) of labelled buttons with focus navigation — arrows or d-pad move the focus, Enter,
-/// Space or pad A press, Esc or pad B go back, the mouse focuses and clicks. Frames are sliced from the
-/// atlas's small panel and button sprites at a whole pixel scale. Every button click plays
-/// <see cref="ClickSound"/>. Positions are virtual pixels, children relative to their parent.
+/// Space or pad A press, Esc or pad B go back, the mouse focuses and clicks — plus square icon buttons.
+/// Frames are sliced from the atlas's menu sprites at a whole pixel scale; a focused button wears a
+/// pulsing frame, a pressed one sinks. Every button click plays <see cref="ClickSound"/>. Positions are
+/// virtual pixels, children relative to their parent.
 /// </summary>
 public static class MenuKit
 {
     public const string ClickSound = "ui regular button";
 
-    /// <summary>The frame of the panel and button sprites, in sprite pixels, and the virtual pixels each is drawn as.</summary>
-    public const int FrameBorder = 6;
-    public const float FrameScale = 3f;
+    /// <summary>Virtual pixels per sprite pixel of buttons and their focus frames.</summary>
+    public const float ButtonScale = 4f;
+    private const int ButtonBorder = 4;
+    /// <summary>A focus frame is this many sprite pixels wider than its button on each side.</summary>
+    private const float FocusMargin = 4f;
+    /// <summary>A button's face stands this many sprite pixels above its centre (the lip is below) and sinks this far when pressed.</summary>
+    private const float FaceLift = 1.5f;
+    private const float PressDepth = 2f;
 
-    public static readonly Vector2 ButtonSize = new(300f, 68f);
-    public const float ButtonGap = 18f;
+    private const int PanelBorder = 8;
+    private const float PanelScale = 3f;
+
+    public static readonly Vector2 ButtonSize = new(280f, 64f);
+    public static readonly Vector2 IconButtonSize = new(64f, 64f);
+    public static readonly Vector2 IconSize = new(32f, 32f);
+    /// <summary>Room between buttons: more than the focus frame takes on either side.</summary>
+    public const float ButtonGap = 24f;
 
     /// <summary>Label and title line heights: three and two times the height of their bitmap fonts.</summary>
     public const float LabelSize = 33f;
@@ -29,7 +41,7 @@ public static class MenuKit
     public static readonly Color ShadeColor = Color.Black.WithAlpha(0.6f);
     public static readonly Color TextColor = new(0.98f, 0.96f, 0.9f);
 
-    /// <summary>A shade over the whole screen, behind the panel, that the pointer cannot reach through.</summary>
+    /// <summary>A shade over the whole screen, behind the panel.</summary>
     public static UiImage Shade(GameObject screen, int order)
     {
         UiImage? shade = null;
@@ -52,7 +64,7 @@ public static class MenuKit
         screen.AddChild("Panel", o =>
         {
             o.Transform.LocalPosition = center;
-            o.AddComponent<UiImage>(i => Frame(i, screen.Runtime.Graphics.Atlas.Get("ui/panel"), size, order));
+            o.AddComponent<UiImage>(i => Slice(i, screen.Runtime.Graphics.Atlas.Get("ui/panel"), size, PanelBorder, PanelScale, order));
         });
 
     /// <summary>A title line centred at <paramref name="at"/> under <paramref name="parent"/>.</summary>
@@ -60,9 +72,9 @@ public static class MenuKit
         Label(parent, "Title", text, at, new Vector2(width, TitleSize), TextFont.Title, TitleSize, order);
 
     /// <summary>
-    /// A menu of buttons on <paramref name="screen"/>, <paramref name="columns"/> to a row, the first centred at
-    /// <paramref name="first"/>, rows going down. The screen holds the menu: opening the screen opens the menu,
-    /// which then takes the keys and the pointer until the screen closes.
+    /// A menu of labelled buttons under <paramref name="parent"/>, <paramref name="columns"/> to a row, the first
+    /// centred at <paramref name="first"/>, rows going down. <paramref name="screen"/> holds the menu: opening
+    /// the screen opens the menu, which then takes the keys and the pointer until the screen closes.
     /// </summary>
     public static UiMenu Buttons(GameObject screen, GameObject parent, Vector3 first, int columns, int order, params MenuEntry[] entries)
     {
@@ -70,47 +82,75 @@ public static class MenuKit
         for (int i = 0; i < entries.Length; i++)
         {
             var at = first + new Vector3(i % columns * (ButtonSize.X + ButtonGap), -(i / columns) * (ButtonSize.Y + ButtonGap), 0f);
-            menu.Add(Button(parent, entries[i], at, ButtonSize, order));
+            menu.Add(Button(parent, entries[i], at, order));
         }
         return menu;
     }
 
-    /// <summary>
-    /// One labelled button: the off look, the on look while focused, darker while pressed; a click plays the
-    /// click sound, then acts. A <paramref name="boundAction"/> presses it too, while no menu holds the keys.
-    /// </summary>
-    public static UiButton Button(GameObject parent, MenuEntry entry, Vector3 at, Vector2 size, int order, string? boundAction = null)
+    /// <summary>A wide button with a label. A <paramref name="boundAction"/> presses it too, while no menu holds the keys.</summary>
+    public static UiButton Button(GameObject parent, MenuEntry entry, Vector3 at, int order, string? boundAction = null) =>
+        AnyButton(parent, entry.Label + " Button", "ui/button-wide", "ui/focus", at, ButtonSize, order, boundAction, entry.OnClick,
+            face => Label(face.GameObject, "Label", entry.Label, Vector3.Zero, ButtonSize, TextFont.Label, LabelSize, order).GameObject);
+
+    /// <summary>A square button showing the atlas icon <paramref name="icon"/> (such as "ui/icon/pause").</summary>
+    public static UiButton IconButton(GameObject parent, string name, string icon, Vector3 at, int order, Action onClick, string? boundAction = null) =>
+        AnyButton(parent, name, "ui/button-square", "ui/focus-square", at, IconButtonSize, order, boundAction, onClick, face =>
+        {
+            var sprite = parent.Runtime.Graphics.Atlas.Get(icon);
+            return face.GameObject.AddChild("Icon", o => o.AddComponent<UiImage>(i =>
+            {
+                i.Sprite = sprite;
+                i.Size = IconSize;
+                i.TakesPointerEvents = false;
+                i.SortingOrder = order;
+            }));
+        });
+
+    // The button's image, its face (label or icon, raised to the face and sunk while pressed), the focus
+    // frame over them; a click plays the click sound, then acts.
+    private static UiButton AnyButton(GameObject parent, string name, string look, string focusLook, Vector3 at, Vector2 size, int order,
+        string? boundAction, Action onClick, Func<UiImage, GameObject> addFace)
     {
         var atlas = parent.Runtime.Graphics.Atlas;
         UiButton? button = null;
-        parent.AddChild(entry.Label + " Button", o =>
+        parent.AddChild(name, o =>
         {
             o.Transform.LocalPosition = at;
-            var normal = atlas.Get("ui/button-bg/off");
-            o.AddComponent<UiImage>(i =>
+            var normal = atlas.Get(look);
+            var image = o.AddComponent<UiImage>(i =>
             {
-                Frame(i, normal, size, order);
+                Slice(i, normal, size, ButtonBorder, ButtonScale, order);
                 i.BoundAction = boundAction;
             });
             button = o.AddComponent<UiButton>();
+            var face = addFace(image);
+            face.Transform.LocalPosition = new Vector3(0f, FaceLift * ButtonScale, 0f);
+            UiImage? frame = null;
+            o.AddChild("Focus Frame", f => frame = f.AddComponent<UiImage>(i =>
+            {
+                Slice(i, atlas.Get(focusLook), size + new Vector2(2f * FocusMargin * ButtonScale), ButtonBorder, ButtonScale, order);
+                i.TakesPointerEvents = false;
+            }));
             o.AddComponent<UiButtonLook>(l =>
             {
                 l.Normal = normal;
-                l.Focused = atlas.Get("ui/button-bg/on");
+                l.Pressed = atlas.Get(look + "-pressed");
+                l.Face = face;
+                l.PressedShift = new Vector3(0f, -PressDepth * ButtonScale, 0f);
+                l.FocusFrame = frame;
             });
-            Label(o, "Label", entry.Label, Vector3.Zero, size, TextFont.Label, LabelSize, order);
         });
         button!.Clicked += () => DravikSoundPlay.PlayOneShot(ClickSound);
-        button.Clicked += entry.OnClick;
+        button.Clicked += onClick;
         return button;
     }
 
-    private static void Frame(UiImage image, Sprite sprite, Vector2 size, int order)
+    private static void Slice(UiImage image, Sprite sprite, Vector2 size, int border, float scale, int order)
     {
         image.Sprite = sprite;
         image.Size = size;
-        image.SliceBorder = FrameBorder;
-        image.SliceScale = FrameScale;
+        image.SliceBorder = border;
+        image.SliceScale = scale;
         image.SortingOrder = order;
     }
 

@@ -9,9 +9,8 @@ namespace Lavarise.Game.Content.Menus;
 public static class PauseContent
 {
     public static readonly Vector3 PanelCenter = new(270f, 500f, 0f);
-    public static readonly Vector2 PanelSize = new(380f, 420f);
-    public static readonly Vector3 PauseButtonPosition = new(490f, 910f, 0f);
-    public static readonly Vector2 PauseButtonSize = new(72f, 72f);
+    public static readonly Vector2 PanelSize = new(384f, 432f);
+    public static readonly Vector3 PauseButtonPosition = new(488f, 908f, 0f);
 
     /// <summary>Closed until the pause button or the back action opens it.</summary>
     public static readonly Template pauseScreen = new("Pause Screen", o =>
@@ -22,8 +21,8 @@ public static class PauseContent
         {
             MenuKit.Shade(c, order);
             var panel = MenuKit.Panel(c, PanelCenter, PanelSize, order);
-            MenuKit.Title(panel, "PAUSED", new Vector3(0f, 140f, 0f), PanelSize.X, order);
-            var menu = MenuKit.Buttons(c, panel, new Vector3(0f, 40f, 0f), 1, order,
+            MenuKit.Title(panel, "PAUSED", new Vector3(0f, 150f, 0f), PanelSize.X, order);
+            var menu = MenuKit.Buttons(c, panel, new Vector3(0f, 50f, 0f), 1, order,
                 new MenuEntry("RESUME", () => screen!.onResumeClick()),
                 new MenuEntry("MAIN MENU", () => screen!.onQuitToMenuClick()),
                 new MenuEntry("QUIT GAME", () => screen!.onQuitGameClick()));
@@ -35,6 +34,6 @@ public static class PauseContent
 
     /// <summary>The HUD's pause button, top right, pressed also by the back action while no menu is open.</summary>
     public static void AddPauseButton(GameObject hudContent, PauseScreen screen) =>
-        MenuKit.Button(hudContent, new MenuEntry("II", screen.onPauseClick), PauseButtonPosition, PauseButtonSize,
-            UiDrawOrder.Hud, InputActions.Back);
+        MenuKit.IconButton(hudContent, "Pause Button", "ui/icon/pause", PauseButtonPosition, UiDrawOrder.Hud, screen.onPauseClick,
+            InputActions.Back);
 }
