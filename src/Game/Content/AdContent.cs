@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 
@@ -8,9 +9,6 @@ namespace Lavarise.Game.Content;
 /// <summary>The ad manager and the sponsor card it shows, both kept for the whole application.</summary>
 public static class AdContent
 {
-    /// <summary>Over every screen but the fade.</summary>
-    public const int CardSortingOrder = 900;
-
     public static readonly Vector2 SkipButtonSize = new(180f, 64f);
 
     public static readonly Template adManager = new("Ad Manager", o =>
@@ -39,7 +37,7 @@ public static class AdContent
                 i.Size = screenSize;
                 i.Pivot = Vector2.Zero;
                 i.Color = new Color(0.08f, 0.05f, 0.1f, 1f);
-                i.SortingOrder = CardSortingOrder;
+                i.SortingOrder = UiDrawOrder.AdCard;
             });
             Label(c, "Logo", "LAVARISE", centre + new Vector3(0f, screenSize.Y * 0.7f, 0f), 56f);
             Label(c, "Caption", "a word from our sponsor: us", centre + new Vector3(0f, screenSize.Y * 0.62f, 0f), 20f);
@@ -52,7 +50,7 @@ public static class AdContent
                 {
                     i.Size = SkipButtonSize;
                     i.Color = new Color(0.9f, 0.45f, 0.15f, 1f);
-                    i.SortingOrder = CardSortingOrder + 1;
+                    i.SortingOrder = UiDrawOrder.AdCard + 1;
                 });
                 b.AddComponent<UiButton>().Clicked += () => screen!.skipBtnClick();
                 Label(b, "Text", "Skip", Vector3.Zero, 28f);
@@ -79,7 +77,7 @@ public static class AdContent
                 t.Text = text;
                 t.FontSize = fontSize;
                 t.Size = new Vector2(parent.Runtime.Graphics.ScreenSize.X - 40f, fontSize * 1.5f);
-                t.SortingOrder = CardSortingOrder + 2;
+                t.SortingOrder = UiDrawOrder.AdCard + 2;
             });
         });
         return label!;
