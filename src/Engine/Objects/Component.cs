@@ -17,7 +17,9 @@ namespace Lavarise.Engine;
 /// <see cref="OnTriggerStay"/>, <see cref="OnTriggerExit"/>) run after each physics world step, on the
 /// enabled components of both objects in contact (see <see cref="Collider"/>).
 /// <see cref="OnApplicationQuit"/> runs on every live component when the application quits, before the
-/// store is saved. Components created while a stage runs join from the next stage on.
+/// store is saved. Components created while a stage runs join from the next stage on. A paused frame
+/// (<see cref="GameRuntime.Paused"/>) runs no physics steps, and starts, per-frame and after-frame calls
+/// and sequences only for components that <see cref="RunsWhilePaused"/>.
 /// </summary>
 public abstract class Component
 {
