@@ -21,7 +21,7 @@ public static class RunSummary
             foreach (var scene in runtime.Scenes.Loaded) json.WriteStringValue(scene);
             json.WriteEndArray();
             json.WriteNumber("levelIndex", game.LevelIndex);
-            if (avatar.Seen) WriteAvatar(json, avatar, runtime);
+            if (avatar.Seen) WriteAvatar(json, avatar, game);
             WriteObjects(json, runtime);
             PlaySummary.WriteFields(json, runtime);
             json.WriteStartObject("frameMs");
@@ -36,7 +36,7 @@ public static class RunSummary
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static void WriteAvatar(Utf8JsonWriter json, AvatarTrack avatar, GameRuntime runtime)
+    private static void WriteAvatar(Utf8JsonWriter json, AvatarTrack avatar, GameStatus game)
     {
         json.WriteStartObject("avatar");
         json.WriteNumber("x", Math.Round(avatar.X, 4));
@@ -44,7 +44,7 @@ public static class RunSummary
         json.WriteNumber("maxY", Math.Round(avatar.MaxY, 4));
         json.WriteBoolean("alive", avatar.Alive);
         json.WriteBoolean("ready", avatar.Ready);
-        json.WriteNumber("deaths", PlaySummary.AvatarDeaths(runtime));
+        json.WriteNumber("deaths", game.AvatarDeaths);
         json.WriteEndObject();
     }
 

@@ -8,8 +8,9 @@ using Lavarise.Game.Progression;
 namespace Lavarise.Game.Content;
 
 /// <summary>
-/// The game's part of a headless run's summary: the creatures alive and killed by kind (every name of the
-/// creature table, 0 where there are none), the coins of the run and in total, and the avatar's deaths.
+/// The game's part of a headless run's summary written at its end: the creatures alive and killed by kind
+/// (every name of the creature table, 0 where there are none) and the coins of the run and in total. What
+/// is sampled every frame, the avatar's deaths among it, is <see cref="GameStatus"/>.
 /// </summary>
 public static class PlaySummary
 {
@@ -28,8 +29,6 @@ public static class PlaySummary
         json.WriteNumber("total", runtime.Store.GetInt(CoinMan.totalCoinsAmountKey));
         json.WriteEndObject();
     }
-
-    public static int AvatarDeaths(GameRuntime runtime) => PlayTally.Of(runtime).avatarDeaths;
 
     // A level's creature pays out through its weak zone, which knows the entry that placed it.
     private static Dictionary<string, int> AliveByKind(GameRuntime runtime)
