@@ -17,7 +17,7 @@ public sealed class BrokenDataFileTests : IDisposable
 
     private const string Ladder = "data/level/ladder.json", Level = "data/level/level-01.json",
         Creatures = "data/level/enemy-gen-access.json", Equipment = "data/equipment.json",
-        Sounds = "data/sounds.json", Atlas = "art/atlas.json";
+        Sounds = "data/sounds.json", Atlas = "art/atlas.json", Lava = "data/level/lava.json";
 
     private const string Sprite = "sprites.level/floor", Clip = "clips.avatar/default-body-item/walk";
 
@@ -55,6 +55,14 @@ public sealed class BrokenDataFileTests : IDisposable
         { Atlas, Sprite + ".w", "100000", "sprites.level/floor.w: must be from 1 to" },
         { Atlas, Sprite + ".pivotY", "-3", "sprites.level/floor.pivotY: must be from 0 to 1" },
         { Atlas, Clip + ".fps", "1e6", "clips.avatar/default-body-item/walk.fps: must be from 1 to 120" },
+        { Lava, "minRaiseSpeed", "0", "minRaiseSpeed: must be above 0 and at most 10 (is 0)" },
+        { Lava, "startY", "5", "startY: must be from -20 to 0 (is 5)" },
+        { Lava, "speedIncCurve", "[]", "speedIncCurve: needs at least one point" },
+        { Lava, "speedIncCurve[1].weight", "1e39", "speedIncCurve[1].weight: must be a finite number" },
+        { Lava, "speedIncCurve[2].height", "-1e39", "speedIncCurve[2].height: must be a finite number" },
+        { Lava, "speedIncCurve[1].weight", "-0.5", "speedIncCurve[1].weight: must not be below 0 (is -0.5)" },
+        { Lava, "speedIncCurve[2].height", "0.1", "speedIncCurve[2].height: must not be below the point before it (0.3)" },
+        { Lava, "speedIncCurve[0]", "null", "speedIncCurve[0]: must not be null" },
         // References: the file and field that hold the bad name.
         { Level, "enemyGenAccess", "\"nope\"", "enemyGenAccess: no creature table named \"nope\"" },
         { Ladder, "orderLevels[0]", "\"../../art/atlas\"", "orderLevels[0]: no configuration named \"../../art/atlas\"" },

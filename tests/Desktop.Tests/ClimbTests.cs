@@ -3,7 +3,8 @@ using Lavarise.Game.Content.Scenes;
 
 namespace Lavarise.Desktop.Tests;
 
-/// <summary>The whole game, headless: committed input scripts climb the first level and leave it, and kill a creature in it.</summary>
+/// <summary>The whole game, headless: committed input scripts climb the first level and leave it, kill a
+/// creature in it, and stand still until the lava comes.</summary>
 public sealed class ClimbTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-climb").FullName;
@@ -13,16 +14,7 @@ public sealed class ClimbTests : IDisposable
     [Fact]
     public void TheClimbScript_PassesTheExitDoorOfTheFirstLevel_AndTheNextLevelLoads()
     {
-        var script = Script("climb-first-level.txt");
-        var run = LavariseProcess.Run(new[]
-        {
-            "--headless", "--seed", SeedOf(script), "--frames", "240", "--input-script", script,
-            "--data-dir", Path.Combine(_dir, "data"),
-        });
-
-        Assert.True(run.ExitCode == 0, run.Stderr);
-        using var summary = JsonDocument.Parse(run.Stdout);
-        var root = summary.RootElement;
+        var (run, root) = Play("climb-first-level.txt", 240);
         Assert.Equal(new[] { SceneNames.SampleScene, SceneNames.SampleScene }, root.GetProperty("scenesLoaded").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(1, root.GetProperty("levelIndex").GetInt32());
         Assert.True(root.GetProperty("avatar").GetProperty("alive").GetBoolean());
@@ -32,16 +24,7 @@ public sealed class ClimbTests : IDisposable
     [Fact]
     public void TheKillScript_KillsACreatureOfTheFirstLevel_AndPicksUpItsCoin()
     {
-        var script = Script("kill-first-creature.txt");
-        var run = LavariseProcess.Run(new[]
-        {
-            "--headless", "--seed", SeedOf(script), "--frames", "300", "--input-script", script,
-            "--data-dir", Path.Combine(_dir, "data"),
-        });
-
-        Assert.True(run.ExitCode == 0, run.Stderr);
-        using var summary = JsonDocument.Parse(run.Stdout);
-        var root = summary.RootElement;
+        var (run, root) = Play("kill-first-creature.txt", 300);
         var kills = root.GetProperty("kills").EnumerateObject().Sum(k => k.Value.GetInt32());
         Assert.True(kills >= 1, run.Stdout);
         Assert.True(root.GetProperty("coins").GetProperty("run").GetInt32() >= 1, run.Stdout);
@@ -50,6 +33,34 @@ public sealed class ClimbTests : IDisposable
         Assert.True(avatar.GetProperty("alive").GetBoolean());
         Assert.Equal(0, avatar.GetProperty("deaths").GetInt32());
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
+    }
+
+    [Fact]
+    public void StandingStillAfterTheFirstJump_EndsInDeathByLava_WithTheLavaAboveTheStartFloor()
+    {
+        var (run, root) = Play("first-jump-then-still.txt", 1800);
+        var avatar = root.GetProperty("avatar");
+        Assert.True(avatar.GetProperty("ready").GetBoolean(), run.Stdout);
+        Assert.False(avatar.GetProperty("alive").GetBoolean(), run.Stdout);
+        var lava = root.GetProperty("lava");
+        Assert.True(lava.GetProperty("y").GetDouble() > 3.0, run.Stdout);
+        // The lava stopped with the avatar's death.
+        Assert.False(lava.GetProperty("rising").GetBoolean(), run.Stdout);
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+    }
+
+    /// <summary>Plays a committed script headless for <paramref name="frames"/> frames with its seed; the run must succeed.</summary>
+    private (ProcessResult Run, JsonElement Summary) Play(string scriptName, int frames)
+    {
+        var script = Script(scriptName);
+        var run = LavariseProcess.Run(new[]
+        {
+            "--headless", "--seed", SeedOf(script), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--input-script", script, "--data-dir", Path.Combine(_dir, "data"),
+        });
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        using var summary = JsonDocument.Parse(run.Stdout);
+        return (run, summary.RootElement.Clone());
     }
 
     /// <summary>The seed a script was written for, from its "# seed: N" line.</summary>

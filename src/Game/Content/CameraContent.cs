@@ -25,6 +25,7 @@ public static class CameraContent
             c.horzFollow = false;
             c.camPos = wiring.camPos;
             c.camVelocity = wiring.camVelocity;
+            c.lavaBottomPos = wiring.lavaBottomPos;
         });
         o.Listen(wiring.playerReadyEvent, cam.onPlayerReady);
         o.Listen(wiring.avatarDiedEvent, cam.onAvatarDie);

@@ -1,6 +1,7 @@
 using Lavarise.Engine;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Services;
@@ -32,6 +33,7 @@ public static class GameSetup
         var templates = DataTemplates.Catalogue(runtime);
         DataTemplates.Register(templates);
         LevelLadder.Load(runtime.Assets, templates);
+        LavaConfig.Load(runtime);
         EquipmentCatalogue.Load(runtime);
         SoundLib.Check(runtime);
         runtime.Scenes.Register(SceneNames.PrivacyPolicyScene, PrivacyPolicyScene.Build);

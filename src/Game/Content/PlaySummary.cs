@@ -9,7 +9,8 @@ namespace Lavarise.Game.Content;
 
 /// <summary>
 /// The game's part of a headless run's summary written at its end: the creatures alive and killed by kind
-/// (every name of the creature table, 0 where there are none) and the coins of the run and in total. What
+/// (every name of the creature table, 0 where there are none), the coins of the run and in total, and the
+/// lava (the top of its surface and whether it climbs). What
 /// is sampled every frame, the avatar's deaths among it, is <see cref="GameStatus"/>.
 /// </summary>
 public static class PlaySummary
@@ -27,6 +28,18 @@ public static class PlaySummary
         json.WriteStartObject("coins");
         json.WriteNumber("run", runtime.Store.GetInt(CoinMan.runCoinsAmountKey));
         json.WriteNumber("total", runtime.Store.GetInt(CoinMan.totalCoinsAmountKey));
+        json.WriteEndObject();
+        WriteLava(json, runtime);
+    }
+
+    // The scene's lava, if it has one: the top of its surface and whether it is climbing.
+    private static void WriteLava(Utf8JsonWriter json, GameRuntime runtime)
+    {
+        var lava = runtime.FindFirst<Lava>();
+        if (lava == null) return;
+        json.WriteStartObject("lava");
+        json.WriteNumber("y", Math.Round(lava.Position.Y, 4));
+        json.WriteBoolean("rising", lava.canRaise);
         json.WriteEndObject();
     }
 

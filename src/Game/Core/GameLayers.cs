@@ -32,13 +32,16 @@ public static class GameLayers
     /// <summary>Creatures' weak zones and damage triggers: only the avatar touches them.</summary>
     public const int CreatureTriggers = 20;
 
+    /// <summary>The lava's trigger: only the avatar touches it.</summary>
+    public const int Lava = 21;
+
     /// <summary>What the avatar stands on: floor tiles, walls and blocks.</summary>
     public static readonly int Ground = LayerMask.Of(Floor, Wall);
 
     /// <summary>What stops a dash: walls and blocks (floor tiles are one-way and stand 3 units apart).</summary>
     public static readonly int DashStoppers = LayerMask.Of(Wall);
 
-    /// <summary>The collision matrix: debris and creatures' bodies touch only the level, pickups and creatures' triggers only the avatar.</summary>
+    /// <summary>The collision matrix: debris and creatures' bodies touch only the level, pickups, creatures' triggers and the lava only the avatar.</summary>
     public static void Configure(PhysicsWorld physics)
     {
         for (int layer = 0; layer < 32; layer++)
@@ -53,6 +56,7 @@ public static class GameLayers
             {
                 physics.SetLayersCollide(Pickups, layer, false);
                 physics.SetLayersCollide(CreatureTriggers, layer, false);
+                physics.SetLayersCollide(Lava, layer, false);
             }
         }
         // The fresh avatar of a continue appears where the dead one lies, and must not be pushed off it.

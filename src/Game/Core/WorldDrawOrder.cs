@@ -36,4 +36,9 @@ public static class WorldDrawOrder
     public const int AvatarBody = Avatar + 1;
     public const int Helmet = Avatar + 2;
     public const int Sword = Avatar + 3;
+
+    /// <summary>The lava in front of all: its glow behind the body, the surface on top.</summary>
+    public const int LavaGlow = Lava;
+    public const int LavaBody = Lava + 1;
+    public const int LavaSurface = Lava + 2;
 }

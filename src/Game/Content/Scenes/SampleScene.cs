@@ -30,6 +30,7 @@ public static class SampleScene
                 p.backgroundTileInst = tile;
             }));
         AddLevelGenerator(runtime);
+        runtime.Instantiate(LavaContent.lava, LavaContent.StartPosition(runtime));
         // Started directly (no menu before it), the scene begins a run; reloaded between levels, it does not.
         PlayerContent.Add(runtime, startsRun: runtime.Scenes.Loaded.Count == 1);
         SceneParts.AddControls(runtime);

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
+using Lavarise.Game.Levels;
+
+namespace Lavarise.Game.Content;
+
+/// <summary>
+/// The rising lava of the game scene. Its position is the top of its surface: a row of animated surface
+/// tiles with a soft glow standing above it and rows of body tiles below, across the view's whole width
+/// (the view follows the lava up, so a few rows fill what shows of it). Its trigger spans the shaft.
+/// </summary>
+public static class LavaContent
+{
+    /// <summary>Tiles across: the view is 11.25 units wide.</summary>
+    private const int Columns = 12;
+
+    /// <summary>Body rows under the surface: the camera keeps the surface about 3 units above the view's bottom.</summary>
+    private const int BodyRows = 6;
+
+    /// <summary>The trigger reaches a little under the surface's top, where its crests are, and far down.</summary>
+    private const float TriggerTopBelowSurface = 0.25f, TriggerDepth = 30f;
+
+    public static readonly Template lava = new("Lava", o =>
+    {
+        var runtime = o.Runtime;
+        var wiring = GameWiring.Of(runtime);
+        var config = LavaConfig.Load(runtime);
+        o.Layer = GameLayers.Lava;
+        o.AddComponent<PhysicsBody>(b => b.Type = BodyType.Kinematic);
+        o.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector2(GenerationConfig.ShaftWidth + 2f, TriggerDepth);
+            c.Offset = new Vector2(0f, -TriggerTopBelowSurface - TriggerDepth / 2f);
+        });
+        AddTiles(o);
+        var component = o.AddComponent<Lava>(l =>
+        {
+            l.lavaBottomPos = wiring.lavaBottomPos;
+            l.playerPos = wiring.avatarPos;
+            l.minRaiseSpeed = config.minRaiseSpeed;
+            l.maxRaiseSpeed = config.maxRaiseSpeed;
+            l.heightToMaxSpeed = config.heightToMaxSpeed;
+            l.speedIncCurve = config.Curve();
+        });
+        o.Listen(wiring.playerReadyEvent, component.onPlayerReady);
+        o.Listen(wiring.avatarDiedEvent, component.onAvatarDied);
+        o.Listen(wiring.playerSavedEvent, component.onPlayerSaved);
+        o.Listen(wiring.onLevelPassed, component.onLevelPassed);
+    });
+
+    /// <summary>Where the lava starts in a level: under the bottom floor, out of reach for a few seconds.</summary>
+    public static Vector3 StartPosition(GameRuntime runtime) => new(0f, LavaConfig.Load(runtime).startY, 0f);
+
+    private static void AddTiles(GameObject o)
+    {
+        var atlas = o.Runtime.Graphics.Atlas;
+        var surface = atlas.GetClip("level/lava/surface");
+        var body = atlas.Get("level/lava/body");
+        var glow = atlas.Get("level/lava/glow");
+        for (int column = 0; column < Columns; column++)
+        {
+            float x = column - (Columns - 1) / 2f;
+            o.AddChild("Glow", c =>
+            {
+                // The glow stands on the surface's middle, so its soft bottom is hidden behind the crests.
+                c.Transform.LocalPosition = new Vector3(x, -0.5f, 0f);
+                c.AddComponent<SpriteRenderer>(r => { r.Sprite = glow; r.SortingOrder = WorldDrawOrder.LavaGlow; });
+            });
+            o.AddChild("Surface", c =>
+            {
+                c.Transform.LocalPosition = new Vector3(x, -0.5f, 0f);
+                var view = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.LavaSurface);
+                c.AddComponent<SpriteAnimator>(a => { a.Renderer = view; a.StartClip = surface; });
+            });
+            for (int row = 1; row <= BodyRows; row++)
+            {
+                float y = -0.5f - row;
+                o.AddChild("Body", c =>
+                {
+                    c.Transform.LocalPosition = new Vector3(x, y, 0f);
+                    c.AddComponent<SpriteRenderer>(r => { r.Sprite = body; r.SortingOrder = WorldDrawOrder.LavaBody; });
+                });
+            }
+        }
+    }
+}

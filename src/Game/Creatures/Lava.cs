@@ -1,0 +1,70 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Players;
+using Lavarise.Game.Screens;
+
+namespace Lavarise.Game.Creatures;
+
+/// <summary>
+/// The lava that chases the avatar up the shaft. Once the avatar is ready it climbs by game time, faster
+/// the higher the avatar has got, and kills the avatar it touches. It stops when the avatar dies or the
+/// level is passed, drops back at a continue, and never rises in the tutorial. Its position (the top of
+/// its surface) is published every frame for the camera.
+/// </summary>
+public sealed class Lava : Component
+{
+    /// <summary>How far a continue lowers the lava.</summary>
+    public const float savedDrop = 3f;
+
+    /// <summary>Enough to kill any avatar through its hit points.</summary>
+    public const float killDamage = 999f;
+
+    private static readonly Color lineColor = new(1f, 0.5f, 0f);
+
+    public Vector3Variable? lavaBottomPos;
+    public float minRaiseSpeed = 1f;
+    public float maxRaiseSpeed = 1f;
+    public Curve? speedIncCurve;
+    public float heightToMaxSpeed = 50f;
+    public Vector3Variable? playerPos;
+    public float raiseSpeed;
+    public bool canRaise;
+
+    public void onPlayerReady() => canRaise = !TutorialMan.inst.IsAlive();
+
+    public void onAvatarDied() => canRaise = false;
+
+    public void onPlayerSaved()
+    {
+        Position -= new Vector3(0f, savedDrop, 0f);
+        canRaise = true;
+    }
+
+    public void onLevelPassed() => canRaise = false;
+
+    protected override void OnFrame()
+    {
+        if (lavaBottomPos != null) lavaBottomPos.value = Position;
+        showLine();
+        if (!canRaise) return;
+        if (TutorialScreen.inst.IsAlive() && TutorialScreen.inst.IsOpen) return;
+        float height = playerPos?.value.Y ?? 0f;
+        float t = Math.Clamp(height / heightToMaxSpeed, 0f, 1f);
+        raiseSpeed = minRaiseSpeed + maxRaiseSpeed * (speedIncCurve?.Evaluate(t) ?? 0f);
+        Position += new Vector3(0f, raiseSpeed * Time.DeltaTime, 0f);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!canRaise) return;
+        var health = other.GetComponentInParent<Health>();
+        if (health != null && health.GameObject.CompareTag(Tags.Player)) health.damage(killDamage);
+    }
+
+    private void showLine()
+    {
+        var p = Position;
+        Runtime.Graphics.DebugLines.Add(new Vector2(p.X - 6f, p.Y), new Vector2(p.X + 6f, p.Y), lineColor, 0f);
+    }
+}
