@@ -17,7 +17,9 @@ public readonly record struct GameStatus(int LevelIndex, bool HasAvatar, Vector2
     {
         int levelIndex = runtime.Store.GetInt(LevelGenerator.levelIndexKey, 0);
         int deaths = PlayTally.Of(runtime).avatarDeaths;
-        var holder = runtime.FindWithTag(Tags.Player);
+        // After a continue the current avatar is the player's fresh one, not the dead one lying where it fell.
+        var current = runtime.FindFirst<Player>()?.avatar;
+        var holder = current.IsAlive() ? current.GameObject : runtime.FindWithTag(Tags.Player);
         if (holder == null) return new GameStatus(levelIndex, false, default, false, false, deaths);
         var avatar = holder.GetComponent<PlayerAvatar>();
         var p = holder.Transform.Position;

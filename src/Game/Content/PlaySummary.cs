@@ -10,7 +10,8 @@ namespace Lavarise.Game.Content;
 /// <summary>
 /// The game's part of a headless run's summary written at its end: the creatures alive and killed by kind
 /// (every name of the creature table, 0 where there are none), the coins of the run and in total, and the
-/// lava (the top of its surface and whether it climbs). What
+/// lava (the top of its surface and whether it climbs), the run (score, best score, continues, game over) and
+/// the ad showings. What
 /// is sampled every frame, the avatar's deaths among it, is <see cref="GameStatus"/>.
 /// </summary>
 public static class PlaySummary
@@ -30,6 +31,28 @@ public static class PlaySummary
         json.WriteNumber("total", runtime.Store.GetInt(CoinMan.totalCoinsAmountKey));
         json.WriteEndObject();
         WriteLava(json, runtime);
+        WriteRun(json, runtime, tally);
+    }
+
+    // The run's score and the best, its continues and its end; then every ad showing by placement and result.
+    private static void WriteRun(Utf8JsonWriter json, GameRuntime runtime, PlayTally tally)
+    {
+        json.WriteStartObject("run");
+        json.WriteNumber("score", ScoreMan.inst.IsAlive() ? ScoreMan.inst.score : 0f);
+        json.WriteNumber("bestScore", runtime.Store.GetFloat(ScoreMan.bestScoreKey));
+        json.WriteNumber("continuesUsed", tally.continuesUsed);
+        json.WriteBoolean("gameOver", tally.gameOver);
+        json.WriteEndObject();
+        json.WriteStartObject("ads");
+        json.WriteStartObject("shown");
+        foreach (var (placement, results) in tally.adsShown)
+        {
+            json.WriteStartObject(placement);
+            foreach (var (result, count) in results) json.WriteNumber(result, count);
+            json.WriteEndObject();
+        }
+        json.WriteEndObject();
+        json.WriteEndObject();
     }
 
     // The scene's lava, if it has one: the top of its surface and whether it is climbing.

@@ -57,12 +57,16 @@ public static class ScreenContent
         });
     });
 
-    /// <summary>The in-game display; what it shows goes under its "Content" child.</summary>
+    /// <summary>The in-game display: the run's score at the top left, the best score at the top right.</summary>
     public static readonly Template gameScreen = new("Game Screen", o =>
     {
-        var content = o.AddChild("Content");
-        var screen = o.AddComponent<GameScreen>(s => s.contentTr = content);
         var wiring = GameWiring.Of(o.Runtime);
+        var content = o.AddChild("Content", c =>
+        {
+            HudScore(c, "Score", wiring.sharedScore, null, new Vector3(110f, 915f, 0f), TextAlignment.Left);
+            HudScore(c, "Best Score", wiring.sharedBestScore, "ui/icon/trophy", new Vector3(430f, 915f, 0f), TextAlignment.Right);
+        });
+        var screen = o.AddComponent<GameScreen>(s => s.contentTr = content);
         o.Listen(wiring.playerReadyEvent, screen.onPlayerReady);
         o.Listen(wiring.playerDiedEvent, screen.onPlayerDied);
         AddRunCoins(content);
@@ -111,6 +115,18 @@ public static class ScreenContent
         var sequence = o.AddComponent<GameOverSequence>(s => s.gameOverSequenceDoneEvent = wiring.gameOverSequenceDoneEvent);
         o.Listen(wiring.avatarDiedEvent, sequence.onAvatarDie);
     });
+
+    private static void HudScore(GameObject parent, string name, FloatVariable value, string? icon, Vector3 position, TextAlignment alignment)
+    {
+        var label = UiWidgets.Label(parent, name, "0", position, 32f, UiDrawOrder.Hud, TextFont.Title, 180f);
+        label.Alignment = alignment;
+        label.GameObject.AddComponent<ScorePrinter>(p =>
+        {
+            p.currentScore = value;
+            p.field = label;
+        });
+        if (icon != null) UiWidgets.Picture(label.GameObject, "Icon", icon, new Vector3(110f, 0f, 0f), UiDrawOrder.Hud, 2f);
+    }
 
     public static readonly Template gameReloader = new("Game Reloader", o => o.AddComponent<GameReloader>());
 

@@ -93,6 +93,7 @@ public sealed class Player : Component
     {
         CreateAvatar(avatarPos.value);
         if (avatar != null) avatar.ready = true;
+        PlayTally.Of(Runtime).continuesUsed++;
         playerSavedEvent?.raise();
     }
 }

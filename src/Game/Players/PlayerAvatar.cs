@@ -105,11 +105,13 @@ public sealed partial class PlayerAvatar : Component
         health = GetComponent<Health>();
         ready = false;
         if (camPos != null) camPos.value = Vector3.Zero;
+        // Already here rather than before the first frame: a continue's avatar appears resting on the floor,
+        // and its landing contact comes in the physics step before that, playing states that must exist.
+        updateEquipment();
     }
 
     protected override void OnStart()
     {
-        updateEquipment();
         subscribeToHealth();
         if (rbody != null) rbody.GravityScale = 2f * maxJumpHeight / (timeToJumpApex * timeToJumpApex);
         maxJumpVelocity = MathF.Abs(rbody?.GravityScale ?? 0f) * timeToJumpApex;

@@ -28,7 +28,7 @@ public sealed class GameOverScreen : UiScreen
     public UiImage? targetProgressBarBar;
     public FloatVariable sharedScore = new();
 
-    /// <summary>Set by a tap on the background; the next pause check consumes it.</summary>
+    /// <summary>Set by a tap on the background (or Enter, Space, pad A); the next pause check consumes it.</summary>
     public bool click;
 
     private readonly StateMachine<Tally> tally = new();
@@ -67,13 +67,27 @@ public sealed class GameOverScreen : UiScreen
         if (Unlocker != null) Unlocker.itemUnlockedEvent -= _onNewItemUnlocked;
     }
 
-    protected override void OnFrame() => tally.Step();
+    protected override void OnFrame()
+    {
+        if (isOpen && pressedThisFrame(InputActions.Submit)) click = true;
+        tally.Step();
+    }
+
+    // By index: a foreach over the read-only list would box its enumerator every frame.
+    private bool pressedThisFrame(string action)
+    {
+        var pressed = Runtime.Input.ActionsPressedThisFrame;
+        for (int i = 0; i < pressed.Count; i++)
+            if (pressed[i] == action) return true;
+        return false;
+    }
 
     public void onPlayerDead() => open();
 
     public override void open()
     {
         base.open();
+        PlayTally.Of(Runtime).gameOver = true;
         tally.ChangeState(Tally.Closed);
         tally.ChangeState(Tally.BestScore);
     }

@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Services;
 
@@ -36,6 +37,7 @@ public sealed class AdManager : Component
     public bool showingAd;
 
     private bool adsInitialized;
+    private string showingPlacement = "";
     private Action<AdShowResult>? _handleShowResult;
 
     private GameServices Services => GameServices.Of(Runtime);
@@ -133,6 +135,7 @@ public sealed class AdManager : Component
         if (service.IsReady(placementId))
         {
             showingAd = true;
+            showingPlacement = placementId;
             service.Show(placementId, _handleShowResult!);
             return;
         }
@@ -148,6 +151,7 @@ public sealed class AdManager : Component
 
     private void HandleShowResult(AdShowResult result)
     {
+        PlayTally.Of(Runtime).countAd(showingPlacement, result.ToString());
         try
         {
             switch (result)

@@ -11,9 +11,10 @@ public class DrawOrderTests : GameTest
     public void TheFadeCoversTheAdCard_WhichCoversTheScreensAndTheHud()
     {
         Runtime.Scenes.LoadNow(SceneNames.SampleScene);
-        // Created last, the card would draw on top of equal orders: only its band may put it under the fade.
-        var card = Runtime.Instantiate(AdContent.sponsorCard, default);
-        card.GetComponent<SponsorCardScreen>()!.open();
+        // The card comes up with the application's managers, before everything else: only its band puts it
+        // over the screens and the HUD, and under the fade.
+        var card = SponsorCardScreen.inst!.GameObject;
+        SponsorCardScreen.inst.open();
         Host.Step();
 
         var items = Runtime.Graphics.Ui.Items;

@@ -4,6 +4,7 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Progression;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Tests.Content;
@@ -17,10 +18,17 @@ public class SceneFlowTests : GameTest
     public void EveryScene_BringsTheApplicationManagersUpFirst_AndTheFirstOnesOutliveLaterScenes(string start)
     {
         Runtime.Scenes.LoadNow(start);
-        var managers = Runtime.Objects.Take(3).Select(o => o.Name);
-        Assert.Equal(new[] { CoinContent.coinManager.Name, SoundContent.soundManager.Name, EffectContent.hitFreeze.Name }, managers);
+        var managers = Runtime.Objects.Where(o => o.Parent == null).Take(8).Select(o => o.Name);
+        Assert.Equal(new[]
+        {
+            AdContent.adManager.Name, AdContent.sponsorCard.Name, CoinContent.coinManager.Name,
+            ProgressionContent.scoreManager.Name, ProgressionContent.leaderboard.Name, ProgressionContent.equipmentUnlocker.Name,
+            SoundContent.soundManager.Name, EffectContent.hitFreeze.Name,
+        }, managers);
         var sound = DravikSoundPlay.inst;
         var freeze = HitFreeze.inst;
+        var ads = AdManager.inst;
+        var score = ScoreMan.inst;
 
         foreach (var next in SceneNames.All)
         {
@@ -28,6 +36,8 @@ public class SceneFlowTests : GameTest
             Host.Step();
             Assert.Same(sound, DravikSoundPlay.inst);
             Assert.Same(freeze, HitFreeze.inst);
+            Assert.Same(ads, AdManager.inst);
+            Assert.Same(score, ScoreMan.inst);
             var players = new List<DravikSoundPlay>();
             Runtime.FindAll(players);
             Assert.Single(players);

@@ -31,16 +31,29 @@ public static class SampleScene
             }));
         AddLevelGenerator(runtime);
         runtime.Instantiate(LavaContent.lava, LavaContent.StartPosition(runtime));
-        // Started directly (no menu before it), the scene begins a run; reloaded between levels, it does not.
-        PlayerContent.Add(runtime, startsRun: runtime.Scenes.Loaded.Count == 1);
+        PlayerContent.Add(runtime, startsRun: !IsNextLevel(runtime));
         SceneParts.AddControls(runtime);
         SceneParts.AddFade(runtime);
         var hud = SceneParts.AddHud(runtime);
         SceneParts.AddPause(runtime, hud);
         runtime.Instantiate(ScreenContent.gameReloader, default);
         runtime.Instantiate(ScreenContent.gameOverSequence, default);
+        runtime.Instantiate(GameOverContent.saveMeScreen, default);
+        runtime.Instantiate(GameOverContent.gameOverScreen, default);
+        runtime.Instantiate(GameOverContent.itemUnlockPopUp, default);
         runtime.Instantiate(ScreenContent.levelPassedScreen, default);
         SceneParts.AddScreenTint(runtime);
+    }
+
+    /// <summary>
+    /// Reloaded after a passed level, the scene goes on with the run; reached any other way (started
+    /// directly, or from a menu) it begins one. Starting it again after a door already began the run only
+    /// repeats what that start set.
+    /// </summary>
+    private static bool IsNextLevel(GameRuntime runtime)
+    {
+        var loaded = runtime.Scenes.Loaded;
+        return loaded.Count >= 2 && loaded[^2] == SceneNames.SampleScene;
     }
 
     private static void AddLevelGenerator(GameRuntime runtime)

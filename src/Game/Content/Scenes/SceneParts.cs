@@ -16,8 +16,11 @@ public static class SceneParts
     /// </summary>
     public static void AddApplicationManagers(GameRuntime runtime)
     {
-        // AdManager joins before CoinMan; ScoreMan, GameCenterMan and EquipmentUnlocker after it, in that order.
+        AdContent.Add(runtime);
         runtime.Instantiate(CoinContent.coinManager, default);
+        runtime.Instantiate(ProgressionContent.scoreManager, default);
+        runtime.Instantiate(ProgressionContent.leaderboard, default);
+        runtime.Instantiate(ProgressionContent.equipmentUnlocker, default);
         runtime.Instantiate(SoundContent.soundManager, default);
         runtime.Instantiate(EffectContent.hitFreeze, default);
     }

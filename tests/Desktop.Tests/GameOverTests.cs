@@ -1,0 +1,47 @@
+using System.Text.Json;
+
+namespace Lavarise.Desktop.Tests;
+
+/// <summary>The whole game, headless: a committed script dies, is offered the continue, and reaches game over.</summary>
+public sealed class GameOverTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-game-over").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData("finish", 1, "Finished")]
+    [InlineData("skip", 0, "Skipped")] // a skipped ad after "yes" declines: the run ends at once
+    [InlineData("fail", 0, "Failed")]
+    [InlineData("unavailable", 0, null)] // no offer: the first death ends the run
+    public void TheScript_DiesAndReachesGameOver_ContinuingOnlyWhenTheAdFinishes(string ads, int continues, string? result)
+    {
+        var data = Path.Combine(_dir, "data");
+        var run = LavariseProcess.Run(new[]
+        {
+            "--headless", "--seed", "1", "--frames", "1200", "--ads", ads, "--data-dir", data,
+            "--input-script", RepositoryFiles.Find(Path.Combine("tests", "scripts", "continue-then-game-over.txt")),
+        });
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        using var summary = JsonDocument.Parse(run.Stdout);
+        var root = summary.RootElement;
+        var runField = root.GetProperty("run");
+        Assert.True(runField.GetProperty("gameOver").GetBoolean());
+        Assert.Equal(continues, runField.GetProperty("continuesUsed").GetInt32());
+        var shown = root.GetProperty("ads").GetProperty("shown");
+        if (result == null) Assert.Empty(shown.EnumerateObject());
+        else Assert.Equal(1, shown.GetProperty("rewardedVideo").GetProperty(result).GetInt32());
+        Assert.Equal(continues == 1 ? 10f : 4f, root.GetProperty("avatar").GetProperty("y").GetSingle(), 0.5f);
+        // Only a forced failure writes an error line: the ad service's own.
+        Assert.Equal(ads == "fail" ? 1 : 0, root.GetProperty("errors").GetInt32());
+
+        using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "store.json")));
+        var values = store.RootElement;
+        Assert.Equal(0, Stored(values, "showskippableamount")); // a proper quit restarts the skippable cycle
+        Assert.Equal(ads == "unavailable" ? 0 : 1, Stored(values, "was-player-saved"));
+    }
+
+    private static int Stored(JsonElement store, string key) =>
+        store.TryGetProperty(key, out var entry) ? int.Parse(entry.GetProperty("Value").GetString()!) : -1;
+}
