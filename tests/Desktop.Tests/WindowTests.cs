@@ -58,6 +58,20 @@ public sealed class WindowTests : IDisposable
         Assert.Empty(Directory.GetFiles(_dir, "*.png"));
     }
 
+    [SkippableTheory]
+    [InlineData("40000x40000")]
+    [InlineData("2147483647x2147483647")]
+    [InlineData("90x50000")]
+    public void AWindowLargerThanTheScreen_IsShrunkToFit(string size)
+    {
+        using var display = VirtualDisplay.StartOrSkip();
+
+        var run = LavariseProcess.Run(new[] { "--scene", AtlasPreview.SceneName, "--frames", "3", "--window", size, "--data-dir", DataDir }, display.Name);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Contains($"A window of {size} does not fit the screen; it opens at", run.Stderr);
+    }
+
     [SkippableFact]
     public void Escape_PausesTheLevel_TheKeysAloneDriveThePauseScreen_AndItsQuitEndsTheGame()
     {

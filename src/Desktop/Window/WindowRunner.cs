@@ -22,8 +22,9 @@ public static class WindowRunner
         var options = session.Options;
         // Raylib's warnings repeat what the host reports itself (no audio device, the refused F12 capture).
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        OpenWindow(options);
+        // Hidden until it has its final size: the monitor is known only once the window system is up.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
+        OpenWindow(options, session.Log);
         using var audio = new RaylibAudioBackend(session.Log);
         session.Runtime.Audio.Backend = audio;
         var target = Raylib.LoadRenderTexture(Width, Height);
@@ -111,9 +112,8 @@ public static class WindowRunner
         return fps;
     }
 
-    private static void OpenWindow(CommandLine options)
+    private static void OpenWindow(CommandLine options, Log log)
     {
-        var (w, h) = options.WindowSize ?? (Width, Height);
         // Raylib's own F12 capture writes into the working directory of the moment the window opens; a
         // scratch folder that is removed right after makes it fail quietly, leaving F12 to our screenshots.
         var workingDir = Directory.GetCurrentDirectory();
@@ -121,7 +121,8 @@ public static class WindowRunner
         Directory.SetCurrentDirectory(scratch.FullName);
         try
         {
-            Raylib.InitWindow(w, h, "Lavarise");
+            // The default size first: an asked size may be more than the window system takes (an X error, a crash).
+            Raylib.InitWindow(Width, Height, "Lavarise");
         }
         finally
         {
@@ -129,17 +130,24 @@ public static class WindowRunner
             scratch.Delete(recursive: true);
         }
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(90, 160);
-        if (options.WindowSize == null) FitToMonitor();
+        Raylib.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
+        FitToMonitor(options.WindowSize ?? (Width, Height), log);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (options.Fullscreen) Raylib.ToggleFullscreen();
     }
 
-    // The default window keeps 9:16 and shrinks to 90% of the monitor's height when the monitor is smaller.
-    private static void FitToMonitor()
+    // The window keeps its shape, shrunk to fit the monitor, and is centred on it.
+    private static void FitToMonitor((int Width, int Height) asked, Log log)
     {
-        int monitorHeight = Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor());
-        if (monitorHeight <= 0 || Height <= monitorHeight * 0.9f) return;
-        int h = (int)(monitorHeight * 0.9f);
-        Raylib.SetWindowSize(h * Width / Height, h);
+        int monitor = Raylib.GetCurrentMonitor();
+        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
+        var (w, h) = WindowFit.Fit(asked.Width, asked.Height, monitorWidth, monitorHeight);
+        if ((w, h) != asked) log.Info($"A window of {asked.Width}x{asked.Height} does not fit the screen; it opens at {w}x{h}.");
+        if ((w, h) != (Width, Height)) Raylib.SetWindowSize(w, h);
+        if (monitorWidth > 0 && monitorHeight > 0)
+        {
+            var origin = Raylib.GetMonitorPosition(monitor);
+            Raylib.SetWindowPosition((int)origin.X + (monitorWidth - w) / 2, (int)origin.Y + (monitorHeight - h) / 2);
+        }
     }
 }
