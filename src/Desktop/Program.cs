@@ -32,6 +32,7 @@ public static class Program
         try
         {
             using var session = new HostSession(options);
+            using var signals = new QuitSignals(session);
             return options.Headless ? HeadlessRunner.Run(session) : WindowRunner.Run(session);
         }
         catch (UsageException e)

@@ -14,7 +14,7 @@ public sealed record CommandLine
           --data-dir DIR       where the store, the log, screenshots and replays live
                                (default $XDG_DATA_HOME/lavarise or ~/.local/share/lavarise)
           --fullscreen         start in fullscreen (F11 toggles)
-          --window WxH         window size in pixels, e.g. 540x960 (default: 540x960, shrunk to fit the screen)
+          --window WxH         window size in pixels, e.g. 540x960 (default: 540x960; shrunk to fit the screen)
           --scene NAME         start scene (default: the game's first scene)
           --seed N             seed the random source (default: the input script's, else drawn at start)
           --debug              development view: debug log lines, route lines, camera drag

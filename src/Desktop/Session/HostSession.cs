@@ -24,6 +24,8 @@ public sealed class HostSession : IDisposable
     private RecordedConnectivityCheck? _recordedConnectivity;
     private ScriptedConnectivityCheck? _scriptedConnectivity;
     private bool _feeding;
+    private volatile string? _quitSignal;
+    private bool _quitSignalLogged;
 
     /// <summary>The analytics events of every run, one JSON object a line, in the data folder.</summary>
     public const string AnalyticsFileName = "analytics.jsonl";
@@ -69,8 +71,11 @@ public sealed class HostSession : IDisposable
     public Log Log { get; }
     public GameRuntime Runtime { get; }
 
-    /// <summary>Whether the game asked to end the application (its quit button).</summary>
-    public bool QuitRequested => Runtime.QuitRequested;
+    /// <summary>Whether the game asked to end the application (its quit button), or a signal did.</summary>
+    public bool QuitRequested => Runtime.QuitRequested || _quitSignal != null;
+
+    /// <summary>From a signal handler's thread: only the flag the frame loop reads; the log line follows on the main thread, in <see cref="Quit"/>.</summary>
+    public void RequestQuitBySignal(string signal) => _quitSignal ??= signal;
 
     /// <summary>Seconds since the run started, counted from the frame times handed to <see cref="BeginFrame"/>.</summary>
     public float RunTime { get; private set; }
@@ -165,6 +170,11 @@ public sealed class HostSession : IDisposable
     /// <summary>Ends the recording after the last frame, runs the application-quit callbacks and saves the store; safe to call twice.</summary>
     public void Quit()
     {
+        if (_quitSignal != null && !_quitSignalLogged)
+        {
+            _quitSignalLogged = true;
+            Log.Info($"{_quitSignal} received: quitting.");
+        }
         _recorder?.End(Frame);
         Runtime.Quit();
     }

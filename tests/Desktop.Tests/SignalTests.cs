@@ -1,0 +1,51 @@
+using System.Diagnostics;
+using System.Text.Json;
+
+namespace Lavarise.Desktop.Tests;
+
+/// <summary>SIGTERM, SIGINT and SIGHUP end a run the way quitting does: quit handling, the store saved, the summary printed.</summary>
+public sealed class SignalTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-signal").FullName;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public async Task ASignal_EndsAHeadlessRunLikeQuitting(string signal)
+    {
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--headless", "--frames", "100000000", "--data-dir", _dir })
+            start.ArgumentList.Add(a);
+        using var game = Process.Start(start)!;
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        var stderr = game.StandardError.ReadToEndAsync();
+        try
+        {
+            // The level's analytics line is written once the game runs, after the handlers are in place.
+            var analytics = Path.Combine(_dir, HostSession.AnalyticsFileName);
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(analytics) && waited.Elapsed < TimeSpan.FromSeconds(60)) await Task.Delay(20);
+            Assert.True(File.Exists(analytics), "the game did not start");
+
+            var sent = Stopwatch.StartNew();
+            using (var kill = Process.Start("kill", new[] { "-s", signal, game.Id.ToString() })) kill.WaitForExit();
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(5)), "the run did not end after the signal");
+            var took = sent.Elapsed;
+            var (output, errors) = (await stdout, await stderr);
+
+            Assert.True(game.ExitCode == 0, errors);
+            Assert.Contains($"SIG{signal} received: quitting.", errors);
+            using var summary = JsonDocument.Parse(output);
+            Assert.True(summary.RootElement.GetProperty("frames").GetInt32() > 0);
+            Assert.True(File.Exists(Path.Combine(_dir, "store.json")), "quitting saves the store");
+            Assert.True(took < TimeSpan.FromSeconds(1), $"took {took.TotalMilliseconds:F0} ms");
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
+}
