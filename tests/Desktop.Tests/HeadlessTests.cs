@@ -17,11 +17,15 @@ public sealed class HeadlessTests : IDisposable
         var run = LavariseProcess.Run(new[]
         {
             "--headless", "--scene", AtlasPreview.SceneName, "--frames", "90", "--seed", "7",
-            "--input-script", script, "--data-dir", Path.Combine(_dir, "data"),
+            "--input-script", script, "--data-dir", Path.Combine(_dir, "data"), "--frame-times", Path.Combine(_dir, "frames.txt"),
         });
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         Assert.Contains("page 2 of", run.Stderr);
+        // One line a frame after the start-up's frame 0: number, milliseconds, level index, scene loads.
+        var frames = File.ReadAllLines(Path.Combine(_dir, "frames.txt")).Skip(1).Select(l => l.Split(' ')).ToArray();
+        Assert.Equal(Enumerable.Range(0, 91).Select(n => n.ToString()), frames.Select(f => f[0]));
+        Assert.All(frames, f => Assert.True(f.Length == 4 && double.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture) >= 0 && f[2] == "0" && f[3] == "1"));
         using var summary = JsonDocument.Parse(run.Stdout);
         var root = summary.RootElement;
         Assert.Equal(AtlasPreview.SceneName, root.GetProperty("scene").GetString());
@@ -65,7 +69,7 @@ public sealed class HeadlessTests : IDisposable
         var run = LavariseProcess.Run(new[] { "--help" });
         Assert.Equal(0, run.ExitCode);
         foreach (var option in new[] { "--data-dir", "--fullscreen", "--window", "--scene", "--seed", "--debug", "--frames",
-                     "--screenshot", "--input-script", "--record", "--headless", "--time-step", "--assets", "--ads" })
+                     "--screenshot", "--input-script", "--record", "--headless", "--time-step", "--frame-times", "--assets", "--ads" })
             Assert.Contains(option, run.Stdout);
     }
 

@@ -29,6 +29,7 @@ public sealed record CommandLine
                                script's end)
           --time-step S        seconds per frame for a fixed frame time (default: the script's, else 1/60;
                                in the window, one frame per drawn frame instead of paced by the clock)
+          --frame-times FILE   write each frame's CPU milliseconds to FILE (for the cold-start benchmark)
           --assets DIR         an existing folder laid out like assets/ whose files replace the built-in ones
           --ads OUTCOME        every sponsor card ends one way: finish, skip or fail; or unavailable (no
                                card is ever ready), for tests and reproducible runs
@@ -49,6 +50,7 @@ public sealed record CommandLine
     public string? Screenshot { get; init; }
     public string? InputScript { get; init; }
     public string? Record { get; init; }
+    public string? FrameTimes { get; init; }
     public bool Headless { get; init; }
     public float? TimeStep { get; init; }
     public string? AssetsDir { get; init; }
@@ -74,6 +76,7 @@ public sealed record CommandLine
                 "--screenshot" => options with { Screenshot = Path.GetFullPath(Value()) },
                 "--input-script" => options with { InputScript = Path.GetFullPath(Value()) },
                 "--record" => options with { Record = Path.GetFullPath(Value()) },
+                "--frame-times" => options with { FrameTimes = Path.GetFullPath(Value()) },
                 "--headless" => options with { Headless = true },
                 "--time-step" => options with { TimeStep = ParseTimeStep(arg, Value()) },
                 "--assets" => options with { AssetsDir = ExistingFolder(arg, Value()) },

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
@@ -26,6 +27,7 @@ public sealed class HostSession : IDisposable
     private bool _feeding;
     private volatile string? _quitSignal;
     private bool _quitSignalLogged;
+    private readonly FrameTimesFile? _frameTimes;
 
     /// <summary>The analytics events of every run, one JSON object a line, in the data folder.</summary>
     public const string AnalyticsFileName = "analytics.jsonl";
@@ -52,9 +54,11 @@ public sealed class HostSession : IDisposable
         }
         else store = new FileKeyValueStore(storePath, Log);
         var assets = new AssetSource(AssetSource.FindBuiltInRoot(), options.AssetsDir);
+        WarmUp.Run(assets, Log);
         Runtime = new GameRuntime(new SystemRandomSource(Seed), store, Log, assets) { DevelopmentView = options.Debug };
         _keys = new KeyActions(Runtime.Input);
         _recorder = OpenRecording(ReplayStore.Snapshot(store.Path));
+        _frameTimes = options.FrameTimes == null ? null : FrameTimesFile.Open(options.FrameTimes, Log);
         GameSetup.Register(Runtime, new GameServices
         {
             Analytics = new JsonLinesAnalyticsService(Path.Combine(DataDir, AnalyticsFileName)),
@@ -109,8 +113,10 @@ public sealed class HostSession : IDisposable
     /// <summary>Reads the sprite atlas (a broken one throws <see cref="AssetLoadException"/>) and loads the start scene.</summary>
     public void Start()
     {
+        long started = Stopwatch.GetTimestamp();
         _ = Runtime.Graphics.Atlas;
         Runtime.Scenes.LoadNow(StartScene);
+        NoteFrameTime(started);
     }
 
     /// <summary>
@@ -128,7 +134,12 @@ public sealed class HostSession : IDisposable
         _feeding = false;
     }
 
-    public void StepGame(float deltaTime) => Runtime.Step(deltaTime);
+    public void StepGame(float deltaTime)
+    {
+        long started = Stopwatch.GetTimestamp();
+        Runtime.Step(deltaTime);
+        NoteFrameTime(started);
+    }
 
     // F11 and F12 change nothing in the game: they are not recorded.
     public void KeyDown(string key)
@@ -183,6 +194,7 @@ public sealed class HostSession : IDisposable
     {
         Runtime.Dispose();
         _recorder?.Dispose();
+        _frameTimes?.Dispose();
         _replayStore?.Dispose();
         _connectivity.Dispose();
         _logFile.Dispose();
@@ -200,6 +212,13 @@ public sealed class HostSession : IDisposable
             case ScriptEventKind.End: Runtime.RequestQuit(); break;
             case ScriptEventKind.Connectivity: AnswerConnectivity(e); break;
         }
+    }
+
+    private void NoteFrameTime(long started)
+    {
+        if (_frameTimes == null) return;
+        double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        _frameTimes.Write(Frame, ms, GameStatus.Read(Runtime).LevelIndex, Runtime.Scenes.Loaded.Count);
     }
 
     /// <summary>Notes an event in the recording under the frame it falls on: the current one while it is being fed, else the next.</summary>

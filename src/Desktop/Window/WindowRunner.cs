@@ -39,6 +39,9 @@ public static class WindowRunner
             session.Runtime.Draw = () => DrawInto(target, drawer, session);
             session.Start();
             WindowIcon.Apply(session.Runtime.Assets.Source, session.Runtime.Graphics.Atlas, session.Log);
+            // The atlas goes to the GPU and the draw code runs once while loading, not in the first frame.
+            textures.For(session.Runtime.Graphics.Atlas);
+            DrawInto(target, drawer, session);
             RunLoop(session, target, devices, audio);
             // A run asked for its last frame fails without it, so a script never takes a missing file for a picture.
             screenshotSaved = options.Screenshot == null || Screenshots.Save(target, options.Screenshot, session.Log);
