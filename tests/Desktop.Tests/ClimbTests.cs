@@ -4,7 +4,7 @@ using Lavarise.Game.Content.Scenes;
 namespace Lavarise.Desktop.Tests;
 
 /// <summary>The whole game, headless: committed input scripts climb the first level and leave it, kill a
-/// creature in it, and stand still until the lava comes.</summary>
+/// creature in it, stand still until the lava comes, and try the way out of the shaft a soak found.</summary>
 public sealed class ClimbTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-climb").FullName;
@@ -49,13 +49,29 @@ public sealed class ClimbTests : IDisposable
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
     }
 
-    /// <summary>Plays a committed script headless for <paramref name="frames"/> frames with its seed; the run must succeed.</summary>
-    private (ProcessResult Run, JsonElement Summary) Play(string scriptName, int frames)
+    [Theory]
+    [InlineData("1")]
+    [InlineData("2")]
+    [InlineData("3")]
+    public void TheShaftEscapeScript_LeavesTheAvatarInsideTheShaft_WithNoErrorLine(string seed)
+    {
+        var (run, root) = Play("shaft-escape.txt", 600, seed);
+        var avatar = root.GetProperty("avatar");
+        Assert.InRange(avatar.GetProperty("x").GetSingle(), -4f, 4f);
+        Assert.InRange(avatar.GetProperty("y").GetSingle(), -1.5f, 12f);
+        Assert.Equal(0, root.GetProperty("errors").GetInt32());
+    }
+
+    /// <summary>
+    /// Plays a committed script headless for <paramref name="frames"/> frames with its seed (or
+    /// <paramref name="seed"/>); the run must succeed.
+    /// </summary>
+    private (ProcessResult Run, JsonElement Summary) Play(string scriptName, int frames, string? seed = null)
     {
         var script = Script(scriptName);
         var run = LavariseProcess.Run(new[]
         {
-            "--headless", "--seed", SeedOf(script), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--headless", "--seed", seed ?? SeedOf(script), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--input-script", script, "--data-dir", Path.Combine(_dir, "data"),
         });
         Assert.True(run.ExitCode == 0, run.Stderr);

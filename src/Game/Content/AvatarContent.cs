@@ -9,11 +9,15 @@ namespace Lavarise.Game.Content;
 /// <summary>
 /// The avatar: a dynamic body with fixed rotation and a plain 0.8 × 1 box without friction (so it slides
 /// along walls and does not snag on merged floors), drawn as body, helmet and sword over each other at the
-/// body's centre; and its effects.
+/// body's centre; a second, smaller box keeps it inside the shaft while the first is off for a drop; and its
+/// effects.
 /// </summary>
 public static class AvatarContent
 {
     public static readonly Vector2 ColliderSize = new(0.8f, 1f);
+
+    /// <summary>How much smaller the shaft keeper is than the solid box: it touches nothing while that box is on.</summary>
+    private const float KeeperInset = 0.1f;
 
     /// <summary>Hit points: one hit kills, as nothing shows the avatar's wounds.</summary>
     public const float MaxHealth = 1f;
@@ -63,6 +67,11 @@ public static class AvatarContent
         {
             c.Size = ColliderSize;
             c.Friction = 0f;
+        });
+        o.AddChild("Shaft Keeper", c =>
+        {
+            c.Layer = GameLayers.ShaftKeeper;
+            c.AddComponent<BoxCollider>(b => { b.Size = ColliderSize - new Vector2(KeeperInset, KeeperInset); b.Friction = 0f; });
         });
         o.AddComponent<Health>(h => h.maxHealth = MaxHealth);
 

@@ -137,7 +137,7 @@ public static class LevelContent
             var sprite = sprites[WallTileTable.getfdkjf(composition)];
             level.AddChild("Shaft Bottom", c =>
             {
-                c.Layer = GameLayers.Wall;
+                c.Layer = GameLayers.Shaft;
                 c.Transform.LocalPosition = new Vector3(x, ShaftBottomY, 0f);
                 AddSprite(c, sprite, WorldDrawOrder.WallBlock);
                 c.AddComponent<BoxCollider>(b => { b.Merge = true; b.Friction = 0f; });
@@ -150,7 +150,7 @@ public static class LevelContent
         o.Tag = Tags.Roof;
         o.AddChild("Ceiling", c =>
         {
-            c.Layer = GameLayers.Wall;
+            c.Layer = GameLayers.Shaft;
             c.Transform.LocalPosition = new Vector3(0f, CeilingAboveRoof, 0f);
             var size = AddSprite(c, "level/roof", WorldDrawOrder.Roof).Sprite!.WorldSize;
             c.AddComponent<BoxCollider>(b => { b.Size = size; b.Offset = new Vector2(0f, size.Y * 0.5f); b.Friction = 0f; });
@@ -164,6 +164,13 @@ public static class LevelContent
             d.Transform.LocalPosition = new Vector3(0f, ExitDoorAboveRoof, 0f);
             AddDoorTrigger(d, "level/exit-door/open");
             d.AddComponent<ExitDoor>();
+        });
+        o.AddComponent<ShaftGuard>(g =>
+        {
+            g.innerHalfWidth = SideWallX - 0.5f;
+            g.innerBottom = ShaftBottomY + 0.5f;
+            g.ceilingAboveRoof = CeilingAboveRoof;
+            g.roomMask = GameLayers.Ground;
         });
     });
 
@@ -212,7 +219,7 @@ public static class LevelContent
 
     private static void AddSideWallPiece(GameObject o, bool mirrored = false)
     {
-        o.Layer = GameLayers.Wall;
+        o.Layer = GameLayers.Shaft;
         AddSprite(o, SideWallSprite, WorldDrawOrder.SideWall);
         if (mirrored) o.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         var size = o.Runtime.Graphics.Atlas.Get(SideWallSprite).WorldSize;

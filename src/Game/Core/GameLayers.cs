@@ -14,8 +14,11 @@ public static class GameLayers
     /// <summary>Floor tiles: one-way, so the avatar jumps up through them.</summary>
     public const int Floor = 8;
 
-    /// <summary>Side walls, the roof, the shaft's bottom and the wall blocks (solid and hollow).</summary>
+    /// <summary>The wall blocks (solid and hollow) inside the shaft.</summary>
     public const int Wall = 12;
+
+    /// <summary>The shaft's enclosure: its side walls, the roof's ceiling and the stone under the lowest floor.</summary>
+    public const int Shaft = 13;
 
     /// <summary>The avatar; off the level's layers, or its own probes would find it.</summary>
     public const int Player = 16;
@@ -35,18 +38,27 @@ public static class GameLayers
     /// <summary>The lava's trigger: only the avatar touches it.</summary>
     public const int Lava = 21;
 
-    /// <summary>What the avatar stands on: floor tiles, walls and blocks.</summary>
-    public static readonly int Ground = LayerMask.Of(Floor, Wall);
+    /// <summary>
+    /// The avatar's second box, a little smaller than its solid one, that meets only the shaft's enclosure: it
+    /// keeps the avatar inside the shaft while the solid box is off for a drop.
+    /// </summary>
+    public const int ShaftKeeper = 22;
 
-    /// <summary>What stops a dash: walls and blocks (floor tiles are one-way and stand 3 units apart).</summary>
-    public static readonly int DashStoppers = LayerMask.Of(Wall);
+    /// <summary>What the avatar and the walkers stand on: floor tiles, blocks and the shaft's enclosure.</summary>
+    public static readonly int Ground = LayerMask.Of(Floor, Wall, Shaft);
 
-    /// <summary>The collision matrix: debris and creatures' bodies touch only the level, pickups, creatures' triggers and the lava only the avatar.</summary>
+    /// <summary>What stops a dash: blocks and the shaft's walls (floor tiles are one-way and stand 3 units apart).</summary>
+    public static readonly int DashStoppers = LayerMask.Of(Wall, Shaft);
+
+    /// <summary>
+    /// The collision matrix: debris and creatures' bodies touch only the level, pickups, creatures' triggers and
+    /// the lava only the avatar, the shaft keeper only the shaft's enclosure.
+    /// </summary>
     public static void Configure(PhysicsWorld physics)
     {
         for (int layer = 0; layer < 32; layer++)
         {
-            bool level = layer == Floor || layer == Wall;
+            bool level = layer == Floor || layer == Wall || layer == Shaft;
             if (!level)
             {
                 physics.SetLayersCollide(Debris, layer, false);
@@ -58,6 +70,7 @@ public static class GameLayers
                 physics.SetLayersCollide(CreatureTriggers, layer, false);
                 physics.SetLayersCollide(Lava, layer, false);
             }
+            if (layer != Shaft) physics.SetLayersCollide(ShaftKeeper, layer, false);
         }
         // The fresh avatar of a continue appears where the dead one lies, and must not be pushed off it.
         physics.SetLayersCollide(Player, Player, false);

@@ -22,6 +22,17 @@ public sealed partial class PlayerAvatar
 
     public void onPlayerSaved() { }
 
+    /// <summary>Stands the avatar at <paramref name="pos"/>, at rest and out of any dash or drop (after a fault put it out of the shaft).</summary>
+    public void putBack(Vector3 pos)
+    {
+        if (dashed) stopDash();
+        dropping = false;
+        ignoreCols.Clear();
+        if (solidCol != null) solidCol.Enabled = true;
+        Transform.Position = pos;
+        setVelocity(Vector2.Zero);
+    }
+
     public void onEquipmnetUpdate() => updateEquipment();
 
     /// <summary>Shows the equipped body, helmet and sword; a key matching no item keeps the current sprite.</summary>

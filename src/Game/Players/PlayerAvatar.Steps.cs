@@ -59,7 +59,7 @@ public sealed partial class PlayerAvatar
 
         if (!dashed || !dashStep()) walkStep();
 
-        if (dropping && groundProbe(_groundHits) > 0 && !anyIgnored(_groundHits) && anyBelowDroppedFloor(_groundHits))
+        if (dropping && groundProbe(_groundHits) > 0 && !anyIgnored(_groundHits) && anyApartFromDroppedFloor(_groundHits))
         {
             _dropLandedAt = Time.Time;
             land();
@@ -106,12 +106,13 @@ public sealed partial class PlayerAvatar
     }
 
     // The wall blocks that hang half a unit under a floor's ends belong to the floor being dropped through:
-    // landing on one would stand the avatar inside the floor. Level pieces are one unit tall, so ground that
-    // lies wholly below the dropped floor sits at least one unit lower than its lowest tile.
-    private bool anyBelowDroppedFloor(List<RayHit> hits)
+    // landing on one would stand the avatar inside the floor. Level pieces are one unit tall, so ground of
+    // another floor lies at least one unit from the dropped floor's tiles: below it, or above it when a jump
+    // carries the drop upward, which then ends at the next floor up as a jump does.
+    private bool anyApartFromDroppedFloor(List<RayHit> hits)
     {
         foreach (var hit in hits)
-            if (hit.Collider.Transform.Position.Y <= _droppedFloorY - 1f) return true;
+            if (MathF.Abs(hit.Collider.Transform.Position.Y - _droppedFloorY) >= 1f) return true;
         return false;
     }
 

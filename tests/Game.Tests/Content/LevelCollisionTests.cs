@@ -17,10 +17,11 @@ public class LevelCollisionTests : GameTest
         var colliders = new List<BoxCollider>();
         Runtime.FindAll(colliders);
         int tiles = colliders.Count(c => c.Layer == GameLayers.Floor);
-        // Wall blocks stand half a unit below the floor runs they end.
-        // and the shaft's side walls are unit blocks stacked into columns.
+        // Wall blocks stand half a unit below the floor runs they end; the shaft's side walls are unit blocks
+        // stacked into columns, and its bottom a row of them.
         int blocks = colliders.Count(c => c.Layer == GameLayers.Wall && c.Size == System.Numerics.Vector2.One);
-        int sideWallPieces = colliders.Count(c => c.Layer == GameLayers.Wall && c.Offset != System.Numerics.Vector2.Zero);
+        int sideWallPieces = colliders.Count(c => c.Layer == GameLayers.Shaft && c.Offset != System.Numerics.Vector2.Zero);
+        int shaftBlocks = colliders.Count(c => c.Layer == GameLayers.Shaft && c.Merge);
         var physics = Runtime.Physics;
 
         Assert.Equal(tiles, physics.MergedBlockCount(GameLayers.Floor));
@@ -28,5 +29,6 @@ public class LevelCollisionTests : GameTest
         Assert.True(blocks > 0);
         Assert.True(sideWallPieces > 0);
         Assert.Equal(blocks, physics.MergedBlockCount(GameLayers.Wall));
+        Assert.Equal(shaftBlocks, physics.MergedBlockCount(GameLayers.Shaft));
     }
 }
