@@ -33,7 +33,7 @@ public static class DrawBenchmark
             Console.Error.WriteLine($"{Option} needs a display ({reason}); run it under xvfb-run.");
             return Lavarise.Desktop.Program.ExitNoDisplay;
         }
-        using var level = new DrivenLevel(FrameBenchmarks.LevelFloors, jumps: false, creatures: true);
+        using var level = new DrivenLevel(FrameBenchmarks.LevelFloors, Drive.Walk, creatures: true);
         var game = level.Game;
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);

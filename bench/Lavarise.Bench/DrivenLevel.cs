@@ -8,11 +8,11 @@ public sealed class DrivenLevel : IDisposable
 
     /// <param name="floors">Floors of the level; null keeps the shipped first level.</param>
     /// <param name="creatures">With <paramref name="floors"/>: every creature kind that has a template is allowed.</param>
-    public DrivenLevel(int? floors, bool jumps, bool creatures = false)
+    public DrivenLevel(int? floors, Drive drive, bool creatures = false)
     {
         Game = new HeadlessGame(floors, creatures);
         Game.LoadGameScene();
-        Driver = new AvatarDriver(Game.Runtime, jumps);
+        Driver = new AvatarDriver(Game.Runtime, drive);
         for (int i = 0; i < WarmUpFrames; i++) Frame();
     }
 

@@ -3,9 +3,9 @@ using BenchmarkDotNet.Attributes;
 namespace Lavarise.Bench;
 
 /// <summary>
-/// One frame of a 20-floor level with the avatar moving (walking back and forth; with <see cref="Jumps"/>
-/// also jumping up through floors and dropping back), with every creature kind that has a template
-/// (none has one yet, so the level has no creatures).
+/// One frame of a 20-floor level holding every creature kind that has a template, at the shipped weights,
+/// with the avatar moving as its <see cref="Drive"/> says: walking back and forth; also jumping up through
+/// floors and dropping back; or walking and jumping up the level, immune, killing what it jumps through.
 /// </summary>
 [MemoryDiagnoser]
 public class FrameBenchmarks
@@ -14,13 +14,13 @@ public class FrameBenchmarks
 
     private DrivenLevel _level = null!;
 
-    [Params(false, true)]
-    public bool Jumps { get; set; }
+    [Params(Drive.Walk, Drive.JumpAndDrop, Drive.Climb)]
+    public Drive Drive { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        _level = new DrivenLevel(LevelFloors, Jumps, creatures: true);
+        _level = new DrivenLevel(LevelFloors, Drive, creatures: true);
         Console.WriteLine($"// {_level.Game.CreatureCount()} creatures");
     }
 

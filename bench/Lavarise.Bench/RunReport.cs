@@ -26,8 +26,9 @@ public static class RunReport
     public static int Print()
     {
         WarmUpJit();
-        SteadyFrame(jumps: false);
-        SteadyFrame(jumps: true);
+        SteadyFrame(Drive.Walk);
+        SteadyFrame(Drive.JumpAndDrop);
+        SteadyFrame(Drive.Climb);
         ClimbTallLevel();
         PassLevelsInARow();
         return 0;
@@ -37,20 +38,36 @@ public static class RunReport
     // while before any frame is measured, so that the first figures are not those of unoptimised code.
     private static void WarmUpJit()
     {
-        using var level = new DrivenLevel(FrameBenchmarks.LevelFloors, jumps: true);
+        using var level = new DrivenLevel(FrameBenchmarks.LevelFloors, Drive.JumpAndDrop);
         var until = DateTime.UtcNow + JitWarmUp;
         while (DateTime.UtcNow < until) level.Frame();
     }
 
-    private static void SteadyFrame(bool jumps)
+    private static void SteadyFrame(Drive drive)
     {
-        using var level = new DrivenLevel(FrameBenchmarks.LevelFloors, jumps, creatures: true);
+        using var level = new DrivenLevel(FrameBenchmarks.LevelFloors, drive, creatures: true);
+        int creatures = level.Game.CreatureCount();
         var window = new FrameWindow();
         for (int i = 0; i < SteadyFrames; i++) window.Measure(level.Frame);
         var runtime = level.Game.Runtime;
-        Console.WriteLine($"steady frame, {FrameBenchmarks.LevelFloors} floors, avatar walking{(jumps ? ", jumping and dropping" : "")}: {window}");
+        Console.WriteLine($"steady frame, {FrameBenchmarks.LevelFloors} floors, avatar {Describe(drive)}: {window}");
         Console.WriteLine($"  avatar y {level.Driver.MinY:0.0}..{level.Driver.MaxY:0.0}, {runtime.Objects.Count} objects, " +
-            $"{level.Game.CreatureCount()} creatures, {runtime.Log.ErrorCount} errors");
+            $"creatures {creatures} at the start of the window, {level.Game.CreatureCount()} at its end " +
+            $"({Kills(runtime)} killed since the level was built), {runtime.Log.ErrorCount} errors");
+    }
+
+    private static string Describe(Drive drive) => drive switch
+    {
+        Drive.JumpAndDrop => "walking, jumping and dropping",
+        Drive.Climb => "walking and jumping up the level",
+        _ => "walking",
+    };
+
+    private static int Kills(GameRuntime runtime)
+    {
+        int kills = 0;
+        foreach (var (_, n) in PlayTally.Of(runtime).Kills) kills += n;
+        return kills;
     }
 
     /// <summary>
@@ -59,7 +76,7 @@ public static class RunReport
     /// </summary>
     private static void ClimbTallLevel()
     {
-        using var level = new DrivenLevel(ClimbFloors, jumps: false);
+        using var level = new DrivenLevel(ClimbFloors, Drive.Walk);
         var runtime = level.Game.Runtime;
         var window = new FrameWindow();
         var floors = new List<LevelFloor>();
@@ -68,7 +85,7 @@ public static class RunReport
         for (int floor = 1; floor < ClimbFloors; floor++)
         {
             for (int f = 0; f < FramesPerFloor; f++) window.Measure(level.Frame);
-            if (level.Driver.Avatar is { } avatar && !StandOn(runtime, floors, floor, avatar.GameObject))
+            if (level.Driver.Avatar is { } avatar && !AvatarDriver.StandOn(runtime, floors, floor, avatar.GameObject))
                 Console.WriteLine($"  floor {floor}: no tile to stand on");
             if (floor % FloorsPerRow == 0)
             {
@@ -79,27 +96,11 @@ public static class RunReport
         Console.WriteLine($"  avatar reached y {level.Driver.MaxY:0.0}; errors {runtime.Log.ErrorCount}");
     }
 
-    /// <summary>Puts the avatar on a tile of the floor at <paramref name="floor"/> × the floor distance.</summary>
-    private static bool StandOn(GameRuntime runtime, List<LevelFloor> floors, int floor, GameObject avatar)
-    {
-        float y = floor * LevelGenerator.inst!.currLevelConfig.levelFloorDist;
-        floors.Clear();
-        runtime.FindAll(floors);
-        foreach (var record in floors)
-        {
-            if (MathF.Abs(record.Position.Y - y) > 0.01f || record.myFloorTiles.Count == 0) continue;
-            var tile = record.myFloorTiles[record.myFloorTiles.Count / 2];
-            avatar.Transform.Position = tile.Transform.Position + new Vector3(0f, 1f, 0f);
-            return true;
-        }
-        return false;
-    }
-
     /// <summary>The shipped run: the avatar walks on each level for two seconds, then is put into its exit door.</summary>
     private static void PassLevelsInARow()
     {
         // Walking only, so the avatar stays on its floor until it is put into the door.
-        using var level = new DrivenLevel(floors: null, jumps: false);
+        using var level = new DrivenLevel(floors: null, Drive.Walk);
         var runtime = level.Game.Runtime;
         var window = new FrameWindow();
         Console.WriteLine($"passing {LevelsInARow} levels in a row:");

@@ -35,4 +35,5 @@ public sealed class Recorder : Component
     protected override void OnPhysicsStep() => Note("physics");
     protected override void OnDestroyed() => Note("destroyed");
     protected override void OnApplicationQuit() => Note("quit");
+    protected override void OnReused() => Note("reused");
 }

@@ -52,6 +52,12 @@ public sealed class Animator : Component
         if (StartState != null) Play(StartState);
     }
 
+    protected override void OnReused()
+    {
+        Current = null;
+        if (StartState != null) Play(StartState);
+    }
+
     protected override void OnFrame()
     {
         var state = Current;

@@ -36,6 +36,12 @@ public sealed class SpriteAnimator : Component
         if (StartClip != null) Play(StartClip);
     }
 
+    protected override void OnReused()
+    {
+        if (StartClip != null) Play(StartClip);
+        else Stop();
+    }
+
     protected override void OnFrame()
     {
         if (!IsPlaying) return;

@@ -13,6 +13,9 @@ namespace Lavarise.Engine;
 /// <item><see cref="OnDisabled"/> when disabled, deactivated or about to be destroyed;</item>
 /// <item><see cref="OnDestroyed"/> once, at the end of the frame in which destruction was requested.</item>
 /// </list>
+/// An object of a pooled template (<see cref="Template.Pooled"/>) is instead disabled and kept when it is
+/// destroyed; handed out again, its components get <see cref="OnReused"/> (still disabled), then
+/// <see cref="OnEnabled"/>, and no second creation or start call.
 /// Contact callbacks (<see cref="OnCollisionEnter"/>, <see cref="OnCollisionExit"/>, <see cref="OnTriggerEnter"/>,
 /// <see cref="OnTriggerStay"/>, <see cref="OnTriggerExit"/>) run after each physics world step, on the
 /// enabled components of both objects in contact (see <see cref="Collider"/>).
@@ -105,6 +108,9 @@ public abstract class Component
     protected virtual void OnPhysicsStep() { }
     protected virtual void OnDestroyed() { }
     protected virtual void OnApplicationQuit() { }
+
+    /// <summary>The object is handed out again from its template's pool: put back what a fresh one would have.</summary>
+    protected virtual void OnReused() { }
     protected virtual void OnCollisionEnter(Collision collision) { }
     protected virtual void OnCollisionExit(Collision collision) { }
     protected virtual void OnTriggerEnter(Collider other) { }
@@ -121,6 +127,7 @@ public abstract class Component
     internal void CallPhysicsStep() => OnPhysicsStep();
     internal void CallDestroyed() => OnDestroyed();
     internal void CallApplicationQuit() => OnApplicationQuit();
+    internal void CallReused() => OnReused();
     internal void CallCollisionEnter(Collision collision) => OnCollisionEnter(collision);
     internal void CallCollisionExit(Collision collision) => OnCollisionExit(collision);
     internal void CallTriggerEnter(Collider other) => OnTriggerEnter(other);

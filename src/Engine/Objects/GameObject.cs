@@ -30,6 +30,16 @@ public sealed class GameObject
     public IReadOnlyList<GameObject> Children => _children;
     public IReadOnlyList<Component> Components => _components;
 
+    // The lists themselves for the engine's walks: a foreach over the read-only views would box their enumerators.
+    internal List<GameObject> ChildList => _children;
+    internal List<Component> ComponentList => _components;
+
+    /// <summary>The pooled template this object was built from (see <see cref="Template.Pooled"/>), or null.</summary>
+    internal Template? PooledFrom { get; set; }
+
+    /// <summary>Destroyed and kept in its template's pool: it reads as missing until it is handed out again.</summary>
+    public bool IsParked { get; internal set; }
+
     /// <summary>Layer 0..31, used by physics masks.</summary>
     public int Layer
     {

@@ -81,6 +81,10 @@ public abstract class Collider : Component
     internal int Id { get; set; }
     internal Fixture? Fixture { get; set; }
     internal Body? OwnBody { get; set; }
+
+    /// <summary>The fixture last taken off its body, kept to go back on unchanged (no new shape, no allocation).</summary>
+    internal Fixture? SpareFixture { get; set; }
+    internal Body? SpareHost { get; set; }
     internal CompositeGroup? Group { get; set; }
     internal GridCell Cell { get; set; }
 

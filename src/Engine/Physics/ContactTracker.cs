@@ -217,7 +217,7 @@ internal sealed class ContactTracker(GameRuntime runtime)
 
     private void Send<T>(GameObject target, T arg, Action<Component, T> call)
     {
-        var components = target.Components;
+        var components = target.ComponentList;
         for (int i = 0; i < components.Count; i++)
         {
             var c = components[i];

@@ -251,7 +251,7 @@ public sealed class PhysicsWorld
         if (body == null && c.WantsMerge && !c.IsTrigger &&
             _composite.TryAdd(c, pose.Centre, pose.Extent, pose.Angle * Angles.RadiansToDegrees))
             return;
-        if (body != null) c.Fixture = body.Body!.CreateFixture(c.CreateShape(pose));
+        if (body != null) c.Fixture = TakeSpare(c, body.Body!, pose) ?? body.Body!.CreateFixture(c.CreateShape(pose));
         else
         {
             // A static collider gets a body of its own, placed at its centre, so moving it is a cheap SetTransform.
@@ -268,6 +268,19 @@ public sealed class PhysicsWorld
         body?.ApplyMass();
     }
 
+    // A collider switched off and on again on the same body (the avatar's while it drops) gets its own fixture
+    // back when nothing about its shape has changed.
+    private static Fixture? TakeSpare(Collider c, Body host, in ColliderPose pose)
+    {
+        var spare = c.SpareFixture;
+        var spareHost = c.SpareHost;
+        c.SpareFixture = null;
+        c.SpareHost = null;
+        if (spare == null || spareHost != host || !c.BuiltPose.Equals(pose)) return null;
+        host.Add(spare);
+        return spare;
+    }
+
     private void Detach(Collider c)
     {
         if (c.Group != null) _composite.Remove(c);
@@ -276,6 +289,8 @@ public sealed class PhysicsWorld
         {
             host.Remove(c.Fixture);
             (host.Tag as PhysicsBody)?.ApplyMass();
+            c.SpareFixture = c.Fixture;
+            c.SpareHost = host;
         }
         c.OwnBody = null;
         c.Fixture = null;

@@ -23,6 +23,7 @@ public sealed class GameRuntime : IDisposable
     private List<GameObject> _pendingDestroy = new();
     private List<GameObject> _destroyBatch = new();
     private readonly List<(GameObject Target, float Time)> _delayedDestroys = new();
+    private readonly Dictionary<Template, Stack<GameObject>> _pools = new();
     // One list per nesting level of tree walks: a creation or enable callback may build or switch objects itself.
     private readonly List<List<Component>> _walks = new();
     private int _walkDepth;
@@ -197,12 +198,53 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Builds <paramref name="template"/> at a world position with no rotation, at the root or under a parent.</summary>
     public GameObject Instantiate(Template template, Vector3 position, GameObject? parent = null)
     {
+        if (template.Pooled && _pools.TryGetValue(template, out var pool) && pool.Count > 0)
+            return Reuse(pool.Pop(), position, parent);
         var obj = NewObject(template.Name);
+        if (template.Pooled) obj.PooledFrom = template;
         if (parent != null) obj.SetParent(parent);
         obj.Transform.Position = position;
         template.Build(obj);
         MakeLive(obj);
         return obj;
+    }
+
+    // A kept object of a pooled template, handed out as if it were new: at the end of the object list, unrotated,
+    // its components told first, then enabled.
+    private GameObject Reuse(GameObject obj, Vector3 position, GameObject? parent)
+    {
+        obj.IsParked = false;
+        obj.CreationIndex = _nextCreationIndex++;
+        _objects.Add(obj);
+        if (parent != null) obj.SetParent(parent);
+        obj.Transform.Position = position;
+        obj.Transform.LocalAngle = 0f;
+        obj.Transform.LocalYaw = 0f;
+        var tree = BeginWalk(obj, live: true);
+        try
+        {
+            foreach (var c in tree) Guard(c, static x => x.CallReused());
+        }
+        finally
+        {
+            EndWalk(tree);
+        }
+        obj.SetActive(true);
+        return obj;
+    }
+
+    /// <summary>Keeps a destroyed object of a pooled template: switched off, out of the scene, ready to be handed out.</summary>
+    private void Park(GameObject obj)
+    {
+        obj.SetActive(false);
+        obj.DetachFromParent();
+        obj.DestroyPending = false;
+        obj.IsParked = true;
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+            if (_delayedDestroys[i].Target == obj) _delayedDestroys.RemoveAt(i);
+        if (!_pools.TryGetValue(obj.PooledFrom!, out var pool)) _pools[obj.PooledFrom!] = pool = new Stack<GameObject>();
+        pool.Push(obj);
+        _objectsDirty = true;
     }
 
     internal void MakeLive(GameObject root)
@@ -225,7 +267,7 @@ public sealed class GameRuntime : IDisposable
         obj.IsLive = true;
         obj.CreationIndex = _nextCreationIndex++;
         _objects.Add(obj);
-        foreach (var child in obj.Children) MarkLive(child);
+        foreach (var child in obj.ChildList) MarkLive(child);
     }
 
     internal void StartComponentLifecycle(Component component)
@@ -316,9 +358,9 @@ public sealed class GameRuntime : IDisposable
 
     private static void CollectTree(GameObject obj, List<Component> into, bool live)
     {
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
             if (!c.IsDestroyed) into.Add(c);
-        foreach (var child in obj.Children)
+        foreach (var child in obj.ChildList)
             if (!live || child.IsLive) CollectTree(child, into, live);
     }
 
@@ -374,7 +416,7 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Destroys an object and its children at the end of this frame; they are disabled first.</summary>
     public void Destroy(GameObject? obj)
     {
-        if (obj == null || obj.IsDestroyed || obj.DestroyPending) return;
+        if (obj == null || obj.IsDestroyed || obj.IsParked || obj.DestroyPending) return;
         obj.DestroyPending = true;
         _pendingDestroy.Add(obj);
     }
@@ -414,7 +456,12 @@ public sealed class GameRuntime : IDisposable
 
     private void DestroyNow(GameObject obj)
     {
-        if (obj.IsDestroyed) return;
+        if (obj.IsDestroyed || obj.IsParked) return;
+        if (obj.PooledFrom != null && obj.IsLive)
+        {
+            Park(obj);
+            return;
+        }
         if (obj.IsLive && obj.ActiveInHierarchy) OnHierarchyActiveChanged(obj, active: false);
         DestroyTree(obj);
         obj.DetachFromParent();
@@ -423,9 +470,12 @@ public sealed class GameRuntime : IDisposable
 
     private void DestroyTree(GameObject obj)
     {
-        foreach (var child in obj.Children.ToArray()) DestroyTree(child);
+        // Backwards, so that a child leaving during its own destruction skips none of the others.
+        var children = obj.ChildList;
+        for (int i = children.Count - 1; i >= 0; i--)
+            if (i < children.Count) DestroyTree(children[i]);
         Sequences.StopAllOn(obj);
-        foreach (var c in obj.Components)
+        foreach (var c in obj.ComponentList)
         {
             if (c.IsDestroyed) continue;
             if (c.Created) Guard(c, static x => x.CallDestroyed());
@@ -445,14 +495,14 @@ public sealed class GameRuntime : IDisposable
         _pendingStart.RemoveAll(static c => c.IsDestroyed);
     }
 
-    private void CompactObjects() => _objects.RemoveAll(static o => o.IsDestroyed);
+    private void CompactObjects() => _objects.RemoveAll(static o => o.IsDestroyed || o.IsParked);
 
     internal void DestroySceneObjects()
     {
         foreach (var obj in _objects.ToArray())
             if (obj.Parent == null && !obj.KeptAcrossScenes) DestroyNow(obj);
-        _pendingDestroy.RemoveAll(static o => o.IsDestroyed);
-        _delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
+        _pendingDestroy.RemoveAll(static o => o.IsDestroyed || o.IsParked);
+        _delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed || d.Target.IsParked);
         CompactAfterDestroy();
     }
 
@@ -478,6 +528,7 @@ public sealed class GameRuntime : IDisposable
         foreach (var obj in _objects.ToArray())
             if (obj.Parent == null) DestroyNow(obj);
         CompactAfterDestroy();
+        _pools.Clear();
     }
 
     // ---- callback guard ------------------------------------------------------------------------

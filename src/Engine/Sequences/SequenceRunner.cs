@@ -52,7 +52,7 @@ public sealed class SequenceRunner
 
     internal void StopAllOn(GameObject obj)
     {
-        foreach (var c in obj.Components) StopAll(c);
+        foreach (var c in obj.ComponentList) StopAll(c);
     }
 
     /// <summary>Resumes every running sequence; in a paused frame only those of owners that run while paused.</summary>

@@ -17,7 +17,9 @@ public static class EffectContent
     public static readonly Template jumpPuff = Puff("Jump Puff", "fx/jump-puff");
     public static readonly Template landPuff = Puff("Land Puff", "fx/land-puff");
 
-    public static readonly Template slash = new("Slash", o =>
+    public static readonly Template slash = new("Slash", BuildSlash) { Pooled = true };
+
+    private static void BuildSlash(GameObject o)
     {
         var clip = o.Runtime.Graphics.Atlas.GetClip("fx/slash");
         o.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.Effects);
@@ -28,7 +30,7 @@ public static class EffectContent
             state.Ended += fx.doneAnim;
             a.StartState = "slash";
         });
-    });
+    }
 
     public static readonly Template hitBurst = Puff("Hit Burst", "fx/hit-burst");
 
@@ -37,7 +39,7 @@ public static class EffectContent
     {
         AddOneShotClip(o, "fx/explosion");
         o.AddComponent<Explosion>();
-    });
+    }) { Pooled = true };
 
     /// <summary>A "Dash Particles" child of <paramref name="parent"/>: a trail that emits only while switched on.</summary>
     public static ParticleEffect AddDashTrail(GameObject parent, int sortingOrder)
@@ -61,7 +63,7 @@ public static class EffectContent
     }
 
     /// <summary>A one-shot effect that plays <paramref name="clipName"/> once and removes itself.</summary>
-    internal static Template Puff(string name, string clipName) => new(name, o => AddOneShotClip(o, clipName));
+    internal static Template Puff(string name, string clipName) => new(name, o => AddOneShotClip(o, clipName)) { Pooled = true };
 
     private static void AddOneShotClip(GameObject o, string clipName)
     {

@@ -8,7 +8,7 @@ public sealed class ZombiePlayerDamageReactor : DefaultPlayerDamageReactor
     protected override void onPlDamaged(Health plHealth, float damageAmount)
     {
         var avatar = plHealth.GetComponent<PlayerAvatar>();
-        if (avatar == null || avatar.IsDashed || avatar.IsInAir) return;
+        if (avatar == null || avatar.IsAttacking) return;
         plHealth.damage(damageAmount);
     }
 }

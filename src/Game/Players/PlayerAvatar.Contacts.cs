@@ -44,7 +44,7 @@ public sealed partial class PlayerAvatar
     /// <summary>Dashing or airborne, every "Obstacle" trigger entered deals one hit to the health above it.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!alive || !other.GameObject.CompareTag(Tags.Obstacle) || !(dashed || inAir)) return;
+        if (!alive || !other.GameObject.CompareTag(Tags.Obstacle) || !IsAttacking) return;
         var target = other.GetComponentInParent<Health>();
         if (target == null) return;
         var d = other.Transform.Position - Transform.Position;

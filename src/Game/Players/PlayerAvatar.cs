@@ -93,6 +93,16 @@ public sealed partial class PlayerAvatar : Component
 
     public bool IsDashed => dashed;
     public bool IsInAir => inAir;
+
+    /// <summary>
+    /// Dashing or airborne, as the attack and the zombie's bite judge it: in the air, or rising. A jump up
+    /// through the floor above has the ground probe inside that floor for a moment, and a creature standing
+    /// on it must meet an attacking avatar there, not a walking one.
+    /// </summary>
+    public bool IsAttacking => dashed || inAir || velocity.Y > risingSpeed;
+
+    /// <summary>Upward speed above which the avatar counts as jumping (a standing body's is about 0; a jump's is 20 at take-off).</summary>
+    private const float risingSpeed = 0.5f;
     private bool inAir => !hasGroundBelow();
 
     // ---- creation --------------------------------------------------------------------------

@@ -24,6 +24,7 @@ public sealed class DravikSoundPlay : Component
     public readonly List<SoundPlayer> activeSounds = new();
 
     private Action<SoundPlayer>? _onSoundDonePlaying;
+    private readonly SoundSetup _playSetup = new();
 
     private IKeyValueStore Store => Runtime.Store;
 
@@ -53,7 +54,8 @@ public sealed class DravikSoundPlay : Component
         if (Store.GetInt(soundsKey, 0) != 1 || soundInst == null) return;
         var clip = soundLib.GetSound(soundName, Random);
         if (clip == null) return; // a name with no clips plays nothing
-        var setup = setupInst.Copy();
+        var setup = _playSetup;
+        setup.CopyFrom(setupInst);
         setup.loop = loop;
         setup.soundName = soundName;
         setup.volume = volume;
@@ -61,12 +63,15 @@ public sealed class DravikSoundPlay : Component
         setup.owner = owner;
         setup.follow = follow;
         setup.soundClip = clip;
+        // Before the new player is taken: it may be a kept one, gone with its scene and still listed.
+        dropGonePlayers();
         var player = Runtime.Instantiate(soundInst, owner.Position).GetComponent<SoundPlayer>();
         if (player == null) return;
-        dropGonePlayers();
         activeSounds.Add(player);
-        player.Initialize(setup);
+        // Players come back from a pool: subscribed once, never twice.
+        player.donePlaying -= _onSoundDonePlaying;
         player.donePlaying += _onSoundDonePlaying;
+        player.Initialize(setup);
     }
 
     /// <summary>Stops every active play of <paramref name="soundName"/>; players already gone with their scene are dropped.</summary>
@@ -97,11 +102,12 @@ public sealed class DravikSoundPlay : Component
 
     private void OnSoundDonePlaying(SoundPlayer player) => activeSounds.Remove(player);
 
-    // The manager outlives scenes but its players do not: one destroyed with its scene never reports done,
+    // The manager outlives scenes but its players do not: one gone with its scene never reports done,
     // and without this the list would grow by every play cut short by a scene load.
     private void dropGonePlayers()
     {
         for (int i = activeSounds.Count - 1; i >= 0; i--)
             if (!activeSounds[i].IsAlive()) activeSounds.RemoveAt(i);
     }
+
 }

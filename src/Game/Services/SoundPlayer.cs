@@ -2,22 +2,29 @@ using Lavarise.Engine;
 
 namespace Lavarise.Game.Services;
 
-/// <summary>Plays one sound, checks once a second of game time whether it ended, and then removes itself.</summary>
+/// <summary>
+/// Plays one sound, checks once a second of game time whether it ended, and then removes itself. Its object
+/// comes from a pool, so the check is a timer of its own rather than a sequence started at every play.
+/// </summary>
 public sealed class SoundPlayer : Component
 {
+    public const float CheckInterval = 1f;
+
     public event Action<SoundPlayer>? donePlaying;
 
-    private SoundSetup setup = new();
+    private readonly SoundSetup setup = new();
     private AudioSource? source;
-    private Sequence? checkPlayingCor;
+    private bool checking;
+    private float nextCheck;
 
     public SoundSetup Setup => setup;
 
     protected override void OnCreated() => source = GetComponent<AudioSource>();
 
+    /// <summary>Plays what <paramref name="soundSetup"/> says; the setup is copied, so the caller may reuse it.</summary>
     public void Initialize(SoundSetup soundSetup)
     {
-        setup = soundSetup;
+        setup.CopyFrom(soundSetup);
         if (source != null) source.Clip = setup.soundClip;
         if (setup.owner.IsAlive())
         {
@@ -31,27 +38,27 @@ public sealed class SoundPlayer : Component
             source.SpatialBlend = setup.xdtype == SoundType._2D ? 0f : 1f;
             source.Play();
         }
-        checkPlayingCor = StartSequence(CheckSoundPlaying());
+        checking = true;
+        nextCheck = Time.Time;
+        checkPlaying();
     }
 
     public void StopPlaying()
     {
-        StopSequence(checkPlayingCor);
+        checking = false;
         source?.Stop();
         donePlaying?.Invoke(this);
         Runtime.Destroy(GameObject);
     }
 
-    private IEnumerator<Wait> CheckSoundPlaying()
+    protected override void OnDisabled() => checking = false;
+
+    protected override void OnFrame() => checkPlaying();
+
+    private void checkPlaying()
     {
-        while (true)
-        {
-            if (source is not { IsPlaying: true })
-            {
-                StopPlaying();
-                yield break;
-            }
-            yield return Wait.Seconds(1f);
-        }
+        if (!checking || Time.Time < nextCheck) return;
+        nextCheck = Time.Time + CheckInterval;
+        if (source is not { IsPlaying: true }) StopPlaying();
     }
 }

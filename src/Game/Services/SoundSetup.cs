@@ -13,5 +13,14 @@ public sealed class SoundSetup
     public bool follow;
     public AudioClip? soundClip;
 
-    public SoundSetup Copy() => (SoundSetup)MemberwiseClone();
+    public void CopyFrom(SoundSetup other)
+    {
+        soundName = other.soundName;
+        volume = other.volume;
+        loop = other.loop;
+        xdtype = other.xdtype;
+        owner = other.owner;
+        follow = other.follow;
+        soundClip = other.soundClip;
+    }
 }

@@ -62,13 +62,34 @@ public class KillTests : CreatureTest
         Assert.Equal(0, CoinMan.inst.TotalCoinsAmount);
     }
 
+    private static Template Walker(string kind) =>
+        new[] { CreatureContent.charger, CreatureContent.snake, CreatureContent.zombie }.Single(t => t.Name == kind);
+
+    [Theory]
+    [InlineData(CreatureContent.ChargerName)]
+    [InlineData(CreatureContent.SnakeName)]
+    [InlineData(CreatureContent.ZombieName)]
+    public void AJumpUpThroughAFloor_KillsTheCreatureStandingOnIt(string kind)
+    {
+        var avatar = StandingAvatar();
+        Floor(-5, 5, 3);
+        var creature = Creature<Health>(Walker(kind), 0f, 3f + OnFloor);
+        creature.GetComponent<Lavarise.Game.Levels.LevelFloorKid>()!.freeze();
+        Host.Step(5);
+        avatar.onTap();
+        Host.StepSeconds(1.5f);
+        Assert.False(creature.IsAlive());
+        Assert.True(avatar.alive);
+        Assert.True(avatar.Position.Y > 3f);
+    }
+
     [Theory]
     [InlineData(CreatureContent.ChargerName)]
     [InlineData(CreatureContent.SnakeName)]
     [InlineData(CreatureContent.ZombieName)]
     public void WalkingIntoACreature_KillsTheAvatar(string kind)
     {
-        var template = new[] { CreatureContent.charger, CreatureContent.snake, CreatureContent.zombie }.Single(t => t.Name == kind);
+        var template = Walker(kind);
         var avatar = StandingAvatar(x: -3f);
         var creature = Creature<Health>(template, 2f);
         creature.GetComponent<Lavarise.Game.Levels.LevelFloorKid>()!.freeze();

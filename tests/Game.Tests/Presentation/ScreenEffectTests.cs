@@ -84,9 +84,9 @@ public class ScreenEffectTests : GameTest
         var dead = Host.Spawn("dead", o => o.AddComponent<VisualFx>(v => v.anim = o.AddComponent<SpriteAnimator>()));
         Host.Step();
         Assert.True(dead.IsDestroyed);
-        Assert.False(puff.IsDestroyed);
+        Assert.True(puff.IsAlive());
         Host.StepSeconds(2f);
-        Assert.True(puff.IsDestroyed);
+        Assert.False(puff.IsAlive());
     }
 
     [Fact]
@@ -94,8 +94,8 @@ public class ScreenEffectTests : GameTest
     {
         var slash = Runtime.Instantiate(EffectContent.slash, System.Numerics.Vector3.Zero);
         Host.Step();
-        Assert.False(slash.IsDestroyed);
+        Assert.True(slash.IsAlive());
         Host.StepSeconds(2f);
-        Assert.True(slash.IsDestroyed);
+        Assert.False(slash.IsAlive());
     }
 }

@@ -85,7 +85,7 @@ public class SoundTests : GameTest
         Host.TimeScale = 1f;
         Host.StepSeconds(0.6f);
         Assert.Empty(sound.activeSounds);
-        Assert.True(player.GameObject.IsDestroyed);
+        Assert.False(player.IsAlive());
     }
 
     [Fact]

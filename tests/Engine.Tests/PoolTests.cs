@@ -1,0 +1,62 @@
+using System.Numerics;
+using Lavarise.Testing;
+
+namespace Lavarise.Engine.Tests;
+
+public class PoolTests
+{
+    private static Template Pooled(List<string> journal) => new("fx", o =>
+    {
+        o.AddComponent<Recorder>(r => r.Journal = journal);
+        o.AddChild("c", c => c.AddComponent<Recorder>(r => r.Journal = journal));
+    }) { Pooled = true };
+
+    [Fact]
+    public void ADestroyedObjectOfAPooledTemplate_IsKept_AndHandedOutAgain_ToldItIsReused_NotBuiltAnew()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        var template = Pooled(journal);
+        var first = host.Runtime.Instantiate(template, new Vector3(1f, 2f, 0f));
+        first.Transform.Angle = 30f;
+        first.Transform.Yaw = 180f;
+        host.Step();
+        host.Runtime.Destroy(first);
+        host.Step();
+        Assert.False(first.IsAlive());
+        Assert.DoesNotContain(first, host.Runtime.Objects);
+        Assert.DoesNotContain("fx.destroyed", journal);
+        journal.Clear();
+
+        var second = host.Runtime.Instantiate(template, new Vector3(5f, 6f, 0f));
+        Assert.Same(first, second);
+        Assert.True(second.IsAlive());
+        Assert.Equal(new Vector3(5f, 6f, 0f), second.Position);
+        Assert.Equal((0f, 0f), (second.Transform.Angle, second.Transform.Yaw));
+        Assert.Contains(second, host.Runtime.Objects);
+        host.Step();
+        Assert.Equal(new[] { "fx.reused", "c.reused", "fx.enabled", "c.enabled" }, journal.Take(4));
+        Assert.DoesNotContain(journal, j => j.EndsWith("created") || j.EndsWith("start"));
+        Assert.Contains("fx.frame", journal);
+
+        var third = host.Runtime.Instantiate(template, Vector3.Zero);
+        Assert.NotSame(second, third);
+    }
+
+    [Fact]
+    public void ASceneUnloadKeepsPooledObjectsToo_AndAPendingDelayedDestroyDoesNotFollowThemBack()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        var template = Pooled(journal);
+        host.Runtime.Scenes.Register("a", r => r.Instantiate(template, Vector3.Zero));
+        host.Runtime.Scenes.LoadNow("a");
+        var kept = host.Runtime.Objects.Single(o => o.Name == "fx");
+        host.Runtime.Destroy(kept, 0.5f);
+        host.Runtime.Scenes.LoadNow("a");
+        var again = host.Runtime.Objects.Single(o => o.Name == "fx");
+        Assert.Same(kept, again);
+        host.StepSeconds(1f);
+        Assert.True(again.IsAlive());
+    }
+}
