@@ -19,7 +19,7 @@ public sealed class GameOverTests : IDisposable
         var data = Path.Combine(_dir, "data");
         var run = LavariseProcess.Run(new[]
         {
-            "--headless", "--seed", "1", "--frames", "1200", "--ads", ads, "--data-dir", data,
+            "--headless", "--seed", "1", "--frames", "1500", "--ads", ads, "--data-dir", data,
             "--input-script", RepositoryFiles.Find(Path.Combine("tests", "scripts", "continue-then-game-over.txt")),
         });
 
