@@ -36,34 +36,8 @@ public sealed class FileKeyValueStore : KeyValueStore
     /// <summary>Runs between writing the temporary file and the rename; lets tests fail a save there.</summary>
     internal Action? BeforeReplace { get; set; }
 
-    public override bool Save()
-    {
-        if (_keepUnreadableFile) return false;
-        var temporary = Path + ".tmp";
-        var folder = System.IO.Path.GetDirectoryName(Path)!;
-        try
-        {
-            Directory.CreateDirectory(folder);
-            // Whatever a previous run left there (even a FIFO, which would block the open) is replaced.
-            File.Delete(temporary);
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                JsonSerializer.Serialize(stream, Entries, WriteOptions);
-                stream.Flush(flushToDisk: true);
-            }
-            BeforeReplace?.Invoke();
-            File.Move(temporary, Path, overwrite: true);
-        }
-        // Any failure, not only I/O: a save runs while quitting, which must finish.
-        catch (Exception e)
-        {
-            _log.Error($"Could not save the store to {Path}: {e.Message}");
-            TryDelete(temporary);
-            return false;
-        }
-        if (!DirectorySync.Flush(folder)) _log.Error($"Saved the store to {Path}, but could not flush its folder to disk.");
-        return true;
-    }
+    public override bool Save() =>
+        !_keepUnreadableFile && AtomicFile.Write(Path, "the store", stream => JsonSerializer.Serialize(stream, Entries, WriteOptions), _log, BeforeReplace);
 
     private void Load()
     {
@@ -81,7 +55,7 @@ public sealed class FileKeyValueStore : KeyValueStore
         }
         catch (Exception e) when (e is IOException or JsonException or NotSupportedException)
         {
-            var aside = SetAside();
+            var aside = AtomicFile.SetAside(Path, _moveAside);
             _keepUnreadableFile = aside == null;
             _log.Error(aside == null
                 ? $"The store {Path} could not be read ({e.Message}) nor moved aside; this run starts fresh and saves nothing over it."
@@ -100,36 +74,5 @@ public sealed class FileKeyValueStore : KeyValueStore
             if (value?.Type is not (StoredValue.IntType or StoredValue.FloatType or StoredValue.StringType) || value.Value == null)
                 throw new JsonException($"entry \"{key}\" has no valid type and value");
         return new Dictionary<string, StoredValue>(entries, StringComparer.Ordinal);
-    }
-
-    private string? SetAside()
-    {
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
-        for (int n = 0; n < 1000; n++)
-        {
-            var candidate = $"{Path}.broken-{stamp}{(n == 0 ? "" : "-" + n)}";
-            if (File.Exists(candidate)) continue;
-            try
-            {
-                _moveAside(Path, candidate);
-                return candidate;
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return null;
-            }
-        }
-        return null;
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-        }
     }
 }

@@ -1,0 +1,79 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Desktop.Tests;
+
+public sealed class WebPageOpenerTests : IDisposable
+{
+    private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lavarise-opener");
+    private readonly MemoryLogSink _lines = new();
+
+    public void Dispose() => _folder.Delete(recursive: true);
+
+    private string Recorded => Path.Combine(_folder.FullName, "args.txt");
+
+    /// <summary>A stand-in opener that writes how many arguments it got and each on a line of its own.</summary>
+    private string FakeOpener()
+    {
+        var script = Path.Combine(_folder.FullName, "fake-open");
+        File.WriteAllText(script, $"#!/bin/sh\n{{ echo \"$#\"; for a in \"$@\"; do echo \"$a\"; done; }} > '{Recorded}'\n");
+        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        return script;
+    }
+
+    private string[] WaitForArguments()
+    {
+        var until = DateTime.UtcNow.AddSeconds(10);
+        while (DateTime.UtcNow < until)
+        {
+            if (File.Exists(Recorded))
+            {
+                var lines = File.ReadAllLines(Recorded);
+                if (lines.Length > 0 && int.TryParse(lines[0], out int n) && lines.Length == n + 1) return lines[1..];
+            }
+            Thread.Sleep(20);
+        }
+        throw new TimeoutException("the opener never ran");
+    }
+
+    [SkippableTheory]
+    [InlineData("https://example.org/lavarise", "https://example.org/lavarise")]
+    // Characters a shell would act on arrive as they are, in one argument; spaces are escaped.
+    [InlineData("http://example.org/a;b&c$(touch x)`id`|d", "http://example.org/a;b&c$(touch%20x)%60id%60%7Cd")]
+    public void AWebAddress_ReachesTheOpener_AsItsOneArgument(string address, string handedOver)
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the stand-in opener is a shell script");
+        var opener = new SystemWebPageOpener(new Log(_lines), FakeOpener());
+
+        Assert.True(opener.Open(address));
+
+        Assert.Equal(new[] { handedOver }, WaitForArguments());
+        Assert.False(File.Exists(Path.Combine(_folder.FullName, "x")));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("example.org")]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("ftp://example.org/")]
+    [InlineData("--help")]
+    [InlineData("/usr/bin/xterm")]
+    public void AnythingButHttpOrHttps_IsRefused_WithALogLine_AndStartsNothing(string address)
+    {
+        var opener = new SystemWebPageOpener(new Log(_lines), Path.Combine(_folder.FullName, "never-started"));
+
+        Assert.False(opener.Open(address));
+
+        Assert.True(_lines.Contains($"Refused to open \"{address}\""));
+    }
+
+    [Fact]
+    public void AMissingOpener_IsLogged_NotThrown()
+    {
+        var opener = new SystemWebPageOpener(new Log(_lines), Path.Combine(_folder.FullName, "no-such-opener"));
+
+        Assert.False(opener.Open("https://example.org/"));
+
+        Assert.True(_lines.Contains("Could not open https://example.org/"));
+    }
+}
