@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Lavarise.Engine;
 
@@ -17,7 +18,8 @@ public sealed class BrokenDataFileTests : IDisposable
 
     private const string Ladder = "data/level/ladder.json", Level = "data/level/level-01.json",
         Creatures = "data/level/enemy-gen-access.json", Equipment = "data/equipment.json",
-        Sounds = "data/sounds.json", Atlas = "art/atlas.json", Lava = "data/level/lava.json";
+        Sounds = "data/sounds.json", Atlas = "art/atlas.json", Lava = "data/level/lava.json",
+        Services = "data/services.json";
 
     private const string Sprite = "sprites.level/floor", Clip = "clips.avatar/default-body-item/walk";
 
@@ -58,11 +60,15 @@ public sealed class BrokenDataFileTests : IDisposable
         { Lava, "minRaiseSpeed", "0", "minRaiseSpeed: must be above 0 and at most 10 (is 0)" },
         { Lava, "startY", "5", "startY: must be from -20 to 0 (is 5)" },
         { Lava, "speedIncCurve", "[]", "speedIncCurve: needs at least one point" },
-        { Lava, "speedIncCurve[1].weight", "1e39", "speedIncCurve[1].weight: must be a finite number" },
-        { Lava, "speedIncCurve[2].height", "-1e39", "speedIncCurve[2].height: must be a finite number" },
-        { Lava, "speedIncCurve[1].weight", "-0.5", "speedIncCurve[1].weight: must not be below 0 (is -0.5)" },
+        { Lava, "speedIncCurve[1].weight", "1e39", "speedIncCurve[1].weight: must be from 0 to 1" },
+        { Lava, "speedIncCurve[2].height", "-1e39", "speedIncCurve[2].height: must be from 0 to 1" },
+        { Lava, "speedIncCurve[1].weight", "-0.5", "speedIncCurve[1].weight: must be from 0 to 1 (is -0.5)" },
+        { Lava, "speedIncCurve[3].weight", "40", "speedIncCurve[3].weight: must be from 0 to 1 (is 40)" },
         { Lava, "speedIncCurve[2].height", "0.1", "speedIncCurve[2].height: must not be below the point before it (0.3)" },
         { Lava, "speedIncCurve[0]", "null", "speedIncCurve[0]: must not be null" },
+        { Services, "sponsorCard", "null", "sponsorCard: must not be null" },
+        { Services, "sponsorCard.tips[0]", "null", "sponsorCard.tips[0]: must not be null" },
+        { Services, "sponsorCard.rewardedSeconds", "1e9", "sponsorCard.rewardedSeconds: must be more than 0 and at most 60 seconds" },
         // References: the file and field that hold the bad name.
         { Level, "enemyGenAccess", "\"nope\"", "enemyGenAccess: no creature table named \"nope\"" },
         { Ladder, "orderLevels[0]", "\"../../art/atlas\"", "orderLevels[0]: no configuration named \"../../art/atlas\"" },
@@ -77,7 +83,8 @@ public sealed class BrokenDataFileTests : IDisposable
     {
         var path = Path.Combine(Assets, file);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(AssetSource.FindBuiltInRoot(), file)))!;
+        var root = JsonNode.Parse(File.ReadAllText(Path.Combine(AssetSource.FindBuiltInRoot(), file)), null,
+            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
         Set(root, field, JsonNode.Parse(json));
         File.WriteAllText(path, root.ToJsonString());
 

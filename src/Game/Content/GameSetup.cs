@@ -35,6 +35,7 @@ public static class GameSetup
         LevelLadder.Load(runtime.Assets, templates);
         LavaConfig.Load(runtime);
         EquipmentCatalogue.Load(runtime);
+        ServicesConfig.Load(runtime);
         SoundLib.Check(runtime);
         runtime.Scenes.Register(SceneNames.PrivacyPolicyScene, PrivacyPolicyScene.Build);
         runtime.Scenes.Register(SceneNames.MainMenuScene, MainMenuScene.Build);

@@ -53,17 +53,12 @@ public sealed class LavaConfig : IValidatableAsset
         {
             var point = speedIncCurve[i];
             string field = $"speedIncCurve[{i}]";
-            if (point == null)
-            {
-                errors.Add($"{field}: must be a point, not null");
-                continue;
-            }
-            if (!float.IsFinite(point.height)) errors.Add($"{field}.height: must be a finite number (is {Text(point.height)})");
-            if (!float.IsFinite(point.weight)) errors.Add($"{field}.weight: must be a finite number (is {Text(point.weight)})");
-            // Below 0 the sum could turn the lava back down or stop it.
-            else if (point.weight < 0f) errors.Add($"{field}.weight: must not be below 0 (is {Text(point.weight)})");
-            if (i > 0 && speedIncCurve[i - 1] is { } previous && point.height < previous.height)
-                errors.Add($"{field}.height: must not be below the point before it ({Text(previous.height)})");
+            // The curve is read at heights of 0..1; its weight scales maxRaiseSpeed, which is bounded only so
+            // long as the weight stays at most 1, and below 0 the sum could turn the lava back down or stop it.
+            FieldRange.Check(errors, field + ".height", point.height, 0f, 1f);
+            FieldRange.Check(errors, field + ".weight", point.weight, 0f, 1f);
+            if (i > 0 && point.height < speedIncCurve[i - 1].height)
+                errors.Add($"{field}.height: must not be below the point before it ({Text(speedIncCurve[i - 1].height)})");
         }
     }
 
