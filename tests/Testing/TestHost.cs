@@ -8,13 +8,13 @@ namespace Lavarise.Testing;
 /// </summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(IRandomSource? random = null, IKeyValueStore? store = null)
+    public TestHost(IRandomSource? random = null, IKeyValueStore? store = null, AssetSource? assets = null)
     {
         LogLines = new MemoryLogSink();
         var log = new Log(LogLines);
         Store = store ?? new MemoryKeyValueStore(log);
         Runtime = new GameRuntime(random ?? new SystemRandomSource(1234), Store, log,
-            new AssetSource(AssetSource.FindBuiltInRoot()))
+            assets ?? new AssetSource(AssetSource.FindBuiltInRoot()))
         {
             RethrowCallbackExceptions = true,
         };

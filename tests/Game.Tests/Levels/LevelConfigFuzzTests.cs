@@ -1,0 +1,130 @@
+using System.Text;
+using FsCheck;
+using FsCheck.Fluent;
+using Lavarise.Engine;
+using Lavarise.Game.Content;
+using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Services;
+using Lavarise.Testing;
+
+namespace Lavarise.Game.Tests.Levels;
+
+/// <summary>
+/// Any level configuration either is refused at start-up naming the file and a field, or builds a level
+/// that plays some hundreds of frames of walking, dashing, jumping and dropping without an exception or
+/// an error line.
+/// </summary>
+public sealed class LevelConfigFuzzTests : IDisposable
+{
+    private const string Name = "fuzz";
+    private const int Frames = 360;
+
+    private readonly string _root = Directory.CreateTempSubdirectory("lavarise-fuzz-").FullName;
+
+    public LevelConfigFuzzTests()
+    {
+        var level = Directory.CreateDirectory(Path.Combine(_root, "data", "level")).FullName;
+        File.WriteAllText(Path.Combine(level, "ladder.json"), $$"""{"orderLevels": ["{{Name}}"], "topLevels": ["{{Name}}"]}""");
+    }
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    /// <summary>One configuration file: each field's JSON text (absent when null), and the seed of the run.</summary>
+    public sealed record FuzzLevel(IReadOnlyList<(string Field, string? Json)> Fields, int Seed)
+    {
+        public string Json()
+        {
+            var text = new StringBuilder("{");
+            foreach (var (field, json) in Fields)
+                if (json != null) text.Append(text.Length > 1 ? ", " : "").Append($"\"{field}\": {json}");
+            return text.Append('}').ToString();
+        }
+
+        public override string ToString() => $"seed {Seed}: {Json()}";
+    }
+
+    private static Gen<string> Number(int min, int max, int scale = 1) =>
+        Gen.Choose(min, max).Select(n => (n / (double)scale).ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    /// <summary>Each field: values the game takes, and values it must refuse (or take: a field may be left out).</summary>
+    private static readonly (string Field, Gen<string> Fine, string[] Odd)[] Fields =
+    {
+        ("levelFloorDist", Number(300, 350, 100), new[] { "0", "-3", "2.99", "3.51", "1e9", "1e38", "-1e6", "null", "\"3\"" }),
+        ("levelWidth", Gen.Constant("8"), new[] { "0", "-1", "7", "9", "40000", "2147483647", "null", "8.5" }),
+        ("floorsAmount", Number(1, 100), new[] { "0", "-1", "101", "1000000", "2147483647", "null", "4.5", "[]" }),
+        ("floorMaxWeight", Number(0, 8), new[] { "-1", "9", "1000", "null" }),
+        ("enemyGenAccess", Gen.Constant("\"enemy-gen-access\""), new[] { "\"nope\"", "\"\"", "null", "\"../ladder\"", "3" }),
+        // Only the charger has a creature yet; the others are refused while allowed.
+        ("hasCharger", Gen.Elements("false", "true"), new[] { "null", "1", "\"yes\"" }),
+        ("hasFireballer", Gen.Constant("false"), new[] { "true", "null" }),
+        ("hasGhost", Gen.Constant("false"), new[] { "true" }),
+        ("hasSaw", Gen.Constant("false"), new[] { "true" }),
+        ("hasSnake", Gen.Constant("false"), new[] { "true" }),
+        ("hasZombie", Gen.Constant("false"), new[] { "true" }),
+        ("hasMushroom", Gen.Constant("false"), new[] { "true" }),
+        ("levelWidht", Gen.Constant<string>(null!), new[] { "8" }),
+    };
+
+    // Half the configurations keep every field in its range, so as many levels are played as refused.
+    private static Gen<FuzzLevel> Levels() =>
+        from broken in Gen.Elements(false, true)
+        from values in Gen.CollectToArray(Fields.Select(f => FieldValue(f, broken ? 4 : 0)))
+        from seed in Gen.Choose(1, 1_000_000)
+        select new FuzzLevel(values, seed);
+
+    // Now and then a field is left out: its default stands.
+    private static Gen<(string, string?)> FieldValue((string Field, Gen<string> Fine, string[] Odd) f, int oddWeight) =>
+        Gen.Frequency((24, f.Fine), (oddWeight, Gen.Elements(f.Odd)), (1, Gen.Constant<string>(null!)))
+            .Select(json => (f.Field, (string?)json));
+
+    [Fact]
+    public void AnyConfiguration_IsRefusedNamingFileAndField_OrPlaysWithoutAFault()
+    {
+        Prop.ForAll(Levels().ToArbitrary(), BuildsOrIsRefused)
+            .Check(Config.QuickThrowOnFailure.WithMaxTest(120));
+    }
+
+    private void BuildsOrIsRefused(FuzzLevel level)
+    {
+        File.WriteAllText(Path.Combine(_root, "data", "level", Name + ".json"), level.Json());
+        using var host = new TestHost(new SystemRandomSource(level.Seed),
+            assets: new AssetSource(AssetSource.FindBuiltInRoot(), _root));
+        try
+        {
+            GameSetup.Register(host.Runtime, new GameServices());
+        }
+        catch (AssetLoadException e)
+        {
+            Assert.Matches($@"{Name}\.json: [A-Za-z]+: ", e.Message);
+            return;
+        }
+        host.Runtime.Scenes.LoadNow(SceneNames.SampleScene);
+        var input = host.Runtime.Input;
+        for (int frame = 0; frame < Frames; frame++)
+        {
+            Play(input, frame);
+            host.Step();
+        }
+        Assert.Equal(0, host.Runtime.Log.ErrorCount);
+    }
+
+    // Walk right and dash, jump, drop, walk left and dash, jump again: the moves the soak's autopilot will make.
+    private static void Play(InputState input, int frame)
+    {
+        switch (frame % 180)
+        {
+            case 20: input.PressAction(InputActions.WalkRight); break;
+            case 40: input.PressAction(InputActions.Jump); break;
+            case 44: input.ReleaseAction(InputActions.Jump); break;
+            case 60: input.ReleaseAction(InputActions.WalkRight); break;
+            case 70: input.PressAction(InputActions.Jump); break;
+            case 74: input.ReleaseAction(InputActions.Jump); break;
+            case 110: input.PressAction(InputActions.Drop); break;
+            case 114: input.ReleaseAction(InputActions.Drop); break;
+            case 130: input.PressAction(InputActions.WalkLeft); break;
+            case 150: input.PressAction(InputActions.Jump); break;
+            case 154: input.ReleaseAction(InputActions.Jump); break;
+            case 170: input.ReleaseAction(InputActions.WalkLeft); break;
+        }
+    }
+}
