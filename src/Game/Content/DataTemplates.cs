@@ -11,7 +11,11 @@ namespace Lavarise.Game.Content;
 public static class DataTemplates
 {
     /// <summary>Every template a data file may name, under its own name; one entry per creature kind.</summary>
-    private static readonly Template[] Named = [CreatureContent.charger, CreatureContent.snake, CreatureContent.zombie];
+    private static readonly Template[] Named =
+    [
+        CreatureContent.charger, CreatureContent.snake, CreatureContent.zombie,
+        HazardContent.ghost, HazardContent.mushroom, HazardContent.saw, HazardContent.fireballer,
+    ];
 
     public static TemplateCatalog Catalogue(GameRuntime runtime) => runtime.Assets.Get<TemplateCatalog>(nameof(DataTemplates));
 

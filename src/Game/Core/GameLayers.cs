@@ -44,6 +44,12 @@ public static class GameLayers
     /// </summary>
     public const int ShaftKeeper = 22;
 
+    /// <summary>Flying creatures' bodies (the ghost): they pass through floor tiles and bounce off blocks and the shaft.</summary>
+    public const int Flyers = 23;
+
+    /// <summary>Fireballs: they burst on the level, the avatar and creatures' bodies.</summary>
+    public const int Projectiles = 24;
+
     /// <summary>What the avatar and the walkers stand on: floor tiles, blocks and the shaft's enclosure.</summary>
     public static readonly int Ground = LayerMask.Of(Floor, Wall, Shaft);
 
@@ -51,8 +57,9 @@ public static class GameLayers
     public static readonly int DashStoppers = LayerMask.Of(Wall, Shaft);
 
     /// <summary>
-    /// The collision matrix: debris and creatures' bodies touch only the level, pickups, creatures' triggers and
-    /// the lava only the avatar, the shaft keeper only the shaft's enclosure.
+    /// The collision matrix: debris and creatures' bodies touch only the level, flyers only blocks and the
+    /// shaft, pickups, creatures' triggers and the lava only the avatar, the shaft keeper only the shaft's
+    /// enclosure, fireballs the level, the avatar and creatures' bodies.
     /// </summary>
     public static void Configure(PhysicsWorld physics)
     {
@@ -71,6 +78,13 @@ public static class GameLayers
                 physics.SetLayersCollide(Lava, layer, false);
             }
             if (layer != Shaft) physics.SetLayersCollide(ShaftKeeper, layer, false);
+            if (layer != Wall && layer != Shaft) physics.SetLayersCollide(Flyers, layer, false);
+        }
+        // Last, as the rules above switch the fireballs' pairs with creatures and flyers off.
+        for (int layer = 0; layer < 32; layer++)
+        {
+            bool burstsFireballs = layer is Floor or Wall or Shaft or Player or Creatures or Flyers;
+            physics.SetLayersCollide(Projectiles, layer, burstsFireballs);
         }
         // The fresh avatar of a continue appears where the dead one lies, and must not be pushed off it.
         physics.SetLayersCollide(Player, Player, false);

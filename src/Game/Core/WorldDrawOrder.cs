@@ -31,6 +31,9 @@ public static class WorldDrawOrder
     public const int ChargerTrail = Creatures;
     public const int CreatureBody = Creatures + 1;
 
+    /// <summary>Fireballs fly in front of the creatures.</summary>
+    public const int Projectile = Creatures + 2;
+
     /// <summary>The avatar's dash trail behind its body, then helmet and sword (also the loose sword of a dead avatar).</summary>
     public const int DashTrail = Avatar;
     public const int AvatarBody = Avatar + 1;

@@ -62,19 +62,33 @@ public class KillTests : CreatureTest
         Assert.Equal(0, CoinMan.inst.TotalCoinsAmount);
     }
 
-    private static Template Walker(string kind) =>
-        new[] { CreatureContent.charger, CreatureContent.snake, CreatureContent.zombie }.Single(t => t.Name == kind);
+    private static readonly Template[] Kinds =
+    {
+        CreatureContent.charger, CreatureContent.snake, CreatureContent.zombie,
+        HazardContent.ghost, HazardContent.mushroom, HazardContent.saw, HazardContent.fireballer,
+    };
+
+    /// <summary>A creature of <paramref name="kind"/> held where it stands by its frozen floor.</summary>
+    private Health Standing(string kind, float x, float y = OnFloor)
+    {
+        var creature = Creature<Health>(Kinds.Single(t => t.Name == kind), x, y);
+        creature.GetComponent<Lavarise.Game.Levels.LevelFloorKid>()!.freeze();
+        return creature;
+    }
 
     [Theory]
     [InlineData(CreatureContent.ChargerName)]
     [InlineData(CreatureContent.SnakeName)]
     [InlineData(CreatureContent.ZombieName)]
+    [InlineData(HazardContent.GhostName)]
+    [InlineData(HazardContent.MushroomName)]
+    [InlineData(HazardContent.SawName)]
+    [InlineData(HazardContent.FireballerName)]
     public void AJumpUpThroughAFloor_KillsTheCreatureStandingOnIt(string kind)
     {
         var avatar = StandingAvatar();
         Floor(-5, 5, 3);
-        var creature = Creature<Health>(Walker(kind), 0f, 3f + OnFloor);
-        creature.GetComponent<Lavarise.Game.Levels.LevelFloorKid>()!.freeze();
+        var creature = Standing(kind, 0f, 3f + OnFloor);
         Host.Step(5);
         avatar.onTap();
         Host.StepSeconds(1.5f);
@@ -83,19 +97,39 @@ public class KillTests : CreatureTest
         Assert.True(avatar.Position.Y > 3f);
     }
 
+    // The ghost hurts only while darting, which a creature held by its frozen floor never does.
     [Theory]
     [InlineData(CreatureContent.ChargerName)]
     [InlineData(CreatureContent.SnakeName)]
     [InlineData(CreatureContent.ZombieName)]
+    [InlineData(HazardContent.MushroomName)]
+    [InlineData(HazardContent.SawName)]
+    [InlineData(HazardContent.FireballerName)]
     public void WalkingIntoACreature_KillsTheAvatar(string kind)
     {
-        var template = Walker(kind);
         var avatar = StandingAvatar(x: -3f);
-        var creature = Creature<Health>(template, 2f);
-        creature.GetComponent<Lavarise.Game.Levels.LevelFloorKid>()!.freeze();
+        var creature = Standing(kind, 2f);
         avatar.onWalkRightBegin();
         Host.StepUntil(() => !avatar.alive, 300);
         Assert.True(creature.IsAlive);
+    }
+
+    [Theory]
+    [InlineData(HazardContent.GhostName)]
+    [InlineData(HazardContent.MushroomName)]
+    [InlineData(HazardContent.SawName)]
+    [InlineData(HazardContent.FireballerName)]
+    public void ADashIntoAHazard_KillsIt_AndPaysItsEntry(string kind)
+    {
+        KillFeedbackManagers();
+        var avatar = StandingAvatar(x: -3f);
+        var creature = Standing(kind, 1f);
+        creature.GetComponentInChildren<WeakZone>()!.config = Entry(kind, 1f);
+        avatar.onWalkRightBegin();
+        avatar.onJumpClick();
+        Host.StepUntil(() => !creature.IsAlive, 60);
+        Assert.True(avatar.alive);
+        Assert.Equal(1, PlayTally.Of(Runtime).KillsOf(kind));
     }
 
     [Fact]

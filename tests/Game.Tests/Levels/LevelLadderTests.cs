@@ -34,8 +34,16 @@ public sealed class LevelLadderTests : IDisposable
     public void TheShippedLadder_Loads_SharingOneCreatureTable()
     {
         var ladder = Load();
-        Assert.Equal(5, ladder.orderLevels.Length);
+        Assert.Equal(9, ladder.orderLevels.Length);
         Assert.Equal(3, ladder.topLevels.Length);
+        // Walkers first, then the flyers and fixed hazards; the top levels allow all seven.
+        Func<GenerationConfig, bool>[] walkers = { c => c.hasSnake, c => c.hasCharger, c => c.hasZombie };
+        Func<GenerationConfig, bool>[] hazards = { c => c.hasMushroom, c => c.hasGhost, c => c.hasSaw, c => c.hasFireballer };
+        int FirstLevelWith(Func<GenerationConfig, bool> allows) => Array.FindIndex(ladder.orderLevels, c => allows(c));
+        int lastWalker = walkers.Max(FirstLevelWith);
+        Assert.All(walkers, w => Assert.True(FirstLevelWith(w) >= 0));
+        Assert.All(hazards, h => Assert.True(FirstLevelWith(h) > lastWalker));
+        Assert.All(ladder.topLevels, c => Assert.All(walkers.Concat(hazards), allows => Assert.True(allows(c))));
         var table = ladder.orderLevels[0].enemyGenAccess;
         Assert.NotNull(table);
         Assert.All(ladder.orderLevels.Concat(ladder.topLevels), c => Assert.Same(table, c.enemyGenAccess));
@@ -55,8 +63,8 @@ public sealed class LevelLadderTests : IDisposable
     public static TheoryData<string, string, string, string> Faults => new()
     {
         { "ladder", """{"topLevels": []}""", "ladder.json", "topLevels" },
-        { "ladder", """{"topLevels": ["level-09"]}""", "ladder.json", "topLevels[0]: no configuration named \"level-09\"" },
-        { "level-01", """{"hasGhost": true}""", "level-01.json", "hasGhost" },
+        { "ladder", """{"topLevels": ["level-99"]}""", "ladder.json", "topLevels[0]: no configuration named \"level-99\"" },
+        { "enemy-gen-access", """{"ghost": {"weight": 2, "objInst": null}}""", "level-07.json", "hasGhost" },
         { "level-02", """{"levelWidht": 8}""", "level-02.json", "levelWidht" },
         { "level-03", """{"levelWidth": 0}""", "level-03.json", "levelWidth" },
         { "level-04", """{"levelFloorDist": -3}""", "level-04.json", "levelFloorDist" },

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Players;
+
+namespace Lavarise.Game.Creatures;
+
+/// <summary>
+/// A shot (the fireball): flies in a straight line at a constant speed, damages whatever it hits that has
+/// hit points, and bursts at its first collision, whatever it hits. Its operations are virtual, for other
+/// kinds of shot.
+/// </summary>
+public class Projectile : Component
+{
+    public PhysicsBody? rbody;
+    public float moveSpeed = 4f;
+    public float damageAmount = 1f;
+    public Template? impactVfx, shootVfx;
+    public GameObject? owner;
+    public Vector3 startPos;
+    public Vector3 initVelocity;
+
+    protected override void OnCreated() => rbody ??= GetComponent<PhysicsBody>();
+
+    /// <summary>The flight velocity is re-imposed every step: nothing the physics does bends or slows it.</summary>
+    protected override void OnPhysicsStep()
+    {
+        if (rbody != null) rbody.Velocity = new Vector2(initVelocity.X, initVelocity.Y);
+    }
+
+    /// <summary>Launches the shot from <paramref name="pos"/> along the unit direction <paramref name="dir"/>.</summary>
+    public virtual void init(Vector3 pos, Vector3 dir, GameObject _owner)
+    {
+        owner = _owner;
+        startPos = pos;
+        Position = pos;
+        // Shots are drawn flying right; one flying left is mirrored.
+        Transform.Yaw = dir.X < 0f ? 180f : 0f;
+        var velocity = new Vector2(dir.X, dir.Y) * moveSpeed;
+        if (rbody != null) rbody.Velocity = velocity;
+        initVelocity = new Vector3(velocity, 0f);
+        spawnFx(shootVfx);
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        processCharCollision(collision.Collider);
+        destroyMe();
+    }
+
+    public virtual void processCharCollision(Collider other) => other.GetComponentInParent<Health>()?.damage(damageAmount);
+
+    public virtual void destroyMe()
+    {
+        spawnFx(impactVfx);
+        Runtime.Destroy(GameObject);
+    }
+
+    // At the shot's position and facing.
+    private void spawnFx(Template? fx)
+    {
+        if (fx == null) return;
+        Runtime.Instantiate(fx, Position).Transform.Yaw = Transform.Yaw;
+    }
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Content;
+using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Players;
+
+namespace Lavarise.Game.Tests.Creatures;
+
+public class HazardBehaviourTests : CreatureTest
+{
+    private static Vector2 V(Component c) => c.GetComponent<PhysicsBody>()!.Velocity;
+
+    private static LevelFloorKid Kid(Component c) => c.GetComponent<LevelFloorKid>()!;
+
+    /// <summary>A side wall piece: untagged, on the wall layer, one unit wide and <paramref name="height"/> high.</summary>
+    private void SideWall(float x, float y, float height = 20f) => Host.Spawn("side wall", o =>
+    {
+        o.Layer = GameLayers.Wall;
+        o.Position = new Vector3(x, y, 0f);
+        o.AddComponent<BoxCollider>(b => b.Size = new Vector2(1f, height));
+    });
+
+    [Fact]
+    public void AGhost_HangsStillUntilReady_ThenWandersAtItsSpeed_AndAFrozenFloorHoldsItWithoutForgettingItsCourse()
+    {
+        AvatarSeenAt(0f, 100f);
+        var ghost = Creature<Ghost>(HazardContent.ghost, 0f, 5f);
+        Host.Step(30);
+        Assert.Equal(Vector2.Zero, V(ghost));
+        Assert.Equal(5f, ghost.Position.Y, 3);
+
+        Kid(ghost).freeze();
+        Wiring.playerReadyEvent.raise();
+        Host.Step(10);
+        Assert.Equal(Vector2.Zero, V(ghost));
+        Assert.Equal(1f, new Vector2(ghost.targVelocity.X, ghost.targVelocity.Y).Length(), 3);
+
+        Kid(ghost).unfreeze();
+        var course = ghost.targVelocity;
+        Host.Step(2);
+        Assert.Equal(new Vector2(course.X, course.Y), V(ghost));
+        Assert.Equal(Ghost.BehaviourState.fly, ghost.currBehaviourState);
+    }
+
+    [Fact]
+    public void AGhost_DartsStraightAtWhereTheAvatarWas_FliesPastWhenItMoves_AndWandersAgainOutOfReach()
+    {
+        AvatarSeenAt(0f, 100f);
+        var ghost = Creature<Ghost>(HazardContent.ghost, 0f, 5f);
+        Host.Step();
+        Wiring.playerReadyEvent.raise();
+        AvatarSeenAt(2f, 5f);
+        Host.Step(2);
+        Assert.Equal(Ghost.BehaviourState.chase, ghost.currBehaviourState);
+        Assert.Equal(4f, V(ghost).X, 2);
+        Assert.Equal(0f, V(ghost).Y, 1);
+
+        // The avatar moves up, still within reach: the dart keeps its line and leaves it behind.
+        AvatarSeenAt(1.2f, 6.5f);
+        Host.Step(30);
+        Assert.Equal(5f, ghost.Position.Y, 1);
+        Assert.True(ghost.Position.X > 1.5f);
+        Host.StepUntil(() => ghost.currBehaviourState == Ghost.BehaviourState.fly, 120);
+        Host.Step();
+        Assert.Equal(1f, V(ghost).Length(), 3);
+    }
+
+    [Fact]
+    public void AGhost_BouncesOffASideWall_ButSlidesAlongABlockTaggedFloor()
+    {
+        AvatarSeenAt(0f, 100f);
+        SideWall(3f, 5f);
+        var ghost = Creature<Ghost>(HazardContent.ghost, 0f, 5f);
+        Host.Step();
+        ghost.targVelocity = new Vector3(1f, 0f, 0f);
+        Host.StepUntil(() => ghost.targVelocity.X < 0f, 240);
+        Assert.Equal(-1f, ghost.targVelocity.X, 3);
+
+        var block = Runtime.Instantiate(LevelContent.solidWall, new Vector3(-3f, 5.5f, 0f));
+        Host.StepSeconds(3f);
+        Assert.Equal(-1f, ghost.targVelocity.X, 3);
+        Assert.True(ghost.Position.X > block.Position.X + 0.9f);
+    }
+
+    [Fact]
+    public void AMushroom_NeverDropsBeforeTheAvatarIsReady_ThenDropsThroughItsFloorToTheOneBelow_AndRunsThere()
+    {
+        Floor(-4, 4, 0);
+        Floor(-4, 4, -3);
+        var mushroom = Creature<Mushroom>(HazardContent.mushroom, 0f);
+        Host.StepSeconds(6f);
+        Assert.Equal(OnFloor, mushroom.Position.Y, 1);
+        Assert.Equal(Mushroom.BehaviourState.run, mushroom.currBehaviourState);
+
+        Wiring.playerReadyEvent.raise();
+        Host.StepUntil(() => mushroom.dropping, 300);
+        Assert.Equal(Mushroom.BehaviourState.drop, mushroom.currBehaviourState);
+        Host.StepUntil(() => !mushroom.dropping, 120);
+        Host.Step(30);
+        Assert.Equal(OnFloor - 3f, mushroom.Position.Y, 1);
+        Assert.Equal(Mushroom.BehaviourState.run, mushroom.currBehaviourState);
+        Assert.Equal(1f, MathF.Abs(Vx(mushroom)), 3);
+    }
+
+    [Fact]
+    public void AMushroom_OnGroundThatIsNoFloor_RunsOnInsteadOfDropping()
+    {
+        for (int x = -4; x <= 4; x++) SideWall(x, 0f, height: 1f);
+        var mushroom = Creature<Mushroom>(HazardContent.mushroom, 0f);
+        Wiring.playerReadyEvent.raise();
+        Host.StepSeconds(10f);
+        Assert.False(mushroom.dropping);
+        Assert.Equal(OnFloor, mushroom.Position.Y, 1);
+    }
+
+    [Theory]
+    [InlineData("dash")]
+    [InlineData("jump")]
+    public void AMushroomsDamageTrigger_IsOffWhileTheAvatarAttacks(string attack)
+    {
+        var mushroom = Creature<Mushroom>(HazardContent.mushroom, 0f);
+        var (start, stop) = attack == "dash"
+            ? (Wiring.avatarDashingStartedEvent, Wiring.avatarDashingFinishedEvent)
+            : (Wiring.avatarStartedJumpEvent, Wiring.avatarFinishedJumpEvent);
+        start.raise();
+        Assert.False(mushroom.plDamager!.ActiveSelf);
+        stop.raise();
+        Assert.True(mushroom.plDamager.ActiveSelf);
+    }
+
+    [Fact]
+    public void ASaw_WaitsForTheAvatarAndItsFloor_ThenSlidesStraightDownThroughFloors_HurtingOnlyTheAvatar()
+    {
+        Floor(-4, 4, 0);
+        var saw = Creature<Saw>(HazardContent.saw, 0f, 10f);
+        var snake = Creature<Health>(CreatureContent.snake, 0f);
+        Kid(snake).freeze();
+        Host.Step(30);
+        Assert.Equal(10f, saw.Position.Y, 3);
+        Kid(saw).freeze();
+        Wiring.playerReadyEvent.raise();
+        Host.Step(30);
+        Assert.Equal(10f, saw.Position.Y, 3);
+
+        Kid(saw).unfreeze();
+        Host.StepSeconds(1f);
+        Assert.Equal(6f, saw.Position.Y, 1);
+        Assert.Equal(0f, saw.Position.X, 3);
+        Host.StepSeconds(2f);
+        Assert.True(saw.Position.Y < -1f);
+        Assert.True(snake.IsAlive);
+    }
+
+    [Fact]
+    public void ASawComingDown_KillsAStandingAvatar()
+    {
+        var avatar = StandingAvatar();
+        Creature<Saw>(HazardContent.saw, 0f, 6f);
+        Wiring.playerReadyEvent.raise();
+        Host.StepUntil(() => !avatar.alive, 180);
+    }
+
+    private Fireballer ShootingFireballer(float x, float yaw)
+    {
+        var fireballer = Creature<Fireballer>(HazardContent.fireballer, x);
+        Host.Step();
+        fireballer.Transform.Yaw = yaw;
+        return fireballer;
+    }
+
+    [Fact]
+    public void AFireballer_ShootsAtOnce_AndEveryFourSeconds_StraightFromItsMuzzle_AndAWallJustBurstsTheShot()
+    {
+        SideWall(-4.5f, 0f);
+        var fireballer = ShootingFireballer(2f, 180f);
+        Wiring.onDoneLevelGeneration.raise();
+        var shot = Runtime.FindFirst<Projectile>()!;
+        Assert.Equal(new Vector3(-4f, 0f, 0f), shot.initVelocity);
+        Assert.Equal(fireballer.Position.Y + 0.45f, shot.Position.Y, 3);
+        Assert.Equal(1, Count("Muzzle Flash"));
+        Host.StepSeconds(0.5f);
+        Assert.Equal(-4f, V(shot).X, 3);
+        Assert.Equal(0f, V(shot).Y, 3);
+
+        Host.StepUntil(() => shot.GameObject.IsDestroyed, 90);
+        Assert.Equal(1, Count("Fireball Impact"));
+        Assert.True(fireballer.GetComponent<Health>()!.IsAlive);
+
+        Host.StepSeconds(3.5f - 1f);
+        Assert.Null(Runtime.FindFirst<Projectile>());
+        Host.StepSeconds(1.2f);
+        Assert.NotNull(Runtime.FindFirst<Projectile>());
+    }
+
+    [Fact]
+    public void AFireball_KillsTheFireballerItHits_WhichThenShootsNoMore()
+    {
+        var target = ShootingFireballer(-2f, 0f).GetComponent<Health>()!;
+        var shooter = ShootingFireballer(2f, 180f).GetComponent<Health>()!;
+        Wiring.onDoneLevelGeneration.raise();
+        Host.StepUntil(() => !target.IsAlive, 120);
+        // The target's own first shot, fired at the shooter, kills it too: neither shoots again.
+        Host.StepSeconds(1f);
+        Assert.False(shooter.IsAlive);
+        Host.StepSeconds(5f);
+        Assert.Null(Runtime.FindFirst<Projectile>());
+    }
+
+    [Fact]
+    public void AFireball_KillsTheAvatarItHits()
+    {
+        var avatar = StandingAvatar(x: -3f);
+        ShootingFireballer(2f, 180f);
+        Wiring.onDoneLevelGeneration.raise();
+        Host.StepUntil(() => !avatar.alive, 120);
+    }
+
+    [Fact]
+    public void AShotEffectNotPlaying_RemovesItself_AndAPlayingOneWhenItsClipEnds()
+    {
+        var idle = Runtime.Instantiate(HazardContent.muzzleFlash, default);
+        idle.GetComponent<SpriteAnimator>()!.Stop();
+        var flash = Runtime.Instantiate(HazardContent.fireballImpact, default);
+        Host.Step();
+        Assert.True(idle.IsDestroyed);
+        Assert.False(flash.IsDestroyed);
+        Host.StepSeconds(0.5f);
+        Assert.True(flash.IsDestroyed);
+    }
+}
