@@ -43,7 +43,7 @@ public static class LevelContent
         // One-way: the avatar jumps up through the floor above and lands on it from above.
         o.AddComponent<BoxCollider>(c => { c.Merge = true; c.OneWay = true; });
         AddBelowCamDestroyer(o);
-    });
+    }) { Pooled = true }; // a climb closes every floor behind the avatar with a new row of these
 
     public static readonly Template sideWall = new("Side Wall", o =>
     {

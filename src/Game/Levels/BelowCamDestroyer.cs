@@ -4,25 +4,42 @@ using Lavarise.Game.Presentation;
 
 namespace Lavarise.Game.Levels;
 
-/// <summary>Destroys its object once it lies a whole view height below the camera's follow point (checked each second).</summary>
+/// <summary>
+/// Destroys its object once it lies a whole view height below the camera's follow point (checked each second,
+/// from when it is enabled; destroyed the frame after the check that follows). A timer of its own rather than
+/// a timed sequence: floor tiles carry it, come from a pool, and must not allocate one each time.
+/// </summary>
 public sealed class BelowCamDestroyer : Component
 {
     public const float CheckInterval = 1.0f;
 
     public Vector3Variable? camPos;
 
-    protected override void OnStart() => StartSequence(checkAndDestroy());
+    private float nextCheck;
+    private bool below;
+    private bool destroying;
 
-    private IEnumerator<Wait> checkAndDestroy()
+    protected override void OnEnabled()
     {
-        bool below = false;
-        while (true)
+        nextCheck = Time.Time;
+        below = false;
+        destroying = false;
+    }
+
+    protected override void OnFrame()
+    {
+        if (destroying)
         {
-            if (camPos != null && Cam.inst.IsAlive() && Position.Y < camPos.value.Y - 2f * Cam.inst.Height) below = true;
-            yield return Wait.Seconds(CheckInterval);
-            if (below) break;
+            Runtime.Destroy(GameObject);
+            return;
         }
-        yield return Wait.NextFrame;
-        Runtime.Destroy(GameObject);
+        if (Time.Time < nextCheck) return;
+        if (below)
+        {
+            destroying = true;
+            return;
+        }
+        nextCheck = Time.Time + CheckInterval;
+        below = camPos != null && Cam.inst.IsAlive() && Position.Y < camPos.value.Y - 2f * Cam.inst.Height;
     }
 }

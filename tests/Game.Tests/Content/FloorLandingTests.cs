@@ -38,7 +38,7 @@ public class FloorLandingTests : AvatarTest
 
         Assert.InRange(avatar.Position.Y, 3.9f, 4.1f);
         Assert.True(below.isFulled);
-        Assert.All(ownTiles, t => Assert.True(t.IsDestroyed));
+        Assert.All(ownTiles, t => Assert.False(t.IsAlive()));
         Assert.Equal(9, Runtime.Objects.Count(o => o.Name == "Floor Tile" && !o.IsDestroyed && o.Position.Y == 0f));
         Assert.False(landedOn.isFulled || near.isFulled || far.isFulled);
         Assert.False(below.kids[0].IsFrozen || landedOn.kids[0].IsFrozen || near.kids[0].IsFrozen);
