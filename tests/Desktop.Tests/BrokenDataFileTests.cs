@@ -70,6 +70,8 @@ public sealed class BrokenDataFileTests : IDisposable
         { Services, "sponsorCard.tips[0]", "null", "sponsorCard.tips[0]: must not be null" },
         { Services, "sponsorCard.rewardedSeconds", "1e9", "sponsorCard.rewardedSeconds: must be more than 0 and at most 60 seconds" },
         // References: the file and field that hold the bad name.
+        { Equipment, "swords.items[1].itemSpr", "\"nope\"", "swords.items[1].itemSpr: no sprite named \"nope\" in the atlas" },
+        { Equipment, "bodies.items[1].prefsKey", "\"nobody\"", "bodies.items[1].prefsKey: the atlas has no clip \"avatar/nobody/idle\"" },
         { Level, "enemyGenAccess", "\"nope\"", "enemyGenAccess: no creature table named \"nope\"" },
         { Ladder, "orderLevels[0]", "\"../../art/atlas\"", "orderLevels[0]: no configuration named \"../../art/atlas\"" },
         { Ladder, "topLevels[0]", "\"level-99\"", "topLevels[0]: no configuration named \"level-99\"" },

@@ -14,6 +14,8 @@ internal sealed class NullFieldCheck
 {
     private readonly JsonSerializerOptions _options;
     private readonly NullabilityInfoContext _nullability = new();
+    // An atlas holds hundreds of entries of one type: each field's declaration is read once.
+    private readonly Dictionary<JsonPropertyInfo, NullabilityInfo?> _declared = new();
     private readonly List<string> _errors;
 
     private NullFieldCheck(JsonSerializerOptions options, List<string> errors)
@@ -57,12 +59,18 @@ internal sealed class NullFieldCheck
         else if (declared?.WriteState == NullabilityState.NotNull) _errors.Add($"{path}: must not be null");
     }
 
-    private NullabilityInfo? Nullability(JsonPropertyInfo property) => property.AttributeProvider switch
+    private NullabilityInfo? Nullability(JsonPropertyInfo property)
     {
-        FieldInfo field => _nullability.Create(field),
-        PropertyInfo prop => _nullability.Create(prop),
-        _ => null,
-    };
+        if (_declared.TryGetValue(property, out var info)) return info;
+        info = property.AttributeProvider switch
+        {
+            FieldInfo field => _nullability.Create(field),
+            PropertyInfo prop => _nullability.Create(prop),
+            _ => null,
+        };
+        _declared[property] = info;
+        return info;
+    }
 
     private static NullabilityInfo? Argument(NullabilityInfo? declared, int index) =>
         declared != null && declared.GenericTypeArguments.Length > index ? declared.GenericTypeArguments[index] : null;

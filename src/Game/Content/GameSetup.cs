@@ -34,7 +34,7 @@ public static class GameSetup
         DataTemplates.Register(templates);
         LevelLadder.Load(runtime.Assets, templates);
         LavaConfig.Load(runtime);
-        EquipmentCatalogue.Load(runtime);
+        EquipmentCatalogue.Load(runtime).CheckArt(runtime.Graphics.Atlas, runtime.Assets.Source.Resolve(EquipmentCatalogue.FilePath));
         ServicesConfig.Load(runtime);
         SoundLib.Check(runtime);
         runtime.Scenes.Register(SceneNames.PrivacyPolicyScene, PrivacyPolicyScene.Build);

@@ -67,11 +67,11 @@ public sealed partial class PlayerAvatar
     {
         if (animat == null) return;
         var atlas = Runtime.Graphics.Atlas;
-        _fallPose = atlas.GetClip($"avatar/{bodyKey}/fall").Frames[0];
+        _fallPose = atlas.GetClip(bodyClipName(bodyKey, fallPose)).Frames[0];
         foreach (var (state, pose) in animStates)
             animat.AddState(new AnimatorState(state)
             {
-                Clip = atlas.GetClip($"avatar/{bodyKey}/{pose}"),
+                Clip = atlas.GetClip(bodyClipName(bodyKey, pose)),
                 Sample = state == jumpAnim ? showFallPose : null,
             });
         animat.Play(animat.Current?.Name ?? idleAnim);

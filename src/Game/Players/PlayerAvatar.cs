@@ -65,6 +65,15 @@ public sealed partial class PlayerAvatar : Component
     private static readonly (string State, string Pose)[] animStates =
         { (idleAnim, "idle"), (walkAnim, "walk"), (jumpAnim, "jump"), (dashAnim, "dash") };
 
+    /// <summary>The pose the jump shows on the way down.</summary>
+    private const string fallPose = "fall";
+
+    /// <summary>Every pose a body is drawn in: the atlas holds a clip of each for every body of the catalogue.</summary>
+    public static readonly string[] bodyPoses = { "idle", "walk", "jump", "dash", fallPose };
+
+    /// <summary>The atlas clip of a body's pose.</summary>
+    public static string bodyClipName(string bodyKey, string pose) => $"avatar/{bodyKey}/{pose}";
+
     // The probes: the ground ray runs from (-0.4, -0.65) to (0.4, -0.05) under the feet (and its mirror image),
     // each stop-dash ray from (±0.5 or 0.1, 0.2) up and right by (0.4, 0.4) beside the head.
     private static readonly Vector2 groundProbeDir = Vector2.Normalize(new Vector2(0.8f, 0.6f));

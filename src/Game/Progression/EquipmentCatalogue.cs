@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Progression;
 
@@ -26,6 +27,32 @@ public sealed class EquipmentCatalogue : IValidatableAsset
     /// <summary>The item with this identifier in its category's collection, or null.</summary>
     public ScrObj_EquipmentItemInfo? Find(EquipmentCategory category, string prefsKey) =>
         Array.Find(Of(category).items, i => i.prefsKey == prefsKey);
+
+    /// <summary>
+    /// Every item's picture and every body's poses are in the atlas; a missing one stops the start, naming
+    /// the item's field in <paramref name="path"/>, instead of a placeholder in play.
+    /// </summary>
+    public void CheckArt(SpriteAtlas atlas, string path)
+    {
+        var errors = new List<string>();
+        CheckPictures(nameof(swords), swords, atlas, errors);
+        CheckPictures(nameof(helmets), helmets, atlas, errors);
+        CheckPictures(nameof(bodies), bodies, atlas, errors);
+        for (int i = 0; i < bodies.items.Length; i++)
+            foreach (var pose in PlayerAvatar.bodyPoses)
+            {
+                var clip = PlayerAvatar.bodyClipName(bodies.items[i].prefsKey, pose);
+                if (!atlas.Clips.ContainsKey(clip)) errors.Add($"bodies.items[{i}].prefsKey: the atlas has no clip \"{clip}\" for this body");
+            }
+        if (errors.Count > 0) throw new AssetLoadException($"{path}: {string.Join("; ", errors)}");
+    }
+
+    private static void CheckPictures(string field, EquipmentCollection collection, SpriteAtlas atlas, List<string> errors)
+    {
+        for (int i = 0; i < collection.items.Length; i++)
+            if (!atlas.Has(collection.items[i].itemSpr))
+                errors.Add($"{field}.items[{i}].itemSpr: no sprite named \"{collection.items[i].itemSpr}\" in the atlas");
+    }
 
     public void Validate(List<string> errors)
     {
