@@ -10,15 +10,16 @@ namespace Lavarise.Desktop;
 /// </summary>
 public sealed class ReplayStore : IDisposable
 {
-    private readonly string _folder;
-
     private ReplayStore(string folder, FileKeyValueStore store)
     {
-        _folder = folder;
+        Folder = folder;
         Store = store;
     }
 
     public FileKeyValueStore Store { get; }
+
+    /// <summary>The temporary folder: the replay's store, and whatever else the replay writes in place of the data folder.</summary>
+    public string Folder { get; }
 
     public static ReplayStore Create(string json, Log log)
     {
@@ -56,7 +57,7 @@ public sealed class ReplayStore : IDisposable
     {
         try
         {
-            Directory.Delete(_folder, recursive: true);
+            Directory.Delete(Folder, recursive: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

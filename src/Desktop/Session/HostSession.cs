@@ -64,6 +64,8 @@ public sealed class HostSession : IDisposable
             Analytics = new JsonLinesAnalyticsService(Path.Combine(DataDir, AnalyticsFileName)),
             Ads = new SponsorCardAds { forcedOutcome = options.Ads },
             Connectivity = ChooseConnectivity(),
+            // A replay keeps its board in its own folder, away from the player's.
+            Leaderboard = new LocalLeaderboard(_replayStore?.Folder ?? DataDir, Log),
             // A replay opens no browser: it only shows what its session did.
             WebPages = _script?.IsReplay == true ? UnavailableWebPageOpener.Instance : new SystemWebPageOpener(Log),
         });

@@ -23,7 +23,11 @@ public static class ProgressionContent
         o.Listen(wiring.avatarDashingFinishedEvent, score.onAvatarFinishedDash);
     });
 
-    public static readonly Template leaderboard = new("Game Center Man", o => o.AddComponent<GameCenterMan>());
+    public static readonly Template leaderboard = new("Game Center Man", o =>
+    {
+        var man = o.AddComponent<GameCenterMan>();
+        o.Listen(GameWiring.Of(o.Runtime).onDoneLevelGeneration, man.onDoneLevelGeneration);
+    });
 
     /// <summary>Searches the catalogue's swords, then helmets, then bodies.</summary>
     public static readonly Template equipmentUnlocker = new("Equipment Unlocker", o =>

@@ -46,6 +46,9 @@ public sealed class LevelGenerator : Component
         }
     }
 
+    /// <summary>The run's level index: 0 for its first level.</summary>
+    public int LevelIndex => latestLevelIndex;
+
     private GenerationConfig randomTopLevelConfig => topLevels[Random.Range(0, topLevels.Length)];
 
     /// <summary>The configuration of the level being played; past the ordered list, a new draw from the pool on every read.</summary>

@@ -58,10 +58,12 @@ public sealed class ScoreMan : Component
         sharedBestScore.value = BestScore;
     }
 
-    /// <summary>The run is over and no continue follows: the best score (not the run's) goes to the leaderboard.</summary>
+    /// <summary>The run is over and no continue follows: the best score is reported, and the run goes on the board.</summary>
     public void onPlayerDead()
     {
-        if (GameCenterMan.inst.IsAlive()) GameCenterMan.inst.ReportScore((long)BestScore);
+        if (!GameCenterMan.inst.IsAlive()) return;
+        GameCenterMan.inst.ReportScore((long)BestScore);
+        GameCenterMan.inst.reportRun((long)score);
     }
 
     public void onAvatarStartedDash() => dashing = true;

@@ -1,18 +1,84 @@
 using Lavarise.Engine;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Services;
 
 /// <summary>
-/// The leaderboard wrapper; lives for the whole application. For now it only takes the best score at the
-/// end of every run.
+/// The leaderboard wrapper; lives for the whole application. Nothing reaches the service before the
+/// player has agreed to the privacy policy: a sequence checks for consent once a second of game time
+/// until it is given. Each run that ends goes to the service with its score and the level it reached;
+/// the game's one achievement ("Achievement01") is reported when a run first reaches its second level.
 /// </summary>
 public sealed class GameCenterMan : Component
 {
+    /// <summary>The game's one board: top-level domain, maker, product, board.</summary>
+    public const string leaderboardID = "org.lavarise.lavarise.climbs";
+    public const string achievementID = "Achievement01";
+    public const double achievementProgress = 100.0;
+
     public static GameCenterMan? inst;
 
     static GameCenterMan() => ClassWideState.Register(static () => inst = null);
 
+    private Action<bool>? _achievementReported;
+    private bool _achievementSent;
+    private int _levelReached = 1;
+
+    /// <summary>Whether consent has been seen; until then the service is left alone.</summary>
+    public bool HasConsent { get; private set; }
+
+    private ILeaderboardService Service => GameServices.Of(Runtime).Leaderboard;
+
     protected override void OnCreated() => Singleton.KeepFirst(ref inst, this);
 
+    protected override void OnStart() => StartSequence(waitForConsent());
+
+    private IEnumerator<Wait> waitForConsent()
+    {
+        while (!PrivacyPolicyInfo.IsAgree) yield return Wait.Seconds(1f);
+        HasConsent = true;
+    }
+
+    /// <summary>The best score at the end of a run, as the score keeper hands it over.</summary>
     public void ReportScore(long score) => Log.Info("report score: " + score);
+
+    /// <summary>A run is over for good: it goes to the board with the level it reached.</summary>
+    public void reportRun(long runScore)
+    {
+        if (!HasConsent)
+        {
+            Log.Info("The run is not sent to the leaderboard: the privacy policy is not agreed to yet.");
+            return;
+        }
+        Service.ReportRun(leaderboardID, runScore, _levelReached);
+    }
+
+    public void showLeaderboard()
+    {
+        if (!HasConsent)
+        {
+            Log.Info("The leaderboard stays closed: the privacy policy is not agreed to yet.");
+            return;
+        }
+        Service.ShowLeaderboard();
+    }
+
+    /// <summary>Answers the level's generation: notes the level the run has reached.</summary>
+    public void onDoneLevelGeneration()
+    {
+        if (!LevelGenerator.inst.IsAlive()) return;
+        _levelReached = LevelGenerator.inst.LevelIndex + 1;
+        if (_levelReached >= 2 && HasConsent && !_achievementSent)
+        {
+            _achievementSent = true;
+            ReportAchievement();
+        }
+    }
+
+    private void ReportAchievement()
+    {
+        _achievementReported ??= ok => Log.Info(ok ? "Reported achievement" : "Failed to report achievement");
+        Service.ReportAchievement(achievementID, achievementProgress, _achievementReported);
+    }
 }

@@ -1,12 +1,13 @@
 namespace Lavarise.Game.Services;
 
-/// <summary>The platform's leaderboard and achievement service behind <see cref="GameCenterMan"/>; answers on the main thread.</summary>
+/// <summary>The leaderboard and achievement service behind <see cref="GameCenterMan"/>; answers on the main thread.</summary>
 public interface ILeaderboardService
 {
-    /// <summary>Opens the service's own leaderboard screen.</summary>
+    /// <summary>Opens the service's leaderboard screen.</summary>
     void ShowLeaderboard();
 
-    void ReportScore(string leaderboardId, long score);
+    /// <summary>Hands the service a finished run: its score and the level it reached (the first is 1).</summary>
+    void ReportRun(string leaderboardId, long score, int level);
 
     /// <summary>Reports progress in percent; <paramref name="done"/> runs once with whether the service took it.</summary>
     void ReportAchievement(string achievementId, double progress, Action<bool> done);

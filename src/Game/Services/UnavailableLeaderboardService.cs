@@ -7,7 +7,7 @@ public sealed class UnavailableLeaderboardService : ILeaderboardService
 
     public void ShowLeaderboard() { }
 
-    public void ReportScore(string leaderboardId, long score) { }
+    public void ReportRun(string leaderboardId, long score, int level) { }
 
     public void ReportAchievement(string achievementId, double progress, Action<bool> done) => done(false);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Content.Menus;
@@ -57,6 +58,24 @@ public static class MenuKit
             });
         });
         return shade!;
+    }
+
+    /// <summary>
+    /// The screen's short transition (<see cref="MenuTransition"/>): <paramref name="shade"/> fades in and
+    /// <paramref name="panel"/> rises into place as <paramref name="content"/> opens; a copy of the shade
+    /// fades away as it closes.
+    /// </summary>
+    public static void Transition(GameObject screen, GameObject content, UiImage shade, GameObject panel)
+    {
+        var closing = Shade(screen, shade.SortingOrder);
+        closing.TakesPointerEvents = false;
+        screen.AddComponent<MenuTransition>(t =>
+        {
+            t.content = content;
+            t.panel = panel;
+            t.shade = shade;
+            t.closingShade = closing;
+        });
     }
 
     /// <summary>A framed panel of <paramref name="size"/> centred at <paramref name="center"/>; what it holds goes under it.</summary>
@@ -143,6 +162,15 @@ public static class MenuKit
         button!.Clicked += () => DravikSoundPlay.PlayOneShot(ClickSound);
         button.Clicked += onClick;
         return button;
+    }
+
+    /// <summary>A line of text in the label font at <paramref name="lineSize"/>, <paramref name="width"/> wide, centred at <paramref name="at"/>.</summary>
+    public static UiText Line(GameObject parent, string name, string text, Vector3 at, float width, float lineSize, int order,
+        TextAlignment alignment = TextAlignment.Center)
+    {
+        var line = Label(parent, name, text, at, new Vector2(width, lineSize), TextFont.Label, lineSize, order);
+        line.Alignment = alignment;
+        return line;
     }
 
     private static void Slice(UiImage image, Sprite sprite, Vector2 size, int border, float scale, int order)

@@ -9,5 +9,6 @@ public static class MainMenuScene
     {
         SceneParts.AddApplicationManagers(runtime);
         runtime.Instantiate(ScreenContent.menuPlaceholder, default);
+        SceneParts.AddSideScreens(runtime);
     }
 }

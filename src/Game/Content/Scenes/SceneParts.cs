@@ -25,6 +25,9 @@ public static class SceneParts
         runtime.Instantiate(EffectContent.hitFreeze, default);
     }
 
+    /// <summary>The menu's side screens: the leaderboard.</summary>
+    public static void AddSideScreens(GameRuntime runtime) => runtime.Instantiate(LeaderboardContent.leaderboardScreen, default);
+
     public static void AddCamera(GameRuntime runtime) => runtime.Instantiate(CameraContent.camera, CameraContent.StartPosition);
 
     /// <summary>The fade that covers scene changes.</summary>

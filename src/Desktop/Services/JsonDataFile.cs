@@ -1,0 +1,72 @@
+using System.Text.Json;
+using Lavarise.Engine;
+
+namespace Lavarise.Desktop;
+
+/// <summary>
+/// A JSON file of the data folder beside the store, kept the way the store is: read once when opened,
+/// written whole and atomically (<see cref="AtomicFile"/>). A file whose content cannot be read is renamed
+/// aside (<c>NAME.broken-TIME</c>) and a fresh one starts; one that may not be read, or that is no regular
+/// file, is left as it is and never written over in this run. Nothing here throws.
+/// </summary>
+public sealed class JsonDataFile<T> where T : class, new()
+{
+    private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
+
+    private readonly string _what;
+    private readonly Log _log;
+    private bool _keepAsItIs;
+
+    /// <param name="what">What the file holds, for log lines ("the leaderboard").</param>
+    /// <param name="check">The reason the content is unusable, or null when it is fine.</param>
+    public JsonDataFile(string path, string what, Log log, Func<T, string?> check)
+    {
+        Path = path;
+        _what = what;
+        _log = log;
+        Content = Load(check) ?? new T();
+    }
+
+    public string Path { get; }
+
+    public T Content { get; private set; }
+
+    public bool Save() => !_keepAsItIs && AtomicFile.Write(Path, _what, stream => JsonSerializer.Serialize(stream, Content, Options), _log);
+
+    private T? Load(Func<T, string?> check)
+    {
+        if (SpecialFile.Describe(Path) is string kind)
+        {
+            Refuse($"is {kind}, not a file");
+            return null;
+        }
+        if (!File.Exists(Path)) return null;
+        try
+        {
+            var content = JsonSerializer.Deserialize<T>(File.ReadAllBytes(Path)) ?? throw new JsonException("the file holds no object");
+            if (check(content) is string fault) throw new JsonException(fault);
+            return content;
+        }
+        catch (UnauthorizedAccessException e)
+        {
+            Refuse($"cannot be read ({e.Message})");
+        }
+        catch (Exception e) when (e is IOException or JsonException or NotSupportedException)
+        {
+            var aside = AtomicFile.SetAside(Path, (from, to) => File.Move(from, to));
+            _keepAsItIs = aside == null;
+            _log.Error(aside == null
+                ? $"{Capitalised} {Path} could not be read ({e.Message}) nor moved aside; this run starts afresh and saves nothing over it."
+                : $"{Capitalised} {Path} could not be read ({e.Message}); kept it as {aside} and started afresh.");
+        }
+        return null;
+    }
+
+    private void Refuse(string why)
+    {
+        _keepAsItIs = true;
+        _log.Error($"{Capitalised} {Path} {why}; it is left as it is and nothing is saved over it in this run.");
+    }
+
+    private string Capitalised => char.ToUpperInvariant(_what[0]) + _what[1..];
+}

@@ -1,0 +1,80 @@
+using Lavarise.Engine;
+using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Desktop;
+
+/// <summary>
+/// The desktop's leaderboard and achievements, kept in the data folder. <c>leaderboard.json</c> holds the
+/// ten best runs (score, level reached, date), best score first, the higher level first at equal scores,
+/// then the earlier run; <c>achievements.json</c> the achievements reported, with their progress. Both are
+/// written atomically after every change; a broken one is set aside like a broken store. The board is
+/// shown by the game's own leaderboard screen.
+/// </summary>
+public sealed class LocalLeaderboard : ILeaderboardService
+{
+    public const string LeaderboardFileName = "leaderboard.json";
+    public const string AchievementsFileName = "achievements.json";
+    public const int Kept = 10;
+
+    private readonly JsonDataFile<LeaderboardFile> _board;
+    private readonly JsonDataFile<AchievementsFile> _achievements;
+    private readonly Func<DateTimeOffset> _now;
+    private readonly Log _log;
+
+    /// <param name="now">The clock that dates runs and achievements; the system's unless a test gives one.</param>
+    public LocalLeaderboard(string folder, Log log, Func<DateTimeOffset>? now = null)
+    {
+        _log = log;
+        _now = now ?? (() => DateTimeOffset.Now);
+        _board = new JsonDataFile<LeaderboardFile>(Path.Combine(folder, LeaderboardFileName), "the leaderboard", log, static f => f.Check());
+        _achievements = new JsonDataFile<AchievementsFile>(Path.Combine(folder, AchievementsFileName), "the achievements", log, static f => f.Check());
+        // A file edited by hand may come in any order and length.
+        var runs = _board.Content.runs;
+        var ordered = runs.OrderByDescending(r => r.score).ThenByDescending(r => r.level).ThenBy(r => r.date).Take(Kept).ToList();
+        runs.Clear();
+        runs.AddRange(ordered);
+    }
+
+    public IReadOnlyList<LeaderboardRun> Runs => _board.Content.runs;
+
+    public IReadOnlyDictionary<string, AchievementRecord> Achievements => _achievements.Content.achievements;
+
+    public void ShowLeaderboard()
+    {
+        var screen = LeaderboardScreen.inst;
+        if (screen.IsAlive()) screen.show(Runs);
+        else _log.Info("There is no leaderboard screen in this scene.");
+    }
+
+    public void ReportRun(string leaderboardId, long score, int level)
+    {
+        var run = new LeaderboardRun(Math.Max(0, score), Math.Max(1, level), _now());
+        var runs = _board.Content.runs;
+        int at = runs.FindIndex(r => run.score != r.score ? run.score > r.score : run.level > r.level);
+        if (at < 0) at = runs.Count;
+        if (at >= Kept) return;
+        runs.Insert(at, run);
+        if (runs.Count > Kept) runs.RemoveRange(Kept, runs.Count - Kept);
+        _board.Save();
+    }
+
+    /// <summary>Progress only grows: a report below what is kept is taken without a write.</summary>
+    public void ReportAchievement(string achievementId, double progress, Action<bool> done)
+    {
+        if (!double.IsFinite(progress))
+        {
+            done(false);
+            return;
+        }
+        progress = Math.Clamp(progress, 0.0, 100.0);
+        var all = _achievements.Content.achievements;
+        if (all.TryGetValue(achievementId, out var kept) && kept.progress >= progress)
+        {
+            done(true);
+            return;
+        }
+        all[achievementId] = new AchievementRecord(progress, _now());
+        done(_achievements.Save());
+    }
+}

@@ -1,0 +1,124 @@
+using Lavarise.Engine;
+using Lavarise.Game.Content.Menus;
+using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
+using Lavarise.Game.Tests.Screens;
+
+namespace Lavarise.Game.Tests.Services;
+
+public class LeaderboardTests : GameTest
+{
+    private readonly FakeLeaderboardService _board;
+    private readonly MenuDriver _menu;
+
+    public LeaderboardTests() : this(new FakeLeaderboardService()) { }
+
+    private LeaderboardTests(FakeLeaderboardService board) : base(services: new GameServices { Leaderboard = board })
+    {
+        _board = board;
+        _menu = new MenuDriver(Host);
+    }
+
+    private GameCenterMan Man => GameCenterMan.inst!;
+
+    [Fact]
+    public void WithoutConsent_TheWaitChecksOnceASecond_AndTheServiceIsLeftAlone_UntilConsentIsGiven()
+    {
+        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
+        Host.Step();
+        Assert.Equal(0, Runtime.Store.GetInt(PrivacyPolicyInfo.isAgreeKey, -1)); // created by the first check
+        Host.StepSeconds(2.5f);
+        Man.showLeaderboard();
+        Man.reportRun(7);
+        Assert.False(Man.HasConsent);
+        Assert.Equal(0, _board.shown);
+        Assert.Empty(_board.runs);
+        Assert.True(Host.LogLines.Contains("the privacy policy is not agreed to yet"));
+
+        PrivacyPolicyInfo.IsAgree = true;
+        Host.StepSeconds(0.3f);
+        Assert.False(Man.HasConsent); // the next check is at 3 s
+        Host.StepSeconds(0.4f);
+        Assert.True(Man.HasConsent);
+    }
+
+    [Fact]
+    public void WithConsentStored_TheWaitEndsInItsFirstStep()
+    {
+        PrivacyPolicyInfo.IsAgree = true;
+        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
+        Host.Step();
+        Assert.True(Man.HasConsent);
+    }
+
+    [Theory]
+    [InlineData(true, "Reported achievement")]
+    [InlineData(false, "Failed to report achievement")]
+    public void AnEndedRun_GoesOnTheBoard_WithItsScoreAndLevel_AndTheSecondLevelReportsTheAchievementOnce(bool taken, string line)
+    {
+        _board.achievementsTaken = taken;
+        PrivacyPolicyInfo.IsAgree = true;
+        Runtime.Store.SetInt(LevelGenerator.levelIndexKey, 2);
+        LoadGameScene();
+        for (int i = 0; i < 3; i++) Wiring.coinCollectedEvent.raise();
+
+        Wiring.playerDiedEvent.raise();
+
+        Assert.True(Host.LogLines.Contains("report score: 3"));
+        Assert.Equal(new[] { (3L, 3) }, _board.runs.Select(r => (r.score, r.level)));
+        Assert.Equal(new[] { (GameCenterMan.achievementID, 100.0) }, _board.achievements);
+        Assert.True(Host.LogLines.Contains(line));
+        LoadGameScene();
+        Assert.Single(_board.achievements);
+    }
+
+    [Fact]
+    public void ReportScore_LogsTheNumber()
+    {
+        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
+        Man.ReportScore(12);
+        Assert.True(Host.LogLines.Contains("report score: 12"));
+    }
+
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("mouse")]
+    public void TheLeaderboardScreen_ListsTheRunsBestFirst_AndClosesByKeysOrMouse(string by)
+    {
+        PrivacyPolicyInfo.IsAgree = true;
+        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
+        Host.Step();
+        for (int i = 1; i <= 12; i++) _board.ReportRun(GameCenterMan.leaderboardID, 100 - i, i);
+
+        Man.showLeaderboard();
+        Host.Step(10);
+
+        var screen = LeaderboardScreen.inst!;
+        Assert.True(screen.IsOpen);
+        Assert.Equal(new[] { "99", "98", "97" }, screen.scoreTexts.Take(3).Select(t => t.Text));
+        Assert.Equal(("10.", "10"), (screen.rankTexts[9].Text, screen.levelTexts[9].Text));
+        Assert.False(screen.emptyNote!.ActiveSelf);
+        Assert.Equal("BACK Button", _menu.Focused);
+        if (by == "keys") _menu.Tap(InputActions.Submit);
+        else _menu.Click("BACK Button");
+        Assert.False(screen.IsOpen);
+        Assert.Contains(MenuKit.ClickSound, _menu.SoundsPlayed());
+    }
+
+    [Fact]
+    public void AnEmptyBoard_SaysSo_AndBackCloses()
+    {
+        PrivacyPolicyInfo.IsAgree = true;
+        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
+        Host.Step();
+        Man.showLeaderboard();
+        Host.Step();
+        var screen = LeaderboardScreen.inst!;
+        Assert.True(screen.emptyNote!.ActiveInHierarchy);
+        Assert.All(screen.scoreTexts, t => Assert.Equal("", t.Text));
+        _menu.Tap(InputActions.Back);
+        Assert.False(screen.IsOpen);
+    }
+}
