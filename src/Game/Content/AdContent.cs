@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
@@ -10,6 +11,9 @@ namespace Lavarise.Game.Content;
 public static class AdContent
 {
     private const int CardOrder = UiDrawOrder.AdCard;
+
+    /// <summary>The palette's outline colour: the card stands on the darkest tone, hiding the stopped scene.</summary>
+    private static readonly Color CardBackdrop = new(0.078f, 0.047f, 0.11f, 1f);
 
     public static readonly Template adManager = new("Ad Manager", o =>
     {
@@ -28,17 +32,21 @@ public static class AdContent
         SponsorCardScreen? screen = null;
         UiText? countdown = null, tip = null;
         GameObject? skip = null;
+        UiMenu? buttons = null;
         var content = o.AddChild("Content", c =>
         {
-            c.SetActive(false);
-            UiWidgets.Backdrop(c, CardOrder, UiWidgets.Dim with { A = 1f });
-            UiWidgets.Picture(c, "Card", "ui/sponsor-card", new Vector3(270f, 600f, 0f), CardOrder + 1);
-            UiWidgets.Label(c, "Caption", "A WORD FROM OUR SPONSOR: US", new Vector3(270f, 738f, 0f), 16f, CardOrder + 2, width: 380f);
-            tip = UiWidgets.Label(c, "Tip", "", new Vector3(270f, 250f, 0f), 22f, CardOrder + 2, width: 440f);
-            countdown = UiWidgets.Label(c, "Countdown", "", new Vector3(270f, 170f, 0f), 48f, CardOrder + 2, TextFont.Title);
-            skip = UiWidgets.WideButton(c, "Skip Button", "SKIP", "ui/icon/close", new Vector3(270f, 80f, 0f), CardOrder + 2,
-                () => screen!.skipBtnClick());
+            UiWidgets.Backdrop(c, CardOrder, CardBackdrop);
+            UiWidgets.Picture(c, "Card", "ui/sponsor-card", new Vector3(270f, 600f, 0f), CardOrder);
+            UiWidgets.Label(c, "Caption", "A WORD FROM OUR SPONSOR: US", new Vector3(270f, 738f, 0f), 16f, CardOrder, width: 380f);
+            tip = UiWidgets.Label(c, "Tip", "", new Vector3(270f, 250f, 0f), 22f, CardOrder, width: 440f);
+            countdown = UiWidgets.Label(c, "Countdown", "", new Vector3(270f, 170f, 0f), 48f, CardOrder, TextFont.Title);
+            var menu = MenuKit.Buttons(c, c, new Vector3(270f, 80f, 0f), 1, CardOrder, new MenuEntry("SKIP", () => screen!.skipBtnClick()));
+            GameOverContent.AddIcon(menu.Buttons[0], "ui/icon/close");
+            menu.BackPressed += () => screen!.skipBtnClick();
+            skip = menu.Buttons[0].GameObject;
+            buttons = menu;
         });
+        content.SetActive(false);
         screen = o.AddComponent<SponsorCardScreen>(s =>
         {
             s.contentTr = content;
@@ -46,6 +54,7 @@ public static class AdContent
             s.countdownText = countdown;
             s.tipText = tip;
             s.skipHolder = skip;
+            s.buttons = buttons;
         });
     });
 

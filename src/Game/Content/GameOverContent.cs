@@ -1,18 +1,27 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Core;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content;
 
-/// <summary>The end of a run on screen: the continue offer, the game-over tally and the unlock pop-up.</summary>
+/// <summary>
+/// The end of a run on screen, built with the menu kit (mouse, keys and pad alike): the continue offer, the
+/// game-over tally and the unlock pop-up.
+/// </summary>
 public static class GameOverContent
 {
     private const int ScreenOrder = UiDrawOrder.Screens;
     private const int PopUpOrder = UiDrawOrder.PopUps;
 
-    /// <summary>The progress frame's inner area, where the fill grows, at the screens' pixel scale.</summary>
+    private static readonly Vector3 Center = new(270f, 500f, 0f);
+
+    /// <summary>Equipment pictures are 24 pixels square: drawn at 7 times that.</summary>
+    private static readonly Vector2 ItemIconSize = new(168f, 168f);
+
+    /// <summary>The progress frame and the area the fill grows in, at the screens' pixel scale.</summary>
     private static readonly Vector2 BarFrameSize = new(48f * UiWidgets.PixelScale, 12f * UiWidgets.PixelScale);
     private static readonly Vector2 BarFillSize = new(40f * UiWidgets.PixelScale, 4f * UiWidgets.PixelScale);
 
@@ -24,16 +33,25 @@ public static class GameOverContent
         GameObject? noThanks = null;
         var content = o.AddChild("Content", c =>
         {
-            c.SetActive(false);
-            UiWidgets.Backdrop(c, ScreenOrder, UiWidgets.Dim);
-            UiWidgets.Label(c, "Title", "CONTINUE?", new Vector3(270f, 700f, 0f), 48f, ScreenOrder + 1, TextFont.Title);
-            UiWidgets.Label(c, "Offer", "Watch the sponsor card and climb on from where you fell.", new Vector3(270f, 600f, 0f), 20f, ScreenOrder + 1, width: 400f);
-            UiWidgets.WideButton(c, "Watch Button", "WATCH", "ui/icon/video", new Vector3(270f, 470f, 0f), ScreenOrder + 1,
-                () => screen!.yesSaveBtnClick());
-            bar = ProgressBar(c, "Continue Bar", new Vector3(270f, 380f, 0f), ScreenOrder + 1);
-            noThanks = UiWidgets.WideButton(c, "No Thanks Button", "NO THANKS", null, new Vector3(270f, 260f, 0f), ScreenOrder + 1,
-                () => screen!.nothanksBtnClick());
+            MenuKit.Shade(c, ScreenOrder);
+            var panel = MenuKit.Panel(c, Center, new Vector2(400f, 500f), ScreenOrder);
+            MenuKit.Title(panel, "CONTINUE?", new Vector3(0f, 190f, 0f), 400f, ScreenOrder);
+            UiWidgets.Label(panel, "Offer", "Watch the sponsor card and climb on from where you fell.", new Vector3(0f, 110f, 0f),
+                22f, ScreenOrder, width: 340f);
+            var menu = MenuKit.Buttons(c, panel, new Vector3(0f, 20f, 0f), 1, ScreenOrder,
+                new MenuEntry("WATCH", () => screen!.yesSaveBtnClick()),
+                new MenuEntry("NO THANKS", () => screen!.nothanksBtnClick()));
+            AddIcon(menu.Buttons[0], "ui/icon/video");
+            noThanks = menu.Buttons[1].GameObject;
+            // The bar between the two buttons: the no-thanks button drops below it.
+            noThanks.Transform.LocalPosition += new Vector3(0f, -100f, 0f);
+            bar = ProgressBar(panel, "Continue Bar", new Vector3(0f, -70f, 0f), ScreenOrder);
+            menu.BackPressed += () =>
+            {
+                if (noThanks.ActiveSelf) screen!.nothanksBtnClick();
+            };
         });
+        content.SetActive(false);
         screen = o.AddComponent<SaveMeScreen>(s =>
         {
             s.contentTr = content;
@@ -49,33 +67,36 @@ public static class GameOverContent
     {
         var wiring = GameWiring.Of(o.Runtime);
         GameOverScreen? screen = null;
-        GameObject? best = null, current = null, replay = null, forAd = null, barTitle = null;
+        GameObject? best = null, current = null, barTitle = null;
         UiImage? bar = null;
+        UiMenu? menu = null;
         var content = o.AddChild("Content", c =>
         {
-            c.SetActive(false);
-            UiWidgets.Backdrop(c, ScreenOrder, UiWidgets.Dim).PointerDown += () => screen!.onBkgClick();
-            UiWidgets.Label(c, "Title", "GAME OVER", new Vector3(270f, 820f, 0f), 48f, ScreenOrder + 1, TextFont.Title);
-            best = ScoreLine(c, "Best Score", "BEST", wiring.sharedBestScore, new Vector3(270f, 700f, 0f));
-            current = ScoreLine(c, "Current Score", "SCORE", wiring.sharedScore, new Vector3(270f, 610f, 0f));
-            barTitle = UiWidgets.Label(c, "Bar Title", "NEXT ITEM", new Vector3(270f, 500f, 0f), 24f, ScreenOrder + 1).GameObject;
-            bar = ProgressBar(c, "Progress Bar", new Vector3(270f, 440f, 0f), ScreenOrder + 1);
-            forAd = UiWidgets.WideButton(c, "Coins For Ad Button", "+50 COINS", "ui/icon/video", new Vector3(270f, 320f, 0f),
-                ScreenOrder + 1, () => screen!.targetForAdBtnClick());
-            replay = UiWidgets.WideButton(c, "Replay Button", "REPLAY", "ui/icon/play", new Vector3(270f, 220f, 0f),
-                ScreenOrder + 1, () => screen!.onReplay());
+            MenuKit.Shade(c, ScreenOrder).PointerDown += () => screen!.onBkgClick();
+            var panel = MenuKit.Panel(c, Center, new Vector2(440f, 660f), ScreenOrder);
+            MenuKit.Title(panel, "GAME OVER", new Vector3(0f, 270f, 0f), 440f, ScreenOrder);
+            best = ScoreLine(panel, "Best Score", "BEST", wiring.sharedBestScore, new Vector3(0f, 180f, 0f));
+            current = ScoreLine(panel, "Current Score", "SCORE", wiring.sharedScore, new Vector3(0f, 110f, 0f));
+            barTitle = UiWidgets.Label(panel, "Bar Title", "NEXT ITEM", new Vector3(0f, 35f, 0f), 22f, ScreenOrder).GameObject;
+            bar = ProgressBar(panel, "Progress Bar", new Vector3(0f, -20f, 0f), ScreenOrder);
+            menu = MenuKit.Buttons(c, panel, new Vector3(0f, -130f, 0f), 1, ScreenOrder,
+                new MenuEntry("+50 COINS", () => screen!.targetForAdBtnClick()),
+                new MenuEntry("REPLAY", () => screen!.onReplay()));
+            AddIcon(menu.Buttons[0], "ui/icon/video");
         });
+        content.SetActive(false);
         screen = o.AddComponent<GameOverScreen>(s =>
         {
             s.contentTr = content;
             s.bestScoreTr = best;
             s.currScoreTr = current;
-            s.finishBtnTr = replay;
-            s.targetForAdBtnTr = forAd;
+            s.targetForAdBtnTr = menu!.Buttons[0].GameObject;
+            s.finishBtnTr = menu.Buttons[1].GameObject;
             s.targetProgressBarTitle = barTitle;
             s.targetProgressBarHolder = bar!.GameObject.Parent;
             s.targetProgressBarBar = bar;
             s.sharedScore = wiring.sharedScore;
+            s.buttons = menu;
         });
         o.Listen(wiring.playerDiedEvent, screen.onPlayerDead);
     });
@@ -86,14 +107,16 @@ public static class GameOverContent
         UiImage? icon = null;
         var content = o.AddChild("Content", c =>
         {
-            c.SetActive(false);
-            UiWidgets.Backdrop(c, PopUpOrder, UiWidgets.Dim);
-            UiWidgets.Picture(c, "Panel", "ui/panel", new Vector3(270f, 500f, 0f), PopUpOrder + 1, 14f);
-            UiWidgets.Label(c, "Title", "NEW ITEM!", new Vector3(270f, 610f, 0f), 40f, PopUpOrder + 2, TextFont.Title);
-            icon = UiWidgets.Picture(c, "Item Icon", "ui/icon/lock", new Vector3(270f, 500f, 0f), PopUpOrder + 2, 5f);
-            UiWidgets.WideButton(c, "Accept Button", "GREAT", null, new Vector3(270f, 390f, 0f), PopUpOrder + 2,
-                () => popUp!.acceptBtnClick());
+            MenuKit.Shade(c, PopUpOrder);
+            var panel = MenuKit.Panel(c, Center, new Vector2(360f, 420f), PopUpOrder);
+            MenuKit.Title(panel, "NEW ITEM!", new Vector3(0f, 150f, 0f), 360f, PopUpOrder);
+            icon = UiWidgets.Picture(panel, "Item Icon", "ui/icon/lock", new Vector3(0f, 30f, 0f), PopUpOrder);
+            icon.Size = ItemIconSize;
+            var menu = MenuKit.Buttons(c, panel, new Vector3(0f, -120f, 0f), 1, PopUpOrder,
+                new MenuEntry("GREAT", () => popUp!.acceptBtnClick()));
+            menu.BackPressed += () => popUp!.acceptBtnClick();
         });
+        content.SetActive(false);
         popUp = o.AddComponent<ItemUnlockPopUp>(p =>
         {
             p.contentTr = content;
@@ -102,13 +125,21 @@ public static class GameOverContent
         });
     });
 
-    /// <summary>A label and a printed score under one object, shown and hidden together.</summary>
+    /// <summary>An icon at the left of a button's face, sinking with its label when pressed.</summary>
+    public static void AddIcon(UiButton button, string icon)
+    {
+        var face = button.GetComponent<UiButtonLook>()?.Face ?? button.GameObject;
+        var order = button.GetComponent<UiImage>()!.SortingOrder;
+        UiWidgets.Picture(face, "Icon", icon, new Vector3(-MenuKit.ButtonSize.X / 2f + 36f, 0f, 0f), order, 2f);
+    }
+
+    /// <summary>A caption and a printed score under one object, shown and hidden together.</summary>
     private static GameObject ScoreLine(GameObject parent, string name, string caption, FloatVariable value, Vector3 position) =>
         parent.AddChild(name, line =>
         {
             line.Transform.LocalPosition = position;
-            UiWidgets.Label(line, "Caption", caption, new Vector3(-80f, 0f, 0f), 28f, ScreenOrder + 1, width: 200f);
-            var printed = UiWidgets.Label(line, "Value", "0", new Vector3(90f, 0f, 0f), 40f, ScreenOrder + 1, TextFont.Title, 200f);
+            UiWidgets.Label(line, "Caption", caption, new Vector3(-80f, 0f, 0f), 28f, ScreenOrder, width: 200f);
+            var printed = UiWidgets.Label(line, "Value", "0", new Vector3(90f, 0f, 0f), 42f, ScreenOrder, TextFont.Title, 200f);
             line.AddComponent<ScorePrinter>(p =>
             {
                 p.currentScore = value;
@@ -117,7 +148,7 @@ public static class GameOverContent
         });
 
     /// <summary>The progress frame with its fill; returns the fill (its parent is the frame).</summary>
-    public static UiImage ProgressBar(GameObject parent, string name, Vector3 position, int order)
+    private static UiImage ProgressBar(GameObject parent, string name, Vector3 position, int order)
     {
         var atlas = parent.Runtime.Graphics.Atlas;
         UiImage? fill = null;
@@ -131,17 +162,15 @@ public static class GameOverContent
                 i.SortingOrder = order;
                 i.TakesPointerEvents = false;
             });
-            fill = frame.AddChild("Fill", f =>
-            {
-                f.Transform.LocalPosition = new Vector3(-BarFillSize.X / 2f, 0f, 0f);
-            }).AddComponent<UiImage>(i =>
-            {
-                i.Sprite = atlas.Get("ui/progress/fill");
-                i.Size = BarFillSize;
-                i.Pivot = new Vector2(0f, 0.5f);
-                i.SortingOrder = order + 1;
-                i.TakesPointerEvents = false;
-            });
+            fill = frame.AddChild("Fill", f => f.Transform.LocalPosition = new Vector3(-BarFillSize.X / 2f, 0f, 0f))
+                .AddComponent<UiImage>(i =>
+                {
+                    i.Sprite = atlas.Get("ui/progress/fill");
+                    i.Size = BarFillSize;
+                    i.Pivot = new Vector2(0f, 0.5f);
+                    i.SortingOrder = order;
+                    i.TakesPointerEvents = false;
+                });
         });
         return fill!;
     }

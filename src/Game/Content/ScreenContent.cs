@@ -57,14 +57,15 @@ public static class ScreenContent
         });
     });
 
-    /// <summary>The in-game display: the run's score at the top left, the best score at the top right.</summary>
+    /// <summary>The in-game display: the run's coins at the top left, its score in the middle, the best score at the right.</summary>
     public static readonly Template gameScreen = new("Game Screen", o =>
     {
         var wiring = GameWiring.Of(o.Runtime);
         var content = o.AddChild("Content", c =>
         {
-            HudScore(c, "Score", wiring.sharedScore, null, new Vector3(110f, 915f, 0f), TextAlignment.Left);
-            HudScore(c, "Best Score", wiring.sharedBestScore, "ui/icon/trophy", new Vector3(430f, 915f, 0f), TextAlignment.Right);
+            HudScore(c, "Score", wiring.sharedScore, new Vector3(270f, 926f, 0f), TextAlignment.Center);
+            var best = HudScore(c, "Best Score", wiring.sharedBestScore, new Vector3(400f, 926f, 0f), TextAlignment.Left, 80f);
+            UiWidgets.Picture(best.GameObject, "Trophy", "ui/icon/trophy", new Vector3(-58f, 0f, 0f), UiDrawOrder.Hud, 2f);
         });
         var screen = o.AddComponent<GameScreen>(s => s.contentTr = content);
         o.Listen(wiring.playerReadyEvent, screen.onPlayerReady);
@@ -116,16 +117,18 @@ public static class ScreenContent
         o.Listen(wiring.avatarDiedEvent, sequence.onAvatarDie);
     });
 
-    private static void HudScore(GameObject parent, string name, FloatVariable value, string? icon, Vector3 position, TextAlignment alignment)
+    /// <summary>A shared score printed in the HUD's top row: the run's in the middle, the best beside the pause button.</summary>
+    private static UiText HudScore(GameObject parent, string name, FloatVariable value, Vector3 position, TextAlignment alignment,
+        float width = 180f)
     {
-        var label = UiWidgets.Label(parent, name, "0", position, 32f, UiDrawOrder.Hud, TextFont.Title, 180f);
+        var label = UiWidgets.Label(parent, name, "0", position, 32f, UiDrawOrder.Hud, TextFont.Title, width);
         label.Alignment = alignment;
         label.GameObject.AddComponent<ScorePrinter>(p =>
         {
             p.currentScore = value;
             p.field = label;
         });
-        if (icon != null) UiWidgets.Picture(label.GameObject, "Icon", icon, new Vector3(110f, 0f, 0f), UiDrawOrder.Hud, 2f);
+        return label;
     }
 
     public static readonly Template gameReloader = new("Game Reloader", o => o.AddComponent<GameReloader>());

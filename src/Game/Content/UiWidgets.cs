@@ -3,18 +3,13 @@ using Lavarise.Engine;
 
 namespace Lavarise.Game.Content;
 
-/// <summary>The pieces the game's screens are built of: dimmed backdrops, labels, icons and wide buttons.</summary>
+/// <summary>Pieces the game's screens add to the menu kit's: a plain backdrop, free labels and pictures.</summary>
 public static class UiWidgets
 {
-    /// <summary>The palette's outline colour, behind screens at partial alpha.</summary>
-    public static readonly Color Dim = new(0.078f, 0.047f, 0.11f, 0.8f);
-
-    public static readonly Vector2 WideButtonSize = new(240f, 64f);
-
     /// <summary>Pixel sprites are drawn at whole multiples of their size.</summary>
     public const float PixelScale = 4f;
 
-    /// <summary>A full-screen backdrop that takes every pointer (so nothing under the screen is pressed).</summary>
+    /// <summary>A full-screen backdrop of one colour that takes every pointer (so nothing under the screen is pressed).</summary>
     public static UiImage Backdrop(GameObject parent, int order, Color color) =>
         parent.AddChild("Backdrop").AddComponent<UiImage>(i =>
         {
@@ -60,34 +55,5 @@ public static class UiWidgets
             });
         });
         return image!;
-    }
-
-    /// <summary>A wide button with a label and, optionally, an icon on its left; pressed, it shows its pressed look.</summary>
-    public static GameObject WideButton(GameObject parent, string name, string text, string? icon, Vector3 localPosition,
-        int order, Action onClick)
-    {
-        var atlas = parent.Runtime.Graphics.Atlas;
-        var normal = atlas.Get("ui/button-wide");
-        var pressed = atlas.Get("ui/button-wide-pressed");
-        return parent.AddChild(name, b =>
-        {
-            b.Transform.LocalPosition = localPosition;
-            var image = b.AddComponent<UiImage>(i =>
-            {
-                i.Sprite = normal;
-                i.Size = WideButtonSize;
-                i.SortingOrder = order;
-            });
-            b.AddComponent<UiButton>().Clicked += onClick;
-            image.PointerDown += () => image.Sprite = pressed;
-            image.PointerUp += () => image.Sprite = normal;
-            float textX = 0f;
-            if (icon != null)
-            {
-                Picture(b, "Icon", icon, new Vector3(-WideButtonSize.X / 2f + 40f, 2f, 0f), order + 1, 3f);
-                textX = 20f;
-            }
-            Label(b, "Label", text, new Vector3(textX, 2f, 0f), 24f, order + 1, width: WideButtonSize.X - 40f);
-        });
     }
 }

@@ -44,11 +44,7 @@ public sealed class CoinMan : Component
         }
     }
 
-    protected override void OnCreated()
-    {
-        // A duplicate goes at the end of the frame; switched off now, its listeners count nothing meanwhile.
-        if (!Singleton.KeepFirst(ref inst, this)) GameObject.SetActive(false);
-    }
+    protected override void OnCreated() => Singleton.KeepFirst(ref inst, this);
 
     public void onStartNewRun() => RunCoinsAmount = 0;
 

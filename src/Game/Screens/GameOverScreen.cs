@@ -28,6 +28,9 @@ public sealed class GameOverScreen : UiScreen
     public UiImage? targetProgressBarBar;
     public FloatVariable sharedScore = new();
 
+    /// <summary>The screen's buttons for keys and pad; the replay button takes the focus when it shows.</summary>
+    public UiMenu? buttons;
+
     /// <summary>Set by a tap on the background (or Enter, Space, pad A); the next pause check consumes it.</summary>
     public bool click;
 
@@ -53,7 +56,7 @@ public sealed class GameOverScreen : UiScreen
             .Configure(Tally.Counting, enterCounting, stepCounting)
             .Configure(Tally.FinalPause, startPause, stepFinalPause)
             .Configure(Tally.AdOffer, enterAdOffer, () => afterPause(Tally.Finished))
-            .Configure(Tally.Finished, () => finishBtnTr?.SetActive(true))
+            .Configure(Tally.Finished, enterFinished)
             .Configure(Tally.AdReward, enterAdReward, stepAdReward);
     }
 
@@ -204,6 +207,12 @@ public sealed class GameOverScreen : UiScreen
     {
         targetForAdBtnTr?.SetActive(true);
         startPause();
+    }
+
+    private void enterFinished()
+    {
+        finishBtnTr?.SetActive(true);
+        buttons?.Focus(finishBtnTr?.GetComponent<UiButton>());
     }
 
     private void enterAdReward()

@@ -4,8 +4,9 @@ using Lavarise.Game.Services;
 namespace Lavarise.Game.Screens;
 
 /// <summary>
-/// The sponsor card of <see cref="SponsorCardAds"/>: a full-screen card over the stopped scene (game time
-/// stands still while it is up) with a tip and a countdown in real time. Lives for the whole application.
+/// The sponsor card of <see cref="SponsorCardAds"/>: a full-screen card over the paused scene (the runtime
+/// runs paused frames while it is up, its own countdown going on in real time) with a tip. Lives for the
+/// whole application.
 /// The countdown's end finishes the showing; the skip button, when offered, skips it.
 /// </summary>
 public sealed class SponsorCardScreen : UiScreen
@@ -21,10 +22,15 @@ public sealed class SponsorCardScreen : UiScreen
     public UiText? tipText;
     public GameObject? skipHolder;
 
+    /// <summary>The card's buttons for keys and pad: the skip button takes the focus when it shows.</summary>
+    public UiMenu? buttons;
+
     private readonly string[] countdownLabels = new string[longestCountdown + 1];
     private Action<AdShowResult>? resultCallback;
     private Sequence? showing;
-    private float savedTimeScale = 1f;
+    private bool wasPaused;
+
+    public SponsorCardScreen() => RunsWhilePaused = true;
 
     protected override void OnCreated()
     {
@@ -40,8 +46,8 @@ public sealed class SponsorCardScreen : UiScreen
         if (tipText != null && config.tips.Length > 0) tipText.Text = config.tips[Random.Range(0, config.tips.Length)];
         skipHolder?.SetActive(false);
         open();
-        savedTimeScale = Time.TimeScale;
-        Time.TimeScale = 0f;
+        wasPaused = Runtime.Paused;
+        Runtime.Paused = true;
         float duration = rewarded ? config.rewardedSeconds : config.skippableSeconds;
         float? skipAfter = forcedResult != null ? null : rewarded ? 0f : config.skippableSkipAfterSeconds;
         showing = StartSequence(countdown(duration, skipAfter, forcedResult ?? AdShowResult.Finished));
@@ -62,12 +68,18 @@ public sealed class SponsorCardScreen : UiScreen
         float remaining = duration;
         while (remaining > 0f)
         {
-            if (skipAfter is float after && duration - remaining >= after) skipHolder?.SetActive(true);
+            if (skipAfter is float after && duration - remaining >= after && skipHolder is { ActiveSelf: false }) offerSkip(skipHolder);
             if (countdownText != null) countdownText.Text = countdownLabels[Math.Clamp((int)MathF.Ceiling(remaining), 0, longestCountdown)];
             yield return Wait.NextFrame;
             remaining -= Time.UnscaledDeltaTime;
         }
         finish(result);
+    }
+
+    private void offerSkip(GameObject skip)
+    {
+        skip.SetActive(true);
+        buttons?.Focus(skip.GetComponent<UiButton>());
     }
 
     private static IEnumerator<Wait> failNextFrame(Action<AdShowResult> onDone)
@@ -80,7 +92,7 @@ public sealed class SponsorCardScreen : UiScreen
     {
         showing = null;
         close();
-        Time.TimeScale = savedTimeScale;
+        Runtime.Paused = wasPaused;
         var onDone = resultCallback;
         resultCallback = null;
         onDone?.Invoke(result);

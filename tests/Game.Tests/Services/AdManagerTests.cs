@@ -163,5 +163,7 @@ public class AdManagerTests : GameTest
         Assert.Same(first, AdManager.inst);
         Assert.True(first.IsAlive());
         Assert.Single(Runtime.Objects, o => o.Name == "ads");
+        // Switched off as it came, the duplicate never started its own connectivity check.
+        Assert.Single(Host.LogLines.Lines, l => l.Line == "Ads should be initialized for now: True");
     }
 }

@@ -1,3 +1,4 @@
+using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
@@ -35,7 +36,7 @@ public class SponsorCardTests : GameTest
     }
 
     [Fact]
-    public void ARewardedCard_StopsGameTime_OffersSkipAtOnce_AndFinishesAfterItsCountdown()
+    public void ARewardedCard_PausesTheGame_OffersSkipAtOnce_AndFinishesAfterItsCountdown()
     {
         float gameTime = Host.Clock.Time;
         Show(AdManager.rewardedVideoPlacement);
@@ -46,9 +47,11 @@ public class SponsorCardTests : GameTest
         Host.StepSeconds(2.5f);
         Assert.Equal("3", card.countdownText.Text);
         Assert.Equal(gameTime, Host.Clock.Time);
+        Assert.True(Runtime.Paused);
         Host.StepSeconds(2.6f);
         Assert.Equal(new[] { AdShowResult.Finished }, results);
         Assert.False(card.IsOpen);
+        Assert.False(Runtime.Paused);
         Assert.Equal(1f, Host.TimeScale);
     }
 
@@ -66,6 +69,20 @@ public class SponsorCardTests : GameTest
         Host.StepSeconds(6f);
         Assert.Equal(new[] { AdShowResult.Skipped }, results);
         Assert.False(card.IsOpen);
+    }
+
+    [Theory]
+    [InlineData(InputActions.Submit)]
+    [InlineData(InputActions.Back)]
+    public void TheSkipButton_TakesTheKeys_WhileTheGameBehindGetsNone(string action)
+    {
+        Show(AdManager.rewardedVideoPlacement);
+        Host.Step();
+        Runtime.Input.PressAction(action);
+        Host.Step();
+        Runtime.Input.ReleaseAction(action);
+        Host.Step(2);
+        Assert.Equal(new[] { AdShowResult.Skipped }, results);
     }
 
     [Theory]
