@@ -30,13 +30,13 @@ public sealed class CoinMan : Component
 
     public int RunCoinsAmount
     {
-        get => Store.GetInt(runCoinsAmountKey, 0);
+        get => Store.GetInt(runCoinsAmountKey, 0, 0, int.MaxValue);
         set => Store.SetInt(runCoinsAmountKey, value);
     }
 
     public int TotalCoinsAmount
     {
-        get => Store.GetInt(totalCoinsAmountKey, 0);
+        get => Store.GetInt(totalCoinsAmountKey, 0, 0, int.MaxValue);
         set
         {
             Store.SetInt(totalCoinsAmountKey, value);
@@ -48,7 +48,7 @@ public sealed class CoinMan : Component
 
     public void onStartNewRun() => RunCoinsAmount = 0;
 
-    public void onCoinCollected() => RunCoinsAmount = RunCoinsAmount + 1;
+    public void onCoinCollected() => RunCoinsAmount = SaturatingMath.Add(RunCoinsAmount, 1);
 
     /// <summary>Throws out ⌈<paramref name="scoreIncAmount"/>⌉ coins at <paramref name="pos"/> (none for 0 or less).</summary>
     public void reportCreatureDead(Vector3 pos, float scoreIncAmount) => dropCoins(pos, scoreIncAmount);
@@ -56,7 +56,7 @@ public sealed class CoinMan : Component
     /// <summary>Adds to the total, saves, then tells the subscribers, who read the new total.</summary>
     public void addTotalCoins(int amount)
     {
-        TotalCoinsAmount = TotalCoinsAmount + amount;
+        TotalCoinsAmount = SaturatingMath.Add(TotalCoinsAmount, amount);
         totalCoinsAmountIncreasedEvent?.Invoke();
     }
 

@@ -58,7 +58,7 @@ public sealed class AdManager : Component
         get
         {
             if (!Store.HasKey(skippableKey)) Store.SetInt(skippableKey, 0);
-            return Store.GetInt(skippableKey, 0);
+            return Store.GetInt(skippableKey, 0, 0, int.MaxValue);
         }
     }
 
@@ -102,7 +102,7 @@ public sealed class AdManager : Component
             Log.Info("skippable ads are bought out");
             return;
         }
-        Store.SetInt(skippableKey, amountToShowSkippable + 1);
+        Store.SetInt(skippableKey, SaturatingMath.Add(amountToShowSkippable, 1));
     }
 
     /// <summary>Turns skippable ads off for good; rewarded ads stay.</summary>

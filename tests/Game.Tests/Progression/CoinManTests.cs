@@ -61,6 +61,18 @@ public class CoinManTests : GameTest
         Assert.Equal(2, store.GetInt(CoinMan.totalCoinsAmountKey));
     }
 
+    /// <summary>A stored total the game cannot use, and the total after adding 5: never below 0, never wrapped.</summary>
+    [Theory]
+    [InlineData(-40, 5)]
+    [InlineData(int.MaxValue - 2, int.MaxValue)]
+    public void TheTotal_ReadsABadStoredValueAsNone_AndSaturatesInsteadOfWrapping(int stored, int after)
+    {
+        var coinMan = Spawn();
+        Runtime.Store.SetInt(CoinMan.totalCoinsAmountKey, stored);
+        coinMan.addTotalCoins(5);
+        Assert.Equal(after, coinMan.TotalCoinsAmount);
+    }
+
     [Fact]
     public void TheFirstPurseStays_AndALaterOneCountsNothing()
     {
