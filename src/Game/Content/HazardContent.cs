@@ -103,7 +103,10 @@ public static class HazardContent
     public static readonly Template muzzleFlash = ShotFx("Muzzle Flash", "fx/muzzle-flash");
     public static readonly Template fireballImpact = ShotFx("Fireball Impact", "fx/fireball-impact");
 
-    /// <summary>The fireball: a light body that bursts at its first touch of the level, the avatar or a creature's body.</summary>
+    /// <summary>
+    /// The fireball: a light body that bursts at its first touch of the level, the avatar or a creature's body.
+    /// Fireballs and their flashes and bursts are pooled: a level shoots them all the time.
+    /// </summary>
     public static readonly Template fireball = new("Fireball", o =>
     {
         o.Layer = GameLayers.Projectiles;
@@ -119,7 +122,7 @@ public static class HazardContent
             p.shootVfx = muzzleFlash;
             p.impactVfx = fireballImpact;
         });
-    });
+    }) { Pooled = true };
 
     /// <summary>A body that code holds or moves (kinematic): it passes through the level and stops fireballs.</summary>
     private static void AddFixedBody(GameObject o, Vector2 size)
@@ -135,5 +138,5 @@ public static class HazardContent
         var view = o.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.Effects);
         var anim = o.AddComponent<SpriteAnimator>(a => { a.Renderer = view; a.StartClip = clip; });
         o.AddComponent<ProjectileFx>(f => f.animat = anim);
-    });
+    }) { Pooled = true };
 }

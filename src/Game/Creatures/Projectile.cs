@@ -21,6 +21,13 @@ public class Projectile : Component
 
     protected override void OnCreated() => rbody ??= GetComponent<PhysicsBody>();
 
+    /// <summary>Handed out again from the pool: no flight until <see cref="init"/>.</summary>
+    protected override void OnReused()
+    {
+        owner = null;
+        initVelocity = Vector3.Zero;
+    }
+
     /// <summary>The flight velocity is re-imposed every step: nothing the physics does bends or slows it.</summary>
     protected override void OnPhysicsStep()
     {

@@ -171,7 +171,7 @@ public class HazardBehaviourTests : CreatureTest
     }
 
     [Fact]
-    public void AFireballer_ShootsAtOnce_AndEveryFourSeconds_StraightFromItsMuzzle_AndAWallJustBurstsTheShot()
+    public void AFireballer_ShootsAtOnce_AndEveryFourSeconds_StraightFromItsMuzzle_AWallBurstsTheShot_AndItsBallIsReused()
     {
         SideWall(-4.5f, 0f);
         var fireballer = ShootingFireballer(2f, 180f);
@@ -184,14 +184,17 @@ public class HazardBehaviourTests : CreatureTest
         Assert.Equal(-4f, V(shot).X, 3);
         Assert.Equal(0f, V(shot).Y, 3);
 
-        Host.StepUntil(() => shot.GameObject.IsDestroyed, 90);
+        Host.StepUntil(() => !shot.GameObject.IsAlive(), 90);
         Assert.Equal(1, Count("Fireball Impact"));
         Assert.True(fireballer.GetComponent<Health>()!.IsAlive);
 
         Host.StepSeconds(3.5f - 1f);
         Assert.Null(Runtime.FindFirst<Projectile>());
         Host.StepSeconds(1.2f);
-        Assert.NotNull(Runtime.FindFirst<Projectile>());
+        // The next shot is the burst one, handed out again from the pool and launched afresh.
+        var next = Runtime.FindFirst<Projectile>();
+        Assert.Same(shot, next);
+        Assert.Equal(-4f, V(next!).X, 3);
     }
 
     [Fact]
@@ -224,9 +227,9 @@ public class HazardBehaviourTests : CreatureTest
         idle.GetComponent<SpriteAnimator>()!.Stop();
         var flash = Runtime.Instantiate(HazardContent.fireballImpact, default);
         Host.Step();
-        Assert.True(idle.IsDestroyed);
-        Assert.False(flash.IsDestroyed);
+        Assert.False(idle.IsAlive());
+        Assert.True(flash.IsAlive());
         Host.StepSeconds(0.5f);
-        Assert.True(flash.IsDestroyed);
+        Assert.False(flash.IsAlive());
     }
 }
