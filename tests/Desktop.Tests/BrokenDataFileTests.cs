@@ -19,7 +19,7 @@ public sealed class BrokenDataFileTests : IDisposable
     private const string Ladder = "data/level/ladder.json", Level = "data/level/level-01.json",
         Creatures = "data/level/enemy-gen-access.json", Equipment = "data/equipment.json",
         Sounds = "data/sounds.json", Atlas = "art/atlas.json", Lava = "data/level/lava.json",
-        Services = "data/services.json";
+        Services = "data/services.json", Magnet = "data/magnet.json";
 
     private const string Sprite = "sprites.level/floor", Clip = "clips.avatar/default-body-item/walk";
 
@@ -57,6 +57,9 @@ public sealed class BrokenDataFileTests : IDisposable
         { Atlas, Sprite + ".w", "100000", "sprites.level/floor.w: must be from 1 to" },
         { Atlas, Sprite + ".pivotY", "-3", "sprites.level/floor.pivotY: must be from 0 to 1" },
         { Atlas, Clip + ".fps", "1e6", "clips.avatar/default-body-item/walk.fps: must be from 1 to 120" },
+        { Magnet, "attractSpeed", "0", "attractSpeed: must be above 0 and at most 100 (is 0)" },
+        { Magnet, "attractSpeed", "-3", "attractSpeed: must be above 0 and at most 100 (is -3)" },
+        { Magnet, "radius", "null", "radius" },
         { Lava, "minRaiseSpeed", "0", "minRaiseSpeed: must be above 0 and at most 10 (is 0)" },
         { Lava, "startY", "5", "startY: must be from -20 to 0 (is 5)" },
         { Lava, "speedIncCurve", "[]", "speedIncCurve: needs at least one point" },

@@ -59,4 +59,48 @@ public class PoolTests
         host.StepSeconds(1f);
         Assert.True(again.IsAlive());
     }
+
+    [Fact]
+    public void APooledBodyHandedOutAgain_CollidesAsBefore_FromItsNewPlace_WithoutAllocating()
+    {
+        using var host = new TestHost();
+        host.Spawn("ground", o => o.AddComponent<BoxCollider>(b => b.Size = new Vector2(40f, 1f)));
+        var ball = new Template("ball", o =>
+        {
+            o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
+            o.AddComponent<CircleCollider>(c => c.Radius = 0.25f);
+            o.AddComponent<Landings>();
+        }) { Pooled = true };
+
+        // Shot down onto the ground from ever further along: each landing is reported, by the same object.
+        var first = host.Runtime.Instantiate(ball, new Vector3(0f, 3f, 0f));
+        long allocated = 0;
+        var landedAt = new float[6];
+        var handedOut = new GameObject[6];
+        Landings? landings = null;
+        Func<bool> landed = () => landings!.Count > 0;
+        for (int shot = 0; shot < 6; shot++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var o = shot == 0 ? first : host.Runtime.Instantiate(ball, new Vector3(shot * 2f, 3f, 0f));
+            o.GetComponent<PhysicsBody>()!.Velocity = new Vector2(0f, -10f);
+            landings = o.GetComponent<Landings>()!;
+            landings.Count = 0;
+            host.StepUntil(landed, 60);
+            (landedAt[shot], handedOut[shot]) = (o.Position.X, o);
+            host.Runtime.Destroy(o);
+            host.Step();
+            if (shot >= 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.All(handedOut, o => Assert.Same(first, o));
+        for (int shot = 0; shot < 6; shot++) Assert.Equal(shot * 2f, landedAt[shot], 3);
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class Landings : Component
+    {
+        public int Count;
+
+        protected override void OnCollisionEnter(Collision collision) => Count++;
+    }
 }

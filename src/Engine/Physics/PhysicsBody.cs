@@ -68,6 +68,9 @@ public sealed class PhysicsBody : Component
 
     internal Body? Body { get; set; }
 
+    /// <summary>The library body last taken out of the world, kept to go back in when the body is enabled again.</summary>
+    internal Body? SpareBody { get; set; }
+
     /// <summary>The object's world position and angle as last written from (or read into) the body.</summary>
     internal Vector3 SyncedPosition { get; set; }
     internal float SyncedAngle { get; set; }

@@ -158,7 +158,8 @@ public sealed class PhysicsWorld
     {
         var p = b.Transform.Position;
         float angle = b.Transform.Angle;
-        var body = _world.CreateBody(new AVector2(p.X, p.Y), angle * Angles.DegreesToRadians, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
+        var body = TakeSpare(b, new AVector2(p.X, p.Y), angle * Angles.DegreesToRadians)
+            ?? _world.CreateBody(new AVector2(p.X, p.Y), angle * Angles.DegreesToRadians, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
         b.Configure(body);
         b.SyncedPosition = p;
         b.SyncedAngle = angle;
@@ -180,12 +181,26 @@ public sealed class PhysicsWorld
             if (f.Tag is Collider c) _scratch.Add(c);
         foreach (var c in _scratch) Detach(c);
         _world.Remove(b.Body);
+        b.SpareBody = b.Body;
         b.Forget();
         _bodies.Remove(b);
         // Colliders still enabled become static (or join an outer body).
         foreach (var c in _scratch)
             if (c.IsActiveAndEnabled) Attach(c);
         _scratch.Clear();
+    }
+
+    // A body switched off and on again (a pooled object handed out anew) gets its own library body back,
+    // and so its colliders their fixtures: nothing is allocated.
+    private Body? TakeSpare(PhysicsBody b, AVector2 position, float angle)
+    {
+        var spare = b.SpareBody;
+        b.SpareBody = null;
+        if (spare == null) return null;
+        _world.Add(spare);
+        spare.SetTransform(position, angle);
+        spare.AngularVelocity = 0f;
+        return spare;
     }
 
     private static PhysicsBody? FindBody(Collider c)

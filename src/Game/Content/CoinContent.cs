@@ -68,10 +68,12 @@ public static class CoinContent
             coin.coinCollectedEvent = GameWiring.Of(runtime).coinCollectedEvent;
             coin.pickupEffect = coinCollect;
         });
+        var magnet = MagnetConfig.Load(runtime);
         o.AddComponent<Magnetic>(m =>
         {
             m.magnetMask = LayerMask.Of(GameLayers.Player);
-            m.attractSpeed = 3f;
+            m.radius = magnet.radius;
+            m.attractSpeed = magnet.attractSpeed;
         });
     });
 }

@@ -3,6 +3,7 @@ using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Services;
 
@@ -34,6 +35,7 @@ public static class GameSetup
         DataTemplates.Register(templates);
         LevelLadder.Load(runtime.Assets, templates);
         LavaConfig.Load(runtime);
+        MagnetConfig.Load(runtime);
         EquipmentCatalogue.Load(runtime).CheckArt(runtime.Graphics.Atlas, runtime.Assets.Source.Resolve(EquipmentCatalogue.FilePath));
         ServicesConfig.Load(runtime);
         SoundLib.Check(runtime);
