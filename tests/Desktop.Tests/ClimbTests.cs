@@ -71,7 +71,7 @@ public sealed class ClimbTests : IDisposable
         var script = Script(scriptName);
         var run = LavariseProcess.Run(new[]
         {
-            "--headless", "--seed", seed ?? SeedOf(script), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            "--headless", "--scene", SceneNames.SampleScene, "--seed", seed ?? SeedOf(script), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--input-script", script, "--data-dir", Path.Combine(_dir, "data"),
         });
         Assert.True(run.ExitCode == 0, run.Stderr);

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Lavarise.Game.Content.Scenes;
 
 namespace Lavarise.Desktop.Tests;
 
@@ -19,7 +20,7 @@ public sealed class GameOverTests : IDisposable
         var data = Path.Combine(_dir, "data");
         var run = LavariseProcess.Run(new[]
         {
-            "--headless", "--seed", "1", "--frames", "2100", "--ads", ads, "--data-dir", data,
+            "--headless", "--scene", SceneNames.SampleScene, "--seed", "1", "--frames", "2100", "--ads", ads, "--data-dir", data,
             "--input-script", RepositoryFiles.Find(Path.Combine("tests", "scripts", "continue-then-game-over.txt")),
         });
 

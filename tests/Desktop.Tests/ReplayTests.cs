@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Desktop.Tests;
@@ -17,7 +18,7 @@ public sealed class ReplayTests : IDisposable
         var recording = Path.Combine(_dir, "session.txt");
         var session = LavariseProcess.Run(new[]
         {
-            "--headless", "--seed", "1", "--frames", "240", "--input-script", RepositoryFiles.Find(Path.Combine("tests", "scripts", "climb-first-level.txt")),
+            "--headless", "--scene", SceneNames.SampleScene, "--seed", "1", "--frames", "240", "--input-script", RepositoryFiles.Find(Path.Combine("tests", "scripts", "climb-first-level.txt")),
             "--record", recording, "--data-dir", DataDir,
         });
         Assert.True(session.ExitCode == 0, session.Stderr);
@@ -29,7 +30,7 @@ public sealed class ReplayTests : IDisposable
         // The session passed a level and saved that; the replay must not start from it, nor save over it.
         var storeAfterSession = File.ReadAllText(Path.Combine(DataDir, "store.json"));
 
-        var replay = LavariseProcess.Run(new[] { "--headless", "--input-script", recording, "--data-dir", DataDir });
+        var replay = LavariseProcess.Run(new[] { "--headless", "--scene", SceneNames.SampleScene, "--input-script", recording, "--data-dir", DataDir });
 
         Assert.True(replay.ExitCode == 0, replay.Stderr);
         Assert.Equal(GameState(session.Stdout), GameState(replay.Stdout));

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Lavarise.Game.Content.Scenes;
 using Lavarise.Testing;
 
 namespace Lavarise.Desktop.Tests;
@@ -13,7 +14,7 @@ public sealed class StoreAndScriptFileTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     private ProcessResult Run(params string[] more) =>
-        InProcessRun.Run(new[] { "--headless", "--frames", "120", "--seed", "3", "--data-dir", DataDir }.Concat(more).ToArray());
+        InProcessRun.Run(new[] { "--headless", "--scene", SceneNames.SampleScene, "--frames", "120", "--seed", "3", "--data-dir", DataDir }.Concat(more).ToArray());
 
     [Theory]
     [InlineData("-5")]

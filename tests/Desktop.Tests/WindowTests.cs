@@ -1,3 +1,5 @@
+using Lavarise.Game.Content.Scenes;
+
 namespace Lavarise.Desktop.Tests;
 
 public sealed class WindowTests : IDisposable
@@ -93,7 +95,7 @@ public sealed class WindowTests : IDisposable
 
         var run = LavariseProcess.Run(new[]
         {
-            "--frames", "3000", "--time-step", "0.0166667", "--input-script", script, "--data-dir", DataDir,
+            "--scene", SceneNames.SampleScene, "--frames", "3000", "--time-step", "0.0166667", "--input-script", script, "--data-dir", DataDir,
         }, display.Name);
 
         Assert.True(run.ExitCode == 0, run.Stderr);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lavarise.Game.Content.Scenes;
 
 namespace Lavarise.Bench;
 
@@ -88,7 +89,7 @@ public static class ColdStartReport
             var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = dir };
             var args = new List<string>
             {
-                "--seed", "1", "--input-script", Path.Combine(AppContext.BaseDirectory, "ColdStart", "cold-start.txt"),
+                "--scene", SceneNames.SampleScene, "--seed", "1", "--input-script", Path.Combine(AppContext.BaseDirectory, "ColdStart", "cold-start.txt"),
                 "--frame-times", timesPath, "--data-dir", Path.Combine(dir, "data"),
             };
             // In the window, one frame per drawn frame, so both modes play the same frames.

@@ -79,6 +79,18 @@ public sealed class GameObject
         }
     }
     internal bool KeptAcrossScenes { get; set; }
+
+    /// <summary>Whether scene loads leave this object alone: its root is kept across scenes.</summary>
+    public bool SurvivesSceneLoads
+    {
+        get
+        {
+            var root = this;
+            while (root.Parent != null) root = root.Parent;
+            return root.KeptAcrossScenes;
+        }
+    }
+
     internal long CreationIndex { get; set; }
 
     public Vector3 Position

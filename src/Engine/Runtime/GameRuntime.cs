@@ -214,6 +214,8 @@ public sealed class GameRuntime : IDisposable
     private GameObject Reuse(GameObject obj, Vector3 position, GameObject? parent)
     {
         obj.IsParked = false;
+        // Kept across scenes by its last user, perhaps; as a new object it belongs to the scene until told otherwise.
+        obj.KeptAcrossScenes = false;
         obj.CreationIndex = _nextCreationIndex++;
         _objects.Add(obj);
         if (parent != null) obj.SetParent(parent);

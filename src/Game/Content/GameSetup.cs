@@ -17,7 +17,7 @@ namespace Lavarise.Game.Content;
 public static class GameSetup
 {
     /// <summary>The scene the executable opens when none is asked for.</summary>
-    public const string StartScene = SceneNames.SampleScene;
+    public const string StartScene = SceneNames.PrivacyPolicyScene;
 
     /// <exception cref="InvalidOperationException">The game is already registered with this runtime.</exception>
     /// <exception cref="AssetLoadException">A data file is broken (the message names file and field).</exception>

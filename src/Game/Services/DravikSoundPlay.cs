@@ -67,6 +67,9 @@ public sealed class DravikSoundPlay : Component
         dropGonePlayers();
         var player = Runtime.Instantiate(soundInst, owner.Position).GetComponent<SoundPlayer>();
         if (player == null) return;
+        // A sound owned by what outlives scene loads (the manager's own plays: every button click) outlives
+        // them too, so the click of a button that loads a scene is heard to its end.
+        if (owner.SurvivesSceneLoads) Runtime.KeepAcrossScenes(player.GameObject);
         activeSounds.Add(player);
         // Players come back from a pool: subscribed once, never twice.
         player.donePlaying -= _onSoundDonePlaying;

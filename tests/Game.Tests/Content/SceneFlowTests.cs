@@ -45,14 +45,12 @@ public class SceneFlowTests : GameTest
         Assert.Equal(0, Runtime.Log.ErrorCount);
     }
 
-    [Theory]
-    [InlineData(SceneNames.PrivacyPolicyScene, SceneNames.MainMenuScene)]
-    [InlineData(SceneNames.TutorialScene, SceneNames.SampleScene)]
-    public void APlaceholderScene_GoesOnToTheSceneAfterIt(string placeholder, string next)
+    [Fact]
+    public void TheTutorialPlaceholder_GoesOnToTheGameScene()
     {
-        Runtime.Scenes.LoadNow(placeholder);
+        Runtime.Scenes.LoadNow(SceneNames.TutorialScene);
         Host.Step();
-        Assert.Equal(next, Runtime.Scenes.Current);
+        Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
     }
 
     [Fact]

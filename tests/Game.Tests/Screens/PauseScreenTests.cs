@@ -12,22 +12,13 @@ public class PauseScreenTests : GameTest
 {
     private PauseScreen Screen => Runtime.FindFirst<PauseScreen>()!;
 
-    private void Tap(string action)
-    {
-        Runtime.Input.PressAction(action);
-        Host.Step();
-        Runtime.Input.ReleaseAction(action);
-        Host.Step();
-    }
+    private readonly MenuDriver _menu;
 
-    private void Click(Vector2 at)
-    {
-        Runtime.Input.PointerMove(at);
-        Runtime.Input.PointerDown(at);
-        Host.Step();
-        Runtime.Input.PointerUp(at);
-        Host.Step();
-    }
+    public PauseScreenTests() => _menu = new MenuDriver(Host);
+
+    private void Tap(string action) => _menu.Tap(action);
+
+    private void Click(Vector2 at) => _menu.Click(at);
 
     [Fact]
     public void BackPausesTheLevelWhereItIs_TheMenuTakesTheKeys_AndBackResumes()
@@ -91,12 +82,7 @@ public class PauseScreenTests : GameTest
         Assert.Equal(2, SoundsPlayed().Count(s => s == MenuKit.ClickSound));
     }
 
-    private Vector2 CenterOf(string button)
-    {
-        foreach (var o in Runtime.Objects)
-            if (o.Name == button) return o.GetComponent<UiImage>()!.ScreenRect.Center;
-        throw new InvalidOperationException($"no {button}");
-    }
+    private Vector2 CenterOf(string button) => _menu.CenterOf(button);
 
-    private List<string> SoundsPlayed() => DravikSoundPlay.inst!.activeSounds.ConvertAll(p => p.Setup.soundName);
+    private List<string> SoundsPlayed() => _menu.SoundsPlayed();
 }

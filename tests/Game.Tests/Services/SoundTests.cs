@@ -113,12 +113,28 @@ public class SoundTests : GameTest
         var sound = Manager(Entry("land", 5f));
         for (int level = 0; level < 3; level++)
         {
-            sound.PlaySound("land", 1f, false, SoundType._2D);
+            sound.PlaySound("land", 1f, false, SoundType._3D, Host.Spawn("creature"), false);
             Runtime.Scenes.LoadNow("Level");
         }
-        sound.PlaySound("land", 1f, false, SoundType._2D);
+        sound.PlaySound("land", 1f, false, SoundType._3D, Host.Spawn("creature"), false);
         Assert.True(sound.IsAlive());
         Assert.True(Assert.Single(sound.activeSounds).IsAlive());
+    }
+
+    [Fact]
+    public void APlayOwnedByTheManager_OutlivesASceneLoad_AndEndsOnItsOwn()
+    {
+        Runtime.Scenes.Register("Menu", _ => { });
+        var sound = Manager(Entry("ui regular button", 0.3f));
+        DravikSoundPlay.PlayOneShot("ui regular button");
+        var player = Assert.Single(sound.activeSounds);
+        Runtime.Scenes.LoadNow("Menu");
+        Host.Step();
+        Assert.True(player.IsAlive() && player.GetComponent<AudioSource>()!.IsPlaying);
+
+        Host.StepSeconds(1.1f);
+        Assert.False(player.IsAlive());
+        Assert.Empty(sound.activeSounds);
     }
 
     [Fact]

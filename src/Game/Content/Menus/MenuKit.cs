@@ -90,6 +90,33 @@ public static class MenuKit
     public static UiText Title(GameObject parent, string text, Vector3 at, float width, int order) =>
         Label(parent, "Title", text, at, new Vector2(width, TitleSize), TextFont.Title, TitleSize, order);
 
+    /// <summary>Running text in the label font, broken between words to fit <paramref name="size"/>'s width and set flush left.</summary>
+    public static UiText Paragraph(GameObject parent, string text, Vector3 at, Vector2 size, float lineSize, int order)
+    {
+        var label = Label(parent, "Text", text, at, size, TextFont.Label, lineSize, order);
+        label.Alignment = TextAlignment.Left;
+        return label;
+    }
+
+    /// <summary>The game's logo, centred at <paramref name="at"/>, at the menus' pixel scale.</summary>
+    public static UiImage Logo(GameObject parent, Vector3 at, int order)
+    {
+        var sprite = parent.Runtime.Graphics.Atlas.Get("ui/logo");
+        UiImage? logo = null;
+        parent.AddChild("Logo", o =>
+        {
+            o.Transform.LocalPosition = at;
+            logo = o.AddComponent<UiImage>(i =>
+            {
+                i.Sprite = sprite;
+                i.Size = new Vector2(sprite.Width, sprite.Height) * ButtonScale;
+                i.TakesPointerEvents = false;
+                i.SortingOrder = order;
+            });
+        });
+        return logo!;
+    }
+
     /// <summary>
     /// A menu of labelled buttons under <paramref name="parent"/>, <paramref name="columns"/> to a row, the first
     /// centred at <paramref name="first"/>, rows going down. <paramref name="screen"/> holds the menu: opening

@@ -1,13 +1,15 @@
 using Lavarise.Engine;
+using Lavarise.Game.Content.Menus;
 
 namespace Lavarise.Game.Content.Scenes;
 
-/// <summary>The consent scene; until its screen is built, a placeholder that goes straight on to the menu.</summary>
+/// <summary>The consent scene: the consent screen over the still shaft, until the player agrees; then the menu.</summary>
 public static class PrivacyPolicyScene
 {
     public static void Build(GameRuntime runtime)
     {
         SceneParts.AddApplicationManagers(runtime);
-        runtime.Instantiate(ScreenContent.ForwardTo(SceneNames.MainMenuScene), default);
+        MenuWorldContent.AddBackdrop(runtime);
+        runtime.Instantiate(ConsentContent.consentScreen, default);
     }
 }

@@ -1,0 +1,38 @@
+using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Core;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>
+/// The consent screen of the consent scene: shown until the player agrees, then it goes on to the menu.
+/// There is no refusing; read more opens the privacy-policy page outside the game. Its buttons play the
+/// click sound themselves (they are menu buttons).
+/// </summary>
+public sealed class AcceptPrivacyPolicyScreen : UiScreen
+{
+    /// <summary>The privacy-policy page; empty when there is none (the read-more button is then hidden).</summary>
+    public string privacyPolicyUrl = "";
+
+    protected override void OnStart()
+    {
+        if (PrivacyPolicyInfo.IsAgree) close();
+        else open();
+    }
+
+    public void readMoreBtnClick()
+    {
+        if (privacyPolicyUrl.Length > 0) CurrentRuntime.Services.WebPages.Open(privacyPolicyUrl);
+    }
+
+    public void yesagreeBtnClick()
+    {
+        PrivacyPolicyInfo.IsAgree = true;
+        close();
+    }
+
+    public override void close()
+    {
+        Runtime.Scenes.Load(SceneNames.MainMenuScene);
+        base.close();
+    }
+}
