@@ -135,6 +135,13 @@ public class SoundTests : GameTest
         Host.StepSeconds(1.1f);
         Assert.False(player.IsAlive());
         Assert.Empty(sound.activeSounds);
+
+        // The same pooled player, handed to a scene's sound next, goes with that scene.
+        sound.PlaySound("ui regular button", 1f, false, SoundType._3D, Host.Spawn("creature"), false);
+        var scenePlay = Assert.Single(sound.activeSounds);
+        Assert.Same(player, scenePlay);
+        Runtime.Scenes.LoadNow("Menu");
+        Assert.DoesNotContain(scenePlay.GameObject, Runtime.Objects);
     }
 
     [Fact]
