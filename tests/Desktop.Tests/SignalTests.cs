@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text.Json;
+using Lavarise.Game.Content.Scenes;
 
 namespace Lavarise.Desktop.Tests;
 
@@ -17,7 +18,7 @@ public sealed class SignalTests : IDisposable
     public async Task ASignal_EndsAHeadlessRunLikeQuitting(string signal)
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(Program).Assembly.Location, "--headless", "--frames", "100000000", "--data-dir", _dir })
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--headless", "--scene", SceneNames.SampleScene, "--frames", "100000000", "--data-dir", _dir })
             start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         var stdout = game.StandardOutput.ReadToEndAsync();
