@@ -36,6 +36,34 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void ASaveWithNothingChanged_WritesNothing_UnlessTheFileIsGone()
+    {
+        int writes = 0;
+        var store = Open();
+        store.BeforeReplace = () => writes++;
+        store.Save();
+        store.SetInt("coins", 3);
+        store.Save();
+        store.SetInt("coins", 3);
+        store.Save();
+        store.DeleteKey("missing");
+        store.Save();
+        Assert.Equal(2, writes);
+
+        var again = Open();
+        again.BeforeReplace = () => writes++;
+        again.SetInt("coins", 3);
+        again.Save();
+        Assert.Equal(2, writes);
+        File.Delete(StorePath);
+        again.Save();
+        again.DeleteKey("coins");
+        again.Save();
+        Assert.Equal(4, writes);
+        Assert.False(Open().HasKey("coins"));
+    }
+
+    [Fact]
     public void ASaveThatFailsBeforeTheRename_LeavesTheOldFileIntact()
     {
         var store = Open();

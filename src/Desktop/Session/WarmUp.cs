@@ -3,6 +3,7 @@ using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services;
 
@@ -13,12 +14,15 @@ namespace Lavarise.Desktop;
 /// own runtime exists: a level built and started, a walk, a jump, a dash, a creature killed, the exit door
 /// passed and the next level built. ReadyToRun code still binds each method on its first call, loads its
 /// types and runs their static constructors, and generic code over the game's own value types is compiled
-/// at run time; done here, none of it falls on the session's first frames. The throwaway runtime has a
-/// store in memory, no log output, no sound and no outside services, so nothing of it is seen or kept.
+/// at run time; done here, none of it falls on the session's first frames. The throwaway runtime keeps
+/// its store and analytics as the session does, as files (so their JSON code is warm too), but in a
+/// temporary folder that goes with it; it has no log output, no sound and no network, so nothing of it is
+/// seen or kept.
 /// </summary>
 public static class WarmUp
 {
     private const int MaxFramesToPass = 600;
+    private const float ApproachDistance = 1.5f;
     private const float FrameTime = 1f / 60f;
 
     /// <summary>
@@ -31,17 +35,35 @@ public static class WarmUp
         {
             _ = Play(assets);
         }
-        catch (Exception e) when (e is not AssetLoadException)
+        catch (Exception e) when (e is not AssetLoadException and not UsageException)
         {
             log.Error($"The start-up warm-up failed ({e.GetType().Name}: {e.Message}); the first frames may stutter.");
         }
     }
 
-    /// <summary>Plays the warm-up and says how far it got: content changes that leave a first time untouched show here.</summary>
+    /// <summary>Plays the warm-up and says how far it got (whether the dash killed its creature, whether the door was passed): content changes that leave a first time untouched show here.</summary>
     public static (bool Killed, bool Passed) Play(AssetSource assets)
     {
-        using var runtime = new GameRuntime(new SystemRandomSource(1), new MemoryKeyValueStore(), new Log(), assets);
-        GameSetup.Register(runtime, new GameServices());
+        var folder = Directory.CreateTempSubdirectory("lavarise-warm-up");
+        try
+        {
+            return Play(assets, folder.FullName);
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
+
+    private static (bool Killed, bool Passed) Play(AssetSource assets, string folder)
+    {
+        var log = new Log();
+        using var runtime = new GameRuntime(new SystemRandomSource(1), new FileKeyValueStore(Path.Combine(folder, DataFolder.StoreFileName), log), log, assets);
+        GameSetup.Register(runtime, new GameServices
+        {
+            Analytics = new JsonLinesAnalyticsService(Path.Combine(folder, HostSession.AnalyticsFileName)),
+            Ads = new SponsorCardAds(),
+        });
         runtime.Scenes.LoadNow(SceneNames.SampleScene);
         var keys = new KeyActions(runtime.Input);
         Step(runtime, 3);
@@ -49,12 +71,7 @@ public static class WarmUp
         Step(runtime, 10);
         Press(runtime, keys, 3, "Space");
         Step(runtime, 40);
-        keys.KeyDown("Right");
-        Step(runtime, 1);
-        Press(runtime, keys, 3, "Space");
-        Step(runtime, 10);
-        keys.KeyUp("Right");
-        bool killed = KillACreature(runtime);
+        bool killed = DashIntoACreature(runtime, keys);
         Step(runtime, 30);
         bool passed = PassTheExitDoor(runtime);
         Step(runtime, 3);
@@ -73,18 +90,29 @@ public static class WarmUp
         for (int i = 0; i < frames; i++) runtime.Step(FrameTime);
     }
 
-    // A creature's death runs its weak zone: the flash, shake, hit freeze, sound and coins.
-    private static bool KillACreature(GameRuntime runtime)
+    // A creature's death runs its weak zone: the flash, shake, hit freeze, sound and coins. The avatar dashes
+    // into it, from the side that faces the middle of the shaft, so the contact path is warm too; should the
+    // dash miss, the creature is killed outright.
+    private static bool DashIntoACreature(GameRuntime runtime, KeyActions keys)
     {
-        var healths = new List<Health>();
-        runtime.FindAll(healths);
-        foreach (var health in healths)
-        {
-            if (health.GameObject.Tag == Tags.Player || !health.IsAlive) continue;
-            health.damage(health.health);
-            return !health.IsAlive;
-        }
-        return false;
+        var avatar = runtime.FindWithTag(Tags.Player);
+        var creatures = new List<EnemyBase>();
+        runtime.FindAll(creatures);
+        var target = creatures.Select(c => c.GameObject.GetComponent<Health>()).FirstOrDefault(h => h is { IsAlive: true });
+        if (avatar == null || target == null) return false;
+        var at = target.GameObject.Transform.Position;
+        bool fromLeft = at.X > 0f;
+        avatar.Transform.Position = at + new Vector3(fromLeft ? -ApproachDistance : ApproachDistance, 0.2f, 0f);
+        Step(runtime, 20);
+        var walk = fromLeft ? "Right" : "Left";
+        keys.KeyDown(walk);
+        Step(runtime, 1);
+        Press(runtime, keys, 3, "Space");
+        Step(runtime, 15);
+        keys.KeyUp(walk);
+        bool killed = !target.IsAlive;
+        if (!killed) target.damage(target.health);
+        return killed;
     }
 
     private static bool PassTheExitDoor(GameRuntime runtime)

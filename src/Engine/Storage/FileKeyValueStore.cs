@@ -36,8 +36,16 @@ public sealed class FileKeyValueStore : KeyValueStore
     /// <summary>Runs between writing the temporary file and the rename; lets tests fail a save there.</summary>
     internal Action? BeforeReplace { get; set; }
 
-    public override bool Save() =>
-        !_keepUnreadableFile && AtomicFile.Write(Path, "the store", stream => JsonSerializer.Serialize(stream, Entries, WriteOptions), _log, BeforeReplace);
+    public override bool Save()
+    {
+        if (_keepUnreadableFile) return false;
+        // Many writers save at once to survive a crash, often with nothing new: a flush to disk then costs
+        // the frame milliseconds for nothing.
+        if (!Changed && File.Exists(Path)) return true;
+        bool saved = AtomicFile.Write(Path, "the store", stream => JsonSerializer.Serialize(stream, Entries, WriteOptions), _log, BeforeReplace);
+        if (saved) Changed = false;
+        return saved;
+    }
 
     private void Load()
     {
@@ -47,6 +55,7 @@ public sealed class FileKeyValueStore : KeyValueStore
         try
         {
             ReplaceEntries(Parse(_readFile(Path)));
+            Changed = false;
         }
         catch (UnauthorizedAccessException e)
         {

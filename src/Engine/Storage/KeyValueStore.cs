@@ -36,19 +36,32 @@ public abstract class KeyValueStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, StoredValue.StringType, out var v) ? v : defaultValue;
 
-    public void SetInt(string key, int value) => Entries[key] = new StoredValue(StoredValue.IntType, value.ToString(CultureInfo.InvariantCulture));
+    public void SetInt(string key, int value) => Put(key, new StoredValue(StoredValue.IntType, value.ToString(CultureInfo.InvariantCulture)));
 
-    public void SetFloat(string key, float value) => Entries[key] = new StoredValue(StoredValue.FloatType, value.ToString("R", CultureInfo.InvariantCulture));
+    public void SetFloat(string key, float value) => Put(key, new StoredValue(StoredValue.FloatType, value.ToString("R", CultureInfo.InvariantCulture)));
 
-    public void SetString(string key, string value) => Entries[key] = new StoredValue(StoredValue.StringType, value);
+    public void SetString(string key, string value) => Put(key, new StoredValue(StoredValue.StringType, value));
 
     public bool HasKey(string key) => Entries.ContainsKey(key);
 
-    public void DeleteKey(string key) => Entries.Remove(key);
+    public void DeleteKey(string key)
+    {
+        if (Entries.Remove(key)) Changed = true;
+    }
+
+    /// <summary>Whether a value changed since the entries were last read or written; a new store counts as changed.</summary>
+    protected bool Changed { get; set; } = true;
 
     public abstract bool Save();
 
     protected void ReplaceEntries(Dictionary<string, StoredValue> entries) => Entries = entries;
+
+    private void Put(string key, StoredValue value)
+    {
+        if (Entries.TryGetValue(key, out var old) && old == value) return;
+        Entries[key] = value;
+        Changed = true;
+    }
 
     private T Unusable<T>(string key, string value, T defaultValue, string expected)
     {
