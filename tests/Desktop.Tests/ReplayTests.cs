@@ -56,6 +56,7 @@ public sealed class ReplayTests : IDisposable
         var recording = Path.Combine(replays, kept[^1]!);
         var lines = File.ReadAllLines(recording);
         Assert.Single(lines, l => l.StartsWith("# seed: "));
+        Assert.Contains("# time-step: game", lines);
         Assert.Contains("# store: {\"best-score\":{\"Type\":\"float\",\"Value\":\"7\"}}", lines);
         Assert.Equal("@45 end", lines[^1]);
 
@@ -72,7 +73,16 @@ public sealed class ReplayTests : IDisposable
     public void FramePacer_StepsAsManyFramesAsTimeHasPassed_OrOnePerDrawnFrameWhenFixed(bool fixedStep, double[] elapsed, int[] steps)
     {
         var pacer = new FramePacer(1f / 60f, fixedStep);
-        Assert.Equal(steps, elapsed.Select(pacer.StepsFor).ToArray());
+        Assert.Equal(steps, elapsed.Select(e => pacer.StepsFor(e, 1.0 / 60.0)).ToArray());
+    }
+
+    [Theory]
+    [InlineData(30, new[] { 0.0, 0.0333, 0.0334, 0.05, 0.0166, 0.0168 }, new[] { 1, 1, 1, 1, 0, 1 })]
+    [InlineData(120, new[] { 0.0, 0.0083, 0.025, 0.004 }, new[] { 1, 1, 3, 0 })]
+    public void FramePacer_AtOtherRates_StepsFramesOfThatRatesLength(int rate, double[] elapsed, int[] steps)
+    {
+        var pacer = new FramePacer(1f / rate, onePerDrawnFrame: false);
+        Assert.Equal(steps, elapsed.Select(e => pacer.StepsFor(e, 1.0 / rate)).ToArray());
     }
 
     [Fact]

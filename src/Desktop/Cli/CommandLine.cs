@@ -27,8 +27,9 @@ public sealed record CommandLine
           --headless           no window, no audio: step the engine with a fixed frame time and print a
                                JSON summary on stdout at the end (600 frames unless --frames or the
                                script's end)
-          --time-step S        seconds per frame for a fixed frame time (default: the script's, else 1/60;
-                               in the window, one frame per drawn frame instead of paced by the clock)
+          --time-step S        seconds per frame for a fixed frame time (default: the script's, else 1/60
+                               headless, and in the window 1/R at the game's target frame rate R; with
+                               it the window steps one frame per drawn frame instead of paced by the clock)
           --frame-times FILE   write each frame's CPU milliseconds to FILE (for the cold-start benchmark)
           --assets DIR         an existing folder laid out like assets/ whose files replace the built-in ones
           --ads OUTCOME        every sponsor card ends one way: finish, skip or fail; or unavailable (no

@@ -4,7 +4,8 @@ using Lavarise.Game.Content;
 namespace Lavarise.Desktop;
 
 /// <summary>
-/// Runs the game without a window or audio, stepping a fixed frame time, and prints the JSON summary on
+/// Runs the game without a window or audio, stepping a fixed frame time (or, for a replay of a window
+/// session, frames at the game's target rate), and prints the JSON summary on
 /// stdout. Touches nothing of Raylib, so it runs where there is no display.
 /// </summary>
 public static class HeadlessRunner
@@ -12,7 +13,6 @@ public static class HeadlessRunner
     public static int Run(HostSession session)
     {
         int frames = session.HeadlessFrames;
-        float step = session.FrameTime;
         var stats = new FrameStats();
         var avatar = new AvatarTrack();
         session.Start();
@@ -20,6 +20,7 @@ public static class HeadlessRunner
         int frame = 0;
         while (frame < frames && !session.QuitRequested)
         {
+            float step = session.FrameTime;
             session.BeginFrame(step);
             frame++;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -28,7 +28,8 @@ public sealed class ReplayRecorder : IDisposable
     public string Path { get; }
 
     /// <summary>Creates the file and writes its head; null (and one error line) when it cannot be created.</summary>
-    public static ReplayRecorder? Open(string path, int seed, float timeStep, string store, string? note, Log log)
+    /// <param name="timeStep">The head's time step: seconds, or <see cref="ScriptHead.FollowsTargetRateValue"/>.</param>
+    public static ReplayRecorder? Open(string path, int seed, string timeStep, string store, string? note, Log log)
     {
         StreamWriter writer;
         try
@@ -38,7 +39,7 @@ public sealed class ReplayRecorder : IDisposable
             writer.WriteLine("# Lavarise replay: play it again with --input-script FILE, in the window or with --headless.");
             if (note != null) writer.WriteLine($"# {note}");
             writer.WriteLine(FormattableString.Invariant($"# {ScriptHead.SeedKey}: {seed}"));
-            writer.WriteLine(FormattableString.Invariant($"# {ScriptHead.TimeStepKey}: {timeStep}"));
+            writer.WriteLine($"# {ScriptHead.TimeStepKey}: {timeStep}");
             writer.WriteLine($"# {ScriptHead.StoreKey}: {store}");
             writer.Flush();
         }

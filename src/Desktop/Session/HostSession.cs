@@ -44,6 +44,8 @@ public sealed class HostSession : IDisposable
         // Every run is seeded, so that its recording can play it again; --seed wins over a script's.
         Seed = options.Seed ?? _script?.Seed ?? Random.Shared.Next();
         TimeStep = options.TimeStep ?? _script?.TimeStep;
+        // A window session without a fixed frame time follows the game's rate; so does its replay, anywhere.
+        FollowsTargetRate = TimeStep == null && (_script == null ? !options.Headless : _script.FollowsTargetRate);
         var storePath = Path.Combine(DataDir, DataFolder.StoreFileName);
         FileKeyValueStore store;
         if (_script?.Store is { } recordedStore)
@@ -97,10 +99,24 @@ public sealed class HostSession : IDisposable
     /// <summary>A fixed frame time from --time-step or the script's head; null lets the window pace frames by the clock.</summary>
     public float? TimeStep { get; }
 
-    /// <summary>Game seconds of every frame: the fixed frame time, else 1/60.</summary>
-    public float FrameTime => TimeStep ?? DefaultFrameTime;
+    /// <summary>
+    /// Whether each frame lasts 1/R s, R the game's target frame rate (<see cref="TargetRate"/>): a window
+    /// session without a fixed frame time, and its replay. The rate is game state, so a replay's frames
+    /// have the lengths its session's had.
+    /// </summary>
+    public bool FollowsTargetRate { get; }
 
-    public const float DefaultFrameTime = 1f / 60f;
+    /// <summary>Game seconds of the next frame: the fixed frame time, 1/R when following the rate, else 1/60.</summary>
+    public float FrameTime => TimeStep ?? (FollowsTargetRate ? 1f / TargetRate : DefaultFrameTime);
+
+    /// <summary>The frames a second the game asks for, or <see cref="DefaultFrameRate"/> until it asks.</summary>
+    public int TargetRate => Runtime.Clock.TargetFrameRate > 0 ? Runtime.Clock.TargetFrameRate : DefaultFrameRate;
+
+    public const int DefaultFrameRate = 60;
+    public const float DefaultFrameTime = 1f / DefaultFrameRate;
+
+    /// <summary>Whether this run plays a replay.</summary>
+    public bool IsReplay => _script?.IsReplay == true;
 
     /// <summary>A headless run stops after this many frames unless the script ends it sooner.</summary>
     public int HeadlessFrames => Options.Frames ?? (_script?.HasEnd == true ? int.MaxValue : CommandLine.DefaultHeadlessFrames);
@@ -233,7 +249,7 @@ public sealed class HostSession : IDisposable
     {
         string? path = Options.Record ?? (Options.Headless || _script != null ? null : ReplayFolder.NewPath(DataDir, DateTime.Now));
         if (path == null) return null;
-        var recorder = ReplayRecorder.Open(path, Seed, FrameTime, startingStore, RecordedOptions(), Log);
+        var recorder = ReplayRecorder.Open(path, Seed, FollowsTargetRate ? ScriptHead.FollowsTargetRateValue : FormattableString.Invariant($"{FrameTime}"), startingStore, RecordedOptions(), Log);
         if (Options.Record == null) ReplayFolder.Prune(Path.GetDirectoryName(path)!, ReplayFolder.Kept, Log);
         return recorder;
     }

@@ -11,7 +11,7 @@ namespace Lavarise.Desktop;
 /// virtual pixels (540×960, origin bottom left, y up), <c>end</c> (the run stops after that frame) and
 /// <c>connectivity ok</c> / <c>connectivity failed REASON</c> (a recorded answer of the connectivity
 /// check). <c>#</c> starts a comment; comment lines at the head may carry <c># seed: N</c>,
-/// <c># time-step: S</c> and <c># store: JSON</c> (the store a recorded session started from, which makes
+/// <c># time-step: S</c> (or <c>game</c>) and <c># store: JSON</c> (the store a recorded session started from, which makes
 /// the script a replay). Each frame hands out its frame-numbered events, then those now due by time, each
 /// kind in order of its number and, for equal numbers, in file order.
 /// </summary>
@@ -28,12 +28,16 @@ public sealed class InputScript
         _byTime = byTime;
         Seed = head.Seed;
         TimeStep = head.TimeStep;
+        FollowsTargetRate = head.FollowsTargetRate;
         Store = head.Store;
         HasEnd = byFrame.Any(e => e.Item2.Kind == ScriptEventKind.End) || byTime.Any(e => e.Item2.Kind == ScriptEventKind.End);
     }
 
     public int? Seed { get; }
     public float? TimeStep { get; }
+
+    /// <summary>Whether the script's frames follow the game's target frame rate (<c># time-step: game</c>).</summary>
+    public bool FollowsTargetRate { get; }
 
     /// <summary>The store (its JSON) the recorded session started from; null for a script that is not a replay.</summary>
     public string? Store { get; }

@@ -4,7 +4,8 @@ namespace Lavarise.Desktop;
 
 /// <summary>
 /// What the comment lines at the head of an input script say about the run: <c>seed: N</c>,
-/// <c>time-step: S</c> and <c>store: JSON</c>. Other comments are only comments.
+/// <c>time-step: S</c> (or <c>time-step: game</c>: frames follow the game's target frame rate) and
+/// <c>store: JSON</c>. Other comments are only comments.
 /// </summary>
 public sealed class ScriptHead
 {
@@ -12,8 +13,12 @@ public sealed class ScriptHead
     public const string TimeStepKey = "time-step";
     public const string StoreKey = "store";
 
+    /// <summary>The time step of a run whose frames last 1/R s, R the game's target frame rate.</summary>
+    public const string FollowsTargetRateValue = "game";
+
     public int? Seed { get; private set; }
     public float? TimeStep { get; private set; }
+    public bool FollowsTargetRate { get; private set; }
     public string? Store { get; private set; }
 
     /// <summary>Reads one comment (the text after <c>#</c>); a known key with a bad value throws <see cref="FormatException"/>.</summary>
@@ -30,7 +35,12 @@ public sealed class ScriptHead
                     ? seed
                     : throw new FormatException($"seed is not a whole number: \"{value}\"");
                 break;
+            case TimeStepKey when value.Equals(FollowsTargetRateValue, StringComparison.OrdinalIgnoreCase):
+                FollowsTargetRate = true;
+                TimeStep = null;
+                break;
             case TimeStepKey:
+                FollowsTargetRate = false;
                 float step = InputScript.ParseNumber(value, "time-step");
                 TimeStep = step > 0f && step <= 1f ? step : throw new FormatException($"time-step takes seconds between 0 and 1, not \"{value}\"");
                 break;

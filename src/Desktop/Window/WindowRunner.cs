@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Lavarise.Desktop;
 
 /// <summary>
-/// The game in a native window. Each drawn frame: poll the devices, step as many game frames as the
-/// <see cref="FramePacer"/> says (each takes the input script's events, then steps the game, whose draw
+/// The game in a native window, drawn at the game's target frame rate. Each drawn frame: poll the devices,
+/// step as many game frames as the <see cref="FramePacer"/> says (each takes the input script's events, then steps the game, whose draw
 /// stage renders into the virtual 540×960 render texture, paused or not), then letterbox that texture into
 /// the window. F11 toggles fullscreen, F12 saves a screenshot into the data folder. Closing the window, or
 /// the game's own quit, runs the application-quit callbacks and saves the store.
@@ -15,7 +15,6 @@ public static class WindowRunner
 {
     private const int Width = GraphicsState.VirtualWidth;
     private const int Height = GraphicsState.VirtualHeight;
-    private const int DefaultFrameRate = 60;
 
     public static int Run(HostSession session)
     {
@@ -60,19 +59,21 @@ public static class WindowRunner
     private static void RunLoop(HostSession session, RenderTexture2D target, DeviceInput devices, RaylibAudioBackend audio)
     {
         var frameTimer = Stopwatch.StartNew();
-        var pacer = new FramePacer(session.FrameTime, onePerDrawnFrame: session.TimeStep != null);
+        var pacer = new FramePacer(session.FrameTime, onePerDrawnFrame: session.TimeStep != null || session.IsReplay);
         int targetFps = -1;
         while (!session.QuitRequested && !Raylib.WindowShouldClose() && !FramesDone(session))
         {
-            targetFps = ApplyTargetFrameRate(session.Runtime.Clock.TargetFrameRate, targetFps);
-            int steps = pacer.StepsFor(frameTimer.Elapsed.TotalSeconds);
+            targetFps = ApplyTargetFrameRate(session.TargetRate, targetFps);
+            int steps = pacer.StepsFor(frameTimer.Elapsed.TotalSeconds, session.FrameTime);
             frameTimer.Restart();
             var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
             devices.Poll(session, letterbox, Height);
+            // Each frame's length is read before it: the settings may change the rate in the frame before.
             for (int i = 0; i < steps && !session.QuitRequested && !FramesDone(session); i++)
             {
-                session.BeginFrame(session.FrameTime);
-                session.StepGame(session.FrameTime);
+                float step = session.FrameTime;
+                session.BeginFrame(step);
+                session.StepGame(step);
             }
             if (session.FullscreenRequested)
             {
@@ -108,9 +109,8 @@ public static class WindowRunner
         Raylib.EndDrawing();
     }
 
-    private static int ApplyTargetFrameRate(int requested, int current)
+    private static int ApplyTargetFrameRate(int fps, int current)
     {
-        int fps = requested > 0 ? requested : DefaultFrameRate;
         if (fps != current) Raylib.SetTargetFPS(fps);
         return fps;
     }

@@ -25,8 +25,16 @@ public static class SceneParts
         runtime.Instantiate(EffectContent.hitFreeze, default);
     }
 
-    /// <summary>The menu's side screens: the leaderboard.</summary>
-    public static void AddSideScreens(GameRuntime runtime) => runtime.Instantiate(LeaderboardContent.leaderboardScreen, default);
+    /// <summary>The menu's side screens: the settings and the leaderboard.</summary>
+    public static void AddSideScreens(GameRuntime runtime)
+    {
+        AddSettings(runtime);
+        runtime.Instantiate(LeaderboardContent.leaderboardScreen, default);
+    }
+
+    /// <summary>The settings and what they set: the target frame rate, applied as the scene is built.</summary>
+    public static void AddSettings(GameRuntime runtime) =>
+        runtime.CreateObject("Target Frame Rate Man", build: o => o.AddComponent<TargetFrameRateMan>());
 
     public static void AddCamera(GameRuntime runtime) => runtime.Instantiate(CameraContent.camera, CameraContent.StartPosition);
 
@@ -42,6 +50,7 @@ public static class SceneParts
     /// <summary>The pause screen, and the button on the <paramref name="hud"/> that opens it (the back action presses it too).</summary>
     public static void AddPause(GameRuntime runtime, GameObject hud)
     {
+        AddSettings(runtime);
         var screen = runtime.Instantiate(PauseContent.pauseScreen, default).GetComponent<PauseScreen>()!;
         PauseContent.AddPauseButton(hud.FindChild("Content")!, screen);
     }

@@ -1,0 +1,54 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>
+/// The target frame rate the settings cycle through: 30, 60 or 120 frames a second, stored as its type
+/// (0, 1, 2) under <see cref="targetFpsKey"/>. The host draws at that rate and steps game frames of that
+/// length; the physics keeps its fixed step, so play is the same at every rate.
+/// </summary>
+public sealed class TargetFrameRateMan : Component
+{
+    public const int targFps30 = 30;
+    public const int targFps60 = 60;
+    public const int targFps120 = 120;
+    public const string targetFpsKey = "customTargetFps";
+
+    public static TargetFrameRateMan? inst;
+
+    static TargetFrameRateMan() => ClassWideState.Register(static () => inst = null);
+
+    private IKeyValueStore Store => Runtime.Store;
+
+    /// <summary>
+    /// 30 first, then the stored type. Both at creation: the host reads the rate between frames, and a
+    /// scene's first frame must not run at 30 when another rate is stored.
+    /// </summary>
+    protected override void OnCreated()
+    {
+        inst = this;
+        Time.TargetFrameRate = targFps30;
+        loadTargetFps();
+    }
+
+    public void loadTargetFps()
+    {
+        if (!Store.HasKey(targetFpsKey)) Store.SetInt(targetFpsKey, 0);
+        switch (Store.GetInt(targetFpsKey, 0))
+        {
+            case 0: Time.TargetFrameRate = targFps30; break;
+            case 1: Time.TargetFrameRate = targFps60; break;
+            case 2: Time.TargetFrameRate = targFps120; break;
+        }
+    }
+
+    /// <summary>30 → 60 → 120 → 30; a stored value outside the three steps to a type again.</summary>
+    public void click()
+    {
+        int type = ((Store.GetInt(targetFpsKey, 0) + 1) % 3 + 3) % 3;
+        Store.SetInt(targetFpsKey, type);
+        Log.Info("battery save mode is " + type);
+        loadTargetFps();
+        Store.Save();
+    }
+}
