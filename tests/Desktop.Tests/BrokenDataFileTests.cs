@@ -72,6 +72,9 @@ public sealed class BrokenDataFileTests : IDisposable
         { Services, "sponsorCard", "null", "sponsorCard: must not be null" },
         { Services, "sponsorCard.tips[0]", "null", "sponsorCard.tips[0]: must not be null" },
         { Services, "sponsorCard.rewardedSeconds", "1e9", "sponsorCard.rewardedSeconds: must be more than 0 and at most 60 seconds" },
+        { Services, "sponsorCard.skippableSkipAfterSeconds", "9", "sponsorCard.skippableSkipAfterSeconds: must lie between 0 and skippableSeconds" },
+        { Services, "connectivityCheckUrl", "\"file:///etc/passwd\"", "connectivityCheckUrl: \"file:///etc/passwd\" is not an http or https address" },
+        { Services, "androidGameID", "\"12345\"", "androidGameID: \"12345\" is not seven decimal digits" },
         // References: the file and field that hold the bad name.
         { Equipment, "swords.items[1].itemSpr", "\"nope\"", "swords.items[1].itemSpr: no sprite named \"nope\" in the atlas" },
         { Equipment, "bodies.items[1].prefsKey", "\"nobody\"", "bodies.items[1].prefsKey: the atlas has no clip \"avatar/nobody/idle\"" },
