@@ -5,8 +5,9 @@ using Lavarise.Game.Content.Scenes;
 namespace Lavarise.Bench;
 
 /// <summary>
-/// The packaged game in fresh processes, each playing one scripted session, with the cost of every first
-/// time: the start scene's first frames, the first walk, jump, level pass, reload, dash and kill. Each run
+/// The packaged game in fresh processes, with the cost of every first time: the start scene's first
+/// frames, then, in a scripted session in the game scene, its first frames and the first walk, jump,
+/// level pass, reload, dash and kill. Each run
 /// writes its frame times (--frame-times); the report gives, per moment, its slowest frame: the median and
 /// the worst over the runs, against the 20 ms budget. Headless by default; --window draws too (needs a
 /// display).
@@ -14,14 +15,23 @@ namespace Lavarise.Bench;
 public static class ColdStartReport
 {
     public const string Option = "--cold-start";
+    private const string StartUp = "start-up: atlas read, start scene built";
 
     private const int DefaultRuns = 5;
     private const double BudgetMs = 20;
     private const string DefaultPackage = "dist/linux-x64";
 
+    private static readonly string Script = Path.Combine(AppContext.BaseDirectory, "ColdStart", "cold-start.txt");
+
+    private static readonly ColdStartMoment[] StartMoments =
+    {
+        new(StartUp, _ => 0, 1),
+        new("the scene's first frames", _ => 1, 3),
+    };
+
     private static readonly ColdStartMoment[] Moments =
     {
-        new("start-up: atlas read, start scene built", _ => 0, 1),
+        new(StartUp, _ => 0, 1),
         new("the scene's first frames", _ => 1, 3),
         new("first walk: the avatar gets ready", _ => 10, 5),
         new("first jump, to its landing", _ => 30, 60),
@@ -42,22 +52,27 @@ public static class ColdStartReport
             return 1;
         }
         Console.WriteLine($"cold start of {executable}, {(window ? "in the window" : "headless")}, {runs} fresh processes:");
-        var all = new List<FrameTimes>();
+        var starts = new List<FrameTimes>();
+        var sessions = new List<FrameTimes>();
         for (int run = 0; run < runs; run++)
         {
-            var times = RunOnce(executable, window);
-            if (times == null) return 1;
-            all.Add(times);
+            var start = RunOnce(executable, window, new[] { "--frames", "10" });
+            var session = RunOnce(executable, window, new[] { "--scene", SceneNames.SampleScene, "--input-script", Script });
+            if (start == null || session == null) return 1;
+            starts.Add(start);
+            sessions.Add(session);
         }
-        Print(all);
+        Print(starts, StartMoments, "the start scene");
+        Print(sessions, Moments, "a session in the game scene (cold-start.txt)");
         return 0;
     }
 
-    private static void Print(List<FrameTimes> runs)
+    private static void Print(List<FrameTimes> runs, ColdStartMoment[] moments, string title)
     {
+        Console.WriteLine($"  {title}:");
         Console.WriteLine($"  {"moment",-40} {"frame",5}  {"median ms",9}  {"worst ms",8}");
         var covered = new HashSet<int>();
-        foreach (var moment in Moments)
+        foreach (var moment in moments)
         {
             var worst = runs.Select(moment.Worst).ToArray();
             if (worst.Any(w => w.Frame == ColdStartMoment.NotSeen))
@@ -78,20 +93,17 @@ public static class ColdStartReport
 
     // Start-up is loading, before the first frame: it has no frame budget.
     private static string Flag(double worstMs, ColdStartMoment moment) =>
-        moment == Moments[0] || worstMs <= BudgetMs ? "" : $"  over {BudgetMs} ms";
+        moment.Name == StartUp || worstMs <= BudgetMs ? "" : $"  over {BudgetMs} ms";
 
-    private static FrameTimes? RunOnce(string executable, bool window)
+    private static FrameTimes? RunOnce(string executable, bool window, IEnumerable<string> session)
     {
         var dir = Directory.CreateTempSubdirectory("lavarise-cold-start").FullName;
         try
         {
             var timesPath = Path.Combine(dir, "frames.txt");
             var start = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = dir };
-            var args = new List<string>
-            {
-                "--scene", SceneNames.SampleScene, "--seed", "1", "--input-script", Path.Combine(AppContext.BaseDirectory, "ColdStart", "cold-start.txt"),
-                "--frame-times", timesPath, "--data-dir", Path.Combine(dir, "data"),
-            };
+            var args = new List<string> { "--seed", "1", "--frame-times", timesPath, "--data-dir", Path.Combine(dir, "data") };
+            args.AddRange(session);
             // In the window, one frame per drawn frame, so both modes play the same frames.
             args.AddRange(window ? new[] { "--time-step", "0.016666668" } : new[] { "--headless" });
             foreach (var a in args) start.ArgumentList.Add(a);

@@ -11,8 +11,8 @@ namespace Lavarise.Desktop;
 
 /// <summary>
 /// Plays a few seconds of the game in a throwaway runtime while the program loads, before the session's
-/// own runtime exists: a level built and started, a walk, a jump, a dash, a creature killed, the exit door
-/// passed and the next level built. ReadyToRun code still binds each method on its first call, loads its
+/// own runtime exists: a level built and started, a walk, a jump, a dash that kills a creature, the exit
+/// door passed and the next level built, then the first frames of the consent, menu and tutorial scenes. ReadyToRun code still binds each method on its first call, loads its
 /// types and runs their static constructors, and generic code over the game's own value types is compiled
 /// at run time; done here, none of it falls on the session's first frames. The throwaway runtime keeps
 /// its store and analytics as the session does, as files (so their JSON code is warm too), but in a
@@ -23,6 +23,9 @@ public static class WarmUp
 {
     private const int MaxFramesToPass = 600;
     private const float ApproachDistance = 1.5f;
+    private const int MaxFramesToLand = 60;
+    private const int MaxDashTries = 4;
+    private static readonly string[] MenuScenes = { SceneNames.PrivacyPolicyScene, SceneNames.MainMenuScene, SceneNames.TutorialScene };
     private const float FrameTime = 1f / 60f;
 
     /// <summary>
@@ -75,6 +78,11 @@ public static class WarmUp
         Step(runtime, 30);
         bool passed = PassTheExitDoor(runtime);
         Step(runtime, 3);
+        foreach (var scene in MenuScenes)
+        {
+            runtime.Scenes.LoadNow(scene);
+            Step(runtime, 3);
+        }
         return (killed, passed);
     }
 
@@ -91,28 +99,34 @@ public static class WarmUp
     }
 
     // A creature's death runs its weak zone: the flash, shake, hit freeze, sound and coins. The avatar dashes
-    // into it, from the side that faces the middle of the shaft, so the contact path is warm too; should the
-    // dash miss, the creature is killed outright.
+    // into a creature from beside it, towards the middle of the shaft, so the contact path is warm too,
+    // trying the next creature when a dash misses; should every dash miss, one is killed outright.
     private static bool DashIntoACreature(GameRuntime runtime, KeyActions keys)
     {
-        var avatar = runtime.FindWithTag(Tags.Player);
         var creatures = new List<EnemyBase>();
         runtime.FindAll(creatures);
-        var target = creatures.Select(c => c.GameObject.GetComponent<Health>()).FirstOrDefault(h => h is { IsAlive: true });
-        if (avatar == null || target == null) return false;
+        var targets = creatures.Select(c => c.GameObject.GetComponent<Health>()).OfType<Health>().Where(h => h.IsAlive).ToList();
+        foreach (var target in targets.Take(MaxDashTries))
+            if (DashInto(runtime, keys, target)) return true;
+        if (targets.FirstOrDefault(h => h.IsAlive) is { } last) last.damage(last.health);
+        return false;
+    }
+
+    private static bool DashInto(GameRuntime runtime, KeyActions keys, Health target)
+    {
+        var avatar = runtime.FindFirst<PlayerAvatar>();
+        if (avatar == null || !avatar.alive || !target.IsAlive) return false;
         var at = target.GameObject.Transform.Position;
         bool fromLeft = at.X > 0f;
-        avatar.Transform.Position = at + new Vector3(fromLeft ? -ApproachDistance : ApproachDistance, 0.2f, 0f);
-        Step(runtime, 20);
+        avatar.GameObject.Transform.Position = at + new Vector3(fromLeft ? -ApproachDistance : ApproachDistance, 0.2f, 0f);
+        for (int f = 0; f < MaxFramesToLand && (f < 2 || avatar.IsInAir); f++) runtime.Step(FrameTime);
         var walk = fromLeft ? "Right" : "Left";
         keys.KeyDown(walk);
         Step(runtime, 1);
         Press(runtime, keys, 3, "Space");
         Step(runtime, 15);
         keys.KeyUp(walk);
-        bool killed = !target.IsAlive;
-        if (!killed) target.damage(target.health);
-        return killed;
+        return !target.IsAlive;
     }
 
     private static bool PassTheExitDoor(GameRuntime runtime)

@@ -1,4 +1,5 @@
 using System.Net.Sockets;
+using System.Runtime.InteropServices;
 
 namespace Lavarise.Desktop;
 
@@ -23,9 +24,37 @@ public static class DisplayCheck
             reason = "DISPLAY is not set";
             return false;
         }
-        if (CanConnect(display)) return true;
-        reason = $"cannot connect to DISPLAY={display}";
-        return false;
+        if (!CanConnect(display))
+        {
+            reason = $"cannot connect to DISPLAY={display}";
+            return false;
+        }
+        if (OpensWithXlib() == false)
+        {
+            reason = $"DISPLAY={display} refuses the connection (is XAUTHORITY set?)";
+            return false;
+        }
+        return true;
+    }
+
+    // A server that answers can still refuse the client (no authorization): only opening the display tells.
+    // Null when Xlib itself cannot be loaded; the window then tries its luck.
+    private static unsafe bool? OpensWithXlib()
+    {
+        if (!NativeLibrary.TryLoad("libX11.so.6", out var xlib)) return null;
+        try
+        {
+            if (!NativeLibrary.TryGetExport(xlib, "XOpenDisplay", out var open) ||
+                !NativeLibrary.TryGetExport(xlib, "XCloseDisplay", out var close)) return null;
+            var connection = ((delegate* unmanaged<nint, nint>)open)(0);
+            if (connection == 0) return false;
+            ((delegate* unmanaged<nint, int>)close)(connection);
+            return true;
+        }
+        finally
+        {
+            NativeLibrary.Free(xlib);
+        }
     }
 
     private static bool CanConnect(string display)
