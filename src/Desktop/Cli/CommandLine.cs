@@ -34,6 +34,8 @@ public sealed record CommandLine
           --assets DIR         an existing folder laid out like assets/ whose files replace the built-in ones
           --ads OUTCOME        every sponsor card ends one way: finish, skip or fail; or unavailable (no
                                card is ever ready), for tests and reproducible runs
+          --autopilot          the game plays itself through the input actions, menus included (with
+                               --seed, a headless run repeats exactly)
 
         Exit codes: 0 done, 1 the run failed, 2 no display found, 64 bad command line.
         """;
@@ -56,6 +58,7 @@ public sealed record CommandLine
     public float? TimeStep { get; init; }
     public string? AssetsDir { get; init; }
     public ForcedAdOutcome? Ads { get; init; }
+    public bool Autopilot { get; init; }
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -82,6 +85,7 @@ public sealed record CommandLine
                 "--time-step" => options with { TimeStep = ParseTimeStep(arg, Value()) },
                 "--assets" => options with { AssetsDir = ExistingFolder(arg, Value()) },
                 "--ads" => options with { Ads = ParseAdOutcome(arg, Value()) },
+                "--autopilot" => options with { Autopilot = true },
                 _ => throw new UsageException($"unknown option {arg}"),
             };
         }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
 using Lavarise.Game.Services;
 
@@ -72,6 +73,7 @@ public sealed class HostSession : IDisposable
             WebPages = _script?.IsReplay == true ? UnavailableWebPageOpener.Instance : new SystemWebPageOpener(Log),
         });
         AtlasPreview.Register(Runtime);
+        if (options.Autopilot) Autopilot.switchOn(Runtime, Seed);
         if (options.Scene != null && !Runtime.Scenes.Has(options.Scene))
             throw new UsageException($"there is no scene \"{options.Scene}\"");
     }
@@ -261,6 +263,7 @@ public sealed class HostSession : IDisposable
         if (Options.Scene != null) given.Add($"--scene {Options.Scene}");
         if (Options.AssetsDir != null) given.Add($"--assets {Options.AssetsDir}");
         if (Options.Ads != null) given.Add($"--ads {Options.Ads.ToString()!.ToLowerInvariant()}");
+        if (Options.Autopilot) given.Add("--autopilot");
         return given.Count == 0 ? null : $"recorded with {string.Join(' ', given)}: give them again to replay it";
     }
 

@@ -1,0 +1,283 @@
+using Lavarise.Engine;
+using Lavarise.Game.Players;
+
+namespace Lavarise.Game.Autoplay;
+
+/// <summary>
+/// Plays a level as a decent player would, through the walk, jump and drop actions only: on the ground it
+/// picks the spot of its row under the row above where a jump lands (no wall block overhead), walks there
+/// and jumps; on the top row it jumps into the exit door. A creature coming near on its row is dashed
+/// through (walk towards it, jump), one overhead is jumped into, a shot flying at it is jumped over. It
+/// reacts a little late, now and then much too late, and so dies now and then. When a row holds it too
+/// long it tries elsewhere, or drops.
+/// </summary>
+public sealed class ClimbPilot
+{
+    /// <summary>How close to its spot the avatar stops walking (it walks about 0.03 units a frame).</summary>
+    private const float ArriveTolerance = 0.12f;
+
+    /// <summary>Spacing of the spots tried along the row.</summary>
+    private const float SpotStep = 0.25f;
+
+    /// <summary>How far inside the end of the tiles a spot stands, on its row and on the row above.</summary>
+    private const float StandInset = 0.25f;
+    private const float LandingInset = 0.2f;
+
+    /// <summary>A wall block hanging under the row above stops a jump within this distance of its centre.</summary>
+    private const float BlockClearance = 0.95f;
+
+    /// <summary>How far from the door's middle a jump from the top row still meets it.</summary>
+    private const float DoorReach = 0.6f;
+
+    /// <summary>Spots that mean walking off the row (and landing a row lower) cost this much more.</summary>
+    private const float OffRowCost = 6f;
+
+    /// <summary>Frames after a tap before the next: the tap's press and release take two frames to land.</summary>
+    private const int TapCooldownFrames = 4;
+
+    /// <summary>A creature this near on the avatar's row (plus how far it closes in a reaction) is dashed through.</summary>
+    private const float DashReach = 1.7f;
+    private const float ReactionLead = 0.3f;
+
+    /// <summary>A dash ends (a tap) once the creature it aimed at is this far behind.</summary>
+    private const float DashPast = 0.8f;
+
+    /// <summary>A shot flying at the avatar this near, at its height, is jumped over.</summary>
+    private const float ShotReach = 2.6f;
+
+    /// <summary>Seconds without a higher row before the pilot tries elsewhere.</summary>
+    private const float StuckSeconds = 6f;
+
+    private const float QuickReaction = 0.12f, SlowReaction = 0.6f, SlowReactionChance = 0.05f;
+
+    private readonly AutopilotPad _pad;
+    private readonly IRandomSource _random;
+
+    private int _cooldown;
+    private int _bestRow = int.MinValue;
+    private float _bestRowSince;
+    private bool _wandering;
+    private float _wanderX;
+    private bool _wanderDrops;
+    private float _seenThreatFor;
+    private float _reaction;
+    private float _dashAimX;
+    private float _dashDir;
+
+    public ClimbPilot(AutopilotPad pad, IRandomSource random)
+    {
+        _pad = pad;
+        _random = random;
+        _reaction = QuickReaction;
+    }
+
+    /// <summary>Forgets the level: a new level (or a fresh avatar) starts the progress watch again.</summary>
+    public void Reset(float time)
+    {
+        _bestRow = int.MinValue;
+        _bestRowSince = time;
+        _wandering = false;
+        _seenThreatFor = 0f;
+        _cooldown = 0;
+    }
+
+    public void Step(PlayerAvatar avatar, ShaftView view, float time, float deltaTime)
+    {
+        if (_cooldown > 0) _cooldown--;
+        if (!avatar.alive || avatar.isLocked)
+        {
+            _pad.ReleaseAll();
+            return;
+        }
+        WatchProgress(view, time);
+        float x = avatar.Position.X;
+        if (avatar.dashed)
+        {
+            SteerDash(avatar, view, x);
+            return;
+        }
+        // In the air nothing is accepted: held walks stay held, so a walk off an edge goes on after landing.
+        if (avatar.IsInAir || avatar.dropping) return;
+        if (AnswerThreat(avatar, view, x, deltaTime)) return;
+        _seenThreatFor = 0f;
+        if (_wandering) Wander(avatar, view, x, time);
+        else Climb(avatar, view, x);
+    }
+
+    private void WatchProgress(ShaftView view, float time)
+    {
+        if (view.RowIndex > _bestRow)
+        {
+            _bestRow = view.RowIndex;
+            _bestRowSince = time;
+            _wandering = false;
+        }
+        else if (!_wandering && time - _bestRowSince > StuckSeconds)
+        {
+            // Held too long on one row: somewhere else on it, then a jump or a drop.
+            _wandering = true;
+            _wanderX = _random.Range(-ShaftView.ShaftHalfWidth + 0.5f, ShaftView.ShaftHalfWidth - 0.5f);
+            _wanderDrops = !view.OnBottomStone && _random.Value() < 0.5f;
+            _bestRowSince = time;
+        }
+    }
+
+    private void Climb(PlayerAvatar avatar, ShaftView view, float x)
+    {
+        float spot = ChooseSpot(view, x);
+        if (MoveTo(avatar, x, spot)) Tap(InputActions.Jump);
+    }
+
+    private void Wander(PlayerAvatar avatar, ShaftView view, float x, float time)
+    {
+        if (!MoveTo(avatar, x, _wanderX)) return;
+        Tap(_wanderDrops ? InputActions.Drop : InputActions.Jump);
+        _wandering = false;
+        _bestRowSince = time;
+    }
+
+    /// <summary>Walks towards <paramref name="spot"/>; true once the avatar stands there, still, ready for a tap.</summary>
+    private bool MoveTo(PlayerAvatar avatar, float x, float spot)
+    {
+        float dx = spot - x;
+        if (MathF.Abs(dx) > ArriveTolerance)
+        {
+            Walk(dx > 0f ? 1f : -1f);
+            return false;
+        }
+        if (StopWalking(avatar)) return false;
+        return _cooldown == 0;
+    }
+
+    /// <summary>The nearest spot of the row from which a jump lands on the row above (or meets the door); off the row if none.</summary>
+    private static float ChooseSpot(ShaftView view, float x)
+    {
+        float best = x, bestCost = float.MaxValue;
+        if (view.Row.StretchAt(x, out float from, out float to))
+            for (float c = from + StandInset; c <= to - StandInset + 1e-4f; c += SpotStep)
+                Consider(view, c, MathF.Abs(c - x), ref best, ref bestCost);
+        if (bestCost < float.MaxValue) return best;
+        float half = ShaftView.ShaftHalfWidth - 0.5f;
+        for (float c = -half; c <= half + 1e-4f; c += SpotStep)
+            Consider(view, c, MathF.Abs(c - x) + OffRowCost, ref best, ref bestCost);
+        return best;
+    }
+
+    private static void Consider(ShaftView view, float c, float cost, ref float best, ref float bestCost)
+    {
+        if (cost >= bestCost) return;
+        bool lands = view.OnTopRow
+            ? MathF.Abs(c) <= DoorReach
+            : view.Above.Covers(c, LandingInset) && !view.AboveBlocks.AnyWithin(c, BlockClearance);
+        if (!lands) return;
+        best = c;
+        bestCost = cost;
+    }
+
+    // ---- dangers ----------------------------------------------------------------------------
+
+    /// <summary>Dashes through a creature near on the row, jumps into one overhead or over a shot; true while it does.</summary>
+    private bool AnswerThreat(PlayerAvatar avatar, ShaftView view, float x, float deltaTime)
+    {
+        float feet = avatar.Position.Y - ShaftView.StandHeight + ShaftView.TileHalf;
+        int urgent = -1;
+        float urgency = float.MaxValue;
+        for (int i = 0; i < view.ThreatCount; i++)
+        {
+            var t = view.ThreatAt(i);
+            float dx = t.Position.X - x, dy = t.Position.Y - feet;
+            float closing = dx * t.Velocity.X < 0f ? MathF.Abs(t.Velocity.X) : 0f;
+            float reach = (t.IsShot ? ShotReach : DashReach) + closing * ReactionLead;
+            bool level = t.IsShot ? dy > 0f && dy < 1.2f : dy > -0.6f && dy < 1.2f;
+            bool overhead = !t.IsShot && dy >= 1.2f && dy < 3.5f && MathF.Abs(dx) < 1f;
+            if (!(level && MathF.Abs(dx) < reach) && !overhead) continue;
+            if (t.IsShot && closing == 0f) continue;
+            float u = MathF.Abs(dx) + (overhead ? dy : 0f);
+            if (u < urgency)
+            {
+                urgency = u;
+                urgent = i;
+            }
+        }
+        if (urgent < 0) return false;
+        if (_seenThreatFor == 0f)
+            _reaction = _random.Value() < SlowReactionChance ? SlowReaction : _random.Range(0f, QuickReaction);
+        _seenThreatFor += deltaTime;
+        if (_seenThreatFor < _reaction) return false;
+
+        var threat = view.ThreatAt(urgent);
+        float tdx = threat.Position.X - x;
+        bool above = threat.Position.Y - feet >= 1.2f;
+        if (threat.IsShot || above)
+        {
+            if (!StopWalking(avatar) && _cooldown == 0) Tap(InputActions.Jump);
+            return true;
+        }
+        float dir = tdx >= 0f ? 1f : -1f;
+        bool walkingThere = avatar.isWalking && avatar.walkDir.X * dir > 0f;
+        if (!walkingThere) Walk(dir);
+        else if (_cooldown == 0)
+        {
+            _dashAimX = threat.Position.X;
+            _dashDir = dir;
+            Tap(InputActions.Jump);
+        }
+        return true;
+    }
+
+    /// <summary>Lets go of the walk once the dash runs, and ends the dash with a tap once its creature lies behind.</summary>
+    private void SteerDash(PlayerAvatar avatar, ShaftView view, float x)
+    {
+        if (avatar.isWalking)
+        {
+            ReleaseWalks();
+            return;
+        }
+        if (avatar.IsInAir || _cooldown > 0) return;
+        if ((x - _dashAimX) * _dashDir < DashPast) return;
+        for (int i = 0; i < view.ThreatCount; i++)
+        {
+            var t = view.ThreatAt(i);
+            float ahead = (t.Position.X - x) * _dashDir;
+            if (!t.IsShot && ahead > -0.3f && ahead < DashReach && MathF.Abs(t.Position.Y - avatar.Position.Y) < 1.2f)
+            {
+                _dashAimX = t.Position.X;
+                return;
+            }
+        }
+        Tap(InputActions.Jump);
+    }
+
+    // ---- the pad ----------------------------------------------------------------------------
+
+    private void Walk(float dir)
+    {
+        string way = dir > 0f ? InputActions.WalkRight : InputActions.WalkLeft;
+        string other = dir > 0f ? InputActions.WalkLeft : InputActions.WalkRight;
+        _pad.Release(other);
+        _pad.Hold(way);
+    }
+
+    private void ReleaseWalks()
+    {
+        _pad.Release(InputActions.WalkLeft);
+        _pad.Release(InputActions.WalkRight);
+    }
+
+    /// <summary>Ends a walk; true while the avatar still walks (a walk left running from the air needs a press and release).</summary>
+    private bool StopWalking(PlayerAvatar avatar)
+    {
+        bool held = _pad.IsHeld(InputActions.WalkLeft) || _pad.IsHeld(InputActions.WalkRight);
+        ReleaseWalks();
+        if (held) return true;
+        if (!avatar.isWalking) return false;
+        if (_cooldown == 0) Tap(avatar.walkDir.X < 0f ? InputActions.WalkLeft : InputActions.WalkRight);
+        return true;
+    }
+
+    private void Tap(string action)
+    {
+        _pad.Tap(action);
+        _cooldown = TapCooldownFrames;
+    }
+}

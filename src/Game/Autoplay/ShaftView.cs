@@ -1,0 +1,110 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Players;
+
+namespace Lavarise.Game.Autoplay;
+
+/// <summary>
+/// What the autopilot reads of the level it is in, in one pass over the scene: the floor tiles of the avatar's
+/// row and of the row above, the wall blocks hanging under the row above (they stop a jump), and the
+/// creatures and shots. The level's shape comes from its configuration, read without the draw that the
+/// generator's pool makes on every read (the pool's configurations share their shape).
+/// </summary>
+public sealed class ShaftView
+{
+    public const int MaxThreats = 64;
+
+    /// <summary>Height of a standing avatar's centre above its row's route height (a tile's centre).</summary>
+    public const float StandHeight = 1f;
+
+    /// <summary>Half a tile: a row's route height is its tiles' centre, their top half a unit higher.</summary>
+    public const float TileHalf = 0.5f;
+
+    /// <summary>The stone under the lowest floor: its top, and the stretch the shaft's walls leave of it.</summary>
+    public const float BottomTop = -1.5f;
+    public const float ShaftHalfWidth = 4f;
+
+    private readonly Threat[] _threats = new Threat[MaxThreats];
+
+    public RowPieces Row { get; } = new();
+    public RowPieces Above { get; } = new();
+    public RowPieces AboveBlocks { get; } = new();
+
+    public int ThreatCount { get; private set; }
+    public Threat ThreatAt(int index) => _threats[index];
+
+    public float FloorDist { get; private set; } = 3f;
+    public int FloorsAmount { get; private set; } = 1;
+
+    /// <summary>The avatar's row: 0 for the bottom floor, −1 for the stone under it.</summary>
+    public int RowIndex { get; private set; }
+
+    public bool OnBottomStone => RowIndex < 0;
+    public bool OnTopRow => RowIndex == FloorsAmount - 1;
+
+    /// <summary>Height of the avatar's row's route (its tiles' centres).</summary>
+    public float RowY => RowIndex * FloorDist;
+
+    public bool Read(GameRuntime runtime, PlayerAvatar avatar)
+    {
+        var generator = LevelGenerator.inst;
+        if (!generator.IsAlive() || !ReadShape(generator)) return false;
+        var p = avatar.Position;
+        // Standing on the stone its centre is a unit under the bottom floor's route height, on a floor a unit over its row's.
+        RowIndex = p.Y < 0f ? -1 : (int)MathF.Round((p.Y - StandHeight) / FloorDist);
+        float rowY = RowY, aboveY = rowY + FloorDist;
+        if (OnBottomStone) aboveY = 0f;
+        Row.Clear();
+        Above.Clear();
+        AboveBlocks.Clear();
+        ThreatCount = 0;
+        if (OnBottomStone)
+            for (float x = -ShaftHalfWidth + TileHalf; x < ShaftHalfWidth; x += 1f) Row.Add(x);
+        var objects = runtime.Objects;
+        for (int i = 0; i < objects.Count; i++) Sort(objects[i], rowY, aboveY);
+        return true;
+    }
+
+    private bool ReadShape(LevelGenerator generator)
+    {
+        int index = generator.LevelIndex;
+        var config = index < generator.orderLevels.Length ? generator.orderLevels[index]
+            : generator.topLevels.Length > 0 ? generator.topLevels[0] : null;
+        if (config == null) return false;
+        FloorDist = config.levelFloorDist;
+        FloorsAmount = config.floorsAmount;
+        return true;
+    }
+
+    private void Sort(GameObject o, float rowY, float aboveY)
+    {
+        if (o.IsDestroyed || !o.ActiveInHierarchy) return;
+        int layer = o.Layer;
+        float y = o.Position.Y;
+        if (layer == GameLayers.Floor && o.CompareTag(Tags.Floor))
+        {
+            if (MathF.Abs(y - rowY) < 0.1f) Row.Add(o.Position.X);
+            else if (MathF.Abs(y - aboveY) < 0.1f) Above.Add(o.Position.X);
+        }
+        else if (layer == GameLayers.Wall)
+        {
+            if (MathF.Abs(y - (aboveY - TileHalf)) < 0.1f) AboveBlocks.Add(o.Position.X);
+        }
+        else if (layer is GameLayers.Creatures or GameLayers.Flyers)
+        {
+            var health = o.GetComponent<Health>();
+            if (o.GetComponent<EnemyBase>() != null && health is { IsAlive: true }) AddThreat(o, false);
+        }
+        else if (layer == GameLayers.Projectiles && o.GetComponent<Projectile>() != null) AddThreat(o, true);
+    }
+
+    private void AddThreat(GameObject o, bool shot)
+    {
+        if (ThreatCount == MaxThreats) return;
+        var velocity = o.GetComponent<PhysicsBody>()?.Velocity ?? Vector2.Zero;
+        _threats[ThreatCount++] = new Threat(new Vector2(o.Position.X, o.Position.Y), velocity, shot);
+    }
+}
