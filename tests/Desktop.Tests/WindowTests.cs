@@ -83,14 +83,16 @@ public sealed class WindowTests : IDisposable
         {
             "0.3 keydown Escape",
             "0.4 keyup Escape",
-            "0.6 keydown Down      # resume -> main menu",
+            "0.6 keydown Down      # resume -> settings",
             "0.7 keyup Down",
             "0.9 keydown F12",
             "1.0 keyup F12",
-            "1.2 keydown S         # main menu -> quit game",
+            "1.2 keydown S         # settings -> main menu",
             "1.3 keyup S",
-            "1.5 keydown Enter",
-            "1.6 keyup Enter",
+            "1.4 keydown S         # main menu -> quit game",
+            "1.5 keyup S",
+            "1.7 keydown Enter",
+            "1.8 keyup Enter",
         });
 
         var run = LavariseProcess.Run(new[]
@@ -102,9 +104,9 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("Quit requested.", run.Stderr);
         Assert.True(File.Exists(Path.Combine(DataDir, "store.json")), "quitting saves the store");
         var shot = PngImage.Load(Directory.GetFiles(Path.Combine(DataDir, "screenshots"), "*.png").Single());
-        // The focused button (main menu, centred at y 462) wears the orange focus frame just left of it; resume (y 550) does not.
-        Assert.True(IsOrange(shot.Pixel(123, 960 - 462)), $"main menu: {shot.Pixel(123, 960 - 462):x8}");
-        Assert.False(IsOrange(shot.Pixel(123, 960 - 550)), $"resume: {shot.Pixel(123, 960 - 550):x8}");
+        // The focused button (settings, centred at y 507) wears the orange focus frame just left of it; resume (y 595) does not.
+        Assert.True(IsOrange(shot.Pixel(123, 960 - 507)), $"settings: {shot.Pixel(123, 960 - 507):x8}");
+        Assert.False(IsOrange(shot.Pixel(123, 960 - 595)), $"resume: {shot.Pixel(123, 960 - 595):x8}");
     }
 
     private static bool IsOrange(uint rgba) => (rgba >> 24) > 190 && ((rgba >> 8) & 0xff) < 100;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
+using Lavarise.Game.Presentation;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Desktop;
@@ -72,6 +73,8 @@ public sealed class HostSession : IDisposable
             // A replay opens no browser: it only shows what its session did.
             WebPages = _script?.IsReplay == true ? UnavailableWebPageOpener.Instance : new SystemWebPageOpener(Log),
         });
+        // --fullscreen is for this run: the stored choice is left as it is.
+        if (options.Fullscreen) Runtime.Graphics.Fullscreen = true;
         AtlasPreview.Register(Runtime);
         if (options.Autopilot) Autopilot.switchOn(Runtime, Seed);
         if (options.Scene != null && !Runtime.Scenes.Has(options.Scene))
@@ -126,8 +129,7 @@ public sealed class HostSession : IDisposable
     /// <summary>Where this session is being recorded; null when it is not.</summary>
     public string? RecordingPath => _recorder?.Path;
 
-    /// <summary>Set by F11 / F12 until the window has handled them.</summary>
-    public bool FullscreenRequested { get; set; }
+    /// <summary>Set by F12 until the window has handled it.</summary>
     public bool ScreenshotRequested { get; set; }
 
     public string StartScene => Options.Scene ?? GameSetup.StartScene;
@@ -166,7 +168,8 @@ public sealed class HostSession : IDisposable
     // F11 and F12 change nothing in the game: they are not recorded.
     public void KeyDown(string key)
     {
-        if (key == KeyBindings.Fullscreen) FullscreenRequested = true;
+        // F11 is the settings' fullscreen switch: the choice is kept for the next start.
+        if (key == KeyBindings.Fullscreen) ViewSettings.switchFullscreen(Runtime);
         else if (key == KeyBindings.Screenshot) ScreenshotRequested = true;
         else
         {

@@ -61,6 +61,7 @@ public static class WindowRunner
         var frameTimer = Stopwatch.StartNew();
         var pacer = new FramePacer(session.FrameTime, onePerDrawnFrame: session.TimeStep != null || session.IsReplay);
         int targetFps = -1;
+        bool fullscreen = false;
         while (!session.QuitRequested && !Raylib.WindowShouldClose() && !FramesDone(session))
         {
             targetFps = ApplyTargetFrameRate(session.TargetRate, targetFps);
@@ -75,9 +76,9 @@ public static class WindowRunner
                 session.BeginFrame(step);
                 session.StepGame(step);
             }
-            if (session.FullscreenRequested)
+            if (session.Runtime.Graphics.Fullscreen != fullscreen)
             {
-                session.FullscreenRequested = false;
+                fullscreen = !fullscreen;
                 Raylib.ToggleFullscreen();
             }
             audio.Update();
@@ -136,7 +137,6 @@ public static class WindowRunner
         Raylib.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
         FitToMonitor(options.WindowSize ?? (Width, Height), log);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        if (options.Fullscreen) Raylib.ToggleFullscreen();
     }
 
     // The window keeps its shape, shrunk to fit the monitor, and is centred on it.

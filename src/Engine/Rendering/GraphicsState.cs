@@ -36,6 +36,9 @@ public sealed class GraphicsState
     /// <summary>The full-screen overlay drawn above everything; transparent draws nothing.</summary>
     public Color Tint { get; set; } = Color.Clear;
 
+    /// <summary>Whether the game is shown fullscreen: the host applies a change between frames (a window-less host ignores it).</summary>
+    public bool Fullscreen { get; set; }
+
     /// <summary>The most recently enabled camera, or none.</summary>
     public CameraView? Camera => _cameras.Count == 0 ? null : _cameras[^1];
 

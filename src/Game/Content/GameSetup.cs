@@ -3,6 +3,7 @@ using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Presentation;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Services;
@@ -39,6 +40,7 @@ public static class GameSetup
         EquipmentCatalogue.Load(runtime).CheckArt(runtime.Graphics.Atlas, runtime.Assets.Source.Resolve(EquipmentCatalogue.FilePath));
         ServicesConfig.Load(runtime);
         SoundLib.Check(runtime);
+        ViewSettings.apply(runtime);
         runtime.Scenes.Register(SceneNames.PrivacyPolicyScene, PrivacyPolicyScene.Build);
         runtime.Scenes.Register(SceneNames.MainMenuScene, MainMenuScene.Build);
         runtime.Scenes.Register(SceneNames.TutorialScene, TutorialScene.Build);

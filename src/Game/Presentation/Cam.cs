@@ -65,7 +65,7 @@ public sealed class Cam : Component
 
     public void Shake(float force, float duration, Vector3 dir)
     {
-        if (shaking || force == 0f) return;
+        if (shaking || force == 0f || !ViewSettings.ShakesScreen(Runtime.Store)) return;
         shakeDir = dir;
         shakeForce = force;
         savedShakePos = Position;
@@ -87,7 +87,8 @@ public sealed class Cam : Component
         var target = FollowTarget(current);
         Position = Smoothing.SmoothDamp(current, target, ref velocity, smoothTime, Time.DeltaTime);
 
-        if (shaking)
+        // Switched off while a shake runs, the shake stops moving the view at once.
+        if (shaking && ViewSettings.ShakesScreen(Runtime.Store))
         {
             var offset = shakeDir == Vector3.Zero
                 ? new Vector3(Random.InsideUnitCircle(), 0f)

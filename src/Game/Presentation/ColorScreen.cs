@@ -4,7 +4,8 @@ namespace Lavarise.Game.Presentation;
 
 /// <summary>
 /// Tints the whole screen for a moment, steadily or fading along a curve, or strobes the last colour.
-/// Tints share the one overlay colour: the first request to end clears it for all.
+/// Tints share the one overlay colour: the first request to end clears it for all. With flashing reduced
+/// (<see cref="ViewSettings"/>) every colour is drawn at a quarter of its alpha.
 /// </summary>
 public sealed class ColorScreen : Component
 {
@@ -17,6 +18,8 @@ public sealed class ColorScreen : Component
 
     /// <summary>Factor on a smooth tint's alpha over its normalised time; by default it fades out.</summary>
     public Curve smoothColorCurve = new((0f, 1f), (1f, 0f));
+
+    private Color _stepColor = Color.Clear;
 
     protected override void OnCreated() => inst = this;
 
@@ -68,7 +71,14 @@ public sealed class ColorScreen : Component
         clearColor();
     }
 
-    private void setColor(Color color) => Runtime.Graphics.Tint = color;
+    /// <summary>Draws the current colour step again, after the reduce-flashing switch changed.</summary>
+    public void refresh() => setColor(_stepColor);
 
-    private void clearColor() => Runtime.Graphics.Tint = Color.Clear;
+    private void setColor(Color color)
+    {
+        _stepColor = color;
+        Runtime.Graphics.Tint = ViewSettings.ReducesFlashing(Runtime.Store) ? color.WithAlpha(color.A * ViewSettings.reducedFlashAlpha) : color;
+    }
+
+    private void clearColor() => setColor(Color.Clear);
 }

@@ -4,11 +4,14 @@ namespace Lavarise.Game.Screens;
 
 /// <summary>
 /// The pause screen over a level: while open the game stands still where it is (its time scale is left
-/// alone) and the screen offers to resume, to go back to the menu or to quit the game. Opened by the
+/// alone) and the screen offers to resume, the settings, to go back to the menu or to quit the game. Opened by the
 /// HUD's pause button, which the back action (Esc, pad B) presses; back on the screen resumes.
 /// </summary>
 public sealed class PauseScreen : UiScreen
 {
+    /// <summary>Opened over the pause screen, which waits beneath it.</summary>
+    public SettingsScreen? settingsScreen;
+
     public override void open()
     {
         base.open();
@@ -24,6 +27,8 @@ public sealed class PauseScreen : UiScreen
     public void onPauseClick() => open();
 
     public void onResumeClick() => close();
+
+    public void onSettingsClick() => settingsScreen?.open();
 
     /// <summary>The menu scene starts unpaused, whatever this scene was.</summary>
     public void onQuitToMenuClick() => Runtime.Scenes.Load(SceneNames.MainMenuScene);

@@ -4,6 +4,7 @@ using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
+using Lavarise.Game.Tests.Services;
 using Lavarise.Testing;
 
 namespace Lavarise.Game.Tests.Screens;
@@ -78,16 +79,5 @@ public class ConsentTests : GameTest
         Assert.Equal(new[] { "https://example.org/privacy" }, _pages.Opened);
         Assert.Equal(SceneNames.PrivacyPolicyScene, host.Runtime.Scenes.Current);
         Assert.Equal(0, host.Store.GetInt(PrivacyPolicyInfo.isAgreeKey, -1));
-    }
-
-    private sealed class RecordingWebPages : IWebPageOpener
-    {
-        public readonly List<string> Opened = new();
-
-        public bool Open(string address)
-        {
-            Opened.Add(address);
-            return true;
-        }
     }
 }

@@ -48,7 +48,7 @@ public class PauseScreenTests : GameTest
     public static TheoryData<string, string[]> Choices => new()
     {
         { "resume by keys", new[] { InputActions.Back, InputActions.Submit } },
-        { "menu by keys", new[] { InputActions.Back, InputActions.NavigateDown, InputActions.Submit } },
+        { "menu by keys", new[] { InputActions.Back, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.Submit } },
         { "quit by keys", new[] { InputActions.Back, InputActions.NavigateUp, InputActions.Submit } },
         { "resume by mouse", new[] { "pause", "resume" } },
         { "menu by mouse", new[] { "pause", "menu" } },

@@ -21,17 +21,13 @@ public static class LeaderboardContent
     {
         const int order = UiDrawOrder.Screens;
         LeaderboardScreen? screen = null;
-        UiImage? shade = null;
-        GameObject? panel = null, empty = null;
+        GameObject? empty = null;
         var rank = new UiText[LeaderboardScreen.Rows];
         var score = new UiText[LeaderboardScreen.Rows];
         var level = new UiText[LeaderboardScreen.Rows];
         var date = new UiText[LeaderboardScreen.Rows];
-        var content = o.AddChild("Content", c =>
+        var content = MenuKit.MenuScreen(o, PanelCenter, PanelSize, "BEST RUNS", order, (c, panel) =>
         {
-            shade = MenuKit.Shade(c, order);
-            panel = MenuKit.Panel(c, PanelCenter, PanelSize, order);
-            MenuKit.Title(panel, "BEST RUNS", new Vector3(0f, 320f, 0f), PanelSize.X, order);
             var headings = new[] { "", "SCORE", "LEVEL", "DATE" };
             for (int k = 0; k < Columns.Length; k++)
                 MenuKit.Line(panel, headings[k] + " Heading", headings[k], new Vector3(Columns[k].X, FirstRowY + RowStep, 0f), Columns[k].Width, RowSize, order);
@@ -47,7 +43,6 @@ public static class LeaderboardContent
             var menu = MenuKit.Buttons(c, panel, new Vector3(0f, -300f, 0f), 1, order, new MenuEntry("BACK", () => screen!.closeBtnClick()));
             menu.BackPressed += () => screen!.closeBtnClick();
         });
-        content.SetActive(false);
         screen = o.AddComponent<LeaderboardScreen>(s =>
         {
             s.contentTr = content;
@@ -57,7 +52,6 @@ public static class LeaderboardContent
             s.dateTexts = date;
             s.emptyNote = empty;
         });
-        MenuKit.Transition(o, content, shade!, panel!);
     });
 
     private static UiText Cell(GameObject panel, string name, int row, int column, float y, int order) =>

@@ -31,6 +31,9 @@ public static class MenuKit
 
     public static readonly Vector2 ButtonSize = new(280f, 64f);
     public static readonly Vector2 IconButtonSize = new(64f, 64f);
+    /// <summary>Rows of settings: their label line height (twice the label font's) and the room at their ends.</summary>
+    public const float RowLabelSize = 22f;
+    public const float RowPadding = 20f;
     public static readonly Vector2 IconSize = new(32f, 32f);
     /// <summary>Room between buttons: more than the focus frame takes on either side.</summary>
     public const float ButtonGap = 24f;
@@ -38,6 +41,9 @@ public static class MenuKit
     /// <summary>Label and title line heights: three and two times the height of their bitmap fonts.</summary>
     public const float LabelSize = 33f;
     public const float TitleSize = 42f;
+
+    /// <summary>How far below a panel's top edge its title stands (its centre), in virtual pixels.</summary>
+    public const float TitleInset = 55f;
 
     public static readonly Color ShadeColor = Color.Black.WithAlpha(0.6f);
     public static readonly Color TextColor = new(0.98f, 0.96f, 0.9f);
@@ -58,6 +64,27 @@ public static class MenuKit
             });
         });
         return shade!;
+    }
+
+    /// <summary>
+    /// The content of a menu screen on <paramref name="screen"/>: the shade, a framed panel with
+    /// <paramref name="title"/> at its top, what <paramref name="fill"/> puts into the content and the panel,
+    /// and the screen's transition. The content starts closed.
+    /// </summary>
+    public static GameObject MenuScreen(GameObject screen, Vector3 center, Vector2 size, string title, int order, Action<GameObject, GameObject> fill)
+    {
+        UiImage? shade = null;
+        GameObject? panel = null;
+        var content = screen.AddChild("Content", c =>
+        {
+            shade = Shade(c, order);
+            panel = Panel(c, center, size, order);
+            Title(panel, title, new Vector3(0f, size.Y / 2f - TitleInset, 0f), size.X, order);
+            fill(c, panel);
+        });
+        content.SetActive(false);
+        Transition(screen, content, shade!, panel!);
+        return content;
     }
 
     /// <summary>
@@ -138,6 +165,26 @@ public static class MenuKit
         AnyButton(parent, entry.Label + " Button", "ui/button-wide", "ui/focus", at, ButtonSize, order, boundAction, entry.OnClick,
             face => Label(face.GameObject, "Label", entry.Label, Vector3.Zero, ButtonSize, TextFont.Label, LabelSize, order).GameObject);
 
+    /// <summary>
+    /// A settings row: a wide button of <paramref name="size"/> with <paramref name="label"/> on its left in the
+    /// smaller <see cref="RowLabelSize"/>, and its face (returned through <paramref name="face"/>) where the
+    /// caller puts what the row shows on the right (a toggle, a number). Its click acts first and then plays
+    /// the click sound, so switching the sounds off is silent and switching them on is heard.
+    /// </summary>
+    public static UiButton Row(GameObject parent, string label, Vector3 at, Vector2 size, int order, Action onClick, out GameObject face)
+    {
+        GameObject? made = null;
+        var button = AnyButton(parent, label + " Button", "ui/button-wide", "ui/focus", at, size, order, null, onClick, f =>
+            made = f.GameObject.AddChild("Face", o =>
+            {
+                var text = Label(o, "Label", label, new Vector3(RowPadding / 2f, 0f, 0f), new Vector2(size.X - RowPadding * 2f, RowLabelSize),
+                    TextFont.Label, RowLabelSize, order);
+                text.Alignment = TextAlignment.Left;
+            }), clickAfter: true);
+        face = made!;
+        return button;
+    }
+
     /// <summary>A square button showing the atlas icon <paramref name="icon"/> (such as "ui/icon/pause").</summary>
     public static UiButton IconButton(GameObject parent, string name, string icon, Vector3 at, int order, Action onClick, string? boundAction = null) =>
         AnyButton(parent, name, "ui/button-square", "ui/focus-square", at, IconButtonSize, order, boundAction, onClick, face =>
@@ -153,9 +200,9 @@ public static class MenuKit
         });
 
     // The button's image, its face (label or icon, raised to the face and sunk while pressed), the focus
-    // frame over them; a click plays the click sound, then acts.
+    // frame over them; a click plays the click sound, then acts (or the other way round).
     private static UiButton AnyButton(GameObject parent, string name, string look, string focusLook, Vector3 at, Vector2 size, int order,
-        string? boundAction, Action onClick, Func<UiImage, GameObject> addFace)
+        string? boundAction, Action onClick, Func<UiImage, GameObject> addFace, bool clickAfter = false)
     {
         var atlas = parent.Runtime.Graphics.Atlas;
         UiButton? button = null;
@@ -186,8 +233,9 @@ public static class MenuKit
                 l.FocusFrame = frame;
             });
         });
-        button!.Clicked += () => DravikSoundPlay.PlayOneShot(ClickSound);
-        button.Clicked += onClick;
+        if (!clickAfter) button!.Clicked += PlayClick;
+        button!.Clicked += onClick;
+        if (clickAfter) button.Clicked += PlayClick;
         return button;
     }
 
@@ -199,6 +247,8 @@ public static class MenuKit
         line.Alignment = alignment;
         return line;
     }
+
+    private static void PlayClick() => DravikSoundPlay.PlayOneShot(ClickSound);
 
     private static void Slice(UiImage image, Sprite sprite, Vector2 size, int border, float scale, int order)
     {

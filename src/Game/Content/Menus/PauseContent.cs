@@ -9,7 +9,7 @@ namespace Lavarise.Game.Content.Menus;
 public static class PauseContent
 {
     public static readonly Vector3 PanelCenter = new(270f, 500f, 0f);
-    public static readonly Vector2 PanelSize = new(384f, 432f);
+    public static readonly Vector2 PanelSize = new(384f, 520f);
     public static readonly Vector3 PauseButtonPosition = new(488f, 908f, 0f);
 
     /// <summary>Closed until the pause button or the back action opens it.</summary>
@@ -17,18 +17,15 @@ public static class PauseContent
     {
         const int order = UiDrawOrder.Screens;
         PauseScreen? screen = null;
-        var content = o.AddChild("Content", c =>
+        var content = MenuKit.MenuScreen(o, PanelCenter, PanelSize, "PAUSED", order, (c, panel) =>
         {
-            MenuKit.Shade(c, order);
-            var panel = MenuKit.Panel(c, PanelCenter, PanelSize, order);
-            MenuKit.Title(panel, "PAUSED", new Vector3(0f, 150f, 0f), PanelSize.X, order);
-            var menu = MenuKit.Buttons(c, panel, new Vector3(0f, 50f, 0f), 1, order,
+            var menu = MenuKit.Buttons(c, panel, new Vector3(0f, 95f, 0f), 1, order,
                 new MenuEntry("RESUME", () => screen!.onResumeClick()),
+                new MenuEntry("SETTINGS", () => screen!.onSettingsClick()),
                 new MenuEntry("MAIN MENU", () => screen!.onQuitToMenuClick()),
                 new MenuEntry("QUIT GAME", () => screen!.onQuitGameClick()));
             menu.BackPressed += () => screen!.onResumeClick();
         });
-        content.SetActive(false);
         screen = o.AddComponent<PauseScreen>(s => s.contentTr = content);
     });
 

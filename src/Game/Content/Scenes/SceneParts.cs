@@ -32,9 +32,18 @@ public static class SceneParts
         runtime.Instantiate(LeaderboardContent.leaderboardScreen, default);
     }
 
-    /// <summary>The settings and what they set: the target frame rate, applied as the scene is built.</summary>
-    public static void AddSettings(GameRuntime runtime) =>
+    /// <summary>
+    /// The settings with the screens they open (how to play, credits) and the target frame rate they set,
+    /// applied as the scene is built. The menu's <c>showSettingsEvent</c> opens them.
+    /// </summary>
+    public static SettingsScreen AddSettings(GameRuntime runtime)
+    {
         runtime.CreateObject("Target Frame Rate Man", build: o => o.AddComponent<TargetFrameRateMan>());
+        var settings = runtime.Instantiate(SettingsContent.settingsScreen, default).GetComponent<SettingsScreen>()!;
+        runtime.Instantiate(HowToPlayContent.howToPlayScreen, default);
+        runtime.Instantiate(CreditsContent.creditsScreen, default);
+        return settings;
+    }
 
     public static void AddCamera(GameRuntime runtime) => runtime.Instantiate(CameraContent.camera, CameraContent.StartPosition);
 
@@ -47,11 +56,12 @@ public static class SceneParts
     /// <summary>The in-game display (HUD): what it shows joins its "Content" child.</summary>
     public static GameObject AddHud(GameRuntime runtime) => runtime.Instantiate(ScreenContent.gameScreen, default);
 
-    /// <summary>The pause screen, and the button on the <paramref name="hud"/> that opens it (the back action presses it too).</summary>
+    /// <summary>The pause screen with the settings it opens, and the button on the <paramref name="hud"/> that opens it (the back action presses it too).</summary>
     public static void AddPause(GameRuntime runtime, GameObject hud)
     {
-        AddSettings(runtime);
         var screen = runtime.Instantiate(PauseContent.pauseScreen, default).GetComponent<PauseScreen>()!;
+        // Made after the pause screen, the settings draw over it.
+        screen.settingsScreen = AddSettings(runtime);
         PauseContent.AddPauseButton(hud.FindChild("Content")!, screen);
     }
 

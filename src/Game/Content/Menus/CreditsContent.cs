@@ -1,0 +1,51 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
+using Lavarise.Game.Core;
+
+namespace Lavarise.Game.Content.Menus;
+
+/// <summary>The credits: the game, what it is made with, the maker's profile pages that have an address, and back.</summary>
+public static class CreditsContent
+{
+    private const float TextSize = 22f;
+
+    /// <summary>The project and every library it is built, tested and measured with.</summary>
+    public const string Text =
+        "Lavarise, a climb out of a lava shaft, made by the Lavarise developers.\n\n" +
+        "Built with\n" +
+        "Raylib-cs and raylib: the window, drawing, sound and input\n" +
+        "Aether.Physics2D: the physics\n" +
+        ".NET and C#\n" +
+        "Art and sounds: drawn and played by the game's own generators\n\n" +
+        "Tested and measured with\n" +
+        "xunit, xunit.runner.visualstudio, Xunit.SkippableFact, Microsoft.NET.Test.Sdk, FsCheck and BenchmarkDotNet";
+
+    public static readonly Template creditsScreen = new("Credits Screen", o =>
+    {
+        const int order = UiDrawOrder.Screens;
+        var pages = ServicesConfig.Load(o.Runtime);
+        CreditsScreen? screen = null;
+        var content = MenuKit.MenuScreen(o, SettingsContent.PanelCenter, SettingsContent.PanelSize, "CREDITS", order, (c, panel) =>
+        {
+            MenuKit.Paragraph(panel, Text, new Vector3(0f, 150f, 0f), new Vector2(SettingsContent.PanelSize.X - 64f, 460f), TextSize, order);
+            var entries = new List<MenuEntry>();
+            if (pages.twitterUrl.Length > 0) entries.Add(new MenuEntry("TWITTER", () => screen!.twitterBtnClick()));
+            if (pages.instagramUrl.Length > 0) entries.Add(new MenuEntry("INSTAGRAM", () => screen!.instagramBtnClick()));
+            if (pages.telegramUrl.Length > 0) entries.Add(new MenuEntry("TELEGRAM", () => screen!.telegramBtnClick()));
+            entries.Add(new MenuEntry("BACK", () => screen!.closeBtnClick()));
+            // Back keeps its place at the bottom, the profile buttons stack above it.
+            float firstY = -380f + (entries.Count - 1) * (MenuKit.ButtonSize.Y + MenuKit.ButtonGap);
+            var menu = MenuKit.Buttons(c, panel, new Vector3(0f, firstY, 0f), 1, order, entries.ToArray());
+            menu.BackPressed += () => screen!.closeBtnClick();
+        });
+        screen = o.AddComponent<CreditsScreen>(s =>
+        {
+            s.contentTr = content;
+            s.twitterUrl = pages.twitterUrl;
+            s.instagramUrl = pages.instagramUrl;
+            s.telegramUrl = pages.telegramUrl;
+        });
+    });
+}
