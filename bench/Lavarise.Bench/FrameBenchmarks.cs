@@ -29,7 +29,7 @@ public class FrameBenchmarks
     {
         var runtime = _level.Game.Runtime;
         Console.WriteLine($"// avatar y {_level.Driver.MinY:0.0}..{_level.Driver.MaxY:0.0}, {runtime.Objects.Count} objects, " +
-            $"scenes loaded {runtime.Scenes.Loaded.Count}, errors {runtime.Log.ErrorCount}");
+            $"scenes loaded {runtime.Scenes.LoadCount}, errors {runtime.Log.ErrorCount}");
         _level.Dispose();
     }
 

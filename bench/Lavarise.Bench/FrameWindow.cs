@@ -6,7 +6,7 @@ namespace Lavarise.Bench;
 /// <summary>CPU time and allocated bytes of a run of frames, each measured on its own, as the headless runner measures them.</summary>
 public sealed class FrameWindow
 {
-    private FrameStats _stats = new();
+    private readonly FrameStats _stats = new();
     private long _allocated;
 
     public FrameStats Stats => _stats;
@@ -31,7 +31,7 @@ public sealed class FrameWindow
 
     public void Clear()
     {
-        _stats = new FrameStats();
+        _stats.Clear();
         _allocated = 0;
         AllocatingFrames = 0;
     }

@@ -107,7 +107,7 @@ public static class RunReport
         Console.WriteLine("  level  floors  objects  drawn  sequences  heap KB  frame median / p99 / max ms  B/frame");
         for (int index = 0; index < LevelsInARow; index++)
         {
-            int loaded = runtime.Scenes.Loaded.Count;
+            int loaded = runtime.Scenes.LoadCount;
             int floors = LevelGenerator.inst!.currLevelConfig.floorsAmount;
             window.Clear();
             for (int f = 0; f < FramesPerLevel; f++) window.Measure(level.Frame);
@@ -119,8 +119,8 @@ public static class RunReport
                 $"{window.Stats.Median,6:0.000} / {window.Stats.P99,6:0.000} / {window.Stats.Max,6:0.000}  {window.BytesPerFrame,7:0}");
             var door = runtime.FindWithTag(Tags.ExitDoor)!;
             level.Driver.Avatar!.Transform.Position = door.Transform.Position + new Vector3(0f, 1f, 0f);
-            for (int f = 0; f < MaxFramesToPass && runtime.Scenes.Loaded.Count == loaded; f++) level.Game.Step();
-            if (runtime.Scenes.Loaded.Count == loaded) throw new InvalidOperationException($"level {index} was not passed");
+            for (int f = 0; f < MaxFramesToPass && runtime.Scenes.LoadCount == loaded; f++) level.Game.Step();
+            if (runtime.Scenes.LoadCount == loaded) throw new InvalidOperationException($"level {index} was not passed");
             level.Game.Step(2);
         }
         Console.WriteLine($"  errors {runtime.Log.ErrorCount}");

@@ -30,6 +30,22 @@ public class SceneTests
     }
 
     [Fact]
+    public void TheLoadHistory_KeepsTheNewestLoads_SoThatAnEndlessRunHoldsABoundedList()
+    {
+        using var host = new TestHost();
+        var scenes = host.Runtime.Scenes;
+        scenes.Register("A", _ => { });
+        scenes.Register("B", _ => { });
+        int loads = SceneRegistry.HistoryLength + 45;
+        for (int i = 0; i < loads; i++) scenes.LoadNow(i % 3 == 0 ? "A" : "B");
+
+        Assert.Equal(loads, scenes.LoadCount);
+        Assert.Equal(SceneRegistry.HistoryLength, scenes.Loaded.Count);
+        var newest = Enumerable.Range(loads - SceneRegistry.HistoryLength, SceneRegistry.HistoryLength).Select(i => i % 3 == 0 ? "A" : "B");
+        Assert.Equal(newest, scenes.Loaded);
+    }
+
+    [Fact]
     public void AnUnknownScene_IsLoggedAndTheCurrentSceneStays()
     {
         using var host = new TestHost();

@@ -1,12 +1,15 @@
 namespace Lavarise.Desktop;
 
-/// <summary>CPU time and allocated bytes of each stepped frame, for the summary's figures.</summary>
+/// <summary>
+/// CPU time and allocated bytes of each stepped frame, for the summary's figures, in fixed memory however many
+/// frames run: a histogram for the percentiles and block sums for the allocations' mean.
+/// </summary>
 public sealed class FrameStats
 {
-    private readonly List<double> _milliseconds = new();
-    private readonly List<long> _allocated = new();
+    private readonly FrameTimeHistogram _milliseconds = new();
+    private readonly SecondHalfMean _allocated = new();
 
-    public int Count => _milliseconds.Count;
+    public long Count => _milliseconds.Count;
 
     public void Add(double milliseconds, long allocatedBytes)
     {
@@ -14,30 +17,16 @@ public sealed class FrameStats
         _allocated.Add(allocatedBytes);
     }
 
-    public double Median => Percentile(0.5);
-    public double P99 => Percentile(0.99);
-    public double Max => _milliseconds.Count == 0 ? 0 : _milliseconds.Max();
+    public double Median => _milliseconds.Percentile(0.5);
+    public double P99 => _milliseconds.Percentile(0.99);
+    public double Max => _milliseconds.Max;
 
     /// <summary>Mean bytes allocated per frame over the second half of the run (after start-up and warm-up).</summary>
-    public double AllocatedBytesPerFrameSecondHalf
-    {
-        get
-        {
-            int from = _allocated.Count / 2;
-            int n = _allocated.Count - from;
-            if (n == 0) return 0;
-            long sum = 0;
-            for (int i = from; i < _allocated.Count; i++) sum += _allocated[i];
-            return sum / (double)n;
-        }
-    }
+    public double AllocatedBytesPerFrameSecondHalf => _allocated.Mean;
 
-    // Nearest-rank percentile.
-    private double Percentile(double p)
+    public void Clear()
     {
-        if (_milliseconds.Count == 0) return 0;
-        var sorted = _milliseconds.OrderBy(x => x).ToArray();
-        int rank = (int)Math.Ceiling(p * sorted.Length);
-        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+        _milliseconds.Clear();
+        _allocated.Clear();
     }
 }

@@ -243,7 +243,7 @@ public sealed class HostSession : IDisposable
     {
         if (_frameTimes == null) return;
         double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        _frameTimes.Write(Frame, ms, GameStatus.Read(Runtime).LevelIndex, Runtime.Scenes.Loaded.Count);
+        _frameTimes.Write(Frame, ms, GameStatus.Read(Runtime).LevelIndex, Runtime.Scenes.LoadCount);
     }
 
     /// <summary>Notes an event in the recording under the frame it falls on: the current one while it is being fed, else the next.</summary>

@@ -134,9 +134,9 @@ public static class WarmUp
         var door = runtime.FindWithTag(Tags.ExitDoor);
         var avatar = runtime.FindWithTag(Tags.Player);
         if (door == null || avatar == null) return false;
-        int loaded = runtime.Scenes.Loaded.Count;
+        int loaded = runtime.Scenes.LoadCount;
         avatar.Transform.Position = door.Transform.Position + new Vector3(0f, 1f, 0f);
-        for (int f = 0; f < MaxFramesToPass && runtime.Scenes.Loaded.Count == loaded; f++) runtime.Step(FrameTime);
-        return runtime.Scenes.Loaded.Count > loaded;
+        for (int f = 0; f < MaxFramesToPass && runtime.Scenes.LoadCount == loaded; f++) runtime.Step(FrameTime);
+        return runtime.Scenes.LoadCount > loaded;
     }
 }

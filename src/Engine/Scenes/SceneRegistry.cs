@@ -16,8 +16,14 @@ public sealed class SceneRegistry
 
     public string? Current { get; private set; }
 
-    /// <summary>Every scene loaded so far, in order.</summary>
+    /// <summary>How many of the newest loads <see cref="Loaded"/> keeps, so that a run of any length holds a bounded history.</summary>
+    public const int HistoryLength = 256;
+
+    /// <summary>The scenes loaded so far, in order: every one, or the newest <see cref="HistoryLength"/> of a longer run.</summary>
     public IReadOnlyList<string> Loaded => _loaded;
+
+    /// <summary>How many loads there have been in all.</summary>
+    public int LoadCount { get; private set; }
 
     public bool Has(string name) => _builders.ContainsKey(name);
 
@@ -38,7 +44,9 @@ public sealed class SceneRegistry
         _runtime.DestroySceneObjects();
         _runtime.Paused = false;
         Current = name;
+        if (_loaded.Count == HistoryLength) _loaded.RemoveAt(0);
         _loaded.Add(name);
+        LoadCount++;
         build(_runtime);
     }
 
