@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 
@@ -9,7 +10,8 @@ namespace Lavarise.Bench;
 /// Steers the avatar through the named input actions, as keys do: walks it back and forth across the
 /// shaft, and between walks jumps and drops as its <see cref="Drive"/> says. Commands are given only while
 /// the avatar stands, so none is refused. The avatar is made immune, so that the creatures it meets cannot
-/// end the run: it kills what it jumps through and is hurt by nothing. The driver allocates nothing.
+/// end the run: it kills what it jumps through and is hurt by nothing. The lava rises, kept a few units under
+/// the avatar. The driver allocates nothing.
 /// </summary>
 public sealed class AvatarDriver
 {
@@ -25,11 +27,15 @@ public sealed class AvatarDriver
     /// <summary>How many floors under the top a climb ends (so the avatar never reaches the exit door): from there it jumps and drops.</summary>
     public const int ClimbEndsBelowTop = 4;
 
+    /// <summary>How far under the avatar the lava may climb before the driver lowers it again, as a continue does.</summary>
+    public const float LavaReach = 7f, LavaDrop = 6f;
+
     private const int TapFrame = 3;
     private const int RestFrames = 12;
 
     private readonly GameRuntime _runtime;
     private PlayerAvatar? _avatar;
+    private Lava? _lava;
     private float _startY;
     private string? _walking;
     private int _framesInState;
@@ -67,6 +73,7 @@ public sealed class AvatarDriver
         float y = avatar.Position.Y;
         MinY = MathF.Min(MinY, y);
         MaxY = MathF.Max(MaxY, y);
+        HoldLavaUnder(y);
         _framesInState++;
         if (avatar.IsInAir) return;
         var input = _runtime.Input;
@@ -126,6 +133,15 @@ public sealed class AvatarDriver
             return true;
         }
         return false;
+    }
+
+    // The lava rises all the time, but is kept under the immune avatar, so the camera follows the avatar and
+    // not the lava up past it: the level's looks stay those of the avatar's band.
+    private void HoldLavaUnder(float y)
+    {
+        if (!_lava.IsAlive()) _lava = _runtime.FindFirst<Lava>();
+        if (_lava == null || _lava.Position.Y < y - LavaReach) return;
+        _lava.Position -= new Vector3(0f, LavaDrop, 0f);
     }
 
     // A press and its release fed together are applied in two frames.

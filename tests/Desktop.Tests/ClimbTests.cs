@@ -44,6 +44,8 @@ public sealed class ClimbTests : IDisposable
         Assert.False(avatar.GetProperty("alive").GetBoolean(), run.Stdout);
         var lava = root.GetProperty("lava");
         Assert.True(lava.GetProperty("y").GetDouble() > 3.0, run.Stdout);
+        // Up to the feet of the avatar standing on the floor at 6: the lava, not a creature, killed it.
+        Assert.True(lava.GetProperty("y").GetDouble() > avatar.GetProperty("y").GetDouble() - 1.0, run.Stdout);
         // The lava stopped with the avatar's death.
         Assert.False(lava.GetProperty("rising").GetBoolean(), run.Stdout);
         Assert.Equal(0, root.GetProperty("errors").GetInt32());

@@ -33,6 +33,15 @@ internal sealed class ContactTracker(GameRuntime runtime)
     private Dictionary<long, ContactRecord> _current = new();
     private readonly List<(ContactPhase Phase, ContactRecord Record)> _events = new();
 
+    // Colliders that left the world since the last step: their pairs end even if they are back and touching.
+    private readonly HashSet<int> _left = new();
+
+    /// <summary>
+    /// <paramref name="c"/> has left the world: its pairs exit at the next step, and one it is back in by then
+    /// enters anew (a pooled object handed out again touches as a new one).
+    /// </summary>
+    public void Forget(Collider c) => _left.Add(c.Id);
+
     /// <summary>Reads the touching contacts, compares them with the last step's and calls back.</summary>
     public void Update(World world)
     {
@@ -166,17 +175,22 @@ internal sealed class ContactTracker(GameRuntime runtime)
     {
         _events.Clear();
         foreach (var (key, was) in _previous)
-            if (!_current.TryGetValue(key, out var now) || now.IsTrigger != was.IsTrigger)
+            if (!Continues(key, was))
                 _events.Add((was.IsTrigger ? ContactPhase.TriggerExit : ContactPhase.CollisionExit, was));
         foreach (var (key, now) in _current)
         {
-            if (_previous.TryGetValue(key, out var was) && was.IsTrigger == now.IsTrigger)
+            if (_previous.TryGetValue(key, out var was) && Continues(key, was))
             {
                 if (now.IsTrigger) _events.Add((ContactPhase.TriggerStay, now));
             }
             else _events.Add((now.IsTrigger ? ContactPhase.TriggerEnter : ContactPhase.CollisionEnter, now));
         }
+        _left.Clear();
     }
+
+    // A pair of the last step goes on in this one: still touching, of the same kind, and neither collider left the world in between.
+    private bool Continues(long key, in ContactRecord was) =>
+        _current.TryGetValue(key, out var now) && now.IsTrigger == was.IsTrigger && !_left.Contains(was.First.Id) && !_left.Contains(was.Second.Id);
 
     private void Dispatch()
     {

@@ -228,6 +228,7 @@ public sealed class PhysicsWorld
     {
         if (c.World != this) return;
         Detach(c);
+        _contacts.Forget(c);
         _colliders.Remove(c);
         c.World = null;
     }

@@ -9,7 +9,8 @@ namespace Lavarise.Game.Content;
 /// <summary>
 /// The rising lava of the game scene. Its position is the top of its surface: a row of animated surface
 /// tiles with a soft glow standing above it and rows of body tiles below, across the view's whole width
-/// (the view follows the lava up, so a few rows fill what shows of it). Its trigger spans the shaft.
+/// (the view follows the lava up, so a few rows fill what shows of it). Its trigger spans the shaft; its
+/// rumble follows it.
 /// </summary>
 public static class LavaContent
 {
@@ -49,6 +50,7 @@ public static class LavaContent
         o.Listen(wiring.avatarDiedEvent, component.onAvatarDied);
         o.Listen(wiring.playerSavedEvent, component.onPlayerSaved);
         o.Listen(wiring.onLevelPassed, component.onLevelPassed);
+        o.AddComponent<LavaRumble>();
     });
 
     /// <summary>Where the lava starts in a level: under the bottom floor, out of reach for a few seconds.</summary>

@@ -47,13 +47,14 @@ public sealed class DravikSoundPlay : Component
     }
 
     public void PlaySound(string soundName, float volume, bool loop, SoundType xdtype) =>
-        PlaySound(soundName, volume, loop, xdtype, GameObject, false);
+        _ = PlaySound(soundName, volume, loop, xdtype, GameObject, false);
 
-    public void PlaySound(string soundName, float volume, bool loop, SoundType xdtype, GameObject owner, bool follow)
+    /// <returns>The player of the sound, for a caller that changes its volume while it plays; null when nothing plays.</returns>
+    public SoundPlayer? PlaySound(string soundName, float volume, bool loop, SoundType xdtype, GameObject owner, bool follow)
     {
-        if (Store.GetInt(soundsKey, 0) != 1 || soundInst == null) return;
+        if (Store.GetInt(soundsKey, 0) != 1 || soundInst == null) return null;
         var clip = soundLib.GetSound(soundName, Random);
-        if (clip == null) return; // a name with no clips plays nothing
+        if (clip == null) return null; // a name with no clips plays nothing
         var setup = _playSetup;
         setup.CopyFrom(setupInst);
         setup.loop = loop;
@@ -66,7 +67,7 @@ public sealed class DravikSoundPlay : Component
         // Before the new player is taken: it may be a kept one, gone with its scene and still listed.
         dropGonePlayers();
         var player = Runtime.Instantiate(soundInst, owner.Position).GetComponent<SoundPlayer>();
-        if (player == null) return;
+        if (player == null) return null;
         // A sound owned by what outlives scene loads (the manager's own plays: every button click) outlives
         // them too, so the click of a button that loads a scene is heard to its end.
         if (owner.SurvivesSceneLoads) Runtime.KeepAcrossScenes(player.GameObject);
@@ -75,6 +76,7 @@ public sealed class DravikSoundPlay : Component
         player.donePlaying -= _onSoundDonePlaying;
         player.donePlaying += _onSoundDonePlaying;
         player.Initialize(setup);
+        return player;
     }
 
     /// <summary>Stops every active play of <paramref name="soundName"/>; players already gone with their scene are dropped.</summary>

@@ -19,6 +19,16 @@ public sealed class SoundPlayer : Component
 
     public SoundSetup Setup => setup;
 
+    /// <summary>The volume of the sound now playing (0 to 1).</summary>
+    public float Volume
+    {
+        get => source?.Volume ?? 0f;
+        set
+        {
+            if (source != null) source.Volume = value;
+        }
+    }
+
     protected override void OnCreated() => source = GetComponent<AudioSource>();
 
     /// <summary>Plays what <paramref name="soundSetup"/> says; the setup is copied, so the caller may reuse it.</summary>

@@ -30,6 +30,22 @@ public class ContactCallbackTests
     }
 
     [Fact]
+    public void AColliderThatLeavesAndIsBackBeforeTheNextStep_StillTouching_ExitsAndEntersAnew()
+    {
+        using var host = new TestHost();
+        PhysicsFixtures.Block(host, Vector3.Zero, merge: false, "ground");
+        var box = PhysicsFixtures.Box(host, new Vector3(0f, 1.5f, 0f), Vector2.One, gravityScale: 20f);
+        host.StepSeconds(1f);
+        Assert.Equal(new[] { "enter:ground" }, box.Log().Lines);
+
+        // As a pooled object is put away and handed out again in the same frame.
+        box.SetActive(false);
+        box.SetActive(true);
+        host.Step();
+        Assert.Equal(new[] { "enter:ground", "exit:ground", "enter:ground" }, box.Log().Lines);
+    }
+
+    [Fact]
     public void TheGroundSeesTheNormalPointingDownTowardIt()
     {
         using var host = new TestHost();

@@ -4,6 +4,7 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Players;
 
 namespace Lavarise.Game.Tests.Creatures;
@@ -109,5 +110,22 @@ public class LavaTests : AvatarTest
         lava.Position = new Vector3(0f, 1f, 0f);
         Host.Step(3);
         Assert.False(avatar.alive);
+    }
+
+    [Fact]
+    public void TheLavaRumbles_InALoopThatFollowsIt_LoudNearItsSurfaceAndSilentFarAbove()
+    {
+        Runtime.Instantiate(SoundContent.soundManager, default);
+        var cam = SpawnCam();
+        var lava = SpawnLava(-3f);
+        Host.Step(2);
+        var rumble = Assert.Single(DravikSoundPlay.inst!.activeSounds, s => s.Setup.soundName == LavaRumble.LavaSound);
+        Assert.True(rumble.Setup.loop);
+        Assert.Same(lava.GameObject, rumble.GameObject.Parent);
+        Assert.True(rumble.Volume > 0.2f);
+
+        cam.Position = new Vector3(0f, 30f, 0f);
+        Host.Step();
+        Assert.Equal(0f, rumble.Volume);
     }
 }

@@ -1,0 +1,37 @@
+using Lavarise.Engine;
+using Lavarise.Game.Presentation;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Creatures;
+
+/// <summary>
+/// The lava's quiet, looping rumble: it follows the lava and is heard near its surface, fading out as the
+/// view's middle gets further from the surface than <see cref="hearingDistance"/>.
+/// </summary>
+public sealed class LavaRumble : Component
+{
+    public const string LavaSound = "lava";
+
+    public float maxVolume = 0.5f;
+    public float hearingDistance = 14f;
+
+    private SoundPlayer? player;
+
+    protected override void OnStart()
+    {
+        if (DravikSoundPlay.inst.IsAlive())
+            player = DravikSoundPlay.inst.PlaySound(LavaSound, volumeHere(), true, SoundType._3D, GameObject, true);
+    }
+
+    protected override void OnFrame()
+    {
+        if (player.IsAlive() && player.Setup.soundName == LavaSound) player.Volume = volumeHere();
+    }
+
+    private float volumeHere()
+    {
+        if (!Cam.inst.IsAlive()) return maxVolume;
+        float distance = MathF.Abs(Cam.inst.Position.Y - Position.Y);
+        return maxVolume * Math.Clamp(1f - distance / hearingDistance, 0f, 1f);
+    }
+}
