@@ -12,6 +12,9 @@ public static class KeyBindings
     public const string Fullscreen = "F11";
     public const string Screenshot = "F12";
 
+    /// <summary>The mouse's right button, pressed like a key.</summary>
+    public const string MouseRight = "MouseRight";
+
     private static readonly Dictionary<string, string[]> Actions = new(StringComparer.OrdinalIgnoreCase)
     {
         ["Left"] = new[] { InputActions.WalkLeft, InputActions.NavigateLeft },
@@ -28,6 +31,8 @@ public static class KeyBindings
         ["S"] = new[] { InputActions.Drop, InputActions.NavigateDown },
         ["Down"] = new[] { InputActions.Drop, InputActions.NavigateDown },
         ["PadDown"] = new[] { InputActions.Drop, InputActions.NavigateDown },
+        // A mouse has one pointer, which holds a walk button: its other button jumps, or dashes the walking way.
+        [MouseRight] = new[] { InputActions.Jump },
         ["Enter"] = new[] { InputActions.Submit },
         ["Escape"] = new[] { InputActions.Back },
         ["PadB"] = new[] { InputActions.Back },

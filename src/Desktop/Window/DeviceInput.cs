@@ -26,6 +26,7 @@ public sealed class DeviceInput
     private readonly bool[] _padDown = new bool[PadNames.Length];
     private readonly bool[] _padNow = new bool[PadNames.Length];
     private bool _mouseDown;
+    private bool _rightDown;
     private Vector2 _mouse = new(float.NaN);
 
     public void Poll(HostSession session, Letterbox letterbox, int virtualHeight)
@@ -93,5 +94,9 @@ public sealed class DeviceInput
         if (down && !_mouseDown) session.PointerDown(position);
         else if (!down && _mouseDown) session.PointerUp(position);
         _mouseDown = down;
+        bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
+        if (right && !_rightDown) session.KeyDown(KeyBindings.MouseRight);
+        else if (!right && _rightDown) session.KeyUp(KeyBindings.MouseRight);
+        _rightDown = right;
     }
 }

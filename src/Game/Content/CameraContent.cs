@@ -23,6 +23,7 @@ public static class CameraContent
         {
             c.cam = view;
             c.horzFollow = false;
+            c.camAheadDistance = LookAhead;
             c.camPos = wiring.camPos;
             c.camVelocity = wiring.camVelocity;
             c.lavaBottomPos = wiring.lavaBottomPos;
@@ -34,5 +35,12 @@ public static class CameraContent
         if (o.Runtime.DevelopmentView) o.AddComponent<DebugCameraDrag>(d => d.cam = cam);
     });
 
-    public static readonly Vector3 StartPosition = new(0f, 3f, 0f);
+    /// <summary>Where the camera settles over an avatar standing at <paramref name="avatar"/>: centred on the shaft, its look-ahead above.</summary>
+    public static Vector3 StartAbove(Vector3 avatar) => new(0f, avatar.Y + LookAhead, 0f);
+
+    /// <summary>The camera's upward look-ahead over its follow point (its default).</summary>
+    public const float LookAhead = 2f;
+
+    /// <summary>Over the avatar standing on the bottom floor.</summary>
+    public static readonly Vector3 StartPosition = StartAbove(new Vector3(0f, 1f, 0f));
 }

@@ -17,8 +17,14 @@ public static class CoinContent
 
     public static readonly Template coinCollect = EffectContent.Puff("Coin Collect", "fx/coin-collect");
 
-    public static readonly Template coin = Coin<Coin>("Coin");
-    public static readonly Template tutorialCoin = Coin<TutorialCoin>("Tutorial Coin");
+    public static readonly Template coin = Coin<Coin>("Coin", practice: false);
+
+    /// <summary>
+    /// The tutorial course's coin: practice, so it counts toward neither the run's coins nor the score (a best
+    /// score of the tutorial's coins was never earned in a run), and it has no magnet, so only the move its
+    /// stage teaches reaches it.
+    /// </summary>
+    public static readonly Template tutorialCoin = Coin<TutorialCoin>("Tutorial Coin", practice: true);
 
     /// <summary>The coin purse, one of the application-wide managers: it counts what the coins' channel reports.</summary>
     public static readonly Template coinManager = new("Coin Man", o =>
@@ -29,7 +35,7 @@ public static class CoinContent
         o.Listen(wiring.coinCollectedEvent, coinMan.onCoinCollected);
     });
 
-    private static Template Coin<T>(string name) where T : Coin, new() => new(name, o =>
+    private static Template Coin<T>(string name, bool practice) where T : Coin, new() => new(name, o =>
     {
         var runtime = o.Runtime;
         var atlas = runtime.Graphics.Atlas;
@@ -65,9 +71,10 @@ public static class CoinContent
         {
             coin.animat = animator;
             coin.idleAnim = idle;
-            coin.coinCollectedEvent = GameWiring.Of(runtime).coinCollectedEvent;
+            coin.coinCollectedEvent = practice ? null : GameWiring.Of(runtime).coinCollectedEvent;
             coin.pickupEffect = coinCollect;
         });
+        if (practice) return;
         var magnet = MagnetConfig.Load(runtime);
         o.AddComponent<Magnetic>(m =>
         {

@@ -39,6 +39,7 @@ public static class GameSetup
         MagnetConfig.Load(runtime);
         EquipmentCatalogue.Load(runtime).CheckArt(runtime.Graphics.Atlas, runtime.Assets.Source.Resolve(EquipmentCatalogue.FilePath));
         ServicesConfig.Load(runtime);
+        TutorialCourse.Load(runtime);
         SoundLib.Check(runtime);
         ViewSettings.apply(runtime);
         runtime.Scenes.Register(SceneNames.PrivacyPolicyScene, PrivacyPolicyScene.Build);

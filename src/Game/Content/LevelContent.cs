@@ -4,6 +4,7 @@ using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content;
 
@@ -91,6 +92,20 @@ public static class LevelContent
         o.AddComponent<BoxCollider>(c => { c.Merge = true; c.Friction = 0f; });
         o.Listen(GameWiring.Of(o.Runtime).onDoneLevelGeneration, wall.onDoneLevelGeneration);
         AddBelowCamDestroyer(o);
+    });
+
+    /// <summary>
+    /// Stone that closes a hand-built course: on the shaft's layer, which the avatar's keeper box meets even
+    /// while a drop has its solid box off, and untagged, so it is no floor to drop through. It looks and tiles
+    /// like a solid wall block (and joins the solid blocks beside it into one shape).
+    /// </summary>
+    public static readonly Template stoneBlock = new("Stone Block", o =>
+    {
+        o.Layer = GameLayers.Shaft;
+        var sprites = WallSprites(o.Runtime, "solid");
+        var rend = AddSprite(o, sprites[0], WorldDrawOrder.WallBlock);
+        o.AddComponent<SolidWall>(w => { w.rend = rend; w.sprites = sprites; });
+        o.AddComponent<BoxCollider>(c => { c.Merge = true; c.Friction = 0f; });
     });
 
     public static readonly Template hollowWall = new("Hollow Wall", o =>
@@ -201,6 +216,14 @@ public static class LevelContent
             d.onEnterDoorOpened = wiring.onEnterDoorOpened;
             d.startNewRunEvent = wiring.startNewRunEvent;
         });
+    });
+
+    /// <summary>The tutorial course's exit, standing on its sill: the avatar walks into it to leave the course.</summary>
+    public static readonly Template tutorialExitDoor = new("Tutorial Exit Door", o =>
+    {
+        o.Layer = GameLayers.Doors;
+        AddDoorTrigger(o, "level/exit-door/open");
+        o.AddComponent<ExitTutorialDoor>();
     });
 
     private static void AddDoorTrigger(GameObject o, string sprite)

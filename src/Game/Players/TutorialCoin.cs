@@ -7,9 +7,10 @@ public class TutorialCoin : Coin
 
     public bool IsTutorialCoinCollected => isTutCollected;
 
+    // A coin that is not pickable yet stays where it is, so it must not count as collected either.
     protected override void collect()
     {
         base.collect();
-        isTutCollected = true;
+        if (isCollected) isTutCollected = true;
     }
 }

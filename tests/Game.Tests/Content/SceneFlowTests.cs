@@ -46,14 +46,6 @@ public class SceneFlowTests : GameTest
     }
 
     [Fact]
-    public void TheTutorialPlaceholder_GoesOnToTheGameScene()
-    {
-        Runtime.Scenes.LoadNow(SceneNames.TutorialScene);
-        Host.Step();
-        Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
-    }
-
-    [Fact]
     public void TheMenuPlaceholder_StartsTheGameScene_ByPointerOrByTheJumpKey()
     {
         var button = ScreenContent.PlayButtonPosition;

@@ -10,25 +10,11 @@ namespace Lavarise.Game.Content.Scenes;
 /// </summary>
 public static class SampleScene
 {
-    /// <summary>Parallax layers, farthest first: sprite template and the share of the camera's motion it follows.</summary>
-    private static readonly (string Name, Template Tile, float Depth)[] ParallaxLayers =
-    {
-        ("Parallax Far", LevelContent.parallaxFarTile, 0.9f),
-        ("Parallax Mid", LevelContent.parallaxMidTile, 0.75f),
-        ("Parallax Near", LevelContent.parallaxNearTile, 0.55f),
-    };
-
     public static void Build(GameRuntime runtime)
     {
         SceneParts.AddApplicationManagers(runtime);
-        SceneParts.AddCamera(runtime);
-        foreach (var (name, tile, depth) in ParallaxLayers)
-            runtime.CreateObject(name, build: o => o.AddComponent<ParallaxBackgroundLayer>(p =>
-            {
-                p.camVelocity = GameWiring.Of(runtime).camVelocity;
-                p.depth = depth;
-                p.backgroundTileInst = tile;
-            }));
+        SceneParts.AddCamera(runtime, CameraContent.StartPosition);
+        SceneParts.AddParallax(runtime);
         AddLevelGenerator(runtime);
         runtime.Instantiate(LavaContent.lava, LavaContent.StartPosition(runtime));
         PlayerContent.Add(runtime, startsRun: !IsNextLevel(runtime));

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Content.Menus;
+using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
 
@@ -45,7 +47,27 @@ public static class SceneParts
         return settings;
     }
 
-    public static void AddCamera(GameRuntime runtime) => runtime.Instantiate(CameraContent.camera, CameraContent.StartPosition);
+    public static void AddCamera(GameRuntime runtime, Vector3 position) => runtime.Instantiate(CameraContent.camera, position);
+
+    /// <summary>Parallax layers, farthest first: sprite template and the share of the camera's motion it follows.</summary>
+    private static readonly (string Name, Template Tile, float Depth)[] ParallaxLayers =
+    {
+        ("Parallax Far", LevelContent.parallaxFarTile, 0.9f),
+        ("Parallax Mid", LevelContent.parallaxMidTile, 0.75f),
+        ("Parallax Near", LevelContent.parallaxNearTile, 0.55f),
+    };
+
+    /// <summary>The backdrop layers behind the level, drifting with the camera.</summary>
+    public static void AddParallax(GameRuntime runtime)
+    {
+        foreach (var (name, tile, depth) in ParallaxLayers)
+            runtime.CreateObject(name, build: o => o.AddComponent<ParallaxBackgroundLayer>(p =>
+            {
+                p.camVelocity = GameWiring.Of(runtime).camVelocity;
+                p.depth = depth;
+                p.backgroundTileInst = tile;
+            }));
+    }
 
     /// <summary>The fade that covers scene changes.</summary>
     public static void AddFade(GameRuntime runtime) => runtime.Instantiate(ScreenContent.transitionScreen, default);

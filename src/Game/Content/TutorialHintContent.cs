@@ -1,0 +1,115 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Content.Menus;
+using Lavarise.Game.Core;
+using Lavarise.Game.Screens;
+
+namespace Lavarise.Game.Content;
+
+/// <summary>
+/// What the tutorial shows on screen: a hint panel per stage at the top, naming the on-screen buttons and
+/// the keys with their pictures; the skip button in the top right corner (the back action presses it
+/// too); and the hint screen, a card that opens with the first hint and holds the game until the player
+/// starts (or skips) the course.
+/// </summary>
+public static class TutorialHintContent
+{
+    private const int HintOrder = UiDrawOrder.Hud;
+    private const int CardOrder = UiDrawOrder.Screens;
+
+    public static readonly Vector3 HintCenter = new(270f, 780f, 0f);
+    public static readonly Vector2 HintSize = new(504f, 168f);
+    private const float HintTextSize = 22f;
+    private const float PictureScale = 2f;
+    private const float PictureGap = 12f;
+
+    public static readonly Vector3 SkipButtonPosition = PauseContent.PauseButtonPosition;
+    public static readonly Vector3 CardCenter = new(270f, 500f, 0f);
+    public static readonly Vector2 CardSize = new(456f, 468f);
+
+    /// <summary>One stage's hint: its text and the pictures of the buttons and keys it names.</summary>
+    public readonly record struct Hint(string Text, params string[] Pictures);
+
+    public static readonly Hint Walk = new("Hold ◀ ▶ or A / D to walk. Walk over the coins!",
+        "ui/button/walk-left", "ui/button/walk-right", "ui/key/a", "ui/key/d", "ui/pad/dpad");
+    public static readonly Hint Jump = new("Tap ▲ or Space to jump up through the floor to the coins",
+        "ui/button/jump", "ui/key/space", "ui/key/w", "ui/pad/a");
+    public static readonly Hint Dash = new("While walking, tap ▲ (Space, right click) to dash. Dash over the gaps!",
+        "ui/button/walk-left", "ui/button/jump", "ui/key/a", "ui/key/space", "ui/mouse", "ui/pad/a");
+    public static readonly Hint Break = new("Jump up, then dash over the gap into the cracked wall to break it",
+        "ui/button/walk-right", "ui/button/jump", "ui/key/d", "ui/key/space", "ui/mouse");
+    public static readonly Hint Attack = new("Jump up and dash through the dummy: a dash beats creatures",
+        "ui/button/walk-left", "ui/button/jump", "ui/key/a", "ui/key/space", "ui/mouse");
+    public static readonly Hint Stop = new("Dash, let go of ◀ ▶, then tap ▲ (Space) again to stop before the pit",
+        "ui/button/jump", "ui/key/space", "ui/mouse", "ui/pad/a");
+    public static readonly Hint Exit = new("Well done! Walk into the door to start the climb. Swipe down or S drops through a floor.",
+        "ui/hint/swipe-down", "ui/key/s", "ui/key/down");
+
+    /// <summary>An inactive hint panel under <paramref name="holder"/>; the course shows it in its stage.</summary>
+    public static GameObject AddHint(GameObject holder, string name, Hint hint)
+    {
+        var panel = holder.AddChild(name, o => o.Transform.LocalPosition = HintCenter);
+        panel.SetActive(false);
+        var frame = MenuKit.Panel(panel, Vector3.Zero, HintSize, HintOrder);
+        frame.GetComponent<UiImage>()!.TakesPointerEvents = false;
+        var text = UiWidgets.Label(frame, "Text", hint.Text, new Vector3(0f, 28f, 0f), HintTextSize, HintOrder, width: HintSize.X - 48f);
+        text.Color = MenuKit.TextColor;
+        AddPictures(frame, new Vector3(0f, -46f, 0f), HintOrder, hint.Pictures);
+        return panel;
+    }
+
+    /// <summary>The skip button, top right, with its caption and the key that presses it.</summary>
+    public static void AddSkipButton(GameObject parent, Action onSkip)
+    {
+        MenuKit.IconButton(parent, "Skip Button", "ui/icon/play", SkipButtonPosition, HintOrder, onSkip, InputActions.Back);
+        var caption = UiWidgets.Label(parent, "Skip Caption", "SKIP", SkipButtonPosition + new Vector3(-84f, 10f, 0f), HintTextSize, HintOrder,
+            width: 80f);
+        caption.Color = MenuKit.TextColor;
+        UiWidgets.Picture(parent, "Skip Key", "ui/key/esc", SkipButtonPosition + new Vector3(-84f, -18f, 0f), HintOrder, PictureScale);
+    }
+
+    /// <summary>The hint screen's card: closed until a hint opens it; START closes it, SKIP leaves the course.</summary>
+    public static TutorialScreen AddTutorialScreen(GameRuntime runtime, Action onSkip)
+    {
+        TutorialScreen? screen = null;
+        var holder = runtime.CreateObject("Tutorial Screen");
+        var content = holder.AddChild("Content", c =>
+        {
+            MenuKit.Shade(c, CardOrder);
+            var panel = MenuKit.Panel(c, CardCenter, CardSize, CardOrder);
+            MenuKit.Title(panel, "TRAINING", new Vector3(0f, 180f, 0f), CardSize.X, CardOrder);
+            var text = UiWidgets.Label(panel, "Text",
+                "Six moves, six stages: collect each stage's coins to learn its move. The door at the top leads to the climb.",
+                new Vector3(0f, 90f, 0f), HintTextSize, CardOrder, width: CardSize.X - 56f);
+            text.Color = MenuKit.TextColor;
+            AddPictures(panel, new Vector3(0f, 14f, 0f), CardOrder, "ui/mouse", "ui/key/enter", "ui/key/space", "ui/pad/a");
+            var menu = MenuKit.Buttons(c, panel, new Vector3(0f, -70f, 0f), 1, CardOrder,
+                new MenuEntry("START", () => screen!.close()),
+                new MenuEntry("SKIP", () =>
+                {
+                    screen!.close();
+                    onSkip();
+                }));
+            menu.BackPressed += () => screen!.close();
+        });
+        content.SetActive(false);
+        screen = holder.AddComponent<TutorialScreen>(s => s.contentTr = content);
+        holder.Listen(GameWiring.Of(runtime).playerReadyEvent, screen.onPlayerReady);
+        return screen;
+    }
+
+    /// <summary>A centred row of atlas pictures at <see cref="PictureScale"/>, taking no pointer events.</summary>
+    private static void AddPictures(GameObject parent, Vector3 center, int order, params string[] sprites)
+    {
+        var atlas = parent.Runtime.Graphics.Atlas;
+        float width = -PictureGap;
+        foreach (var name in sprites) width += atlas.Get(name).Width * PictureScale + PictureGap;
+        float x = center.X - width / 2f;
+        foreach (var name in sprites)
+        {
+            float w = atlas.Get(name).Width * PictureScale;
+            UiWidgets.Picture(parent, name, name, new Vector3(x + w / 2f, center.Y, 0f), order, PictureScale);
+            x += w + PictureGap;
+        }
+    }
+}
