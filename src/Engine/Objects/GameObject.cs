@@ -78,6 +78,21 @@ public sealed class GameObject
             return false;
         }
     }
+
+    /// <summary>Set on the root of a tree while the runtime switches it off for good, just before destroying it.</summary>
+    internal bool TearingDown { get; set; }
+
+    /// <summary>Whether this object goes with a tree being destroyed right now: what it switches off need not be rebuilt.</summary>
+    internal bool IsTearingDown
+    {
+        get
+        {
+            for (var o = this; o != null; o = o.Parent)
+                if (o.TearingDown) return true;
+            return false;
+        }
+    }
+
     internal bool KeptAcrossScenes { get; set; }
 
     /// <summary>Whether scene loads leave this object alone: its root is kept across scenes.</summary>

@@ -184,9 +184,10 @@ public sealed class PhysicsWorld
         b.SpareBody = b.Body;
         b.Forget();
         _bodies.Remove(b);
-        // Colliders still enabled become static (or join an outer body).
+        // Colliders still enabled become static (or join an outer body), unless they are about to be switched
+        // off with the rest of a tree being destroyed: built for nothing, each would cost a new body and shape.
         foreach (var c in _scratch)
-            if (c.IsActiveAndEnabled) Attach(c);
+            if (c.IsActiveAndEnabled && !c.GameObject.IsTearingDown) Attach(c);
         _scratch.Clear();
     }
 

@@ -464,6 +464,7 @@ public sealed class GameRuntime : IDisposable
             Park(obj);
             return;
         }
+        obj.TearingDown = true;
         if (obj.IsLive && obj.ActiveInHierarchy) OnHierarchyActiveChanged(obj, active: false);
         DestroyTree(obj);
         obj.DetachFromParent();

@@ -100,4 +100,33 @@ public class BodyTests
         Assert.Null(physics.OverlapCircle(new Vector2(1f, 0f), 0.1f, LayerMask.Everything));
         Assert.NotNull(physics.OverlapCircle(new Vector2(-1f, 0f), 0.1f, LayerMask.Everything));
     }
+
+    [Fact]
+    public void DestroyingABodyWithChildColliders_RemovesThemAll_WithoutRebuildingThemAsStatic()
+    {
+        using var host = new TestHost();
+        GameObject Creature(float x) => host.Spawn("creature", o =>
+        {
+            o.Position = new Vector3(x, 0f, 0f);
+            o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
+            o.AddComponent<BoxCollider>();
+            o.AddChild("bite", c => c.AddComponent<BoxCollider>(b => b.IsTrigger = true));
+            o.AddChild("weak zone", c => c.AddComponent<CircleCollider>(b => b.IsTrigger = true));
+        });
+        var physics = host.Runtime.Physics;
+        var first = Creature(0f);
+        var second = Creature(4f);
+        host.Step();
+        host.Runtime.Destroy(first);
+        host.Step();
+
+        host.Runtime.Destroy(second);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Null(physics.OverlapCircle(new Vector2(0f, 0f), 1f, LayerMask.Everything));
+        Assert.Null(physics.OverlapCircle(new Vector2(4f, 0f), 1f, LayerMask.Everything));
+        Assert.Equal(0, allocated);
+    }
 }
