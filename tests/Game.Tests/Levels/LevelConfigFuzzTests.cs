@@ -2,6 +2,7 @@ using System.Text;
 using FsCheck;
 using FsCheck.Fluent;
 using Lavarise.Engine;
+using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Services;
@@ -11,13 +12,13 @@ namespace Lavarise.Game.Tests.Levels;
 
 /// <summary>
 /// Any level configuration either is refused at start-up naming the file and a field, or builds a level
-/// that plays some hundreds of frames of walking, dashing, jumping and dropping without an exception or
-/// an error line.
+/// that the autopilot enters and plays for eight seconds (walking, dashing, jumping, dropping, whatever the
+/// level asks of it) without an exception or an error line.
 /// </summary>
 public sealed class LevelConfigFuzzTests : IDisposable
 {
     private const string Name = "fuzz";
-    private const int Frames = 360;
+    private const int Frames = 480;
 
     private readonly string _root = Directory.CreateTempSubdirectory("lavarise-fuzz-").FullName;
 
@@ -43,6 +44,8 @@ public sealed class LevelConfigFuzzTests : IDisposable
         public override string ToString() => $"seed {Seed}: {Json()}";
     }
 
+    private static readonly Gen<string> Flag = Gen.Elements("false", "true");
+
     private static Gen<string> Number(int min, int max, int scale = 1) =>
         Gen.Choose(min, max).Select(n => (n / (double)scale).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
@@ -54,14 +57,13 @@ public sealed class LevelConfigFuzzTests : IDisposable
         ("floorsAmount", Number(1, 100), new[] { "0", "-1", "101", "1000000", "2147483647", "null", "4.5", "[]" }),
         ("floorMaxWeight", Number(0, 8), new[] { "-1", "9", "1000", "null" }),
         ("enemyGenAccess", Gen.Constant("\"enemy-gen-access\""), new[] { "\"nope\"", "\"\"", "null", "\"../ladder\"", "3" }),
-        // Only the charger has a creature yet; the others are refused while allowed.
-        ("hasCharger", Gen.Elements("false", "true"), new[] { "null", "1", "\"yes\"" }),
-        ("hasFireballer", Gen.Constant("false"), new[] { "true", "null" }),
-        ("hasGhost", Gen.Constant("false"), new[] { "true" }),
-        ("hasSaw", Gen.Constant("false"), new[] { "true" }),
-        ("hasSnake", Gen.Constant("false"), new[] { "true" }),
-        ("hasZombie", Gen.Constant("false"), new[] { "true" }),
-        ("hasMushroom", Gen.Constant("false"), new[] { "true" }),
+        ("hasCharger", Flag, new[] { "null", "1", "\"yes\"" }),
+        ("hasFireballer", Flag, new[] { "null", "0" }),
+        ("hasGhost", Flag, new[] { "\"true\"" }),
+        ("hasSaw", Flag, new[] { "null" }),
+        ("hasSnake", Flag, new[] { "[]" }),
+        ("hasZombie", Flag, new[] { "null" }),
+        ("hasMushroom", Flag, new[] { "{}" }),
         ("levelWidht", Gen.Constant<string>(null!), new[] { "8" }),
     };
 
@@ -98,33 +100,16 @@ public sealed class LevelConfigFuzzTests : IDisposable
             Assert.Matches($@"{Name}\.json: [A-Za-z]+: ", e.Message);
             return;
         }
+        var pilot = Autopilot.switchOn(host.Runtime, level.Seed);
         host.Runtime.Scenes.LoadNow(SceneNames.SampleScene);
-        var input = host.Runtime.Input;
+        bool moved = false;
         for (int frame = 0; frame < Frames; frame++)
         {
-            Play(input, frame);
             host.Step();
+            moved |= GameStatus.Read(host.Runtime).AvatarReady;
         }
+        Assert.True(moved, "the autopilot never moved the avatar");
+        Assert.False(pilot.IsDestroyed);
         Assert.Equal(0, host.Runtime.Log.ErrorCount);
-    }
-
-    // Walk right and dash, jump, drop, walk left and dash, jump again: the moves the soak's autopilot will make.
-    private static void Play(InputState input, int frame)
-    {
-        switch (frame % 180)
-        {
-            case 20: input.PressAction(InputActions.WalkRight); break;
-            case 40: input.PressAction(InputActions.Jump); break;
-            case 44: input.ReleaseAction(InputActions.Jump); break;
-            case 60: input.ReleaseAction(InputActions.WalkRight); break;
-            case 70: input.PressAction(InputActions.Jump); break;
-            case 74: input.ReleaseAction(InputActions.Jump); break;
-            case 110: input.PressAction(InputActions.Drop); break;
-            case 114: input.ReleaseAction(InputActions.Drop); break;
-            case 130: input.PressAction(InputActions.WalkLeft); break;
-            case 150: input.PressAction(InputActions.Jump); break;
-            case 154: input.ReleaseAction(InputActions.Jump); break;
-            case 170: input.ReleaseAction(InputActions.WalkLeft); break;
-        }
     }
 }
