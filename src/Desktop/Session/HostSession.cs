@@ -174,6 +174,7 @@ public sealed class HostSession : IDisposable
         else
         {
             NoteEvent(new ScriptEvent(ScriptEventKind.KeyDown, key, default));
+            Runtime.Input.NotePlayerPress();
             _keys.KeyDown(key);
         }
     }

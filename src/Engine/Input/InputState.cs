@@ -17,6 +17,7 @@ public sealed class InputState
     private readonly HashSet<string> _held = new(StringComparer.Ordinal);
     private readonly List<string> _pressedThisFrame = new();
     private readonly List<string> _releasedThisFrame = new();
+    private bool _playerInputQueued;
     private bool _down;
     private bool _present;
     private TouchPhase _phase;
@@ -31,6 +32,12 @@ public sealed class InputState
 
     public void PressAction(string action) => _actionQueue.Add((action, true));
     public void ReleaseAction(string action) => _actionQueue.Add((action, false));
+
+    /// <summary>
+    /// A person pressed something (a key, a pad button): the host says so beside the actions it presses, since
+    /// game-side players (the autopilot) press the same actions. Seen in <see cref="PlayerPressedThisFrame"/>.
+    /// </summary>
+    public void NotePlayerPress() => _playerInputQueued = true;
 
     // ---- reading (the game) ---------------------------------------------------------------------
 
@@ -56,6 +63,9 @@ public sealed class InputState
     public IReadOnlyList<string> ActionsPressedThisFrame => _pressedThisFrame;
     public IReadOnlyList<string> ActionsReleasedThisFrame => _releasedThisFrame;
 
+    /// <summary>Whether a person pressed a key or pad button since the last frame (see <see cref="NotePlayerPress"/>).</summary>
+    public bool PlayerPressedThisFrame { get; private set; }
+
     // ---- the frame ------------------------------------------------------------------------------
 
     // The press stays held: only this frame's report of it goes, so the game behind a menu does not act on it.
@@ -63,6 +73,8 @@ public sealed class InputState
 
     internal void ApplyQueued()
     {
+        PlayerPressedThisFrame = _playerInputQueued;
+        _playerInputQueued = false;
         ApplyPointer();
         ApplyActions();
     }

@@ -37,7 +37,7 @@ public sealed class GameRuntime : IDisposable
     {
         ClassWideState.ResetAll();
         Random = random;
-        Store = store;
+        _store = store;
         Log = log;
         Assets = new DataAssets(assets);
         Clock = new Clock();
@@ -53,7 +53,28 @@ public sealed class GameRuntime : IDisposable
 
     public Clock Clock { get; }
     public IRandomSource Random { get; set; }
-    public IKeyValueStore Store { get; }
+    private readonly IKeyValueStore _store;
+    private MemoryKeyValueStore? _storeCopy;
+
+    /// <summary>The store the game reads and writes: the player's, or while diverted (<see cref="DivertStoreToCopy"/>) a copy of it.</summary>
+    public IKeyValueStore Store => _storeCopy ?? _store;
+
+    /// <summary>Whether the game works on a copy of the player's store (a demo): nothing it writes reaches the player's.</summary>
+    public bool StoreDiverted => _storeCopy != null;
+
+    /// <summary>
+    /// From now on the game reads and writes an in-memory copy of the player's store, saved nowhere, until
+    /// <see cref="EndStoreDiversion"/>; the player's store is saved first, so what it held is on disk.
+    /// </summary>
+    public void DivertStoreToCopy()
+    {
+        if (_storeCopy != null) return;
+        _store.Save();
+        _storeCopy = MemoryKeyValueStore.CopyOf(_store, Log);
+    }
+
+    /// <summary>The game works on the player's store again, exactly as it was when the diversion began; the copy is dropped.</summary>
+    public void EndStoreDiversion() => _storeCopy = null;
     public Log Log { get; }
     public DataAssets Assets { get; }
     public SequenceRunner Sequences { get; }
@@ -511,11 +532,15 @@ public sealed class GameRuntime : IDisposable
 
     // ---- quitting ------------------------------------------------------------------------------
 
-    /// <summary>Runs every live component's quit call, then saves the store. Safe to call twice.</summary>
+    /// <summary>
+    /// Runs every live component's quit call, then saves the store. Safe to call twice. A diverted store
+    /// ends first: quitting is the application's, and its handling (counters reset) belongs in the player's store.
+    /// </summary>
     public void Quit()
     {
         if (_hasQuit) return;
         _hasQuit = true;
+        EndStoreDiversion();
         foreach (var obj in _objects.ToArray())
         {
             if (!obj.IsLive) continue;

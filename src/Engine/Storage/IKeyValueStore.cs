@@ -18,6 +18,9 @@ public interface IKeyValueStore
     bool HasKey(string key);
     void DeleteKey(string key);
 
+    /// <summary>A copy of every entry as it stands.</summary>
+    Dictionary<string, StoredValue> Snapshot();
+
     /// <summary>Writes the store to its backing; false (and an error line) when that failed.</summary>
     bool Save();
 }

@@ -49,6 +49,8 @@ public abstract class KeyValueStore : IKeyValueStore
         if (Entries.Remove(key)) Changed = true;
     }
 
+    public Dictionary<string, StoredValue> Snapshot() => new(Entries, StringComparer.Ordinal);
+
     /// <summary>Whether a value changed since the entries were last read or written; a new store counts as changed.</summary>
     protected bool Changed { get; set; } = true;
 

@@ -11,4 +11,7 @@ public static class UiDrawOrder
 
     /// <summary>The fade covers everything else.</summary>
     public const int Fade = 500;
+
+    /// <summary>The demo's banner stays readable over everything, the fade too.</summary>
+    public const int Banner = 600;
 }

@@ -22,7 +22,8 @@ public sealed class GameCenterMan : Component
     static GameCenterMan() => ClassWideState.Register(static () => inst = null);
 
     private Action<bool>? _achievementReported;
-    private bool _achievementSent;
+    // The service the achievement went to: a demo's stand-in getting it leaves it still due for the player's.
+    private ILeaderboardService? _achievementSentTo;
     private int _levelReached = 1;
 
     /// <summary>Whether consent has been seen; until then the service is left alone.</summary>
@@ -69,9 +70,9 @@ public sealed class GameCenterMan : Component
     {
         if (!LevelGenerator.inst.IsAlive()) return;
         _levelReached = LevelGenerator.inst.LevelIndex + 1;
-        if (_levelReached >= 2 && HasConsent && !_achievementSent)
+        if (_levelReached >= 2 && HasConsent && _achievementSentTo != Service)
         {
-            _achievementSent = true;
+            _achievementSentTo = Service;
             ReportAchievement();
         }
     }

@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Attract;
 
 namespace Lavarise.Game.Content.Scenes;
 
@@ -7,8 +8,11 @@ public static class MainMenuScene
 {
     public static void Build(GameRuntime runtime)
     {
+        // Coming back from a demo: the player's store and services return before anything reads them.
+        DemoSession.endIfRunning();
         SceneParts.AddApplicationManagers(runtime);
         runtime.Instantiate(ScreenContent.menuPlaceholder, default);
         SceneParts.AddSideScreens(runtime);
+        runtime.CreateObject("Menu Idle Timer", build: o => o.AddComponent<MenuIdleTimer>());
     }
 }

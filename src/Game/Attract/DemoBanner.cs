@@ -1,0 +1,22 @@
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Attract;
+
+/// <summary>The demo's banner: its texts pulse in real time (a paused or slowed game still pulses), so the demo reads as one.</summary>
+public sealed class DemoBanner : Component
+{
+    /// <summary>Seconds of one pulse, bright to dim and back.</summary>
+    public const float pulseSeconds = 1.2f;
+
+    public UiText[] texts = Array.Empty<UiText>();
+    public Color[] colors = Array.Empty<Color>();
+
+    public DemoBanner() => RunsWhilePaused = true;
+
+    protected override void OnFrame()
+    {
+        float phase = Time.RealTimeSinceStartup / pulseSeconds * MathF.Tau;
+        float alpha = 0.65f + 0.35f * MathF.Cos(phase);
+        for (int i = 0; i < texts.Length; i++) texts[i].Color = colors[i].WithAlpha(alpha);
+    }
+}

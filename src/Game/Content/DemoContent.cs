@@ -1,0 +1,40 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Attract;
+using Lavarise.Game.Content.Menus;
+using Lavarise.Game.Core;
+
+namespace Lavarise.Game.Content;
+
+/// <summary>What a demo shows over the game: a dark strip over the top of the view, "DEMO" and "PRESS ANY KEY", pulsing.</summary>
+public static class DemoContent
+{
+    public const string Title = "DEMO";
+    public const string Prompt = "PRESS ANY KEY";
+    public const float StripHeight = 132f;
+    private static readonly Color StripColor = Color.Black.WithAlpha(0.7f);
+    private static readonly Color TitleColor = new(1f, 0.62f, 0.2f);
+
+    public static void AddBanner(GameObject holder)
+    {
+        const int order = UiDrawOrder.Banner;
+        var screen = holder.Runtime.Graphics.ScreenSize;
+        var banner = holder.AddChild("Demo Banner");
+        banner.AddChild("Strip").AddComponent<UiImage>(i =>
+        {
+            i.Transform.LocalPosition = new Vector3(0f, screen.Y - StripHeight, 0f);
+            i.Pivot = Vector2.Zero;
+            i.Size = new Vector2(screen.X, StripHeight);
+            i.Color = StripColor;
+            i.SortingOrder = order;
+            i.TakesPointerEvents = false;
+        });
+        var title = UiWidgets.Label(banner, "Title", Title, new Vector3(screen.X / 2f, screen.Y - 48f, 0f), 42f, order + 1, TextFont.Title);
+        var prompt = UiWidgets.Label(banner, "Prompt", Prompt, new Vector3(screen.X / 2f, screen.Y - 102f, 0f), 24f, order + 1);
+        banner.AddComponent<DemoBanner>(b =>
+        {
+            b.texts = new[] { title, prompt };
+            b.colors = new[] { TitleColor, MenuKit.TextColor };
+        });
+    }
+}
