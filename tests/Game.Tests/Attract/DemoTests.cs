@@ -115,7 +115,7 @@ public sealed class DemoTests : GameTest
         var storeBefore = Runtime.Store.Snapshot();
         var fileBefore = File.ReadAllBytes(StoreFile);
         IdleIntoADemo();
-        Host.StepSeconds(2f);
+        Host.StepUntil(() => Runtime.FindFirst<Player>()?.avatar?.ready == true, 300);
         CoinMan.inst!.addTotalCoins(5); // what a game-over tally would add: reaches the first item's price
         Assert.NotEqual(storeBefore, Runtime.Store.Snapshot());
 
