@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -22,6 +23,9 @@ internal sealed class CompositeGroup
     private readonly List<(GridCell Min, GridCell Max)> _stale = new();
     private readonly List<GridCell> _order = new();
     private readonly HashSet<GridCell> _used = new();
+    // Rectangles taken off the body, kept to be reshaped for the next ones: a floor closing behind a climbing
+    // avatar, or rows leaving under the camera, then changes fixtures without allocating new ones.
+    private readonly Stack<Fixture> _spare = new();
     private readonly Body _host;
 
     public CompositeGroup(World world, CompositeKey key, CellLattice lattice)
@@ -126,8 +130,10 @@ internal sealed class CompositeGroup
             if (!_wanted.Contains(bounds)) _stale.Add(bounds);
         foreach (var bounds in _stale)
         {
-            _host.Remove(_rects[bounds]);
+            var fixture = _rects[bounds];
+            _host.Remove(fixture);
             _rects.Remove(bounds);
+            _spare.Push(fixture);
         }
         foreach (var bounds in _wanted)
             if (!_rects.ContainsKey(bounds)) AddRect(bounds.Min, bounds.Max, collidesWith);
@@ -147,13 +153,45 @@ internal sealed class CompositeGroup
         float w = max.X - min.X + 1, h = max.Y - min.Y + 1;
         // In the host's space, which is the lattice's.
         var centre = new AVector2((min.X + max.X) * 0.5f, (min.Y + max.Y) * 0.5f);
-        var fixture = _host.CreateRectangle(w, h, 1f, centre);
-        fixture.Tag = new CompositeRect(this, min, max);
+        Fixture fixture;
+        if (_spare.TryPop(out var spare))
+        {
+            var rect = (CompositeRect)spare.Tag;
+            Reshape((PolygonShape)spare.Shape, CentreOf(rect), centre, new AVector2(w * 0.5f, h * 0.5f));
+            rect.Min = min;
+            rect.Max = max;
+            _host.Add(spare);
+            fixture = spare;
+        }
+        else
+        {
+            fixture = _host.CreateRectangle(w, h, 1f, centre);
+            fixture.Tag = new CompositeRect(this, min, max);
+        }
         fixture.Friction = Key.Friction;
         fixture.Restitution = Key.Restitution;
         fixture.CollisionCategories = PhysicsLayers.Category(Key.Layer);
         fixture.CollidesWith = collidesWith;
         _rects.Add((min, max), fixture);
         RectsBuilt++;
+    }
+
+    private static AVector2 CentreOf(CompositeRect rect) =>
+        new((rect.Min.X + rect.Max.X) * 0.5f, (rect.Min.Y + rect.Max.Y) * 0.5f);
+
+    /// <summary>
+    /// Moves each corner of an axis-aligned rectangle to the same corner of the new one, keeping the corners'
+    /// order (and so the edge normals, which are the axes); the shape's mass data is then computed again.
+    /// The corners come out as the library's own rectangle would have them: centre plus or minus half the size.
+    /// </summary>
+    private static void Reshape(PolygonShape shape, AVector2 oldCentre, AVector2 centre, AVector2 half)
+    {
+        var corners = shape.Vertices;
+        for (int i = 0; i < corners.Count; i++)
+        {
+            var d = corners[i] - oldCentre;
+            corners[i] = new AVector2(centre.X + (d.X < 0f ? -half.X : half.X), centre.Y + (d.Y < 0f ? -half.Y : half.Y));
+        }
+        shape.Density = shape.Density;
     }
 }

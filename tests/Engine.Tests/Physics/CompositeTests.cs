@@ -47,6 +47,49 @@ public class CompositeTests
         Assert.Equal((20, 21), (physics.MergedRectangleCount(0), physics.MergedRectanglesBuilt(0)));
     }
 
+    [Fact]
+    public void AGapClosedAndOpenedAgainAndAgain_ReshapesKeptRectangles_WithoutAllocating()
+    {
+        using var host = new TestHost();
+        PhysicsFixtures.TileRow(host, 0, 1, 0, merge: true);
+        PhysicsFixtures.TileRow(host, 3, 4, 0, merge: true);
+        PhysicsFixtures.TileRow(host, 0, 4, -4, merge: true);
+        var plug = new Template("plug", o => o.AddComponent<BoxCollider>(b => b.Merge = true)) { Pooled = true };
+        // No contact log: its lines would be the only allocations.
+        var box = host.Spawn("box", o =>
+        {
+            o.AddComponent<PhysicsBody>(b => (b.GravityScale, b.FixedRotation) = (20f, true));
+            o.AddComponent<BoxCollider>(c => (c.Size, c.Friction) = (new Vector2(0.8f, 0.8f), 0f));
+        });
+        var physics = host.Runtime.Physics;
+        const int rounds = 4;
+        var seen = new (int Rects, float BoxY)[rounds * 2];
+        long allocated = 0;
+        for (int round = 0; round < rounds; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // The gap closed: one rectangle spans the row, and the box dropped onto it rests there.
+            var block = host.Runtime.Instantiate(plug, new Vector3(2f, 0f, 0f));
+            box.Position = new Vector3(2f, 2f, 0f);
+            box.Body().Velocity = Vector2.Zero;
+            host.StepSeconds(1f);
+            seen[round * 2] = (physics.MergedRectangleCount(0), box.Position.Y);
+            // Opened again: the box falls through onto the row below.
+            host.Runtime.Destroy(block);
+            host.StepSeconds(1f);
+            seen[round * 2 + 1] = (physics.MergedRectangleCount(0), box.Position.Y);
+            if (round >= 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        for (int i = 0; i < seen.Length; i += 2)
+        {
+            Assert.Equal(2, seen[i].Rects);
+            Assert.InRange(seen[i].BoxY, 0.88f, 0.92f);
+            Assert.Equal(3, seen[i + 1].Rects);
+            Assert.InRange(seen[i + 1].BoxY, -3.12f, -3.08f);
+        }
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [MemberData(nameof(PhysicsFixtures.Lattices), MemberType = typeof(PhysicsFixtures))]
     public void BoxSlidingAlongMergedBlocks_KeepsItsSpeedAndHeight(float ox, float oy)
