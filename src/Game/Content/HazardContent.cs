@@ -20,6 +20,8 @@ public static class HazardContent
     public const string SawName = "Saw";
     public const string FireballerName = "Fireballer";
 
+    public const string FireballSound = "fireball", FireballBurstSound = "fireball burst";
+
     public static readonly Template ghost = new(GhostName, o =>
     {
         var size = new Vector2(0.9f, 0.8f);
@@ -121,6 +123,8 @@ public static class HazardContent
             p.rbody = body;
             p.shootVfx = muzzleFlash;
             p.impactVfx = fireballImpact;
+            p.shootSound = FireballSound;
+            p.impactSound = FireballBurstSound;
         });
     }) { Pooled = true };
 

@@ -1,5 +1,4 @@
 using Lavarise.Engine;
-using Lavarise.Game.Presentation;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Creatures;
@@ -28,10 +27,5 @@ public sealed class LavaRumble : Component
         if (player.IsAlive() && player.Setup.soundName == LavaSound) player.Volume = volumeHere();
     }
 
-    private float volumeHere()
-    {
-        if (!Cam.inst.IsAlive()) return maxVolume;
-        float distance = MathF.Abs(Cam.inst.Position.Y - Position.Y);
-        return maxVolume * Math.Clamp(1f - distance / hearingDistance, 0f, 1f);
-    }
+    private float volumeHere() => NearbySound.Volume(Position, maxVolume, hearingDistance);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Players;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Creatures;
 
@@ -15,6 +16,12 @@ public class Projectile : Component
     public float moveSpeed = 4f;
     public float damageAmount = 1f;
     public Template? impactVfx, shootVfx;
+
+    /// <summary>Sounds of the shot leaving and bursting, heard near the view (none: silent).</summary>
+    public string? shootSound, impactSound;
+
+    public float soundVolume = 0.7f;
+    public float hearingDistance = 12f;
     public GameObject? owner;
     public Vector3 startPos;
     public Vector3 initVelocity;
@@ -46,6 +53,7 @@ public class Projectile : Component
         if (rbody != null) rbody.Velocity = velocity;
         initVelocity = new Vector3(velocity, 0f);
         spawnFx(shootVfx);
+        playSound(shootSound);
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -59,7 +67,13 @@ public class Projectile : Component
     public virtual void destroyMe()
     {
         spawnFx(impactVfx);
+        playSound(impactSound);
         Runtime.Destroy(GameObject);
+    }
+
+    private void playSound(string? soundName)
+    {
+        if (soundName != null) NearbySound.PlayAt(soundName, Position, soundVolume, hearingDistance);
     }
 
     // At the shot's position and facing.

@@ -232,4 +232,20 @@ public class HazardBehaviourTests : CreatureTest
         Host.StepSeconds(0.5f);
         Assert.False(flash.IsAlive());
     }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(40f, false)]
+    public void AShotAndItsBurst_AreHeard_OnlyNearTheView(float cameraHeight, bool heard)
+    {
+        Runtime.Instantiate(SoundContent.soundManager, default);
+        SpawnCam().Position = new Vector3(0f, cameraHeight, 0f);
+        SideWall(-4.5f, 0f);
+        ShootingFireballer(2f, 180f);
+        Wiring.onDoneLevelGeneration.raise();
+        var sounds = Lavarise.Game.Services.DravikSoundPlay.inst!.activeSounds;
+        Assert.Equal(heard, sounds.Exists(s => s.Setup.soundName == HazardContent.FireballSound));
+        Host.StepUntil(() => Count("Fireball Impact") == 1, 90);
+        Assert.Equal(heard, sounds.Exists(s => s.Setup.soundName == HazardContent.FireballBurstSound));
+    }
 }

@@ -23,6 +23,12 @@ public static class SoundBank
         ("explosion.wav", "rumbling blast", () => new SoundBuilder(0.6, seed: 7)
             .Noise(0, 0.6, 3000, 120, 1.0, attack: 0.003, decay: 0.18)
             .Tone(0, 0.5, 90, 35, Waveform.Sine, 0.8, decay: 0.15).Build(0.85f)),
+        ("fireball.wav", "fiery puff of a shot leaving the muzzle", () => new SoundBuilder(0.22, seed: 13)
+            .Noise(0, 0.22, 2500, 700, 0.8, attack: 0.004, decay: 0.07)
+            .Tone(0, 0.14, 180, 320, Waveform.Triangle, 0.35, attack: 0.004, decay: 0.05).Build(0.6f)),
+        ("fireball-burst.wav", "crackling pop of a fireball bursting", () => new SoundBuilder(0.25, seed: 14)
+            .Noise(0, 0.25, 6000, 900, 0.9, attack: 0.001, decay: 0.05)
+            .Tone(0, 0.1, 420, 140, Waveform.Square, 0.3, attack: 0.001, decay: 0.03).Build(0.6f)),
         ("ui-regular-button.wav", "short click", () => new SoundBuilder(0.06, seed: 8)
             .Tone(0, 0.06, 1400, 900, Waveform.Square, 0.4, attack: 0.001, decay: 0.015)
             .Noise(0, 0.02, 6000, 3000, 0.2, decay: 0.005).Build(0.5f)),
