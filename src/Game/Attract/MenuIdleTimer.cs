@@ -4,20 +4,19 @@ using Lavarise.Game.Autoplay;
 namespace Lavarise.Game.Attract;
 
 /// <summary>
-/// The menu's attract mode: the bare menu (no other screen over it, nothing paused) left without a person's
-/// input for <see cref="idleSeconds"/> of real time starts a demo. Any input starts the count again.
+/// The menu's attract mode, on the menu screen's object: the bare menu (its own focus navigation the one
+/// open, or with none, no menu open at all; nothing paused) left without a person's input for
+/// <see cref="idleSeconds"/> of real time starts a demo. Any input starts the count again.
 /// </summary>
 public sealed class MenuIdleTimer : Component
 {
     public float idleSeconds = 20f;
 
-    /// <summary>The menu's own focus navigation; while another menu is on top, the menu is not bare. Null: a menu without one.</summary>
-    public UiMenu? menu;
-
     private readonly PlayerActivity _activity = new();
+    private UiMenu? _menu;
     private float _idle;
 
-    public float IdleTime => _idle;
+    protected override void OnStart() => _menu = GameObject.GetComponentInChildren<UiMenu>();
 
     protected override void OnFrame()
     {
@@ -35,5 +34,5 @@ public sealed class MenuIdleTimer : Component
 
     // A game the autopilot plays already needs no demo.
     private bool IsBare() =>
-        !Runtime.Paused && Runtime.Ui.ActiveMenu == menu && (menu == null || menu.IsActiveAndEnabled) && Runtime.FindFirst<Autopilot>() == null;
+        !Runtime.Paused && Runtime.Ui.ActiveMenu == _menu && Runtime.FindFirst<Autopilot>() == null;
 }

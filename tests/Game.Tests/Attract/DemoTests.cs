@@ -76,6 +76,21 @@ public sealed class DemoTests : GameTest
         Assert.True(Runtime.FindFirst<Player>()!.avatar!.ready, "the autopilot plays");
     }
 
+    [Fact]
+    public void AScreenOverTheMenu_KeepsItFromIdling()
+    {
+        Host.StepSeconds(1.5f); // the leaderboard wrapper sees the consent
+        GameCenterMan.inst!.showLeaderboard();
+        Host.Step();
+        Assert.True(LeaderboardScreen.inst!.IsOpen);
+        Host.StepSeconds(25f);
+        Assert.False(DemoSession.IsRunning);
+
+        LeaderboardScreen.inst!.close();
+        Host.StepSeconds(20.2f);
+        Assert.True(DemoSession.IsRunning);
+    }
+
     [Theory]
     [InlineData("key", true)]
     [InlineData("click", true)]

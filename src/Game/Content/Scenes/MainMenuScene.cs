@@ -11,8 +11,7 @@ public static class MainMenuScene
         // Coming back from a demo: the player's store and services return before anything reads them.
         DemoSession.endIfRunning();
         SceneParts.AddApplicationManagers(runtime);
-        runtime.Instantiate(ScreenContent.menuPlaceholder, default);
+        runtime.Instantiate(ScreenContent.menuPlaceholder, default).AddComponent<MenuIdleTimer>();
         SceneParts.AddSideScreens(runtime);
-        runtime.CreateObject("Menu Idle Timer", build: o => o.AddComponent<MenuIdleTimer>());
     }
 }
