@@ -127,6 +127,22 @@ public sealed class BrokenDataFileTests : IDisposable
         Assert.Contains($"jump.wav: {message}", run.Stderr);
     }
 
+    [Fact]
+    public void ABrokenTutorialCourse_StopsTheStart_NamingFileAndLine()
+    {
+        const string file = "data/tutorial/course.txt";
+        var lines = File.ReadAllLines(Path.Combine(AssetSource.FindBuiltInRoot(), file)).ToList();
+        int row = lines.FindIndex(l => l.StartsWith('X') && l.Contains('M'));
+        lines[row] = lines[row].Replace('M', 'm');
+        Directory.CreateDirectory(Path.Combine(Assets, "data", "tutorial"));
+        File.WriteAllLines(Path.Combine(Assets, file), lines);
+
+        var run = Start();
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Contains($"course.txt:{row + 1}: column {lines[row].IndexOf('m') + 1}: 'm' is no piece", run.Stderr);
+    }
+
     private ProcessResult Start() => InProcessRun.Run(
         "--headless", "--frames", "30", "--assets", Assets, "--data-dir", Path.Combine(_dir, "data"));
 

@@ -2,15 +2,17 @@ using System.Text.Json;
 
 namespace Lavarise.Desktop.Tests;
 
-/// <summary>The tutorial course, headless: a committed keyboard script finishes it and the game scene follows.</summary>
+/// <summary>The tutorial course, headless: committed scripts finish it by keyboard alone and by mouse alone, and the game scene follows.</summary>
 public sealed class TutorialTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-tutorial").FullName;
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    [Fact]
-    public void TheKeyboardScript_FinishesEveryStage_LeavesByTheDoor_AndTheGameSceneFollows()
+    [Theory]
+    [InlineData("tutorial-keyboard.txt")]
+    [InlineData("tutorial-mouse.txt")]
+    public void TheScript_FinishesEveryStage_LeavesByTheDoor_AndTheGameSceneFollows(string script)
     {
         var data = Path.Combine(_dir, "data");
         Directory.CreateDirectory(data);
@@ -18,7 +20,7 @@ public sealed class TutorialTests : IDisposable
         var run = LavariseProcess.Run(new[]
         {
             "--headless", "--scene", "TutorialScene", "--data-dir", data,
-            "--input-script", RepositoryFiles.Find(Path.Combine("tests", "scripts", "tutorial-keyboard.txt")),
+            "--input-script", RepositoryFiles.Find(Path.Combine("tests", "scripts", script)),
         });
 
         Assert.True(run.ExitCode == 0, run.Stderr);

@@ -1,0 +1,214 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Content;
+using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Core;
+using Lavarise.Game.Players;
+using Lavarise.Game.Progression;
+using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Tests.Screens;
+
+/// <summary>The tutorial scene as shipped: the card, the stages in order, the dim jump, the door and the skip.</summary>
+public class TutorialCourseTests : GameTest
+{
+    private static readonly string[] CourseEvents =
+    {
+        "tutorial started", "tutorial walk done", "tutorial jump done", "tutorial dash done", "tutorial break done",
+        "tutorial attack done", "tutorial stop done", "tutorial finished",
+    };
+
+    private readonly MenuDriver _menu;
+    private GameObject? _collector;
+
+    public TutorialCourseTests() : base(services: new GameServices { Analytics = new RecordingAnalytics() }) => _menu = new MenuDriver(Host);
+
+    private TutorialMan Course => TutorialMan.inst!;
+    private PlayerAvatar Avatar => Runtime.FindFirst<PlayerAvatar>()!;
+    private List<string> Events => ((RecordingAnalytics)Services.Analytics).Events.ConvertAll(e => e.Name);
+
+    private void LoadTutorial()
+    {
+        Runtime.Scenes.LoadNow(SceneNames.TutorialScene);
+        Host.Step(2);
+    }
+
+    private TutorialCoin[] CoinsOf(TutorialStage stage) => stage switch
+    {
+        TutorialStage.Walk => Course.walkCoins,
+        TutorialStage.Jump => Course.jumpCoins,
+        TutorialStage.Dash => Course.dashCoins,
+        TutorialStage.Break => Course.breakCoins,
+        TutorialStage.Attack => Course.attackCoins,
+        _ => Course.stopCoins,
+    };
+
+    /// <summary>Something tagged as the player, put down at <paramref name="at"/> for a few frames: it collects what lies there.</summary>
+    private void TouchAt(Vector3 at, int frames = 2)
+    {
+        _collector ??= Host.Spawn("collector", o =>
+        {
+            o.Tag = Tags.Player;
+            o.Layer = GameLayers.Player;
+            o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
+            o.AddComponent<BoxCollider>(c => { c.Size = new Vector2(0.4f, 0.4f); c.IsTrigger = true; });
+        });
+        _collector.Position = new Vector3(-40f, -40f, 0f);
+        Host.Step(2);
+        _collector.Position = at;
+        Host.Step(frames);
+    }
+
+    private void Collect(TutorialStage stage)
+    {
+        foreach (var coin in CoinsOf(stage)) TouchAt(coin.Position);
+    }
+
+    [Fact]
+    public void TheCardHoldsTheStart_ThenTheJumpIsDimAndDeadUntilTheWalkCoinsAreIn()
+    {
+        LoadTutorial();
+        Assert.True(TutorialScreen.inst!.IsOpen);
+        Assert.Equal(TutorialStage.Walk, Course.Stage);
+        _menu.Tap(InputActions.Jump);
+        _menu.Tap(InputActions.WalkRight);
+        Assert.False(Avatar.ready);
+        _menu.Click("START Button");
+        Assert.False(TutorialScreen.inst.IsOpen);
+        Assert.Equal(1, Runtime.Store.GetInt(TutorialScreen.shownTutorKey));
+
+        var jump = Course.jumpBtn!;
+        Assert.False(jump.isAvailable);
+        Assert.Equal(0.2f, jump.btnImg!.Color.A, 3);
+        float y = Avatar.Position.Y;
+        _menu.Tap(InputActions.Jump);
+        Host.Step(10);
+        Assert.Equal(y, Avatar.Position.Y, 2);
+        Assert.False(Avatar.ready);
+
+        Collect(TutorialStage.Walk);
+        Assert.Equal(TutorialStage.Interval, Course.Stage);
+        Assert.True(jump.isAvailable);
+        Assert.Equal(1f, jump.btnImg.Color.A, 3);
+        _menu.Tap(InputActions.Jump);
+        Host.Step(5);
+        Assert.True(Avatar.Position.Y > y + 0.5f, "from the jump stage on, the jump button jumps");
+    }
+
+    [Fact]
+    public void ALaterStagesCoins_AreNeitherShownNorCollectableBeforeItsStage()
+    {
+        LoadTutorial();
+        foreach (var stage in new[] { TutorialStage.Jump, TutorialStage.Dash, TutorialStage.Break, TutorialStage.Attack, TutorialStage.Stop })
+        {
+            Collect(stage);
+            Assert.All(CoinsOf(stage), coin =>
+            {
+                Assert.False(coin.IsTutorialCoinCollected);
+                Assert.False(coin.GameObject.ActiveInHierarchy);
+            });
+        }
+        Assert.Equal(TutorialStage.Walk, Course.Stage);
+    }
+
+    [Fact]
+    public void EachStage_EndsWhenItsCoinsAreIn_SendsItsEventOnce_AndTheNextBegins0_6sLater()
+    {
+        LoadTutorial();
+        foreach (var stage in new[] { TutorialStage.Walk, TutorialStage.Jump, TutorialStage.Dash, TutorialStage.Break, TutorialStage.Attack, TutorialStage.Stop })
+        {
+            Host.StepUntil(() => Course.Stage == stage, 120);
+            Assert.Equal(stage, Course.Stage);
+            var coins = CoinsOf(stage);
+            for (int i = 0; i < coins.Length - 1; i++) TouchAt(coins[i].Position);
+            TouchAt(coins[^1].Position, frames: 0);
+            Host.StepUntil(() => Course.Stage != stage, 3);
+            float ended = Host.Clock.Time;
+            Assert.Equal(TutorialStage.Interval, Course.Stage);
+            Host.StepUntil(() => Course.Stage != TutorialStage.Interval, 120);
+            Assert.InRange(Host.Clock.Time - ended, TutorialMan.stageInterval - 0.001f, TutorialMan.stageInterval + 2f * Host.FrameTime);
+        }
+        Assert.Equal(TutorialStage.ExitHint, Course.Stage);
+        Assert.True(Course.exitTutorialUi!.ActiveInHierarchy);
+        Host.Step(30);
+        Assert.Equal(CourseEvents, Events);
+        Assert.Equal(0f, ScoreMan.inst!.score);
+    }
+
+    [Fact]
+    public void TheExitDoor_OpensOnce_StoresTheFlag_AndTheFadeLoadsTheGameScene()
+    {
+        LoadTutorial();
+        int opened = 0;
+        Course.exitDoor!.openedEvent += _ => opened++;
+        var door = Course.exitDoor.Position + new Vector3(0f, 1f, 0f);
+        TouchAt(door);
+        TouchAt(door);
+        Assert.Equal(1, opened);
+        Assert.True(Course.doneTutorial);
+        Assert.True(TutorialMan.WasTutorialShown);
+        Assert.Equal(SceneNames.TutorialScene, Runtime.Scenes.Current);
+
+        Host.StepSeconds(ScreenContent.FadeSeconds + 0.1f);
+        Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
+        Assert.DoesNotContain(TutorialMan.skippedEvent, Events);
+        Assert.Null(TutorialMan.inst);
+    }
+
+    [Fact]
+    public void ASkipAfterTheDoor_SendsSkipped_StoresTheFlagAgain_AndTheGameSceneLoadsOnce()
+    {
+        LoadTutorial();
+        TouchAt(Course.exitDoor!.Position + new Vector3(0f, 1f, 0f));
+        Runtime.Store.SetInt(TutorialMan.tutorialShownKey, 0);
+        Course.skipTutorial();
+        Assert.True(TutorialMan.WasTutorialShown);
+        Assert.Single(Events, TutorialMan.skippedEvent);
+
+        Host.StepSeconds(ScreenContent.FadeSeconds + 0.1f);
+        Assert.Equal(new[] { SceneNames.TutorialScene, SceneNames.SampleScene }, Runtime.Scenes.Loaded);
+    }
+
+    public static TheoryData<string> SkipWays => new() { "skip button by mouse", "skip button by back", "card by keys", "card by mouse" };
+
+    [Theory]
+    [MemberData(nameof(SkipWays))]
+    public void TheSkip_WorksByMouse_AndByKeysAlone_AtAnyStage(string way)
+    {
+        LoadTutorial();
+        switch (way)
+        {
+            case "skip button by mouse":
+                _menu.Tap(InputActions.Submit);
+                _menu.Click("Skip Button");
+                break;
+            case "skip button by back":
+                _menu.Tap(InputActions.Submit);
+                _menu.Tap(InputActions.Back);
+                break;
+            case "card by keys":
+                _menu.Tap(InputActions.NavigateDown);
+                _menu.Tap(InputActions.Submit);
+                break;
+            default:
+                _menu.Click("SKIP Button");
+                break;
+        }
+        Assert.Single(Events, TutorialMan.skippedEvent);
+        Assert.True(TutorialMan.WasTutorialShown);
+        Host.StepSeconds(ScreenContent.FadeSeconds + 0.1f);
+        Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
+    }
+
+    [Fact]
+    public void BackOnTheCard_StartsTheCourse_RatherThanSkippingIt()
+    {
+        LoadTutorial();
+        _menu.Tap(InputActions.Back);
+        Assert.False(TutorialScreen.inst!.IsOpen);
+        Host.StepSeconds(1f);
+        Assert.Equal(SceneNames.TutorialScene, Runtime.Scenes.Current);
+        Assert.DoesNotContain(TutorialMan.skippedEvent, Events);
+    }
+}
