@@ -33,7 +33,10 @@ public sealed class Autopilot : Component
     /// <summary>Where its decisions come from; set before the first frame.</summary>
     public IRandomSource random = new SystemRandomSource(0);
 
-    /// <summary>Switches the autopilot on for <paramref name="runtime"/>: from the next frame it plays.</summary>
+    /// <summary>
+    /// Switches the autopilot on for <paramref name="runtime"/>: from the next frame it plays. A demo that
+    /// must leave no progress diverts the store first (<see cref="GameRuntime.DivertStoreToCopy"/>).
+    /// </summary>
     public static Autopilot switchOn(GameRuntime runtime, int seed)
     {
         Autopilot? pilot = null;

@@ -1,0 +1,22 @@
+using Lavarise.Engine;
+using Lavarise.Game.Autoplay;
+using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Levels;
+
+namespace Lavarise.Game.Tests.Autoplay;
+
+public sealed class AutopilotTests : GameTest
+{
+    private IKeyValueStore Store => Host.Store;
+
+    [Fact]
+    public void TheAutopilot_ClimbsTheFirstLevelToItsExitDoor()
+    {
+        Autopilot.switchOn(Runtime, seed: 1);
+        LoadGameScene();
+        Host.StepUntil(() => Store.GetInt(LevelGenerator.levelIndexKey) == 1, maxFrames: 60 * 60);
+        Host.StepUntil(() => Runtime.Scenes.Current == SceneNames.SampleScene && Runtime.Scenes.Loaded[^2] == SceneNames.SampleScene);
+
+        Assert.Equal(0, Runtime.Log.ErrorCount);
+    }
+}
