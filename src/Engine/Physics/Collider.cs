@@ -82,7 +82,10 @@ public abstract class Collider : Component
     internal Fixture? Fixture { get; set; }
     internal Body? OwnBody { get; set; }
 
-    /// <summary>The fixture last taken off its body, kept to go back on unchanged (no new shape, no allocation).</summary>
+    /// <summary>
+    /// The fixture last taken off its body, kept to go back on unchanged (no new shape, no allocation); for a
+    /// static collider, with the body of its own that it was taken out of the world with (a body without tag).
+    /// </summary>
     internal Fixture? SpareFixture { get; set; }
     internal Body? SpareHost { get; set; }
     internal CompositeGroup? Group { get; set; }

@@ -269,14 +269,14 @@ public sealed class PhysicsWorld
             _composite.TryAdd(c, pose.Centre, pose.Extent, pose.Angle * Angles.RadiansToDegrees))
             return;
         if (body != null) c.Fixture = TakeSpare(c, body.Body!, pose) ?? body.Body!.CreateFixture(c.CreateShape(pose));
-        else
+        else if (!TakeSpareOwnBody(c, pose))
         {
             // A static collider gets a body of its own, placed at its centre, so moving it is a cheap SetTransform.
             c.OwnBody = _world.CreateBody(pose.Centre.ToAether(), pose.Angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
             c.Fixture = c.OwnBody.CreateFixture(c.CreateShape(new ColliderPose(Vector2.Zero, 0f, pose.Extent)));
         }
         c.BuiltPose = pose;
-        var f = c.Fixture;
+        var f = c.Fixture!;
         f.Tag = c;
         f.Friction = c.Friction;
         f.Restitution = c.Restitution;
@@ -298,10 +298,32 @@ public sealed class PhysicsWorld
         return spare;
     }
 
+    // A static collider switched off and on again (a creature's bite, a damage trigger shown for a moment) gets
+    // its own body back, moved to where it now is, when its size has not changed.
+    private bool TakeSpareOwnBody(Collider c, in ColliderPose pose)
+    {
+        var spare = c.SpareFixture;
+        var spareHost = c.SpareHost;
+        if (spare == null || spareHost == null || spareHost.Tag != null) return false;
+        c.SpareFixture = null;
+        c.SpareHost = null;
+        if (!c.BuiltPose.Extent.Equals(pose.Extent)) return false;
+        _world.Add(spareHost);
+        spareHost.SetTransform(pose.Centre.ToAether(), pose.Angle);
+        c.OwnBody = spareHost;
+        c.Fixture = spare;
+        return true;
+    }
+
     private void Detach(Collider c)
     {
         if (c.Group != null) _composite.Remove(c);
-        if (c.OwnBody != null) _world.Remove(c.OwnBody);
+        if (c.OwnBody != null)
+        {
+            _world.Remove(c.OwnBody);
+            c.SpareFixture = c.Fixture;
+            c.SpareHost = c.OwnBody;
+        }
         else if (c.Fixture?.Body is { } host)
         {
             host.Remove(c.Fixture);

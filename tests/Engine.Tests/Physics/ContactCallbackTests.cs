@@ -168,4 +168,40 @@ public class ContactCallbackTests
 
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void AStaticTriggerSwitchedOffAndOnAgain_EntersWhereItNowIs_WithoutAllocating()
+    {
+        using var host = new TestHost();
+        var targets = new[] { 0f, 3f }.Select(x => host.Spawn("target", o =>
+        {
+            o.Position = new Vector3(x, 0f, 0f);
+            o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
+            o.AddComponent<CircleCollider>(c => c.Radius = 0.3f);
+            o.AddComponent<TriggerCount>();
+        }).GetComponent<TriggerCount>()!).ToArray();
+        var bite = host.Spawn("bite", o => o.AddComponent<BoxCollider>(c => c.IsTrigger = true));
+        const int rounds = 6;
+        long allocated = 0;
+        for (int round = 0; round < rounds; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            bite.SetActive(false);
+            host.Step();
+            bite.Position = new Vector3(round % 2 * 3f, 0f, 0f);
+            bite.SetActive(true);
+            host.Step();
+            if (round >= 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal((rounds / 2, rounds / 2), (targets[0].Enters, targets[1].Enters));
+        Assert.Equal(0, allocated);
+    }
+
+    private sealed class TriggerCount : Component
+    {
+        public int Enters;
+
+        protected override void OnTriggerEnter(Collider other) => Enters++;
+    }
 }
+
