@@ -118,6 +118,8 @@ public static class HazardContent
         var view = o.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.Projectile);
         o.AddComponent<SpriteAnimator>(a => { a.Renderer = view; a.StartClip = clip; });
         o.AddComponent<BelowCamDestroyer>(d => d.camPos = GameWiring.Of(o.Runtime).camPos);
+        // A continue clears a shot in flight near the fresh avatar too.
+        o.AddComponent<SaveMeDestroyable>(s => s.explosionInst = EffectContent.explosion);
         o.AddComponent<Projectile>(p =>
         {
             p.rbody = body;
