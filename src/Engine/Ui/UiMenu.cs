@@ -6,7 +6,9 @@ namespace Lavarise.Engine;
 /// <see cref="UiSystem"/>): the navigate actions move the focus, wrapping at the edges and passing over
 /// buttons that cannot take it; submit presses the focused button (down on press, click on release);
 /// back raises <see cref="BackPressed"/>; the pointer focuses the button it moves onto. Opening focuses
-/// the first button that can take the focus; closing drops it.
+/// <see cref="DefaultFocus"/>, or else the first button that can take the focus; closing drops it. A last
+/// row shorter than the others is reached from every column: moving down into it (or up past the top)
+/// lands on its button nearest the column.
 /// </summary>
 public sealed class UiMenu : Component
 {
@@ -25,10 +27,20 @@ public sealed class UiMenu : Component
 
     public UiButton? Focused { get; private set; }
 
+    /// <summary>The button opening focuses, when it is one of this menu's and can take the focus.</summary>
+    public UiButton? DefaultFocus { get; set; }
+
     /// <summary>Raised when the back action is pressed and released while this menu holds the input.</summary>
     public event Action? BackPressed;
 
     public void Add(UiButton button) => _buttons.Add(button);
+
+    /// <summary>Forgets every button (a screen that lists new ones); the focus goes with them.</summary>
+    public void Clear()
+    {
+        Focus(null);
+        _buttons.Clear();
+    }
 
     /// <summary>Moves the focus to <paramref name="button"/> (one of this menu's, or none).</summary>
     public void Focus(UiButton? button)
@@ -73,7 +85,8 @@ public sealed class UiMenu : Component
     protected override void OnEnabled()
     {
         Runtime.Ui.Open(this);
-        FocusFirst();
+        if (DefaultFocus is { CanFocus: true } first && Holds(first)) Focus(first);
+        else FocusFirst();
     }
 
     protected override void OnDisabled()
@@ -101,15 +114,16 @@ public sealed class UiMenu : Component
         return rowStart + column;
     }
 
-    // Down from the last row goes to the top of the column; up from the top to the column's lowest button.
+    // Down from the last row goes to the top of the column; up from the top to the lowest row. Where a short
+    // last row has no button in the column, its last button stands in.
     private int StepInColumn(int index, int dy)
     {
         int count = _buttons.Count;
         int column = index % _columns;
-        int next = index + dy * _columns;
-        if (next >= count) return column;
-        if (next >= 0) return next;
-        int lowest = (count - 1) / _columns * _columns + column;
-        return lowest < count ? lowest : lowest - _columns;
+        int lastRow = (count - 1) / _columns;
+        int row = index / _columns + dy;
+        if (row > lastRow) row = 0;
+        else if (row < 0) row = lastRow;
+        return Math.Min(row * _columns + column, count - 1);
     }
 }

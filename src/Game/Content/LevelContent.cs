@@ -205,17 +205,36 @@ public static class LevelContent
         generator.sideWallHeight = atlas.Get(SideWallSprite).WorldSize.Y;
     }
 
-    /// <summary>The door of the menu scene that starts a run, standing on its sill.</summary>
+    /// <summary>Where the avatar's way through the enter door is: a narrow trigger right of the door's middle.</summary>
+    private static readonly Vector2 EnterTriggerSize = new(0.2f, 1f);
+    private const float EnterTriggerX = 0.25f;
+
+    /// <summary>
+    /// The door of the menu scene that starts a run, standing on its sill. It opens once the avatar stands in
+    /// its doorway, which then shows the dark way in over the avatar.
+    /// </summary>
     public static readonly Template enterDoor = new("Enter Door", o =>
     {
         o.Layer = GameLayers.Doors;
-        AddDoorTrigger(o, "level/enter-door/closed");
+        var view = AddSprite(o, "level/enter-door/closed", WorldDrawOrder.ExitDoor);
+        o.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = EnterTriggerSize;
+            c.Offset = new Vector2(EnterTriggerX, EnterTriggerSize.Y * 0.5f);
+        });
+        var wiring = GameWiring.Of(o.Runtime);
         o.AddComponent<EnterDoor>(d =>
         {
-            var wiring = GameWiring.Of(o.Runtime);
             d.onEnterDoorOpened = wiring.onEnterDoorOpened;
             d.startNewRunEvent = wiring.startNewRunEvent;
         });
+        var look = o.AddComponent<EnterDoorLook>(l =>
+        {
+            l.view = view;
+            l.openSprite = o.Runtime.Graphics.Atlas.Get("level/enter-door/open");
+        });
+        o.Listen(wiring.onEnterDoorOpened, look.onEnterDoorOpened);
     });
 
     /// <summary>The tutorial course's exit, standing on its sill: the avatar walks into it to leave the course.</summary>

@@ -37,6 +37,13 @@ public static class MenuWorldContent
         });
     }
 
+    /// <summary>A floor across the shaft, its tiles centred at <paramref name="y"/>.</summary>
+    public static void AddFloor(GameRuntime runtime, float y)
+    {
+        for (float x = -ShaftHalfWidth + 0.5f; x < ShaftHalfWidth; x += 1f)
+            runtime.Instantiate(LevelContent.floorTile, new Vector3(x, y, 0f));
+    }
+
     /// <summary>One sprite stacked from <paramref name="from"/> until it covers <paramref name="to"/>.</summary>
     private static void Column(GameObject parent, Sprite sprite, int order, float x, float from, float to, bool mirrored = false)
     {

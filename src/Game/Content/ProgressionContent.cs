@@ -29,6 +29,30 @@ public static class ProgressionContent
         o.Listen(GameWiring.Of(o.Runtime).onDoneLevelGeneration, man.onDoneLevelGeneration);
     });
 
+    /// <summary>
+    /// The equipment slot of <paramref name="category"/>, one per runtime. It starts holding the item stored as
+    /// equipped, so what was chosen stays on after a restart; an identifier no item carries leaves it empty,
+    /// and the chooser's first load then puts the default item in.
+    /// </summary>
+    public static EquipmentSlot Slot(GameRuntime runtime, EquipmentCategory category)
+    {
+        var slot = runtime.Assets.Get<EquipmentSlot>(category + " slot");
+        if (slot.defaultValue != null) return slot;
+        var catalogue = EquipmentCatalogue.Load(runtime);
+        slot.category = category;
+        slot.equipmentUpdatedEvent = GameWiring.Of(runtime).equipmentUpdatedEvent;
+        slot.defaultValue = catalogue.Find(category, DefaultItem(category));
+        slot.value = catalogue.Find(category, EquipmentSlot.equipedIn(category));
+        return slot;
+    }
+
+    private static string DefaultItem(EquipmentCategory category) => category switch
+    {
+        EquipmentCategory.sword => EquipmentSlot.defaultSwordItem,
+        EquipmentCategory.helmet => EquipmentSlot.defaultHelmetItem,
+        _ => EquipmentSlot.defaultBodyItem,
+    };
+
     /// <summary>Searches the catalogue's swords, then helmets, then bodies.</summary>
     public static readonly Template equipmentUnlocker = new("Equipment Unlocker", o =>
     {

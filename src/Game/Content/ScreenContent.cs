@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lavarise.Engine;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
@@ -140,51 +139,6 @@ public static class ScreenContent
         var wiring = GameWiring.Of(o.Runtime);
         o.Listen(wiring.onLevelPassed, screen.onLevelPassed);
         o.Listen(wiring.doneFadeInEvent, screen.onTransitionScreenFadedIn);
-    });
-
-    public static readonly Vector3 TitlePosition = new(270f, 640f, 0f);
-    public static readonly Vector2 TitleSize = new(300f, 66f);
-    public static readonly Vector3 PlayButtonPosition = new(270f, 400f, 0f);
-    public static readonly Vector2 PlayButtonSize = new(216f, 96f);
-
-    /// <summary>
-    /// The menu until it is built: the title and a play button that loads the game scene, pressed by
-    /// pointer or by the jump keys and pad button.
-    /// </summary>
-    public static readonly Template menuPlaceholder = new("Menu Placeholder", o =>
-    {
-        var atlas = o.Runtime.Graphics.Atlas;
-        var exit = o.AddComponent<PlaceholderExit>(e => e.nextScene = SceneNames.SampleScene);
-        o.AddChild("Title", t =>
-        {
-            t.Position = TitlePosition;
-            t.AddComponent<UiImage>(i =>
-            {
-                i.Sprite = atlas.Get("ui/logo");
-                i.Size = TitleSize;
-                i.SortingOrder = UiDrawOrder.Screens;
-                i.TakesPointerEvents = false;
-            });
-        });
-        o.AddChild("Play Button", b =>
-        {
-            b.Position = PlayButtonPosition;
-            b.AddComponent<UiImage>(i =>
-            {
-                i.Sprite = atlas.Get("ui/panel");
-                i.Size = PlayButtonSize;
-                i.SortingOrder = UiDrawOrder.Screens;
-                i.BoundAction = InputActions.Jump;
-            });
-            b.AddComponent<UiButton>().Clicked += exit.goOn;
-            b.AddChild("Label", l => l.AddComponent<UiText>(t =>
-            {
-                t.Text = "PLAY";
-                t.FontSize = 40f;
-                t.Size = PlayButtonSize;
-                t.SortingOrder = UiDrawOrder.Screens;
-            }));
-        });
     });
 
     /// <summary>A scene's stand-in that goes on to <paramref name="nextScene"/> in its first frame.</summary>

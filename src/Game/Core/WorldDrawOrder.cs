@@ -40,6 +40,9 @@ public static class WorldDrawOrder
     public const int Helmet = Avatar + 2;
     public const int Sword = Avatar + 3;
 
+    /// <summary>The menu's enter door once the avatar has gone through: its dark way in covers the avatar.</summary>
+    public const int EnterDoorPassed = Avatar + 4;
+
     /// <summary>The lava in front of all: its glow behind the body, the surface on top.</summary>
     public const int LavaGlow = Lava;
     public const int LavaBody = Lava + 1;

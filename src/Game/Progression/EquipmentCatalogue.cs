@@ -29,7 +29,7 @@ public sealed class EquipmentCatalogue : IValidatableAsset
         Array.Find(Of(category).items, i => i.prefsKey == prefsKey);
 
     /// <summary>
-    /// Every item's picture and every body's poses are in the atlas; a missing one stops the start, naming
+    /// Every item's picture and icon and every body's poses are in the atlas; a missing one stops the start, naming
     /// the item's field in <paramref name="path"/>, instead of a placeholder in play.
     /// </summary>
     public void CheckArt(SpriteAtlas atlas, string path)
@@ -50,8 +50,11 @@ public sealed class EquipmentCatalogue : IValidatableAsset
     private static void CheckPictures(string field, EquipmentCollection collection, SpriteAtlas atlas, List<string> errors)
     {
         for (int i = 0; i < collection.items.Length; i++)
-            if (!atlas.Has(collection.items[i].itemSpr))
-                errors.Add($"{field}.items[{i}].itemSpr: no sprite named \"{collection.items[i].itemSpr}\" in the atlas");
+        {
+            var item = collection.items[i];
+            if (!atlas.Has(item.itemSpr)) errors.Add($"{field}.items[{i}].itemSpr: no sprite named \"{item.itemSpr}\" in the atlas");
+            if (!atlas.Has(item.IconSpr)) errors.Add($"{field}.items[{i}].prefsKey: the atlas has no icon \"{item.IconSpr}\" for this item");
+        }
     }
 
     public void Validate(List<string> errors)

@@ -12,7 +12,13 @@ public sealed class ScrObj_EquipmentItemInfo
     public int unlockCoinsAmount;
     public bool defaultUnlock;
 
-    private string itemLockedKey => "item-locked-" + prefsKey;
+    private string? _itemLockedKey, _iconSpr;
+
+    // Built once: the chooser reads the lock of every listed item each frame.
+    private string itemLockedKey => _itemLockedKey ??= "item-locked-" + prefsKey;
+
+    /// <summary>Name of the item's icon in the atlas ("item/" + prefsKey), shown by the menus and the pop-up.</summary>
+    public string IconSpr => _iconSpr ??= "item/" + prefsKey;
 
     public bool IsLocked => CurrentRuntime.Store.GetInt(itemLockedKey, defaultUnlock ? 0 : 1) == 1;
 

@@ -19,7 +19,7 @@ public sealed class ItemUnlockPopUp : UiScreen
 
     public void setup(ScrObj_EquipmentItemInfo item)
     {
-        if (itemIconImg != null) itemIconImg.Sprite = Runtime.Graphics.Atlas.Get(item.itemSpr);
+        if (itemIconImg != null) itemIconImg.Sprite = Runtime.Graphics.Atlas.Get(item.IconSpr);
     }
 
     public void acceptBtnClick()

@@ -11,6 +11,9 @@ public sealed class DravikSoundPlay : Component
     public const string soundsKey = "sounds";
     public const string musicKey = "music";
 
+    /// <summary>The click of every button.</summary>
+    public const string uiRegularButton = "ui regular button";
+
     public static DravikSoundPlay? inst;
 
     static DravikSoundPlay() => ClassWideState.Register(static () => inst = null);

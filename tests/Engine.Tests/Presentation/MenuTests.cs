@@ -85,7 +85,8 @@ public class MenuTests
         s.Buttons[4].GameObject.SetActive(false);
         Go(InputActions.NavigateDown);
 
-        Assert.Equal(new[] { "b0", "b1", "b3", "b1", "b3", "b3", "b1", "b0", "b4", "b4", "b0", "b0" }, seen);
+        // The short last row is reached from both columns: b3 down, or b1 up past the top, lands on b4.
+        Assert.Equal(new[] { "b0", "b1", "b3", "b4", "b0", "b1", "b4", "b4", "b0", "b1", "b4", "b0" }, seen);
         Assert.Equal(new[] { true, false, false, false, false }, s.Buttons.Select(b => b.IsFocused));
         s.Menu.GameObject.SetActive(false);
         Assert.Equal("none", Focused(s));

@@ -46,28 +46,6 @@ public class SceneFlowTests : GameTest
     }
 
     [Fact]
-    public void TheMenuPlaceholder_StartsTheGameScene_ByPointerOrByTheJumpKey()
-    {
-        var button = ScreenContent.PlayButtonPosition;
-        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
-        Host.Step();
-        Runtime.Input.PointerDown(new Vector2(button.X, button.Y));
-        Host.Step();
-        Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current);
-        Runtime.Input.PointerUp(new Vector2(button.X, button.Y));
-        Host.Step();
-        Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
-
-        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
-        Host.Step();
-        Runtime.Input.PressAction(InputActions.Jump);
-        Host.Step();
-        Runtime.Input.ReleaseAction(InputActions.Jump);
-        Host.Step();
-        Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
-    }
-
-    [Fact]
     public void TheReplayButton_ReachesARegisteredMenuScene()
     {
         Runtime.Scenes.LoadNow(SceneNames.SampleScene);

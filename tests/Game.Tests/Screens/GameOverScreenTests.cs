@@ -126,7 +126,7 @@ public class GameOverScreenTests : GameTest
         Host.StepUntil(() => popUp.IsOpen, 240);
         Assert.Equal(5, Total);
         Assert.False(cheap.IsLocked);
-        Assert.Equal("coin/0", popUp.itemIconImg!.Sprite!.Name);
+        Assert.Equal(cheap.IconSpr, popUp.itemIconImg!.Sprite!.Name);
         Host.StepSeconds(2f);
         Assert.Equal(5, Total);
         popUp.acceptBtnClick();

@@ -59,6 +59,7 @@ public class PauseScreenTests : GameTest
     [MemberData(nameof(Choices))]
     public void EachChoice_WorksByKeysAlone_AndByMouseAlone(string choice, string[] steps)
     {
+        Host.Store.SetInt(PrivacyPolicyInfo.isAgreeKey, 1);
         LoadGameScene();
         foreach (var step in steps)
         {

@@ -15,7 +15,7 @@ namespace Lavarise.Game.Content.Menus;
 /// </summary>
 public static class MenuKit
 {
-    public const string ClickSound = "ui regular button";
+    public const string ClickSound = DravikSoundPlay.uiRegularButton;
 
     /// <summary>Virtual pixels per sprite pixel of buttons and their focus frames.</summary>
     public const float ButtonScale = 4f;
@@ -199,43 +199,73 @@ public static class MenuKit
             }));
         });
 
-    // The button's image, its face (label or icon, raised to the face and sunk while pressed), the focus
-    // frame over them; a click plays the click sound, then acts (or the other way round).
+    /// <summary>
+    /// A square button of <paramref name="size"/> built on <paramref name="o"/> itself (a template's root), with
+    /// what <paramref name="addFace"/> puts on its face. <paramref name="clickSound"/> false leaves the sound to
+    /// the click's handler, for a button whose clicks may be refused.
+    /// </summary>
+    public static UiButton SquareButton(GameObject o, Vector2 size, int order, Action onClick, Func<GameObject, GameObject> addFace,
+        bool clickSound = true) =>
+        BuildButton(o, "ui/button-square", "ui/focus-square", size, order, null, onClick, face => addFace(face.GameObject),
+            clickSound ? ClickSoundAt.First : ClickSoundAt.None);
+
+    /// <summary>An image of <paramref name="sprite"/> at <paramref name="size"/> under <paramref name="parent"/>, taking no pointer events.</summary>
+    public static UiImage Picture(GameObject parent, string name, Sprite sprite, Vector2 size, int order) =>
+        parent.AddChild(name).AddComponent<UiImage>(i =>
+        {
+            i.Sprite = sprite;
+            i.Size = size;
+            i.TakesPointerEvents = false;
+            i.SortingOrder = order;
+        });
+
+    private enum ClickSoundAt { First, After, None }
+
     private static UiButton AnyButton(GameObject parent, string name, string look, string focusLook, Vector3 at, Vector2 size, int order,
         string? boundAction, Action onClick, Func<UiImage, GameObject> addFace, bool clickAfter = false)
     {
-        var atlas = parent.Runtime.Graphics.Atlas;
         UiButton? button = null;
         parent.AddChild(name, o =>
         {
             o.Transform.LocalPosition = at;
-            var normal = atlas.Get(look);
-            var image = o.AddComponent<UiImage>(i =>
-            {
-                Slice(i, normal, size, ButtonBorder, ButtonScale, order);
-                i.BoundAction = boundAction;
-            });
-            button = o.AddComponent<UiButton>();
-            var face = addFace(image);
-            face.Transform.LocalPosition = new Vector3(0f, FaceLift * ButtonScale, 0f);
-            UiImage? frame = null;
-            o.AddChild("Focus Frame", f => frame = f.AddComponent<UiImage>(i =>
-            {
-                Slice(i, atlas.Get(focusLook), size + new Vector2(2f * FocusMargin * ButtonScale), ButtonBorder, ButtonScale, order);
-                i.TakesPointerEvents = false;
-            }));
-            o.AddComponent<UiButtonLook>(l =>
-            {
-                l.Normal = normal;
-                l.Pressed = atlas.Get(look + "-pressed");
-                l.Face = face;
-                l.PressedShift = new Vector3(0f, -PressDepth * ButtonScale, 0f);
-                l.FocusFrame = frame;
-            });
+            button = BuildButton(o, look, focusLook, size, order, boundAction, onClick, addFace,
+                clickAfter ? ClickSoundAt.After : ClickSoundAt.First);
         });
-        if (!clickAfter) button!.Clicked += PlayClick;
-        button!.Clicked += onClick;
-        if (clickAfter) button.Clicked += PlayClick;
+        return button!;
+    }
+
+    // The button's image, its face (label or icon, raised to the face and sunk while pressed), the focus
+    // frame over them; a click plays the click sound, then acts (or the other way round, or acts alone).
+    private static UiButton BuildButton(GameObject o, string look, string focusLook, Vector2 size, int order,
+        string? boundAction, Action onClick, Func<UiImage, GameObject> addFace, ClickSoundAt sound)
+    {
+        var atlas = o.Runtime.Graphics.Atlas;
+        var normal = atlas.Get(look);
+        var image = o.AddComponent<UiImage>(i =>
+        {
+            Slice(i, normal, size, ButtonBorder, ButtonScale, order);
+            i.BoundAction = boundAction;
+        });
+        var button = o.AddComponent<UiButton>();
+        var face = addFace(image);
+        face.Transform.LocalPosition = new Vector3(0f, FaceLift * ButtonScale, 0f);
+        UiImage? frame = null;
+        o.AddChild("Focus Frame", f => frame = f.AddComponent<UiImage>(i =>
+        {
+            Slice(i, atlas.Get(focusLook), size + new Vector2(2f * FocusMargin * ButtonScale), ButtonBorder, ButtonScale, order);
+            i.TakesPointerEvents = false;
+        }));
+        o.AddComponent<UiButtonLook>(l =>
+        {
+            l.Normal = normal;
+            l.Pressed = atlas.Get(look + "-pressed");
+            l.Face = face;
+            l.PressedShift = new Vector3(0f, -PressDepth * ButtonScale, 0f);
+            l.FocusFrame = frame;
+        });
+        if (sound == ClickSoundAt.First) button.Clicked += PlayClick;
+        button.Clicked += onClick;
+        if (sound == ClickSoundAt.After) button.Clicked += PlayClick;
         return button;
     }
 

@@ -1,9 +1,13 @@
 using Lavarise.Engine;
 using Lavarise.Game.Attract;
+using Lavarise.Game.Content.Menus;
 
 namespace Lavarise.Game.Content.Scenes;
 
-/// <summary>The menu scene; until the menu is built, a placeholder: the title and a play button that starts the game scene.</summary>
+/// <summary>
+/// The menu scene: the avatar stands on a floor of the still shaft before the enter door, under the menu;
+/// play sends it through the door, which starts a run.
+/// </summary>
 public static class MainMenuScene
 {
     public static void Build(GameRuntime runtime)
@@ -11,7 +15,13 @@ public static class MainMenuScene
         // Coming back from a demo: the player's store and services return before anything reads them.
         DemoSession.endIfRunning();
         SceneParts.AddApplicationManagers(runtime);
-        runtime.Instantiate(ScreenContent.menuPlaceholder, default).AddComponent<MenuIdleTimer>();
+        MenuWorldContent.AddBackdrop(runtime);
+        MenuWorldContent.AddFloor(runtime, MainMenuContent.FloorY);
+        runtime.Instantiate(LevelContent.enterDoor, MainMenuContent.DoorPosition);
+        runtime.Instantiate(AvatarContent.avatar, MainMenuContent.AvatarStart);
+        runtime.Instantiate(MainMenuContent.menuScreen, default).AddComponent<MenuIdleTimer>();
+        runtime.Instantiate(ChooserContent.chooserScreen, default);
         SceneParts.AddSideScreens(runtime);
+        SceneParts.AddFade(runtime);
     }
 }

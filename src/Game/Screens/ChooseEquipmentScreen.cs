@@ -1,0 +1,96 @@
+using Lavarise.Engine;
+using Lavarise.Game.Progression;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>
+/// Lists the items of one category: an unlocked one can be picked, and confirming equips it. Opened from
+/// the menu after <see cref="setup"/>; the menu stays open underneath. Its menu navigates the item buttons
+/// of the last setup, then the confirm button.
+/// </summary>
+public sealed class ChooseEquipmentScreen : UiScreen
+{
+    public static ChooseEquipmentScreen? inst;
+
+    static ChooseEquipmentScreen() => ClassWideState.Register(static () => inst = null);
+
+    public Template? itemUiInst;
+    public GameObject? itemUiHolder;
+    public EquipmentSlot? swordSlot, helmetSlot, bodySlot;
+    public ScrObj_EquipmentItemInfo? chosenItemInfo;
+    public readonly List<EquipmentItem> allItemUis = new();
+
+    /// <summary>The screen's focus navigation and its confirm button, which follows the items.</summary>
+    public UiMenu? menu;
+    public UiButton? confirmBtn;
+
+    /// <summary>Names the category listed.</summary>
+    public UiText? titleText;
+
+    protected override void OnCreated() => inst = this;
+
+    protected override void OnStart()
+    {
+        swordSlot?.load();
+        helmetSlot?.load();
+        bodySlot?.load();
+    }
+
+    public void setup(ScrObj_EquipmentItemInfo[] itemInfos)
+    {
+        foreach (var ui in allItemUis)
+        {
+            // Off at once, so the old list is neither drawn nor laid out in the frame it is destroyed.
+            ui.GameObject.SetActive(false);
+            Runtime.Destroy(ui.GameObject);
+        }
+        allItemUis.Clear();
+        menu?.Clear();
+        if (menu != null) menu.DefaultFocus = null;
+        if (itemUiInst == null) return;
+        foreach (var info in itemInfos)
+        {
+            var ui = Runtime.Instantiate(itemUiInst, default, itemUiHolder).GetComponent<EquipmentItem>();
+            if (ui == null) continue;
+            ui.init(info);
+            allItemUis.Add(ui);
+            var button = ui.GetComponent<UiButton>();
+            if (button != null) menu?.Add(button);
+            if (EquipmentSlot.equipedIn(info.category) != info.prefsKey) continue;
+            chosenItemInfo = info;
+            if (menu != null) menu.DefaultFocus = button;
+        }
+        if (confirmBtn != null) menu?.Add(confirmBtn);
+        if (titleText != null && itemInfos.Length > 0) titleText.Text = categoryTitles[(int)itemInfos[0].category];
+    }
+
+    private static readonly string[] categoryTitles = { "SWORDS", "HELMETS", "ARMOUR" };
+
+    public void chooseEquipmentItem(EquipmentItem itemUi, ScrObj_EquipmentItemInfo itemInfo)
+    {
+        if (itemInfo.IsLocked) return;
+        chosenItemInfo = itemInfo;
+        foreach (var ui in allItemUis) ui.deselect();
+        itemUi.select();
+        DravikSoundPlay.PlayOneShot(DravikSoundPlay.uiRegularButton);
+    }
+
+    public void confirmChoosingItem()
+    {
+        if (chosenItemInfo != null)
+        {
+            var slot = chosenItemInfo.category switch
+            {
+                EquipmentCategory.body => bodySlot,
+                EquipmentCategory.helmet => helmetSlot,
+                _ => swordSlot,
+            };
+            if (slot != null) slot.value = chosenItemInfo;
+        }
+        helmetSlot?.apply();
+        swordSlot?.apply();
+        bodySlot?.apply();
+        close();
+    }
+}

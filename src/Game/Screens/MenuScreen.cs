@@ -1,0 +1,118 @@
+using Lavarise.Engine;
+using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Core;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Progression;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>
+/// The main menu. Play sends the avatar dashing through the enter door; once the door has opened and the
+/// fade has covered the scene, a skippable ad is shown when one is due, then the tutorial loads the first
+/// time and a game round ever after. Also opens the equipment chooser, the settings and the leaderboard.
+/// Its buttons play the click sound themselves (they are menu buttons).
+/// </summary>
+public sealed class MenuScreen : UiScreen
+{
+    public GameEvent? showSettingsEvent;
+    public GameEvent? swipeRightEvent;
+    public EquipmentCollection? swords, helmets, bodies;
+    public bool isLoadingGameRound;
+
+    private Action? _onAdFinished;
+
+    protected override void OnCreated() => _onAdFinished = onAdFinished;
+
+    protected override void OnStart()
+    {
+        isLoadingGameRound = false;
+        if (!PrivacyPolicyInfo.IsAgree)
+        {
+            Runtime.Scenes.Load(SceneNames.PrivacyPolicyScene);
+            return;
+        }
+        open();
+        if (TransitionScreen.inst.IsAlive()) TransitionScreen.inst.fadeOut();
+        LevelGenerator.resetLevelProgress();
+    }
+
+    public void onEnterDoorOpened()
+    {
+        isLoadingGameRound = true;
+        if (TransitionScreen.inst.IsAlive()) TransitionScreen.inst.fadeIn();
+    }
+
+    public void onTransitionScreenFadedIn()
+    {
+        if (isLoadingGameRound) playBtnClick();
+    }
+
+    public void playBtnClick()
+    {
+        var ads = AdManager.inst;
+        if (!ads.IsAlive())
+        {
+            loadGameRound();
+            return;
+        }
+        if (!ads.HaveToShowSkippable)
+        {
+            ads.incSkippableAmount();
+            loadGameRound();
+        }
+        else if (ads.CanShowInterstitialAd())
+        {
+            ads.finishedAd += _onAdFinished;
+            ads.failedAd += _onAdFinished;
+            ads.skippedAd += _onAdFinished;
+            ads.ShowSkippableAd();
+        }
+        else loadGameRound();
+    }
+
+    public void swipePlayerPlayBtn() => swipeRightEvent?.raise();
+
+    public void chooseSwordBtnClick() => choose(swords);
+
+    public void chooseHelmetBtnClick() => choose(helmets);
+
+    public void chooseBodyBtnClick() => choose(bodies);
+
+    public void settingsBtnClick()
+    {
+        close();
+        showSettingsEvent?.raise();
+    }
+
+    public void leaderboardBtnClick()
+    {
+        if (GameCenterMan.inst.IsAlive()) GameCenterMan.inst.showLeaderboard();
+    }
+
+    private void choose(EquipmentCollection? collection)
+    {
+        var chooser = ChooseEquipmentScreen.inst;
+        if (collection == null || !chooser.IsAlive()) return;
+        chooser.setup(collection.items);
+        chooser.open();
+    }
+
+    private void onAdFinished()
+    {
+        unsubAd();
+        loadGameRound();
+    }
+
+    private void unsubAd()
+    {
+        var ads = AdManager.inst;
+        if (!ads.IsAlive()) return;
+        ads.finishedAd -= _onAdFinished;
+        ads.failedAd -= _onAdFinished;
+        ads.skippedAd -= _onAdFinished;
+    }
+
+    private void loadGameRound() =>
+        Runtime.Scenes.Load(TutorialMan.WasTutorialShown ? SceneNames.SampleScene : SceneNames.TutorialScene);
+}
