@@ -17,7 +17,8 @@ public sealed class AutopilotTests : IDisposable
         var again = Play("again");
 
         var scenes = first["scenesLoaded"]!.AsArray().Select(s => (string)s!).ToList();
-        Assert.Equal(new[] { SceneNames.PrivacyPolicyScene, SceneNames.MainMenuScene, SceneNames.SampleScene }, scenes.Take(3));
+        Assert.Equal(new[] { SceneNames.PrivacyPolicyScene, SceneNames.MainMenuScene, SceneNames.TutorialScene, SceneNames.SampleScene },
+            scenes.Take(4));
         Assert.True(scenes.Count(s => s == SceneNames.SampleScene) >= 4, string.Join(", ", scenes)); // three levels passed
         Assert.Equal(0, (int)first["errors"]!);
         Assert.True((float)first["avatar"]!["maxY"]! > 9f);

@@ -78,6 +78,7 @@ public sealed class BrokenDataFileTests : IDisposable
         // References: the file and field that hold the bad name.
         { Equipment, "swords.items[1].itemSpr", "\"nope\"", "swords.items[1].itemSpr: no sprite named \"nope\" in the atlas" },
         { Equipment, "bodies.items[1].prefsKey", "\"nobody\"", "bodies.items[1].prefsKey: the atlas has no clip \"avatar/nobody/idle\"" },
+        { Equipment, "helmets.items[2].prefsKey", "\"nohat\"", "helmets.items[2].prefsKey: the atlas has no icon \"item/nohat\"" },
         { Level, "enemyGenAccess", "\"nope\"", "enemyGenAccess: no creature table named \"nope\"" },
         { Ladder, "orderLevels[0]", "\"../../art/atlas\"", "orderLevels[0]: no configuration named \"../../art/atlas\"" },
         { Ladder, "topLevels[0]", "\"level-99\"", "topLevels[0]: no configuration named \"level-99\"" },

@@ -7,7 +7,7 @@ namespace Lavarise.Game.Autoplay;
 /// Answers the open menu as a player would, with the menu actions only: after a moment's look it moves the
 /// focus to the button it wants and presses submit. The continue offer is taken most of the time, the game
 /// over's replay, the unlock pop-up's one button, the consent's agree and the pause's resume; the sponsor
-/// card is watched to its end; any other menu gets its first button (a menu's main choice: play).
+/// card is watched to its end; any other menu gets its main choice: the button it focuses first (play).
 /// </summary>
 public sealed class MenuPilot
 {
@@ -66,7 +66,7 @@ public sealed class MenuPilot
             SaveMeScreen => buttons[^1],
             GameOverScreen over => over.finishBtnTr?.GetComponent<UiButton>(),
             AcceptPrivacyPolicyScreen => buttons[^1],
-            _ => buttons[0],
+            _ => menu.DefaultFocus ?? buttons[0],
         };
         return target is { CanFocus: true } ? target : null;
     }

@@ -44,17 +44,24 @@ public sealed class EquipmentCatalogue : IValidatableAsset
                 var clip = PlayerAvatar.bodyClipName(bodies.items[i].prefsKey, pose);
                 if (!atlas.Clips.ContainsKey(clip)) errors.Add($"bodies.items[{i}].prefsKey: the atlas has no clip \"{clip}\" for this body");
             }
+        CheckIcons(nameof(swords), swords, atlas, errors);
+        CheckIcons(nameof(helmets), helmets, atlas, errors);
+        CheckIcons(nameof(bodies), bodies, atlas, errors);
         if (errors.Count > 0) throw new AssetLoadException($"{path}: {string.Join("; ", errors)}");
     }
 
     private static void CheckPictures(string field, EquipmentCollection collection, SpriteAtlas atlas, List<string> errors)
     {
         for (int i = 0; i < collection.items.Length; i++)
-        {
-            var item = collection.items[i];
-            if (!atlas.Has(item.itemSpr)) errors.Add($"{field}.items[{i}].itemSpr: no sprite named \"{item.itemSpr}\" in the atlas");
-            if (!atlas.Has(item.IconSpr)) errors.Add($"{field}.items[{i}].prefsKey: the atlas has no icon \"{item.IconSpr}\" for this item");
-        }
+            if (!atlas.Has(collection.items[i].itemSpr))
+                errors.Add($"{field}.items[{i}].itemSpr: no sprite named \"{collection.items[i].itemSpr}\" in the atlas");
+    }
+
+    private static void CheckIcons(string field, EquipmentCollection collection, SpriteAtlas atlas, List<string> errors)
+    {
+        for (int i = 0; i < collection.items.Length; i++)
+            if (!atlas.Has(collection.items[i].IconSpr))
+                errors.Add($"{field}.items[{i}].prefsKey: the atlas has no icon \"{collection.items[i].IconSpr}\" for this item");
     }
 
     public void Validate(List<string> errors)
