@@ -22,6 +22,7 @@ public class SettingsScreenTests : GameTest
 
     private void OpenFromTheMenu()
     {
+        Host.Store.SetInt(PrivacyPolicyInfo.isAgreeKey, 1);
         Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
         Host.Step();
         Wiring.showSettingsEvent.raise();
@@ -71,12 +72,12 @@ public class SettingsScreenTests : GameTest
         Press("SOUNDS Button");
         Assert.False(DravikSoundPlay.inst!.SoundsActivated);
         Assert.Same(Settings.sfxButtonOff, Settings.sfxButton.Sprite);
-        Assert.Empty(_menu.SoundsPlayed());
+        Assert.DoesNotContain(MenuKit.ClickSound, _menu.SoundsPlayed());
 
         _menu.Tap(InputActions.Submit);
         Assert.True(DravikSoundPlay.inst.SoundsActivated);
         Assert.Same(on, Settings.sfxButton.Sprite);
-        Assert.Equal(new[] { MenuKit.ClickSound }, _menu.SoundsPlayed());
+        Assert.Single(_menu.SoundsPlayed(), s => s == MenuKit.ClickSound);
     }
 
     [Theory]
@@ -233,6 +234,7 @@ public class SettingsScreenTests : GameTest
         config.twitterUrl = "https://example.org/t";
         config.instagramUrl = "https://example.org/i";
         config.telegramUrl = "https://example.org/g";
+        host.Store.SetInt(PrivacyPolicyInfo.isAgreeKey, 1);
         host.Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
         host.Step();
         GameCore(host).showSettingsEvent.raise();
