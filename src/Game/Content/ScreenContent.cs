@@ -6,7 +6,7 @@ using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content;
 
-/// <summary>The screens: the fade, the in-game display, the reloader, the level passed, and the stand-ins for screens not built yet.</summary>
+/// <summary>The screens of a level: the fade, the in-game display, the reloader and the level passed.</summary>
 public static class ScreenContent
 {
     private const float HudMargin = 18f;
@@ -140,11 +140,4 @@ public static class ScreenContent
         o.Listen(wiring.onLevelPassed, screen.onLevelPassed);
         o.Listen(wiring.doneFadeInEvent, screen.onTransitionScreenFadedIn);
     });
-
-    /// <summary>A scene's stand-in that goes on to <paramref name="nextScene"/> in its first frame.</summary>
-    public static Template ForwardTo(string nextScene) => new("Placeholder", o => o.AddComponent<PlaceholderExit>(e =>
-    {
-        e.nextScene = nextScene;
-        e.atStart = true;
-    }));
 }
