@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
 using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Desktop.Tests;
 
@@ -17,8 +18,7 @@ public sealed class AutopilotTests : IDisposable
         var again = Play("again");
 
         var scenes = first["scenesLoaded"]!.AsArray().Select(s => (string)s!).ToList();
-        Assert.Equal(new[] { SceneNames.PrivacyPolicyScene, SceneNames.MainMenuScene, SceneNames.TutorialScene, SceneNames.SampleScene },
-            scenes.Take(4));
+        Assert.Equal(new[] { SceneNames.PrivacyPolicyScene, SceneNames.MainMenuScene, SceneNames.SampleScene }, scenes.Take(3));
         Assert.True(scenes.Count(s => s == SceneNames.SampleScene) >= 4, string.Join(", ", scenes)); // three levels passed
         Assert.Equal(0, (int)first["errors"]!);
         Assert.True((float)first["avatar"]!["maxY"]! > 9f);
@@ -34,6 +34,9 @@ public sealed class AutopilotTests : IDisposable
 
     private JsonObject Play(string name)
     {
+        // The autopilot plays levels, not the tutorial course: the first round start goes straight to a level.
+        var data = Directory.CreateDirectory(Path.Combine(_dir, name)).FullName;
+        File.WriteAllText(Path.Combine(data, "store.json"), $$$"""{"{{{TutorialMan.tutorialShownKey}}}": {"Type": "int", "Value": "1"}}""");
         var run = InProcessRun.Run("--headless", "--autopilot", "--seed", "5", "--frames", "4000", "--ads", "finish",
             "--data-dir", Path.Combine(_dir, name));
         Assert.True(run.ExitCode == 0, run.Stderr);

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Desktop.Tests;
 
@@ -12,25 +13,35 @@ public sealed class FrontOfHouseTests : IDisposable
 
     private string DataDir => Path.Combine(_dir, "data");
 
-    [Fact]
-    public void OnAFreshDataFolder_TheScriptAgreesPlaysAndReachesALevel_AndConsentIsNeverAskedAgain()
-    {
-        var script = RepositoryFiles.Find(Path.Combine("tests", "scripts", "consent-to-first-level.txt"));
-        Assert.Contains("# seed: 1", File.ReadAllLines(script));
-        var run = LavariseProcess.Run(new[] { "--headless", "--seed", "1", "--frames", "300", "--input-script", script, "--data-dir", DataDir });
+    private static readonly string Script = RepositoryFiles.Find(Path.Combine("tests", "scripts", "consent-to-first-level.txt"));
 
+    private static string[] ScenesOf(ProcessResult run)
+    {
         Assert.True(run.ExitCode == 0, run.Stderr);
         var root = JsonDocument.Parse(run.Stdout).RootElement;
-        Assert.Equal(new[] { SceneNames.PrivacyPolicyScene, SceneNames.MainMenuScene, SceneNames.TutorialScene, SceneNames.SampleScene },
-            root.GetProperty("scenesLoaded").EnumerateArray().Select(e => e.GetString()));
-        Assert.Equal(0, root.GetProperty("levelIndex").GetInt32());
-        Assert.True(root.GetProperty("avatar").GetProperty("alive").GetBoolean());
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
-        Assert.Contains("\"privacypolicyagree\"", File.ReadAllText(Path.Combine(DataDir, "store.json")));
+        return root.GetProperty("scenesLoaded").EnumerateArray().Select(e => e.GetString()!).ToArray();
+    }
+
+    private ProcessResult Play() =>
+        LavariseProcess.Run(new[] { "--headless", "--seed", "1", "--frames", "300", "--input-script", Script, "--data-dir", DataDir });
+
+    [Fact]
+    public void OnAFreshDataFolder_TheScriptAgreesAndPlays_TheTutorialCourseLoads_AndConsentIsNeverAskedAgain()
+    {
+        Assert.Contains("# seed: 1", File.ReadAllLines(Script));
+        Assert.Equal(new[] { SceneNames.PrivacyPolicyScene, SceneNames.MainMenuScene, SceneNames.TutorialScene }, ScenesOf(Play()));
+        Assert.Contains($"\"{PrivacyPolicyInfo.isAgreeKey}\"", File.ReadAllText(Path.Combine(DataDir, "store.json")));
 
         var again = LavariseProcess.Run(new[] { "--headless", "--frames", "10", "--data-dir", DataDir });
-        Assert.True(again.ExitCode == 0, again.Stderr);
-        Assert.Equal(new[] { SceneNames.PrivacyPolicyScene, SceneNames.MainMenuScene },
-            JsonDocument.Parse(again.Stdout).RootElement.GetProperty("scenesLoaded").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal(new[] { SceneNames.PrivacyPolicyScene, SceneNames.MainMenuScene }, ScenesOf(again));
+    }
+
+    [Fact]
+    public void WithTheTutorialBehindThePlayer_TheSameScriptReachesTheFirstLevelOfARun()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, "store.json"), $$$"""{"{{{TutorialMan.tutorialShownKey}}}": {"Type": "int", "Value": "1"}}""");
+        Assert.Equal(new[] { SceneNames.PrivacyPolicyScene, SceneNames.MainMenuScene, SceneNames.SampleScene }, ScenesOf(Play()));
     }
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using Lavarise.Desktop;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Bench;
 
@@ -22,11 +23,15 @@ public static class SoakRun
 
     private const string UnlockEvent = "\"equipment item unlocked\"";
 
+    private static readonly string TutorialShownStore = $$$"""{"{{{TutorialMan.tutorialShownKey}}}": {"Type": "int", "Value": "1"}}""";
+
     public static int Run(string[] args)
     {
         int levels = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : DefaultLevels;
         int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
         var dataDir = Directory.CreateTempSubdirectory("lavarise-soak").FullName;
+        // The autopilot plays levels, not the tutorial course: the first round start goes straight to a level.
+        File.WriteAllText(Path.Combine(dataDir, "store.json"), TutorialShownStore);
         var console = Console.Error;
         try
         {
