@@ -2,6 +2,7 @@ using Lavarise.Engine;
 using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Tests.Autoplay;
 
@@ -12,6 +13,8 @@ public sealed class AutopilotTests : GameTest
     [Fact]
     public void TheAutopilot_ClimbsTheFirstLevelToItsExitDoor()
     {
+        // A death's replay goes through the menu: its next round must be a level, not the tutorial course.
+        Store.SetInt(TutorialMan.tutorialShownKey, 1);
         Autopilot.switchOn(Runtime, seed: 1);
         LoadGameScene();
         Host.StepUntil(() => Store.GetInt(LevelGenerator.levelIndexKey) == 1, maxFrames: 60 * 60);
