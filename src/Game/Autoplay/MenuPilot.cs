@@ -6,8 +6,9 @@ namespace Lavarise.Game.Autoplay;
 /// <summary>
 /// Answers the open menu as a player would, with the menu actions only: after a moment's look it moves the
 /// focus to the button it wants and presses submit. The continue offer is taken most of the time, the game
-/// over's replay, the unlock pop-up's one button, the consent's agree and the pause's resume; the sponsor
-/// card is watched to its end; any other menu gets its main choice: the button it focuses first (play).
+/// over's replay, the unlock pop-up's one button, the consent's agree, the pause's resume and the tutorial
+/// card's skip (the course is not what it plays); the sponsor card is watched to its end; any other menu gets
+/// its main choice: the button it focuses first (play).
 /// </summary>
 public sealed class MenuPilot
 {
@@ -66,6 +67,7 @@ public sealed class MenuPilot
             SaveMeScreen => buttons[^1],
             GameOverScreen over => over.finishBtnTr?.GetComponent<UiButton>(),
             AcceptPrivacyPolicyScreen => buttons[^1],
+            TutorialScreen => buttons[^1],
             _ => menu.DefaultFocus ?? buttons[0],
         };
         return target is { CanFocus: true } ? target : null;

@@ -79,8 +79,11 @@ public static class CreatureContent
         var size = new Vector2(0.9f, 1.3f);
         o.Layer = GameLayers.Creatures;
         o.AddComponent<PhysicsBody>(b => { b.FixedRotation = true; b.Type = BodyType.Kinematic; });
-        o.AddComponent<Health>(h => h.maxHealth = 1f);
-        CreatureParts.AddView(o, "creature/dummy/idle");
+        var health = o.AddComponent<Health>(h => h.maxHealth = 1f);
+        var view = CreatureParts.AddView(o, "creature/dummy/idle");
+        // The killing hit rocks it on its post; it stays where it stands.
+        var rocked = runtime.Graphics.Atlas.GetClip("creature/dummy/hit");
+        health.diedEvent += () => view.Play(rocked);
         o.AddChild("Weak Zone", c =>
         {
             c.Tag = Tags.Obstacle;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
@@ -210,5 +211,15 @@ public class TutorialCourseTests : GameTest
         Host.StepSeconds(1f);
         Assert.Equal(SceneNames.TutorialScene, Runtime.Scenes.Current);
         Assert.DoesNotContain(TutorialMan.skippedEvent, Events);
+    }
+
+    [Fact]
+    public void TheAutopilot_SkipsTheCourseFromTheCard()
+    {
+        LoadTutorial();
+        Autopilot.switchOn(Runtime, seed: 3);
+        Host.StepUntil(() => Runtime.Scenes.Current == SceneNames.SampleScene, 600);
+        Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
+        Assert.Single(Events, TutorialMan.skippedEvent);
     }
 }
