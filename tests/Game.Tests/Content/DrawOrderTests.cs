@@ -8,11 +8,11 @@ namespace Lavarise.Game.Tests.Content;
 public class DrawOrderTests : GameTest
 {
     [Fact]
-    public void TheFadeCoversTheAdCard_WhichCoversTheScreensAndTheHud()
+    public void TheAdCardCoversTheFade_WhichCoversTheScreensAndTheHud()
     {
         Runtime.Scenes.LoadNow(SceneNames.SampleScene);
         // The card comes up with the application's managers, before everything else: only its band puts it
-        // over the screens and the HUD, and under the fade.
+        // over the screens, the HUD and the fade (the menu's skippable card follows a fade that stays opaque).
         var card = SponsorCardScreen.inst!.GameObject;
         SponsorCardScreen.inst.open();
         Host.Step();
@@ -20,8 +20,8 @@ public class DrawOrderTests : GameTest
         var items = Runtime.Graphics.Ui.Items;
         int Last(string name) => items.Select((e, i) => (e, i)).Last(x => Root(x.e.GameObject).Name == name).i;
         int First(string name) => items.Select((e, i) => (e, i)).First(x => Root(x.e.GameObject).Name == name).i;
-        Assert.True(First(card.Name) > Last(ScreenContent.gameScreen.Name), "the card over the HUD");
-        Assert.True(First(ScreenContent.transitionScreen.Name) > Last(card.Name), "the fade over the card");
+        Assert.True(First(ScreenContent.transitionScreen.Name) > Last(ScreenContent.gameScreen.Name), "the fade over the HUD");
+        Assert.True(First(card.Name) > Last(ScreenContent.transitionScreen.Name), "the card over the fade");
     }
 
     private static GameObject Root(GameObject o) => o.Parent == null ? o : Root(o.Parent);

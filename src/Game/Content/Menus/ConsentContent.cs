@@ -23,10 +23,11 @@ public static class ConsentContent
         const int order = UiDrawOrder.Screens;
         var address = ServicesConfig.Load(o.Runtime).privacyPolicyUrl;
         AcceptPrivacyPolicyScreen? screen = null;
+        GameObject? panel = null;
         var content = o.AddChild("Content", c =>
         {
             MenuKit.Logo(c, new Vector3(270f, 860f, 0f), order);
-            var panel = MenuKit.Panel(c, PanelCenter, PanelSize, order);
+            panel = MenuKit.Panel(c, PanelCenter, PanelSize, order);
             MenuKit.Title(panel, "YOUR PRIVACY", new Vector3(0f, 230f, 0f), PanelSize.X, order);
             MenuKit.Paragraph(panel, Text, new Vector3(0f, 60f, 0f), new Vector2(PanelSize.X - 64f, 260f), BodySize, order);
             var entries = new List<MenuEntry>();
@@ -41,6 +42,12 @@ public static class ConsentContent
         {
             s.contentTr = content;
             s.privacyPolicyUrl = address;
+        });
+        // No shade: the consent stands alone over the shaft; its panel rises into place.
+        o.AddComponent<MenuTransition>(t =>
+        {
+            t.content = content;
+            t.panel = panel;
         });
     });
 }
