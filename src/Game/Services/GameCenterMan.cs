@@ -29,6 +29,10 @@ public sealed class GameCenterMan : Component
     /// <summary>Whether consent has been seen; until then the service is left alone.</summary>
     public bool HasConsent { get; private set; }
 
+    // A request also looks for itself: consent given a moment ago (agree, then straight to the leaderboard)
+    // would otherwise wait for the next of the once-a-second checks.
+    private bool Consented => HasConsent || (HasConsent = PrivacyPolicyInfo.IsAgree);
+
     private ILeaderboardService Service => GameServices.Of(Runtime).Leaderboard;
 
     protected override void OnCreated() => Singleton.KeepFirst(ref inst, this);
@@ -47,7 +51,7 @@ public sealed class GameCenterMan : Component
     /// <summary>A run is over for good: it goes to the board with the level it reached.</summary>
     public void reportRun(long runScore)
     {
-        if (!HasConsent)
+        if (!Consented)
         {
             Log.Info("The run is not sent to the leaderboard: the privacy policy is not agreed to yet.");
             return;
@@ -57,7 +61,7 @@ public sealed class GameCenterMan : Component
 
     public void showLeaderboard()
     {
-        if (!HasConsent)
+        if (!Consented)
         {
             Log.Info("The leaderboard stays closed: the privacy policy is not agreed to yet.");
             return;
@@ -70,7 +74,7 @@ public sealed class GameCenterMan : Component
     {
         if (!LevelGenerator.inst.IsAlive()) return;
         _levelReached = LevelGenerator.inst.LevelIndex + 1;
-        if (_levelReached >= 2 && HasConsent && _achievementSentTo != Service)
+        if (_levelReached >= 2 && Consented && _achievementSentTo != Service)
         {
             _achievementSentTo = Service;
             ReportAchievement();

@@ -45,6 +45,16 @@ public class LeaderboardTests : GameTest
     }
 
     [Fact]
+    public void ARequestRightAfterAgreeing_IsServed_WithoutWaitingForTheNextCheck()
+    {
+        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
+        Host.Step();
+        PrivacyPolicyInfo.IsAgree = true;
+        Man.showLeaderboard();
+        Assert.Equal(1, _board.shown);
+    }
+
+    [Fact]
     public void WithConsentStored_TheWaitEndsInItsFirstStep()
     {
         PrivacyPolicyInfo.IsAgree = true;
