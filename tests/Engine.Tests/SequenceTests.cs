@@ -110,17 +110,67 @@ public class SequenceTests
         using var host = new TestHost();
         var probe = SpawnProbe(host);
         int calls = 0;
+        var log = new List<string>();
         probe.CallLater(0.2f, () => calls++);
-        var stopped = probe.CallLater(0.2f, () => calls += 100);
+        var stopped = probe.StartSequence(Steps(log, Wait.Seconds(0.2f)));
         probe.StopSequence(stopped);
         host.StepSeconds(0.25f);
-        Assert.Equal(1, calls);
+        Assert.Equal((1, 1), (calls, log.Count));
 
         probe.CallLater(0.1f, () => calls++);
         probe.StopAllSequences();
         host.StepSeconds(0.2f);
         Assert.Equal(1, calls);
     }
+    [Fact]
+    public void DelayedCalls_ComeDueInTheirTurn_EndWithTheirOwner_AndOnceWarmAllocateNothing()
+    {
+        using var host = new TestHost();
+        var probe = SpawnProbe(host);
+        var order = new List<string>();
+        // A call and a sequence armed for the same moment: the one started first resumes first.
+        probe.CallLater(0.1f, () => order.Add("call"));
+        probe.StartSequence(Steps(order, Wait.Seconds(0.1f)));
+        host.StepSeconds(0.2f);
+        Assert.Equal(new[] { "first", "call", "second" }, order);
+
+        int calls = 0;
+        Action count = () => calls++;
+        long allocated = 0;
+        for (int round = 0; round < 5; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 0; i < 3; i++) probe.CallLater(0.1f, count);
+            host.StepSeconds(0.2f);
+            if (round >= 1) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal((15, 0L), (calls, allocated));
+
+        Assert.True(probe.CallLater(0.1f, count));
+        probe.GameObject.SetActive(false);
+        Assert.False(probe.CallLater(0.1f, count), "no call is due on an inactive object");
+        probe.GameObject.SetActive(true);
+        host.StepSeconds(0.2f);
+        Assert.Equal(15, calls);
+    }
+
+    [Fact]
+    public void APastRealSecondsWait_EndsInTheFirstFrameAfterItsTime_FromTheNextFrameOn()
+    {
+        using var host = new TestHost { FrameTime = 0.04f };
+        var probe = SpawnProbe(host);
+        var log = new List<string>();
+        host.TimeScale = 0f;
+        probe.StartSequence(Steps(log, Wait.PastRealSeconds(0.04f)));
+        var zero = new List<string>();
+        probe.StartSequence(Steps(zero, Wait.PastRealSeconds(0f)));
+        // The frame 0.04 s on lies at the wait's end, not past it.
+        host.Step();
+        Assert.Equal((1, 2), (log.Count, zero.Count));
+        host.Step();
+        Assert.Equal(2, log.Count);
+    }
+
     [Fact]
     public void AResumedStepOrWaitThatThrows_IsLoggedOnce_AndOnlyItsSequenceEnds()
     {

@@ -90,14 +90,17 @@ public abstract class Component
 
     public void StopAllSequences() => Runtime.Sequences.StopAll(this);
 
-    /// <summary>Calls <paramref name="action"/> after <paramref name="seconds"/> of game time.</summary>
-    public Sequence CallLater(float seconds, Action action) => StartSequence(DelayedCall(seconds, action));
+    /// <summary>
+    /// Calls <paramref name="action"/> after <paramref name="seconds"/> of game time, as a timed sequence of
+    /// this component (stopped with the others). Allocates nothing once the runner has sequences to spare, so
+    /// it suits what happens per hit or per coin; pass a delegate kept in a field, not a new one. Returns
+    /// whether the call is due: not on an inactive or destroyed object, where no sequence runs. A two-step
+    /// sequence is then the first step done when this returns true, and the call.
+    /// </summary>
+    public bool CallLater(float seconds, Action action) => CallLater(Wait.Seconds(seconds), action);
 
-    private static IEnumerator<Wait> DelayedCall(float seconds, Action action)
-    {
-        yield return Wait.Seconds(seconds);
-        action();
-    }
+    /// <summary>Calls <paramref name="action"/> once <paramref name="wait"/> is over (see the other overload).</summary>
+    public bool CallLater(Wait wait, Action action) => Runtime.Sequences.CallLater(this, wait, action);
 
     protected virtual void OnCreated() { }
     protected virtual void OnEnabled() { }

@@ -3,21 +3,33 @@ namespace Lavarise.Engine;
 /// <summary>A running timed sequence owned by one component; it dies with its owner's object.</summary>
 public sealed class Sequence
 {
-    private readonly IEnumerator<Wait> _routine;
     private readonly Clock _clock;
+    private IEnumerator<Wait> _routine = null!;
     private Wait _wait;
     private float _deadline;
     private long _armedFrame;
 
-    internal Sequence(Component owner, IEnumerator<Wait> routine, Clock clock)
+    internal Sequence(Clock clock, DelayedCall? call = null)
+    {
+        _clock = clock;
+        Call = call;
+    }
+
+    public Component Owner { get; private set; } = null!;
+    public bool IsRunning { get; private set; }
+
+    /// <summary>For a delayed call's sequence, which the runner keeps and hands out again: its routine.</summary>
+    internal DelayedCall? Call { get; }
+
+    /// <summary>Whether the runner's list of running sequences holds this one (it may have stopped since).</summary>
+    internal bool Listed { get; set; }
+
+    internal void Begin(Component owner, IEnumerator<Wait> routine)
     {
         Owner = owner;
         _routine = routine;
-        _clock = clock;
+        IsRunning = true;
     }
-
-    public Component Owner { get; }
-    public bool IsRunning { get; private set; } = true;
 
     public void Stop()
     {
@@ -67,7 +79,7 @@ public sealed class Sequence
         _deadline = _wait.Kind switch
         {
             Wait.WaitKind.GameSeconds => _clock.Time + _wait.Duration,
-            Wait.WaitKind.RealSeconds => _clock.RealTimeSinceStartup + _wait.Duration,
+            Wait.WaitKind.RealSeconds or Wait.WaitKind.PastRealSeconds => _clock.RealTimeSinceStartup + _wait.Duration,
             _ => 0f,
         };
     }
@@ -78,6 +90,7 @@ public sealed class Sequence
         Wait.WaitKind.NextFrame => _clock.FrameCount > _armedFrame,
         Wait.WaitKind.GameSeconds => _clock.Time >= _deadline,
         Wait.WaitKind.RealSeconds => _clock.RealTimeSinceStartup >= _deadline,
+        Wait.WaitKind.PastRealSeconds => _clock.FrameCount > _armedFrame && _clock.RealTimeSinceStartup > _deadline,
         Wait.WaitKind.Until => _clock.FrameCount > _armedFrame && _wait.Condition!(),
         Wait.WaitKind.Sequence => _wait.Other is not { IsRunning: true },
         _ => true,

@@ -5,7 +5,8 @@ namespace Lavarise.Engine;
 /// started during that pass first resumes in the next frame. Each owner also lists its own running
 /// sequences, so stopping one component's sequences (as deactivating or destroying it does) costs only
 /// what it owns, however many others run. A resumed step that throws is logged like any callback and ends
-/// only its own sequence.
+/// only its own sequence. Delayed calls, which hand out no sequence, run on sequences kept for them: once
+/// one has ended and left the list, it serves the next call, so a call made per hit or per coin allocates nothing.
 /// </summary>
 public sealed class SequenceRunner
 {
@@ -13,22 +14,41 @@ public sealed class SequenceRunner
 
     private readonly GameRuntime _runtime;
     private readonly List<Sequence> _running = new();
+    private readonly Stack<Sequence> _freeCalls = new();
+    private readonly Predicate<Sequence> _finished;
     private Sequence[] _snapshot = Array.Empty<Sequence>();
 
-    private static readonly Predicate<Sequence> Finished = static s =>
+    internal SequenceRunner(GameRuntime runtime)
     {
-        if (s.IsRunning) return false;
-        s.Owner.OwnSequences?.Remove(s);
-        return true;
-    };
-
-    internal SequenceRunner(GameRuntime runtime) => _runtime = runtime;
+        _runtime = runtime;
+        _finished = s =>
+        {
+            if (s.IsRunning) return false;
+            s.Owner.OwnSequences?.Remove(s);
+            s.Listed = false;
+            if (s.Call != null) _freeCalls.Push(s);
+            return true;
+        };
+    }
 
     public int RunningCount => _running.Count;
 
-    internal Sequence Start(Component owner, IEnumerator<Wait> routine)
+    internal Sequence Start(Component owner, IEnumerator<Wait> routine) => Run(new Sequence(_runtime.Clock), owner, routine);
+
+    /// <summary>Calls <paramref name="action"/> once <paramref name="wait"/> is over, on a kept sequence.</summary>
+    internal bool CallLater(Component owner, Wait wait, Action action)
     {
-        var sequence = new Sequence(owner, routine, _runtime.Clock);
+        var sequence = _freeCalls.Count > 0 ? _freeCalls.Pop() : new Sequence(_runtime.Clock, new DelayedCall());
+        sequence.Call!.Set(wait, action);
+        Run(sequence, owner, sequence.Call);
+        if (sequence.Listed) return true;
+        _freeCalls.Push(sequence);
+        return false;
+    }
+
+    private Sequence Run(Sequence sequence, Component owner, IEnumerator<Wait> routine)
+    {
+        sequence.Begin(owner, routine);
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             // A sequence cannot run on an inactive object: it ends before its first step.
@@ -36,6 +56,7 @@ public sealed class SequenceRunner
             return sequence;
         }
         _running.Add(sequence);
+        sequence.Listed = true;
         (owner.OwnSequences ??= new List<Sequence>()).Add(sequence);
         sequence.Advance();
         return sequence;
@@ -67,6 +88,6 @@ public sealed class SequenceRunner
             if (s.IsRunning && (!paused || s.Owner.RunsWhilePaused)) _runtime.Guard(s.Owner, s, ResumeOne);
         }
         Array.Clear(_snapshot, 0, count);
-        _running.RemoveAll(Finished);
+        _running.RemoveAll(_finished);
     }
 }

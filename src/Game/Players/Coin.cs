@@ -16,10 +16,17 @@ public class Coin : Pickup
     public PhysicsBody? rbody;
     public bool isPickable = true;
 
-    protected override void OnCreated() => rbody = GetComponent<PhysicsBody>();
+    private Action? _playIdle, _makePickable;
+
+    protected override void OnCreated()
+    {
+        rbody = GetComponent<PhysicsBody>();
+        _playIdle = playIdle;
+        _makePickable = makePickable;
+    }
 
     // Each coin starts spinning after its own random delay, so coins spin out of step.
-    protected override void OnStart() => CallLater(Random.Value(), playIdle);
+    protected override void OnStart() => CallLater(Random.Value(), _playIdle!);
 
     private void playIdle()
     {
@@ -34,7 +41,7 @@ public class Coin : Pickup
             rbody.AddImpulse(new Vector2(forceDir.X, forceDir.Y));
         }
         isPickable = false;
-        CallLater(pickableDelay, makePickable);
+        CallLater(pickableDelay, _makePickable!);
     }
 
     private void makePickable() => isPickable = true;

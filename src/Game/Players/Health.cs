@@ -24,10 +24,13 @@ public sealed class Health : Component
 
     public bool IsAlive => health > 0f;
 
+    private Action? _endImmunity;
+
     protected override void OnCreated()
     {
         health = maxHealth;
         mirror();
+        _endImmunity = endImmunity;
     }
 
     public void damage(float amount)
@@ -45,7 +48,8 @@ public sealed class Health : Component
             diedEvent?.Invoke();
             return;
         }
-        StartSequence(makeImmunity());
+        // The immunity window is a delayed call, which allocates nothing.
+        if (CallLater(immunityDuration, _endImmunity!)) isImmune = true;
         damagedEvent?.Invoke();
     }
 
@@ -66,10 +70,8 @@ public sealed class Health : Component
 
     public float getHealth01() => maxHealth > 0f ? Math.Clamp(health / maxHealth, 0f, 1f) : 0f;
 
-    private IEnumerator<Wait> makeImmunity()
+    private void endImmunity()
     {
-        isImmune = true;
-        yield return Wait.Seconds(immunityDuration);
         isImmune = false;
         immunityDoneEvent?.Invoke();
     }

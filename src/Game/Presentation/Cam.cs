@@ -69,13 +69,17 @@ public sealed class Cam : Component
         shakeDir = dir;
         shakeForce = force;
         savedShakePos = Position;
-        StartSequence(ShakeTimer(duration));
+        // A delayed call, not a sequence of its own: every kill shakes.
+        if (CallLater(duration, _endShake!)) shaking = true;
     }
+
+    private Action? _endShake;
 
     protected override void OnCreated()
     {
         inst = this;
         smoothTime = defSmoothTime;
+        _endShake = endShake;
     }
 
     protected override void OnLateFrame()
@@ -123,10 +127,8 @@ public sealed class Cam : Component
         return isMovable ? target : current;
     }
 
-    private IEnumerator<Wait> ShakeTimer(float duration)
+    private void endShake()
     {
-        shaking = true;
-        yield return Wait.Seconds(duration);
         shaking = false;
         Position = new Vector3(savedShakePos.X, savedShakePos.Y, Position.Z);
     }

@@ -21,7 +21,13 @@ public sealed class ColorScreen : Component
 
     private Color _stepColor = Color.Clear;
 
-    protected override void OnCreated() => inst = this;
+    private Action? _clearColor;
+
+    protected override void OnCreated()
+    {
+        inst = this;
+        _clearColor = clearColor;
+    }
 
     // The overlay belongs to this screen: it must not outlive the scene that shows it.
     protected override void OnDisabled() => clearColor();
@@ -30,29 +36,28 @@ public sealed class ColorScreen : Component
     {
         screenColor = color;
         screenDuration = duration;
-        StartSequence(MakeColorProcess(smooth));
+        if (smooth)
+        {
+            StartSequence(SmoothColorProcess());
+            return;
+        }
+        // A steady tint is a delayed call, which allocates nothing: every kill tints.
+        if (CallLater(screenDuration, _clearColor!)) setColor(screenColor);
     }
 
     /// <summary>Strobes <see cref="screenColor"/> frame by frame for <paramref name="duration"/> seconds of real time.</summary>
     public void FlashForTime(float duration) => StartSequence(FlashForTimeProcess(duration));
 
-    private IEnumerator<Wait> MakeColorProcess(bool smooth)
+    private IEnumerator<Wait> SmoothColorProcess()
     {
         setColor(screenColor);
-        if (!smooth)
+        float timer = 0f;
+        while (timer < screenDuration)
         {
-            yield return Wait.Seconds(screenDuration);
-        }
-        else
-        {
-            float timer = 0f;
-            while (timer < screenDuration)
-            {
-                float factor = smoothColorCurve.Evaluate(Math.Clamp(timer / screenDuration, 0f, 1f));
-                setColor(screenColor.WithAlpha(screenColor.A * factor));
-                timer += Time.DeltaTime;
-                yield return Wait.NextFrame;
-            }
+            float factor = smoothColorCurve.Evaluate(Math.Clamp(timer / screenDuration, 0f, 1f));
+            setColor(screenColor.WithAlpha(screenColor.A * factor));
+            timer += Time.DeltaTime;
+            yield return Wait.NextFrame;
         }
         clearColor();
     }

@@ -9,16 +9,28 @@ public sealed class HitFreeze : Component
 
     static HitFreeze() => ClassWideState.Register(static () => inst = null);
 
-    protected override void OnCreated() => Singleton.KeepFirst(ref inst, this);
+    private Action? _thaw;
 
-    /// <summary>Freezes for <paramref name="time"/> seconds of real time, then sets the time scale to exactly 1.</summary>
-    public void FreezeGame(float time) => StartSequence(HitFreezeProcess(time));
-
-    private IEnumerator<Wait> HitFreezeProcess(float time)
+    protected override void OnCreated()
     {
-        Time.TimeScale = 0f;
-        float pauseEndTime = Time.RealTimeSinceStartup + time;
-        while (Time.RealTimeSinceStartup <= pauseEndTime) yield return Wait.NextFrame;
-        Time.TimeScale = 1f;
+        Singleton.KeepFirst(ref inst, this);
+        _thaw = thaw;
     }
+
+    /// <summary>
+    /// Freezes for <paramref name="time"/> seconds of real time, then sets the time scale to exactly 1: in the
+    /// first frame from the next one on whose real time lies past the freeze's end. Every kill freezes, so
+    /// this is a delayed call (which allocates nothing). A freeze over before it starts (a negative time) ends
+    /// inside the call.
+    /// </summary>
+    public void FreezeGame(float time)
+    {
+        if (time >= 0f)
+        {
+            if (CallLater(Wait.PastRealSeconds(time), _thaw!)) Time.TimeScale = 0f;
+        }
+        else if (!IsDestroyed && GameObject.ActiveInHierarchy) thaw();
+    }
+
+    private void thaw() => Time.TimeScale = 1f;
 }

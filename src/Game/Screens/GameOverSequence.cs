@@ -13,12 +13,17 @@ public sealed class GameOverSequence : Component
 
     public GameEvent? gameOverSequenceDoneEvent;
 
-    public void onAvatarDie() => StartSequence(slowDown());
+    private Action? _endSlowDown;
 
-    private IEnumerator<Wait> slowDown()
+    protected override void OnCreated() => _endSlowDown = endSlowDown;
+
+    public void onAvatarDie()
     {
-        Time.TimeScale = slowTimeScale;
-        yield return Wait.Seconds(slowSeconds);
+        if (CallLater(slowSeconds, _endSlowDown!)) Time.TimeScale = slowTimeScale;
+    }
+
+    private void endSlowDown()
+    {
         Time.TimeScale = 1f;
         gameOverSequenceDoneEvent?.raise();
     }
