@@ -107,6 +107,8 @@ public sealed class WindowTests : IDisposable
         // The focused button (settings, centred at y 507) wears the orange focus frame just left of it; resume (y 595) does not.
         Assert.True(IsOrange(shot.Pixel(123, 960 - 507)), $"settings: {shot.Pixel(123, 960 - 507):x8}");
         Assert.False(IsOrange(shot.Pixel(123, 960 - 595)), $"resume: {shot.Pixel(123, 960 - 595):x8}");
+        // The pause screen's shade is translucent; the screenshot of it is not.
+        Assert.True(Enumerable.Range(0, shot.Width * shot.Height).All(i => (shot.Pixel(i % shot.Width, i / shot.Width) & 0xff) == 0xff), "a translucent pixel");
     }
 
     private static bool IsOrange(uint rgba) => (rgba >> 24) > 190 && ((rgba >> 8) & 0xff) < 100;

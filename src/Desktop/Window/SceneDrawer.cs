@@ -28,6 +28,7 @@ public sealed class SceneDrawer
         var graphics = runtime.Graphics;
         var view = graphics.View;
         Raylib.ClearBackground((graphics.Camera?.Background ?? Engine.Color.Black).ToRay());
+        BeginOpaqueBlending();
         var visible = view.VisibleBounds;
         var world = graphics.World.Items;
         for (int i = 0; i < world.Count; i++)
@@ -51,6 +52,16 @@ public sealed class SceneDrawer
             }
         }
         if (graphics.Tint.A > 0f) Raylib.DrawRectangle(0, 0, (int)graphics.ScreenSize.X, (int)_height, graphics.Tint.ToRay());
+        Raylib.EndBlendMode();
+    }
+
+    // Raylib's alpha blending multiplies the target's alpha too, so a shade or a fade would leave the virtual
+    // screen translucent: darker than meant once drawn over the window's black, and see-through in a
+    // screenshot. Colours blend as usual; the alpha only ever grows towards opaque.
+    private static void BeginOpaqueBlending()
+    {
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     private Vector2 ToScreen(in OrthoView view, Vector2 world)
