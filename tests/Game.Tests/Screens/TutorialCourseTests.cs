@@ -222,4 +222,46 @@ public class TutorialCourseTests : GameTest
         Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
         Assert.Single(Events, TutorialMan.skippedEvent);
     }
+
+    /// <summary>Where a try without the stage's move starts, the walk it makes, and whether it jumps at the end.</summary>
+    public static TheoryData<TutorialStage, float, float, string> MovesThatFallShort => new()
+    {
+        { TutorialStage.Jump, -4f, 1f, "walks under the coins to the wall" },
+        { TutorialStage.Dash, 3f, 4f, "walks into the first gap" },
+        { TutorialStage.Break, -4f, 7f, "walks into the gap before the wall" },
+        { TutorialStage.Attack, 0f, 10f, "walks into the dummy and jumps" },
+        { TutorialStage.Stop, -4f, 13f, "dashes over the platform without stopping" },
+    };
+
+    [Theory]
+    [MemberData(nameof(MovesThatFallShort))]
+    public void AStagesCoins_AreOutOfReach_WithoutTheMoveItTeaches(TutorialStage stage, float x, float y, string attempt)
+    {
+        LoadTutorial();
+        _menu.Tap(InputActions.Submit);
+        for (var earlier = TutorialStage.Walk; earlier < stage; earlier++)
+        {
+            Host.StepUntil(() => Course.Stage == earlier, 120);
+            Collect(earlier);
+        }
+        Host.StepUntil(() => Course.Stage == stage, 120);
+        Avatar.putBack(new Vector3(x, y, 0f));
+        Host.Step(20);
+        // Every try heads for the far side: the coins of each stretch lie that way.
+        string toward = x < 0f ? InputActions.WalkRight : InputActions.WalkLeft;
+        Runtime.Input.PressAction(toward);
+        if (stage == TutorialStage.Stop)
+        {
+            Host.Step(5);
+            _menu.Tap(InputActions.Jump);
+        }
+        Host.StepSeconds(4f);
+        Runtime.Input.ReleaseAction(toward);
+        Host.Step(5);
+        _menu.Tap(InputActions.Jump);
+        Host.StepSeconds(1.5f);
+
+        Assert.All(CoinsOf(stage), coin => Assert.False(coin.IsTutorialCoinCollected, attempt));
+        Assert.Equal(stage, Course.Stage);
+    }
 }
