@@ -44,6 +44,35 @@ public class PoolTests
     }
 
     [Fact]
+    public void AComponentThatStartsAgainWhenReused_GetsItsStartCallInTheTurnOfANewObject()
+    {
+        using var host = new TestHost();
+        var starts = new List<string>();
+        var again = new Template("again", o => o.AddComponent<Restarting>(r => r.Starts = starts)) { Pooled = true };
+        var plain = new Template("plain", o => o.AddComponent<Restarting>(r => r.Starts = starts));
+        var first = host.Runtime.Instantiate(again, Vector3.Zero);
+        host.Step();
+        host.Runtime.Destroy(first);
+        host.Step();
+        starts.Clear();
+
+        host.Runtime.Instantiate(plain, Vector3.Zero).Name = "new";
+        host.Runtime.Instantiate(again, Vector3.Zero).Name = "reused";
+        host.Step();
+        host.Step();
+        Assert.Equal(new[] { "new", "reused" }, starts);
+    }
+
+    private sealed class Restarting : Component
+    {
+        public List<string> Starts = null!;
+
+        protected override bool StartsAgainWhenReused => true;
+
+        protected override void OnStart() => Starts.Add(GameObject.Name);
+    }
+
+    [Fact]
     public void ASceneUnloadKeepsPooledObjectsToo_AndAPendingDelayedDestroyDoesNotFollowThemBack()
     {
         using var host = new TestHost();

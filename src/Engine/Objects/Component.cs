@@ -15,7 +15,8 @@ namespace Lavarise.Engine;
 /// </list>
 /// An object of a pooled template (<see cref="Template.Pooled"/>) is instead disabled and kept when it is
 /// destroyed; handed out again, its components get <see cref="OnReused"/> (still disabled), then
-/// <see cref="OnEnabled"/>, and no second creation or start call.
+/// <see cref="OnEnabled"/>, and no second creation or start call, except that a component which
+/// <see cref="StartsAgainWhenReused"/> gets its start call again, in the start stage, as a new one would.
 /// Contact callbacks (<see cref="OnCollisionEnter"/>, <see cref="OnCollisionExit"/>, <see cref="OnTriggerEnter"/>,
 /// <see cref="OnTriggerStay"/>, <see cref="OnTriggerExit"/>) run after each physics world step, on the
 /// enabled components of both objects in contact (see <see cref="Collider"/>).
@@ -50,6 +51,14 @@ public abstract class Component
     /// time, such as a focus highlight; game time stands still while paused, so it counts unscaled time.
     /// </summary>
     public bool RunsWhilePaused { get; set; }
+
+    /// <summary>
+    /// Whether a pooled object handed out again calls <see cref="OnStart"/> once more, in the start stage and
+    /// queue order a new object's would have (a start that draws random numbers keeps a seeded run's draws).
+    /// </summary>
+    protected virtual bool StartsAgainWhenReused => false;
+
+    internal bool StartsAgainOnReuse => StartsAgainWhenReused;
 
     /// <summary>This component's running sequences, kept by the sequence runner; none until it starts one.</summary>
     internal List<Sequence>? OwnSequences { get; set; }

@@ -246,7 +246,12 @@ public sealed class GameRuntime : IDisposable
         var tree = BeginWalk(obj, live: true);
         try
         {
-            foreach (var c in tree) Guard(c, static x => x.CallReused());
+            foreach (var c in tree)
+            {
+                Guard(c, static x => x.CallReused());
+                // Started and so out of the start queue: enabling queues it again, in a new object's turn.
+                if (c.Started && c.StartsAgainOnReuse) (c.Started, c.StartQueued) = (false, false);
+            }
         }
         finally
         {

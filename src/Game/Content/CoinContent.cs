@@ -35,6 +35,7 @@ public static class CoinContent
         o.Listen(wiring.coinCollectedEvent, coinMan.onCoinCollected);
     });
 
+    // The run's coins are pooled: a kill throws out several, which the avatar collects within moments.
     private static Template Coin<T>(string name, bool practice) where T : Coin, new() => new(name, o =>
     {
         var runtime = o.Runtime;
@@ -82,5 +83,5 @@ public static class CoinContent
             m.radius = magnet.radius;
             m.attractSpeed = magnet.attractSpeed;
         });
-    });
+    }) { Pooled = !practice };
 }

@@ -25,8 +25,24 @@ public class Coin : Pickup
         _makePickable = makePickable;
     }
 
-    // Each coin starts spinning after its own random delay, so coins spin out of step.
+    // Each coin starts spinning after its own random delay, so coins spin out of step; a pooled one handed out
+    // again draws its delay when a new one would.
     protected override void OnStart() => CallLater(Random.Value(), _playIdle!);
+
+    protected override bool StartsAgainWhenReused => true;
+
+    /// <summary>Handed out again from the pool (coins come by the dozen): still, held, unspun and pickable, as built.</summary>
+    protected override void OnReused()
+    {
+        base.OnReused();
+        isPickable = true;
+        if (rbody != null)
+        {
+            rbody.Type = BodyType.Kinematic;
+            rbody.Velocity = Vector2.Zero;
+        }
+        if (animat?.Renderer != null && idleAnim != null) animat.Renderer.Sprite = idleAnim.Frames[0];
+    }
 
     private void playIdle()
     {

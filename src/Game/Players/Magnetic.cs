@@ -15,6 +15,8 @@ public sealed class Magnetic : Component
     public float attractSpeed = 1f;
     public Sequence? magnetProcess;
 
+    protected override void OnReused() => magnetProcess = null;
+
     protected override void OnPhysicsStep()
     {
         if (magnetProcess is { IsRunning: true }) return;

@@ -28,4 +28,6 @@ public class Pickup : Component
     }
 
     protected virtual void destroyme() => Runtime.Destroy(GameObject);
+
+    protected override void OnReused() => isCollected = false;
 }

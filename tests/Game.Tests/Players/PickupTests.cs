@@ -32,6 +32,33 @@ public class PickupTests : AvatarTest
     }
 
     [Fact]
+    public void ACollectedCoinHandedOutAgain_ComesBackAsBuilt_AndIsCollectedAgain()
+    {
+        var avatar = StandingAvatar();
+        var collected = Counter(Wiring.coinCollectedEvent);
+        var first = SpawnCoin(0f, 1.3f);
+        first.makePhysics(new Vector3(0f, 2f, 0f));
+        Host.StepSeconds(1f);
+        Assert.Equal(1, collected[0]);
+
+        // Out of the magnet's reach: it holds still, as a placed coin does, and spins after its own delay.
+        var again = SpawnCoin(avatar.Position.X + 4f, avatar.Position.Y + 6f);
+        Assert.Same(first, again);
+        Assert.True(again.isPickable);
+        Assert.Equal((BodyType.Kinematic, Vector2.Zero), (again.rbody!.Type, again.rbody.Velocity));
+        Assert.False(again.animat!.IsPlaying);
+        var placed = again.Position;
+        Host.StepSeconds(1.1f);
+        Assert.Equal(placed, again.Position);
+        Assert.True(again.animat.IsPlaying);
+
+        again.Position = avatar.Position;
+        Host.StepSeconds(0.2f);
+        Assert.Equal(2, collected[0]);
+        Assert.False(again.IsAlive());
+    }
+
+    [Fact]
     public void OnlyThePlayerCollects_AndATutorialCoinRemembersIt()
     {
         Floor(-5, 5, 0);
