@@ -3,7 +3,9 @@ namespace Lavarise.Bench;
 /// <summary>
 /// The managed heap over a soak: the peak of every sample, and the heap after a full collection at a fixed
 /// number of checkpoints, from which the trend is the least-squares slope over the second half of the run
-/// (the first half holds the JIT's and the pools' growth to their working size).
+/// (the first half holds the JIT's and the pools' growth to their working size). A checkpoint is taken at
+/// the first menu after its level, so that every one sees the same small scene rather than levels of
+/// different sizes.
 /// </summary>
 public sealed class HeapTrend
 {
@@ -12,6 +14,7 @@ public sealed class HeapTrend
     private readonly long[] _bytes = new long[Checkpoints + 1];
     private readonly int[] _levels = new int[Checkpoints + 1];
     private readonly int _every;
+    private int _dueLevel = -1;
 
     public HeapTrend(int levels) => _every = Math.Max(1, levels / Checkpoints);
 
@@ -24,13 +27,20 @@ public sealed class HeapTrend
         if (now > PeakBytes) PeakBytes = now;
     }
 
-    /// <summary>At the end of every level: a collected heap at every checkpoint level.</summary>
+    /// <summary>At the end of every level: a checkpoint level makes the next menu take a collected heap.</summary>
     public void AfterLevel(int levelsPlayed)
     {
         Sample();
-        if (levelsPlayed % _every != 0 || Count == _bytes.Length) return;
-        _levels[Count] = levelsPlayed;
+        if (levelsPlayed % _every == 0 && _dueLevel < 0) _dueLevel = levelsPlayed;
+    }
+
+    /// <summary>On the menu: the checkpoint that is due, if any.</summary>
+    public void AtMenu()
+    {
+        if (_dueLevel < 0 || Count == _bytes.Length) return;
+        _levels[Count] = _dueLevel;
         _bytes[Count++] = GC.GetTotalMemory(true);
+        _dueLevel = -1;
     }
 
     public long BytesAt(int checkpoint) => _bytes[checkpoint];

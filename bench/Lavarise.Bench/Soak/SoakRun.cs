@@ -97,6 +97,7 @@ public static class SoakRun
                     string? next = runtime.Scenes.Current;
                     if (inLevel) EndLevel(result);
                     if (scene == SceneNames.SampleScene && next == SceneNames.MainMenuScene) result.GameOvers++;
+                    if (next == SceneNames.MainMenuScene) result.Heap.AtMenu();
                     inLevel = next == SceneNames.SampleScene;
                     if (inLevel && result.Levels == levels) break;
                     if (inLevel)

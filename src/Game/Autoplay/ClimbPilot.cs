@@ -6,9 +6,11 @@ namespace Lavarise.Game.Autoplay;
 /// <summary>
 /// Plays a level as a decent player would, through the walk, jump and drop actions only: on the ground it
 /// picks the spot of its row under the row above where a jump lands (no wall block overhead), walks there
-/// and jumps; on the top row it jumps into the exit door. A creature coming near on its row is dashed
-/// through (walk towards it, jump), one overhead is jumped into, a shot flying at it is jumped over. It
-/// reacts a little late, now and then much too late, and so dies now and then. When a row holds it too
+/// and jumps; on the top row (or the row under it, where the rows are close) it jumps into the exit door. A
+/// creature coming near on its row is dashed through (walk towards it, jump), one already upon it is jumped
+/// out of and come down on, one coming down from overhead is jumped into, a shot flying at it is jumped
+/// over. Stuck on a wall block beside a row's end, or walking against a tile's side, it jumps or drops out.
+/// It reacts a little late, now and then much too late, and so dies now and then. When a row holds it too
 /// long it tries elsewhere, or drops.
 /// </summary>
 public sealed class ClimbPilot
@@ -26,18 +28,39 @@ public sealed class ClimbPilot
     /// <summary>A wall block hanging under the row above stops a jump within this distance of its centre.</summary>
     private const float BlockClearance = 0.95f;
 
-    /// <summary>How far from the door's middle a jump from the top row still meets it.</summary>
-    private const float DoorReach = 0.6f;
+    /// <summary>How far from the door's middle a jump from the top row still meets it (half the door and most of the avatar).</summary>
+    private const float DoorReach = 0.9f;
+
+    /// <summary>A jump from the row under the top one rises into the door too, where the rows stand at most this far apart.</summary>
+    private const float DoorFromBelowMaxFloorDist = 3.25f;
+
+    /// <summary>Standing this much lower than on a tile, the avatar is on a wall block beside a row's end, walled in by the tile's side.</summary>
+    private const float OnBlockDrop = 0.3f;
+
+    /// <summary>Vertical speed under which the avatar stands rather than rises or falls through a floor.</summary>
+    private const float StillSpeed = 0.5f;
+
+    /// <summary>A walk that has not moved the avatar for this long is stuck against something.</summary>
+    private const float BlockedWalkSeconds = 0.3f;
+
+    /// <summary>Seconds the pilot keeps answering one danger before it goes back to climbing past it.</summary>
+    private const float ThreatPatience = 3f;
 
     /// <summary>Spots that mean walking off the row (and landing a row lower) cost this much more.</summary>
     private const float OffRowCost = 6f;
 
-    /// <summary>Frames after a tap before the next: the tap's press and release take two frames to land.</summary>
-    private const int TapCooldownFrames = 4;
+    /// <summary>Frames after a tap before the next: the avatar shows the tap's effect a frame after its press lands.</summary>
+    private const int TapCooldownFrames = 2;
 
     /// <summary>A creature this near on the avatar's row (plus how far it closes in a reaction) is dashed through.</summary>
     private const float DashReach = 1.7f;
     private const float ReactionLead = 0.3f;
+
+    /// <summary>
+    /// A creature nearer than this already overlaps the avatar's reach (its weak zone), so a dash would enter
+    /// nothing: the avatar jumps out of it instead and comes down on it attacking.
+    /// </summary>
+    private const float TooCloseToDash = 1f;
 
     /// <summary>A dash ends (a tap) once the creature it aimed at is this far behind.</summary>
     private const float DashPast = 0.8f;
@@ -63,6 +86,7 @@ public sealed class ClimbPilot
     private float _reaction;
     private float _dashAimX;
     private float _dashDir;
+    private float _walkBlockedFor;
 
     public ClimbPilot(AutopilotPad pad, IRandomSource random)
     {
@@ -96,12 +120,30 @@ public sealed class ClimbPilot
             SteerDash(avatar, view, x);
             return;
         }
-        // In the air nothing is accepted: held walks stay held, so a walk off an edge goes on after landing.
-        if (avatar.IsInAir || avatar.dropping) return;
+        // In the air nothing is accepted: held walks stay held, so a walk off an edge goes on after landing. Rising
+        // through a floor counts as the air too, though the ground probe finds that floor for a moment.
+        if (avatar.IsInAir || avatar.dropping || MathF.Abs(avatar.rbody?.Velocity.Y ?? 0f) > StillSpeed) return;
         if (AnswerThreat(avatar, view, x, deltaTime)) return;
-        _seenThreatFor = 0f;
+        if (GetOut(avatar, view, x, deltaTime)) return;
         if (_wandering) Wander(avatar, view, x, time);
         else Climb(avatar, view, x);
+    }
+
+    /// <summary>
+    /// Off a wall block the avatar stands on beside a row's end, or out of a walk that a tile's side holds:
+    /// up with a jump where the row above takes it, else down through what it stands on. True while it does.
+    /// </summary>
+    private bool GetOut(PlayerAvatar avatar, ShaftView view, float x, float deltaTime)
+    {
+        bool walkHeld = avatar.isWalking && MathF.Abs(avatar.rbody?.Velocity.X ?? 0f) < StillSpeed;
+        _walkBlockedFor = walkHeld ? _walkBlockedFor + deltaTime : 0f;
+        bool onBlock = !view.OnBottomStone && avatar.Position.Y < view.RowY + ShaftView.StandHeight - OnBlockDrop;
+        if (!onBlock && _walkBlockedFor < BlockedWalkSeconds) return false;
+        if (StopWalking(avatar) || _cooldown > 0) return true;
+        _walkBlockedFor = 0f;
+        bool up = view.OnBottomStone || Lands(view, x);
+        Tap(up ? InputActions.Jump : InputActions.Drop);
+        return true;
     }
 
     private void WatchProgress(ShaftView view, float time)
@@ -165,13 +207,19 @@ public sealed class ClimbPilot
 
     private static void Consider(ShaftView view, float c, float cost, ref float best, ref float bestCost)
     {
-        if (cost >= bestCost) return;
-        bool lands = view.OnTopRow
-            ? MathF.Abs(c) <= DoorReach
-            : view.Above.Covers(c, LandingInset) && !view.AboveBlocks.AnyWithin(c, BlockClearance);
-        if (!lands) return;
+        if (cost >= bestCost || !Lands(view, c)) return;
         best = c;
         bestCost = cost;
+    }
+
+    /// <summary>Whether a jump from <paramref name="x"/> lands on the row above or meets the exit door.</summary>
+    private static bool Lands(ShaftView view, float x)
+    {
+        bool underDoor = MathF.Abs(x) <= DoorReach;
+        if (view.OnTopRow) return underDoor;
+        if (view.AboveBlocks.AnyWithin(x, BlockClearance)) return false;
+        bool doorFromBelow = view.RowIndex == view.FloorsAmount - 2 && view.FloorDist <= DoorFromBelowMaxFloorDist;
+        return view.Above.Covers(x, LandingInset) || (underDoor && doorFromBelow);
     }
 
     // ---- dangers ----------------------------------------------------------------------------
@@ -189,7 +237,9 @@ public sealed class ClimbPilot
             float closing = dx * t.Velocity.X < 0f ? MathF.Abs(t.Velocity.X) : 0f;
             float reach = (t.IsShot ? ShotReach : DashReach) + closing * ReactionLead;
             bool level = t.IsShot ? dy > 0f && dy < 1.2f : dy > -0.6f && dy < 1.2f;
-            bool overhead = !t.IsShot && dy >= 1.2f && dy < 3.5f && MathF.Abs(dx) < 1f;
+            // Only what comes down (a saw, a dropping creature) or hovers just overhead: one standing on the row above stays there.
+            bool overhead = !t.IsShot && dy >= 1.2f && dy < 3.5f && MathF.Abs(dx) < 1f
+                && (t.Velocity.Y < -0.5f || dy < 2f) && !view.AboveBlocks.AnyWithin(x, BlockClearance);
             if (!(level && MathF.Abs(dx) < reach) && !overhead) continue;
             if (t.IsShot && closing == 0f) continue;
             float u = MathF.Abs(dx) + (overhead ? dy : 0f);
@@ -199,16 +249,20 @@ public sealed class ClimbPilot
                 urgent = i;
             }
         }
-        if (urgent < 0) return false;
+        if (urgent < 0)
+        {
+            _seenThreatFor = 0f;
+            return false;
+        }
         if (_seenThreatFor == 0f)
             _reaction = _random.Value() < SlowReactionChance ? SlowReaction : _random.Range(0f, QuickReaction);
         _seenThreatFor += deltaTime;
-        if (_seenThreatFor < _reaction) return false;
+        if (_seenThreatFor < _reaction || _seenThreatFor > ThreatPatience) return false;
 
         var threat = view.ThreatAt(urgent);
         float tdx = threat.Position.X - x;
         bool above = threat.Position.Y - feet >= 1.2f;
-        if (threat.IsShot || above)
+        if (threat.IsShot || above || MathF.Abs(tdx) < TooCloseToDash)
         {
             if (!StopWalking(avatar) && _cooldown == 0) Tap(InputActions.Jump);
             return true;

@@ -18,7 +18,10 @@ public sealed class AutopilotTests : GameTest
         Autopilot.switchOn(Runtime, seed: 1);
         LoadGameScene();
         Host.StepUntil(() => Store.GetInt(LevelGenerator.levelIndexKey) == 1, maxFrames: 60 * 60);
-        Host.StepUntil(() => Runtime.Scenes.Current == SceneNames.SampleScene && Runtime.Scenes.Loaded[^2] == SceneNames.SampleScene);
+        int loads = Runtime.Scenes.LoadCount;
+        // The exit door passed: the game scene is loaded again for the next level.
+        Host.StepUntil(() => Runtime.Scenes.LoadCount > loads);
+        Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
 
         Assert.Equal(0, Runtime.Log.ErrorCount);
     }
