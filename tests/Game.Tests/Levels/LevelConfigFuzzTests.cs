@@ -102,13 +102,15 @@ public sealed class LevelConfigFuzzTests : IDisposable
         }
         var pilot = Autopilot.switchOn(host.Runtime, level.Seed);
         host.Runtime.Scenes.LoadNow(SceneNames.SampleScene);
-        bool moved = false;
+        // Played: the autopilot moved the avatar, or the level was over before it had to (a one-floor level's
+        // avatar falls from its start into the exit door).
+        bool played = false;
         for (int frame = 0; frame < Frames; frame++)
         {
             host.Step();
-            moved |= GameStatus.Read(host.Runtime).AvatarReady;
+            played |= GameStatus.Read(host.Runtime).AvatarReady || host.Runtime.Scenes.LoadCount > 1;
         }
-        Assert.True(moved, "the autopilot never moved the avatar");
+        Assert.True(played, "the autopilot never moved the avatar");
         Assert.False(pilot.IsDestroyed);
         Assert.Equal(0, host.Runtime.Log.ErrorCount);
     }
