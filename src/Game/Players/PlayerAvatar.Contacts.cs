@@ -9,7 +9,7 @@ namespace Lavarise.Game.Players;
 public sealed partial class PlayerAvatar
 {
     private static readonly Color hitTint = new(1f, 1f, 1f, 0.09f);
-    private const float DropLandingWindow = 0.1f;
+    private const float LandingWindow = 0.1f;
 
     private static bool isFloorLike(Collider other) =>
         other.GameObject.CompareTag(Tags.Floor) || other.GameObject.CompareTag(Tags.Obstacle);
@@ -23,18 +23,19 @@ public sealed partial class PlayerAvatar
             passedLevelFloorEvent?.Invoke(other.GameObject);
 
         float vy = velocity.Y;
-        if (floorLike && !dashed && vy < 0.1f)
+        if (floorLike && !dashed && vy < 0.1f && !justLanded)
         {
             if (dropping) { if (!ignoreCols.Contains(other)) land(); }
-            else if (!isWalking && !justLandedFromDrop) land();
+            else if (!isWalking) land();
         }
 
         if (floorLike && (inAir || vy >= 0f) && !dashed)
             other.GetComponentInParent<DashDestroyable>()?.destroyMe();
     }
 
-    // The probe ends a drop a step or two before the re-enabled body meets that ground: one landing, not two.
-    private bool justLandedFromDrop => Time.Time - _dropLandedAt < DropLandingWindow;
+    // One touchdown, one landing: the feet meet two floor blocks at once when they stand across a seam, and
+    // the probe ends a drop a step or two before the re-enabled body meets that ground.
+    private bool justLanded => Time.Time - _landedAt < LandingWindow;
 
     protected override void OnCollisionExit(Collision collision)
     {

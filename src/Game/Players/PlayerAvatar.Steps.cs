@@ -60,10 +60,7 @@ public sealed partial class PlayerAvatar
         if (!dashed || !dashStep()) walkStep();
 
         if (dropping && groundProbe(_groundHits) > 0 && !anyIgnored(_groundHits) && anyApartFromDroppedFloor(_groundHits))
-        {
-            _dropLandedAt = Time.Time;
             land();
-        }
 
         if (solidCol != null) solidCol.Enabled = !dropping;
     }
@@ -119,6 +116,7 @@ public sealed partial class PlayerAvatar
     private void land()
     {
         dropping = false;
+        _landedAt = Time.Time;
         spawn(landFx);
         DravikSoundPlay.PlayOneShot("land");
         animat?.Play(idleAnim);

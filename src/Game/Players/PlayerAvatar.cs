@@ -88,8 +88,8 @@ public sealed partial class PlayerAvatar : Component
     /// <summary>Height of the lowest floor piece being dropped through.</summary>
     private float _droppedFloorY;
 
-    /// <summary>Game time at which the ground probe last ended a drop.</summary>
-    private float _dropLandedAt = float.NegativeInfinity;
+    /// <summary>Game time of the last landing.</summary>
+    private float _landedAt = float.NegativeInfinity;
 
     /// <summary>The walk buttons really down, whatever the held flags believe after releases in the air.</summary>
     private bool _leftDown, _rightDown;

@@ -96,6 +96,25 @@ public class MainMenuTests : GameTest
         Assert.Equal(expected, Runtime.Scenes.Current);
     }
 
+    [Theory]
+    [InlineData(SceneNames.MainMenuScene)]
+    [InlineData(SceneNames.SampleScene)]
+    public void TheAvatar_StandingAcrossTwoFloorBlocks_LandsOnceWhenItAppears(string scene)
+    {
+        Host.Store.SetInt(PrivacyPolicyInfo.isAgreeKey, 1);
+        Host.Store.SetInt(DravikSoundPlay.soundsKey, 1);
+        Runtime.Scenes.LoadNow(scene);
+        var started = new HashSet<SoundPlayer>();
+        int landings = 0;
+        for (int frame = 0; frame < 90; frame++)
+        {
+            Host.Step();
+            foreach (var player in DravikSoundPlay.inst!.activeSounds)
+                if (player.IsAlive() && started.Add(player) && player.Setup.soundName == "land") landings++;
+        }
+        Assert.True(landings == 1, $"{landings} landings");
+    }
+
     [Fact]
     public void AFadeThatCoversBeforeTheDoorOpened_StartsNoRound()
     {
