@@ -36,6 +36,30 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void ACountStoredWithEveryCoin_AllocatesNothing_AndEveryWholeNumberStillRoundTrips()
+    {
+        var store = Open();
+        for (int i = 0; i < 50; i++) store.SetInt("coins", i);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        int read = 0;
+        for (int i = 0; i < 50; i++)
+        {
+            store.SetInt("coins", i);
+            read += store.GetInt("coins");
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal((49 * 50 / 2, 0L), (read, allocated));
+
+        int[] values = { 0, 9999, 10000, -1, int.MinValue, int.MaxValue };
+        for (int i = 0; i < values.Length; i++) store.SetInt($"v{i}", values[i]);
+        Assert.True(store.Save());
+        var again = Open();
+        for (int i = 0; i < values.Length; i++) Assert.Equal(values[i], again.GetInt($"v{i}"));
+        Assert.Equal(("9999", "10000", "-1"), (NumberText.Of(9999), NumberText.Of(10000), NumberText.Of(-1)));
+        Assert.Same(NumberText.Of(9999), NumberText.Of(9999));
+    }
+
+    [Fact]
     public void ASaveWithNothingChanged_WritesNothing_UnlessTheFileIsGone()
     {
         int writes = 0;

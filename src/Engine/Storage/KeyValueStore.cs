@@ -36,7 +36,7 @@ public abstract class KeyValueStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, StoredValue.StringType, out var v) ? v : defaultValue;
 
-    public void SetInt(string key, int value) => Put(key, new StoredValue(StoredValue.IntType, value.ToString(CultureInfo.InvariantCulture)));
+    public void SetInt(string key, int value) => Put(key, StoredValue.OfInt(value));
 
     public void SetFloat(string key, float value) => Put(key, new StoredValue(StoredValue.FloatType, value.ToString("R", CultureInfo.InvariantCulture)));
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Lavarise.Engine;
 
 namespace Lavarise.Game.Progression;
@@ -26,6 +25,6 @@ public sealed class RunCoinsPrinter : Component
         // Formatting only on change: the label must not allocate every frame.
         if (coins == shown) return;
         shown = coins;
-        field.Text = coins.ToString(CultureInfo.InvariantCulture);
+        field.Text = NumberText.Of(coins);
     }
 }

@@ -15,10 +15,13 @@ public sealed class ScorePrinter : Component
     protected override void OnFrame()
     {
         if (currentScore == null || field == null) return;
-        // Formatting only on change: a label read every frame must not allocate every frame.
+        // Formatting only on change, and a whole score from the number texts: the score changes with every
+        // coin, in play and in the game-over tally.
         float value = currentScore.value;
         if (value.Equals(shown)) return;
         shown = value;
-        field.Text = value.ToString("0", CultureInfo.InvariantCulture);
+        field.Text = !float.IsNegative(value) && value < NumberText.CachedBelow && value == MathF.Floor(value)
+            ? NumberText.Of((int)value)
+            : value.ToString("0", CultureInfo.InvariantCulture);
     }
 }

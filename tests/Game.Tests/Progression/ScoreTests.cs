@@ -72,4 +72,31 @@ public class ScoreTests : GameTest
         Host.Step();
         Assert.Equal(expected, printer.GetComponent<UiText>()!.Text);
     }
+
+    [Fact]
+    public void APrinterCountingDownCoinByCoin_AsTheTallyDoes_AllocatesNoText()
+    {
+        var shared = new FloatVariable();
+        var label = Host.Spawn("printer", o =>
+        {
+            var text = o.AddComponent<UiText>();
+            o.AddComponent<ScorePrinter>(p => (p.currentScore, p.field) = (shared, text));
+        }).GetComponent<UiText>()!;
+        for (int v = 0; v <= 40; v++)
+        {
+            shared.value = v;
+            Host.Step();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int v = 40; v >= 0; v--)
+        {
+            shared.value = v;
+            Host.Step();
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(("0", 0L), (label.Text, allocated));
+    }
 }
+
