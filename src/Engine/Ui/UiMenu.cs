@@ -30,6 +30,12 @@ public sealed class UiMenu : Component
     /// <summary>The button opening focuses, when it is one of this menu's and can take the focus.</summary>
     public UiButton? DefaultFocus { get; set; }
 
+    /// <summary>
+    /// A locked menu still holds the input, so nothing under it hears any, but it moves no focus, presses no
+    /// button and raises no back: a screen whose choice has been made and is playing out.
+    /// </summary>
+    public bool Locked { get; set; }
+
     /// <summary>Raised when the back action is pressed and released while this menu holds the input.</summary>
     public event Action? BackPressed;
 

@@ -82,7 +82,7 @@ public sealed class UiSystem
         if (!input.HasPointer || input.PointerPosition == _lastPointer) return;
         _lastPointer = input.PointerPosition;
         var menu = ActiveMenu;
-        if (menu != null && ElementAt(_lastPointer, menu.GameObject)?.Button is { CanFocus: true } button) menu.Focus(button);
+        if (menu is { Locked: false } && ElementAt(_lastPointer, menu.GameObject)?.Button is { CanFocus: true } button) menu.Focus(button);
     }
 
     private void DispatchPointer(Touch touch)
@@ -90,7 +90,7 @@ public sealed class UiSystem
         if (touch.Phase == TouchPhase.Began)
         {
             var menu = ActiveMenu;
-            _pressedByPointer = ElementAt(touch.Position, menu?.GameObject);
+            _pressedByPointer = menu is { Locked: true } ? null : ElementAt(touch.Position, menu?.GameObject);
             if (_pressedByPointer == null) return;
             if (menu != null && _pressedByPointer.Button is { CanFocus: true } button) menu.Focus(button);
             _runtime.Guard(_pressedByPointer, static e => e.RaisePointerDown());
@@ -114,6 +114,7 @@ public sealed class UiSystem
             return;
         }
         _taken.Add(action);
+        if (menu.Locked) return;
         switch (action)
         {
             case InputActions.NavigateUp: menu.Move(0, -1); break;

@@ -71,7 +71,13 @@ public sealed class MenuScreen : UiScreen
         else loadGameRound();
     }
 
-    public void swipePlayerPlayBtn() => swipeRightEvent?.raise();
+    /// <summary>The choice is made: the menu takes no more input while the avatar runs to the door and the next scene loads.</summary>
+    public void swipePlayerPlayBtn()
+    {
+        var menu = contentTr?.GetComponent<UiMenu>();
+        if (menu != null) menu.Locked = true;
+        swipeRightEvent?.raise();
+    }
 
     public void chooseSwordBtnClick() => choose(swords);
 

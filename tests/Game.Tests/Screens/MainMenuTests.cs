@@ -116,6 +116,27 @@ public class MainMenuTests : GameTest
     }
 
     [Fact]
+    public void OncePlayIsPressed_TheMenuTakesNoMoreKeysOrClicks_UntilTheRoundLoads()
+    {
+        Host.Store.SetInt(TutorialMan.tutorialShownKey, 1);
+        LoadMenu();
+        var sword = _menu.CenterOf("Sword Button");
+        _menu.Tap(InputActions.Submit);
+
+        _menu.Tap(InputActions.NavigateLeft);
+        _menu.Tap(InputActions.Submit);
+        _menu.Click(sword);
+        _menu.Tap(InputActions.Back);
+        Assert.Equal("PLAY Button", _menu.Focused);
+        Assert.True(Screen.IsOpen);
+        Assert.False(Runtime.FindFirst<SettingsScreen>()!.IsOpen);
+        Assert.False(Runtime.FindFirst<ChooseEquipmentScreen>()!.IsOpen);
+
+        Host.StepUntil(() => Runtime.Scenes.Current != SceneNames.MainMenuScene, 300);
+        Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
+    }
+
+    [Fact]
     public void AFadeThatCoversBeforeTheDoorOpened_StartsNoRound()
     {
         LoadMenu();
