@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using System.Text.Json;
+using Lavarise.Testing;
 
 namespace Lavarise.Desktop.Tests;
 
@@ -22,9 +23,10 @@ public sealed class PackageTests : IDisposable
         Assert.Equal(new[] { "Lavarise", "install-desktop-entry.sh", "lavarise.desktop", "libraylib.so" }, files);
         Assert.True(File.Exists(Path.Combine(package, "assets", "data", "level", "ladder.json")), "the assets travel with the build");
 
+        var bare = new Dictionary<string, string> { ["PATH"] = "/usr/bin:/bin", ["HOME"] = _dir };
         var run = LavariseProcess.RunBare(Path.Combine(package, "Lavarise"),
             new[] { "--headless", "--frames", "120", "--data-dir", Path.Combine(_dir, "data") },
-            new Dictionary<string, string> { ["PATH"] = "/usr/bin:/bin", ["HOME"] = _dir });
+            bare);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         using var summary = JsonDocument.Parse(run.Stdout);
@@ -32,6 +34,18 @@ public sealed class PackageTests : IDisposable
         Assert.Equal(120, root.GetProperty("frames").GetInt32());
         Assert.False(string.IsNullOrEmpty(root.GetProperty("scene").GetString()), "the start scene loads");
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
+
+        // The check for FIFOs and devices asks the runtime's own stat, which a single-file build links in.
+        var fifo = Path.Combine(_dir, "fifo");
+        SpecialFiles.Make(fifo, "fifo");
+        foreach (var (script, kind) in new[] { (fifo, "a FIFO (named pipe)"), ("/dev/zero", "a character device") })
+        {
+            var refused = LavariseProcess.RunBare(Path.Combine(package, "Lavarise"),
+                new[] { "--headless", "--input-script", script, "--data-dir", Path.Combine(_dir, "data") },
+                bare, timeoutSeconds: 30);
+            Assert.Equal(64, refused.ExitCode);
+            Assert.Contains($"{script}: is {kind}, not a file", refused.Stderr);
+        }
     }
 
     // Its own build folders (--artifacts-path), so the publish touches nothing of the checkout's bin/ and obj/.

@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Lavarise.Engine;
 
 /// <summary>
@@ -8,40 +6,37 @@ namespace Lavarise.Engine;
 /// </summary>
 public static class SpecialFile
 {
-    // The .NET runtime's own stat (libSystem.Native ships with every runtime): one layout on every Unix,
-    // the file type bits of the mode in the second 32-bit field, normalised to these values.
-    private const int TypeMask = 0xF000, Fifo = 0x1000, CharDevice = 0x2000, BlockDevice = 0x6000, Socket = 0xC000;
-    private const int ModeOffset = 4;
-
-    [DllImport("libSystem.Native", EntryPoint = "SystemNative_Stat", SetLastError = true)]
-    private static extern int Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, [Out] byte[] status);
-
     /// <summary>What <paramref name="path"/> is ("a directory", "a FIFO (named pipe)", …) unless it is a regular file or nothing at all.</summary>
-    public static string? Describe(string path)
+    public static string? Describe(string path) => Describe(path, UnixFileType.Of);
+
+    internal static string? Describe(string path, Func<string, int?> unixType)
     {
         if (Directory.Exists(path)) return "a directory";
         if (!File.Exists(path) || OperatingSystem.IsWindows()) return null;
-        return (UnixMode(path) & TypeMask) switch
+        return unixType(path) switch
         {
-            Fifo => "a FIFO (named pipe)",
-            CharDevice => "a character device",
-            BlockDevice => "a block device",
-            Socket => "a socket",
+            UnixFileType.Fifo => "a FIFO (named pipe)",
+            UnixFileType.CharDevice => "a character device",
+            UnixFileType.BlockDevice => "a block device",
+            UnixFileType.Socket => "a socket",
+            null => DescribeUntyped(path),
             _ => null,
         };
     }
 
-    private static int UnixMode(string path)
+    // Without the type, the size still tells: FIFOs and devices report none, and an empty file holds nothing to
+    // read anyway, so refusing it costs nothing while opening a FIFO or reading /dev/zero would never return.
+    private static string? DescribeUntyped(string path)
     {
-        // Roomier than the runtime's status record, so a longer one in a later runtime still fits.
-        var status = new byte[512];
         try
         {
-            return Stat(path, status) == 0 ? BitConverter.ToInt32(status, ModeOffset) : 0;
+            // A link's own size is that of the name it holds: the size that counts is its target's.
+            var file = File.ResolveLinkTarget(path, returnFinalTarget: true) as FileInfo ?? new FileInfo(path);
+            return file.Length == 0 ? "empty or a FIFO or device (its type cannot be told here)" : null;
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return 0;
+            return null;
         }
     }
 }
