@@ -14,6 +14,7 @@ public sealed class UiMenu : Component
 {
     private readonly List<UiButton> _buttons = new();
     private int _columns = 1;
+    private UiButton? _focusedOnClose;
 
     /// <summary>Buttons to a row; at least 1.</summary>
     public int Columns
@@ -29,6 +30,13 @@ public sealed class UiMenu : Component
 
     /// <summary>The button opening focuses, when it is one of this menu's and can take the focus.</summary>
     public UiButton? DefaultFocus { get; set; }
+
+    /// <summary>
+    /// Reopened, the menu focuses the button that held the focus when it closed (when it still can take it)
+    /// instead of <see cref="DefaultFocus"/>: for a screen that closes itself to open another and comes back
+    /// when that one closes, so the player is back on the button that opened it.
+    /// </summary>
+    public bool RestoresFocus { get; set; }
 
     /// <summary>
     /// A locked menu still holds the input, so nothing under it hears any, but it moves no focus, presses no
@@ -91,13 +99,15 @@ public sealed class UiMenu : Component
     protected override void OnEnabled()
     {
         Runtime.Ui.Open(this);
-        if (DefaultFocus is { CanFocus: true } first && Holds(first)) Focus(first);
+        if (RestoresFocus && _focusedOnClose is { CanFocus: true } last && Holds(last)) Focus(last);
+        else if (DefaultFocus is { CanFocus: true } first && Holds(first)) Focus(first);
         else FocusFirst();
     }
 
     protected override void OnDisabled()
     {
         Runtime.Ui.Close(this);
+        _focusedOnClose = Focused;
         Focus(null);
     }
 

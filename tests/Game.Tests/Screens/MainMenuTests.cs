@@ -136,6 +136,32 @@ public class MainMenuTests : GameTest
         Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
     }
 
+    public static TheoryData<string, string[], string> Openers => new()
+    {
+        { "settings by keys", new[] { InputActions.NavigateLeft, InputActions.Submit }, "Settings Button" },
+        { "settings by mouse", new[] { "Settings Button" }, "Settings Button" },
+        { "chooser by keys", new[] { InputActions.NavigateDown, InputActions.NavigateRight, InputActions.Submit }, "Body Button" },
+        { "how to play from the settings", new[] { InputActions.NavigateLeft, InputActions.Submit, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.Submit }, "HOW TO PLAY Button" },
+        { "credits from the settings", new[] { "Settings Button", "CREDITS Button" }, "CREDITS Button" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Openers))]
+    public void BackFromAScreen_TheFocusIsOnTheButtonThatOpenedIt(string screen, string[] steps, string opener)
+    {
+        LoadMenu();
+        foreach (var step in steps)
+        {
+            if (step.EndsWith(" Button")) _menu.Click(step);
+            else _menu.Tap(step);
+            Host.Step(20);
+        }
+        Assert.NotEqual(opener, _menu.Focused);
+        _menu.Tap(InputActions.Back);
+        Host.Step(20);
+        Assert.True(opener == _menu.Focused, $"{screen}: {_menu.Focused}");
+    }
+
     [Fact]
     public void AFadeThatCoversBeforeTheDoorOpened_StartsNoRound()
     {

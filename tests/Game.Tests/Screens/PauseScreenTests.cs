@@ -45,6 +45,20 @@ public class PauseScreenTests : GameTest
         Assert.True(avatar.Position.X > at.X + 0.2f, "back in play, the walk key walks");
     }
 
+    [Fact]
+    public void BackFromTheSettings_TheFocusIsOnThePausesSettingsButton()
+    {
+        LoadGameScene(30);
+        Tap(InputActions.Back);
+        Tap(InputActions.NavigateDown);
+        Tap(InputActions.Submit);
+        Assert.True(Runtime.FindFirst<SettingsScreen>()!.IsOpen);
+        Tap(InputActions.Back);
+        Assert.False(Runtime.FindFirst<SettingsScreen>()!.IsOpen);
+        Assert.True(Screen.IsOpen);
+        Assert.Equal("SETTINGS Button", _menu.Focused);
+    }
+
     public static TheoryData<string, string[]> Choices => new()
     {
         { "resume by keys", new[] { InputActions.Back, InputActions.Submit } },

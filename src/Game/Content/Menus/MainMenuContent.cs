@@ -8,7 +8,8 @@ namespace Lavarise.Game.Content.Menus;
 
 /// <summary>
 /// The main menu over the avatar before its enter door: the logo; settings, PLAY and the leaderboard in a
-/// row; under them the three equipment buttons, each showing what its slot holds. PLAY holds the focus first.
+/// row; under them the three equipment buttons, each showing what its slot holds. PLAY holds the focus first;
+/// back from the settings, their button holds it.
 /// </summary>
 public static class MainMenuContent
 {
@@ -47,6 +48,8 @@ public static class MainMenuContent
             menu.Add(EquipmentButton(c, "Helmet Button", EquipmentCategory.helmet, 0f, () => screen!.chooseHelmetBtnClick()));
             menu.Add(EquipmentButton(c, "Body Button", EquipmentCategory.body, step, () => screen!.chooseBodyBtnClick()));
             menu.DefaultFocus = play;
+            // The settings close the menu while they are open: back from them, the focus is on their button again.
+            menu.RestoresFocus = true;
         });
         content.SetActive(false);
         screen = o.AddComponent<MenuScreen>(s =>
