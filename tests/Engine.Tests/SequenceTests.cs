@@ -155,6 +155,43 @@ public class SequenceTests
     }
 
     [Fact]
+    public void AKeptRoutine_RunsLikeAnIterator_AgainAndAgain_OnItsOwnSequence_WithoutAllocating()
+    {
+        using var host = new TestHost();
+        var probe = SpawnProbe(host);
+        var routine = new CountTo();
+        long allocated = 0;
+        Sequence? first = null;
+        for (int run = 0; run < 4; run++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            routine.Steps = 0;
+            var sequence = probe.StartSequence(routine);
+            first ??= sequence;
+            host.Step(5);
+            if (run >= 1) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Same(first, sequence);
+            Assert.Equal(3, routine.Steps);
+            Assert.False(routine.IsBusy);
+        }
+        Assert.Equal(0, allocated);
+
+        routine.Steps = 0;
+        probe.StartSequence(routine);
+        Assert.Throws<InvalidOperationException>(() => probe.StartSequence(routine));
+        probe.StopAllSequences();
+        Assert.False(routine.IsBusy);
+    }
+
+    // Three steps a frame apart.
+    private sealed class CountTo : Routine
+    {
+        public int Steps;
+
+        protected override Wait? Step(bool fromTheTop) => ++Steps < 3 ? Wait.NextFrame : null;
+    }
+
+    [Fact]
     public void APastRealSecondsWait_EndsInTheFirstFrameAfterItsTime_FromTheNextFrameOn()
     {
         using var host = new TestHost { FrameTime = 0.04f };

@@ -95,6 +95,12 @@ public abstract class Component
     /// <summary>Starts a timed sequence owned by this component; its first step runs inside this call.</summary>
     public Sequence StartSequence(IEnumerator<Wait> routine) => Runtime.Sequences.Start(this, routine);
 
+    /// <summary>
+    /// Starts a routine this component keeps, from the top, as a timed sequence owned by this component: once
+    /// warm, a routine run over and over allocates nothing. It must not be busy (see <see cref="Routine.IsBusy"/>).
+    /// </summary>
+    public Sequence StartSequence(Routine routine) => Runtime.Sequences.Start(this, routine);
+
     public void StopSequence(Sequence? sequence) => sequence?.Stop();
 
     public void StopAllSequences() => Runtime.Sequences.StopAll(this);

@@ -35,6 +35,16 @@ public sealed class SequenceRunner
 
     internal Sequence Start(Component owner, IEnumerator<Wait> routine) => Run(new Sequence(_runtime.Clock), owner, routine);
 
+    /// <summary>Starts a kept routine from the top, on the sequence it last ran on once that has left the list.</summary>
+    internal Sequence Start(Component owner, Routine routine)
+    {
+        if (routine.IsBusy) throw new InvalidOperationException($"{routine.GetType().Name} is still running");
+        var sequence = routine.Sequence is { Listed: false, IsRunning: false } kept ? kept : new Sequence(_runtime.Clock);
+        routine.Sequence = sequence;
+        routine.Restart();
+        return Run(sequence, owner, routine);
+    }
+
     /// <summary>Calls <paramref name="action"/> once <paramref name="wait"/> is over, on a kept sequence.</summary>
     internal bool CallLater(Component owner, Wait wait, Action action)
     {

@@ -38,6 +38,7 @@ public sealed class Charger : Component
     public float recoverFinishTime;
 
     private readonly StateMachine<BehaviourState> states = new();
+    private ChargePrepAndDo? chargePrep;
 
     public BehaviourState currBehaviourState => states.State;
 
@@ -111,7 +112,9 @@ public sealed class Charger : Component
     {
         play(chargeAnim);
         patruleModule?.stopPatruling();
-        StartSequence(chargePrepAndDo());
+        // Kept and run again each charge; only a wind-up started while the last still runs needs one more.
+        var prep = chargePrep ??= new ChargePrepAndDo(this);
+        StartSequence(prep.IsBusy ? new ChargePrepAndDo(this) : prep);
     }
 
     private void makeUnconscious()
@@ -136,18 +139,28 @@ public sealed class Charger : Component
     /// Fixes the rush's direction at the start, holds still through the wind-up, then rushes. A knock-out
     /// during the wind-up does not cancel it: the rush starts anyway and the charger slides while down.
     /// </summary>
-    private IEnumerator<Wait> chargePrepAndDo()
+    private sealed class ChargePrepAndDo(Charger charger) : Routine
     {
-        var rush = velocity;
-        rush.X = Side.Of((playerAvatarPos?.value.X ?? 0f) - Position.X) * chargeSpeed;
-        float elapsed = 0f;
-        while (elapsed < chargePrepDuration)
+        private Vector2 rush;
+        private float elapsed;
+
+        protected override Wait? Step(bool fromTheTop)
         {
-            elapsed += Time.DeltaTime;
-            if (rbody != null) rbody.Velocity = Vector2.Zero;
-            yield return Wait.NextFrame;
+            if (fromTheTop)
+            {
+                rush = charger.velocity;
+                rush.X = Side.Of((charger.playerAvatarPos?.value.X ?? 0f) - charger.Position.X) * charger.chargeSpeed;
+                elapsed = 0f;
+            }
+            if (elapsed < charger.chargePrepDuration)
+            {
+                elapsed += charger.Time.DeltaTime;
+                if (charger.rbody != null) charger.rbody.Velocity = Vector2.Zero;
+                return Wait.NextFrame;
+            }
+            charger.patruleModule?.startPatruling(new Vector3(rush.X, rush.Y, 0f));
+            return null;
         }
-        patruleModule?.startPatruling(new Vector3(rush.X, rush.Y, 0f));
     }
 
     private Vector2 velocity => rbody?.Velocity ?? Vector2.Zero;

@@ -15,6 +15,9 @@ public sealed class Magnetic : Component
     public float attractSpeed = 1f;
     public Sequence? magnetProcess;
 
+    // Every coin pulls: one kept routine, not an iterator a pull.
+    private AttractProcess? attract;
+
     protected override void OnReused() => magnetProcess = null;
 
     protected override void OnPhysicsStep()
@@ -22,21 +25,38 @@ public sealed class Magnetic : Component
         if (magnetProcess is { IsRunning: true }) return;
         var p = Transform.Position;
         var found = Runtime.Physics.OverlapCircle(new Vector2(p.X, p.Y), radius, magnetMask);
-        if (found != null) magnetProcess = StartSequence(attractProcess(found.GameObject));
+        if (found == null) return;
+        attract ??= new AttractProcess(this);
+        attract.whatto = found.GameObject;
+        magnetProcess = StartSequence(attract);
     }
 
-    private IEnumerator<Wait> attractProcess(GameObject whatto)
+    private sealed class AttractProcess(Magnetic magnet) : Routine
     {
-        float t = 0f;
-        float attractDuration = Vector3.Distance(whatto.Transform.Position, Transform.Position) / attractSpeed;
-        // A target destroyed mid-pull ends it: nothing is left to fly to.
-        while (t < attractDuration && whatto.IsAlive())
+        public GameObject? whatto;
+        private float t;
+        private float attractDuration;
+
+        protected override Wait? Step(bool fromTheTop)
         {
-            var d = whatto.Transform.Position - Transform.Position;
-            Transform.Position += d * Math.Clamp(t / attractDuration, 0f, 1f);
-            yield return Wait.NextFrame;
-            t += Time.DeltaTime;
+            var transform = magnet.Transform;
+            var target = whatto!;
+            if (fromTheTop)
+            {
+                t = 0f;
+                attractDuration = Vector3.Distance(target.Transform.Position, transform.Position) / magnet.attractSpeed;
+            }
+            else t += magnet.Time.DeltaTime;
+            // A target destroyed mid-pull ends it: nothing is left to fly to.
+            if (t < attractDuration && target.IsAlive())
+            {
+                var d = target.Transform.Position - transform.Position;
+                transform.Position += d * Math.Clamp(t / attractDuration, 0f, 1f);
+                return Wait.NextFrame;
+            }
+            whatto = null;
+            magnet.magnetProcess = null;
+            return null;
         }
-        magnetProcess = null;
     }
 }
