@@ -1,7 +1,10 @@
+using System.Buffers.Binary;
 using Lavarise.Tools.AssetGen;
 using Lavarise.Tools.AssetGen.Art;
 using Lavarise.Tools.AssetGen.Atlas;
 using Lavarise.Tools.AssetGen.Audio;
+using Lavarise.Tools.AssetGen.Icons;
+using Lavarise.Tools.AssetGen.Imaging;
 using Lavarise.Tools.AssetGen.Walls;
 
 namespace Lavarise.Tools.Tests;
@@ -94,6 +97,23 @@ public class GeneratedAssetsTests
         var again = AssetGenerator.PaintAll();
         Assert.Equal(Catalog.Sprites.Select(s => s.Name), again.Sprites.Select(s => s.Name));
         Assert.All(Catalog.Sprites.Zip(again.Sprites), p => Assert.True(p.First.Image.SameAs(p.Second.Image), p.First.Name));
+    }
+
+    [Fact]
+    public void TheWindowsIcon_HoldsEachSizeAsAPngOfThatSize()
+    {
+        var ico = IcoWriter.Encode(AppIcon.WindowsSizes.Select(AppIcon.Sized).ToArray());
+        Assert.Equal(new byte[] { 0, 0, 1, 0, (byte)AppIcon.WindowsSizes.Length, 0 }, ico[..6]);
+        for (var i = 0; i < AppIcon.WindowsSizes.Length; i++)
+        {
+            var entry = ico.AsSpan(6 + 16 * i, 16);
+            var (length, offset) = (BinaryPrimitives.ReadInt32LittleEndian(entry[8..]), BinaryPrimitives.ReadInt32LittleEndian(entry[12..]));
+            var png = ico.AsSpan(offset, length);
+            var size = AppIcon.WindowsSizes[i];
+            Assert.Equal((byte)size, entry[0]); // 256 reads as 0
+            Assert.Equal(size, BinaryPrimitives.ReadInt32BigEndian(png[16..])); // the PNG header's width
+            Assert.Equal(size, BinaryPrimitives.ReadInt32BigEndian(png[20..]));
+        }
     }
 
     [Fact]

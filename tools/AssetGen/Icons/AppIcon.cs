@@ -63,11 +63,55 @@ public static class AppIcon
         return y < 12 ? Palette.Stone0 : Palette.Purple0;
     }
 
+    /// <summary>The sizes the Windows executable's icon carries, from the taskbar's smallest to Explorer's largest.</summary>
+    public static readonly int[] WindowsSizes = [16, 32, 48, 64, 256];
+
     public static Canvas Enlarged(int scale)
     {
         var small = Render();
         var big = new Canvas(Size * scale, Size * scale);
         big.BlitScaled(small, 0, 0, scale);
         return big;
+    }
+
+    /// <summary>
+    /// The icon at <paramref name="size"/> px: whole multiples enlarged, 48 by nearest pixel (the helm's rows
+    /// alternate one and two pixels) and 16 by averaging each 2×2 block, so the outline stays on every side.
+    /// </summary>
+    public static Canvas Sized(int size)
+    {
+        if (size % Size == 0) return Enlarged(size / Size);
+        var icon = Render();
+        var sized = new Canvas(size, size);
+        if (size > Size)
+        {
+            for (var y = 0; y < size; y++)
+            for (var x = 0; x < size; x++)
+                sized[x, y] = icon[x * Size / size, y * Size / size];
+            return sized;
+        }
+        if (Size % size != 0) throw new ArgumentException($"the icon shrinks by whole factors only; {size} px does not divide {Size}");
+        var block = Size / size;
+        for (var y = 0; y < size; y++)
+        for (var x = 0; x < size; x++)
+            sized[x, y] = Average(icon, x * block, y * block, block);
+        return sized;
+    }
+
+    // Colours weighted by their alpha, so clear corners do not darken the pixels beside them.
+    private static Rgba Average(Canvas icon, int left, int top, int block)
+    {
+        int r = 0, g = 0, b = 0, a = 0;
+        for (var y = top; y < top + block; y++)
+        for (var x = left; x < left + block; x++)
+        {
+            var p = icon[x, y];
+            r += p.R * p.A;
+            g += p.G * p.A;
+            b += p.B * p.A;
+            a += p.A;
+        }
+        if (a == 0) return Rgba.Clear;
+        return new Rgba((byte)((r + a / 2) / a), (byte)((g + a / 2) / a), (byte)((b + a / 2) / a), (byte)((a + block * block / 2) / (block * block)));
     }
 }
