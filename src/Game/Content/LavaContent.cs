@@ -9,7 +9,7 @@ namespace Lavarise.Game.Content;
 /// <summary>
 /// The rising lava of the game scene. Its position is the top of its surface: a row of animated surface
 /// tiles with a soft glow standing above it and rows of body tiles below, across the view's whole width
-/// (the view follows the lava up, so a few rows fill what shows of it). Its trigger spans the shaft; its
+/// (down a whole view, so the view shows no shaft below it wherever it stands). Its trigger spans the shaft; its
 /// rumble follows it.
 /// </summary>
 public static class LavaContent
@@ -17,8 +17,11 @@ public static class LavaContent
     /// <summary>Tiles across: the view is 11.25 units wide.</summary>
     private const int Columns = 12;
 
-    /// <summary>Body rows under the surface: the camera keeps the surface about 3 units above the view's bottom.</summary>
-    private const int BodyRows = 6;
+    /// <summary>
+    /// Body rows under the surface: a whole view's height, as the surface can climb high into a view that
+    /// stands still (at the level's roof, after a death, under the game-over screen).
+    /// </summary>
+    private const int BodyRows = (int)(2f * CameraContent.HalfHeight) + 1;
 
     /// <summary>The trigger reaches a little under the surface's top, where its crests are, and far down.</summary>
     private const float TriggerTopBelowSurface = 0.25f, TriggerDepth = 30f;

@@ -43,6 +43,17 @@ public class LavaTests : AvatarTest
     }
 
     [Fact]
+    public void TheLavaIsDrawnAWholeViewDeep_SoAViewThatStandsStillOverItShowsNoShaftUnderIt()
+    {
+        var lava = SpawnLava(5f);
+        var views = new List<SpriteRenderer>();
+        lava.GameObject.GetComponentsInChildren(views);
+
+        float bottom = views.Min(v => v.Bounds.Min.Y);
+        Assert.True(bottom <= 5f - 2f * CameraContent.HalfHeight, $"the lava's tiles end at {bottom}");
+    }
+
+    [Fact]
     public void TouchingReadyLava_KillsTheAvatar_ButNoCreature()
     {
         var avatar = StandingAvatar();
