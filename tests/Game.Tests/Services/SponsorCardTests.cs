@@ -2,6 +2,7 @@ using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
+using Lavarise.Game.Tests.Screens;
 
 namespace Lavarise.Game.Tests.Services;
 
@@ -71,18 +72,29 @@ public class SponsorCardTests : GameTest
         Assert.False(card.IsOpen);
     }
 
-    [Theory]
-    [InlineData(InputActions.Submit)]
-    [InlineData(InputActions.Back)]
-    public void TheSkipButton_TakesTheKeys_WhileTheGameBehindGetsNone(string action)
+    public static TheoryData<string, string> SkipWays => new()
     {
-        Show(AdManager.rewardedVideoPlacement);
+        { AdManager.rewardedVideoPlacement, InputActions.Submit },
+        { AdManager.rewardedVideoPlacement, InputActions.Back },
+        { AdManager.rewardedVideoPlacement, "mouse" },
+        { AdManager.videoPlacement, InputActions.Submit },
+        { AdManager.videoPlacement, InputActions.Back },
+        { AdManager.videoPlacement, "mouse" },
+    };
+
+    [Theory]
+    [MemberData(nameof(SkipWays))]
+    public void TheSkipButton_TakesTheFocusAsItShows_AndSkipsByKeysOrMouse_WhileTheGameBehindGetsNone(string placement, string how)
+    {
+        var menu = new MenuDriver(Host);
+        Show(placement);
+        Host.StepUntil(() => SkipOffered, 300);
+        Assert.Equal("SKIP Button", menu.Focused);
+        if (how == "mouse") menu.Click("SKIP Button");
+        else menu.Tap(how);
         Host.Step();
-        Runtime.Input.PressAction(action);
-        Host.Step();
-        Runtime.Input.ReleaseAction(action);
-        Host.Step(2);
         Assert.Equal(new[] { AdShowResult.Skipped }, results);
+        Assert.False(card.IsOpen);
     }
 
     [Theory]
