@@ -251,13 +251,16 @@ public static class LevelContent
         o.AddComponent<BoxCollider>(c => { c.IsTrigger = true; c.Size = size; c.Offset = new Vector2(0f, size.Y * 0.5f); });
     }
 
-    /// <summary>A backdrop tile (the level's column or a parallax layer's) that knows its height.</summary>
+    /// <summary>
+    /// A backdrop tile (the level's column or a parallax layer's) that knows its height. Pooled: the layers
+    /// grow a tile above the view and drop one below it as the camera climbs.
+    /// </summary>
     private static Template BackdropTile(string name, string sprite, int order) => new(name, o =>
     {
         var view = AddSprite(o, sprite, order);
         o.AddComponent<BackgroundTile>(b => b.view = view);
         AddBelowCamDestroyer(o);
-    });
+    }) { Pooled = true };
 
     private static void AddSideWallPiece(GameObject o, bool mirrored = false)
     {

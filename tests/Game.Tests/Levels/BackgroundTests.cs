@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Presentation;
@@ -107,4 +108,26 @@ public class BackgroundTests : GameTest
         Host.Step();
         Assert.Equal(20f + top, layer.GameObject.Children[^1].Position.Y, 3);
     }
+
+    [Fact]
+    public void AShippedLayerClimbingWithTheCamera_HandsItsTilesOutAgain_WithoutAllocating()
+    {
+        var layer = Host.Spawn("layer", o => o.AddComponent<ParallaxBackgroundLayer>(p =>
+            p.backgroundTileInst = LevelContent.parallaxFarTile)).GetComponent<ParallaxBackgroundLayer>()!;
+        long allocated = 0;
+        for (int second = 0; second < 8; second++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int f = 0; f < 60; f++)
+            {
+                _cam.Position += new Vector3(0f, 0.25f, 0f);
+                Wiring.camPos.value = _cam.Position;
+                Host.Step();
+            }
+            if (second >= 4) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.InRange(layer.GameObject.Children.Count, 2, 12);
+        Assert.Equal(0, allocated);
+    }
 }
+
