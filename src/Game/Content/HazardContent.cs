@@ -4,6 +4,7 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Content;
 
@@ -75,6 +76,7 @@ public static class HazardContent
         CreatureParts.AddWeakZone(o, size);
         CreatureParts.AddDamageTrigger<DefaultPlayerDamageReactor>(o, new Vector2(0.9f, 0.9f));
         CreatureParts.AddView(o, "creature/saw/spin");
+        o.AddComponent<NearbyLoop>(l => l.soundName = CreatureSounds.sawSpin);
         var component = o.AddComponent<Saw>();
         o.Listen(GameWiring.Of(o.Runtime).playerReadyEvent, component.onPlayerReady);
     });

@@ -112,6 +112,7 @@ public sealed class Charger : Component
     {
         play(chargeAnim);
         patruleModule?.stopPatruling();
+        CreatureSounds.play(CreatureSounds.chargerCharge, Position);
         // Kept and run again each charge; only a wind-up started while the last still runs needs one more.
         var prep = chargePrep ??= new ChargePrepAndDo(this);
         StartSequence(prep.IsBusy ? new ChargePrepAndDo(this) : prep);

@@ -38,7 +38,10 @@ public sealed class Ghost : Component
     public LevelFloorKid? levelFloorKid;
     public Vector3 targVelocity;
 
+    private const float dartSoundGap = 0.5f;
+
     private readonly StateMachine<BehaviourState> states = new();
+    private float quietUntil = float.NegativeInfinity;
 
     public BehaviourState currBehaviourState => states.State;
 
@@ -101,6 +104,12 @@ public sealed class Ghost : Component
     {
         play(chaseAnim);
         plDamager?.SetActive(true);
+        // An avatar at the edge of reach can flick the ghost in and out of a dart: one whoosh covers them all.
+        if (Time.Time >= quietUntil)
+        {
+            CreatureSounds.play(CreatureSounds.ghostDart, Position);
+            quietUntil = Time.Time + dartSoundGap;
+        }
         var toAvatar = (playerAvatarPos?.value ?? Position) - Position;
         var direction = new Vector2(toAvatar.X, toAvatar.Y);
         direction = direction.LengthSquared() > 0f ? Vector2.Normalize(direction) : Vector2.Zero;

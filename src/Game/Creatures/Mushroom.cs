@@ -117,6 +117,7 @@ public sealed class Mushroom : Component
     {
         patruleModule?.stopPatruling();
         play(dropAnim);
+        CreatureSounds.play(CreatureSounds.mushroomDrop, Position);
     }
 
     private bool hasGroundBelow()

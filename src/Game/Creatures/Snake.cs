@@ -94,6 +94,7 @@ public sealed class Snake : Component
         patruleModule?.stopPatruling();
         attackFinishTime = Time.Time + attackDuration;
         playerDamageTr?.SetActive(true);
+        CreatureSounds.play(CreatureSounds.snakeBite, Position);
         CallLater(biteSeconds, _hidePlayerDamageTr!);
         showReach();
     }

@@ -248,4 +248,25 @@ public class HazardBehaviourTests : CreatureTest
         Host.StepUntil(() => Count("Fireball Impact") == 1, 90);
         Assert.Equal(heard, sounds.Exists(s => s.Setup.soundName == HazardContent.FireballBurstSound));
     }
+
+    [Fact]
+    public void ASawGrinds_OnlyWhileNearTheView_FollowingIt()
+    {
+        Runtime.Instantiate(SoundContent.soundManager, default);
+        var cam = SpawnCam();
+        cam.Position = new Vector3(0f, 40f, 0f);
+        var saw = Creature<Saw>(HazardContent.saw, 0f, 10f);
+        var sounds = Lavarise.Game.Services.DravikSoundPlay.inst!.activeSounds;
+        bool grinding() => sounds.Exists(s => s.IsAlive() && s.Setup.soundName == CreatureSounds.sawSpin);
+        Host.Step();
+        Assert.False(grinding());
+        cam.Position = new Vector3(0f, 12f, 0f);
+        Host.Step();
+        var player = Assert.Single(sounds, s => s.Setup.soundName == CreatureSounds.sawSpin);
+        Assert.InRange(player.Volume, 0.01f, 0.4f);
+        Assert.Same(saw.GameObject, player.GameObject.Parent);
+        cam.Position = new Vector3(0f, 40f, 0f);
+        Host.Step();
+        Assert.False(grinding());
+    }
 }

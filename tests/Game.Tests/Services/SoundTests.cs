@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
+using Lavarise.Game.Creatures;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Tests.Services;
@@ -148,7 +149,9 @@ public class SoundTests : GameTest
     public void TheShippedLibraryLoadsEveryNameTheGamePlays()
     {
         var lib = SoundLib.Load(Runtime);
-        foreach (var name in new[] { "jump", "dash", "land", "hit", "coinCollect", "explosion", "ui regular button", "ui total coins increase" })
+        string[] played = ["jump", "dash", "land", "hit", "coinCollect", "explosion", "ui regular button", "ui total coins increase",
+            LavaRumble.LavaSound, HazardContent.FireballSound, HazardContent.FireballBurstSound, ..CreatureSounds.All];
+        foreach (var name in played)
             Assert.NotNull(lib.GetSound(name, new ScriptedRandomSource(0.5f)));
     }
 }

@@ -29,6 +29,18 @@ public static class SoundBank
         ("fireball-burst.wav", "crackling pop of a fireball bursting", () => new SoundBuilder(0.25, seed: 14)
             .Noise(0, 0.25, 6000, 900, 0.9, attack: 0.001, decay: 0.05)
             .Tone(0, 0.1, 420, 140, Waveform.Square, 0.3, attack: 0.001, decay: 0.03).Build(0.6f)),
+        ("charger-charge-1.wav", "short snorting roar", () => Snort(15, 95)),
+        ("charger-charge-2.wav", "short snorting roar, deeper", () => Snort(16, 80)),
+        ("snake-bite-1.wav", "quick hiss with a snap", () => Hiss(17, 0.24, 9000)),
+        ("snake-bite-2.wav", "quick hiss with a snap, longer", () => Hiss(18, 0.3, 8000)),
+        ("snake-bite-3.wav", "quick hiss with a snap, sharper", () => Hiss(19, 0.2, 11000)),
+        ("zombie-wake-1.wav", "low rough groan", () => Groan(20, 82)),
+        ("zombie-wake-2.wav", "low rough groan, lower", () => Groan(21, 70)),
+        ("ghost-dart-1.wav", "airy rising whoosh with a faint wail", () => Whoosh(22, 640)),
+        ("ghost-dart-2.wav", "airy rising whoosh with a faint wail, higher", () => Whoosh(23, 760)),
+        ("ghost-dart-3.wav", "airy rising whoosh with a faint wail, lower", () => Whoosh(24, 540)),
+        ("mushroom-drop-1.wav", "soft pop", () => Pop(25, 260)),
+        ("mushroom-drop-2.wav", "soft pop, higher", () => Pop(26, 330)),
         ("ui-regular-button.wav", "short click", () => new SoundBuilder(0.06, seed: 8)
             .Tone(0, 0.06, 1400, 900, Waveform.Square, 0.4, attack: 0.001, decay: 0.015)
             .Noise(0, 0.02, 6000, 3000, 0.2, decay: 0.005).Build(0.5f)),
@@ -36,10 +48,11 @@ public static class SoundBank
             .Tone(0, 0.08, 1500, 2200, Waveform.Triangle, 0.5, attack: 0.002, decay: 0.025).Build(0.45f)),
         ("music.wav", "gentle 8 s loop: soft arpeggio over a bass in A minor", Music),
         ("lava.wav", "quiet 6 s loop: a low magma rumble with slow bubbles popping", Lava),
+        ("saw-spin.wav", "quiet 2 s loop: a buzzing blade grinding, its teeth ticking", SawSpin),
     ];
 
     /// <summary>The files that loop seamlessly; every other sound is a short one-shot.</summary>
-    public static IReadOnlySet<string> Loops { get; } = new HashSet<string> { "music.wav", "lava.wav" };
+    public static IReadOnlySet<string> Loops { get; } = new HashSet<string> { "music.wav", "lava.wav", "saw-spin.wav" };
 
     // A rumble bed with bubbles at fixed pseudo-random moments; bubbles that ring past the end wrap to the start.
     private static float[] Lava()
@@ -55,6 +68,43 @@ public static class SoundBank
         }
         return lava.Build(0.3f);
     }
+
+    // A hiss of buzz at the blade's pitch under ticks of its teeth, sixteen a pass; ticks past the end wrap.
+    private static float[] SawSpin()
+    {
+        const double seconds = 2;
+        const int teeth = 16;
+        var saw = new SoundBuilder(seconds, loop: true, seed: 27).Bed(cutoff: 1400, volume: 0.25, swells: 4, fade: 0.3);
+        for (var i = 0; i < teeth; i++)
+        {
+            var at = seconds * i / teeth;
+            saw.Noise(at, 0.1, 5000, 1800, 0.5, attack: 0.004, decay: 0.03)
+                .Tone(at, 0.12, 240, 200, Waveform.Saw, 0.25, attack: 0.008, decay: 0.04);
+        }
+        return saw.Build(0.35f);
+    }
+
+    private static float[] Snort(ulong seed, double pitch) => new SoundBuilder(0.34, seed: seed)
+        .Noise(0, 0.34, 1500, 350, 0.8, attack: 0.015, decay: 0.1)
+        .Tone(0, 0.3, pitch, pitch * 0.7, Waveform.Saw, 0.45, attack: 0.02, decay: 0.11)
+        .Tone(0, 0.3, pitch * 2.03, pitch * 1.4, Waveform.Square, 0.15, attack: 0.02, decay: 0.08).Build(0.5f);
+
+    private static float[] Hiss(ulong seed, double seconds, double cutoff) => new SoundBuilder(seconds, seed: seed)
+        .Noise(0, seconds, cutoff, cutoff * 0.6, 0.7, attack: 0.01, decay: seconds * 0.4)
+        .Tone(0, 0.03, 900, 500, Waveform.Square, 0.25, attack: 0.001, decay: 0.01).Build(0.4f);
+
+    private static float[] Groan(ulong seed, double pitch) => new SoundBuilder(0.55, seed: seed)
+        .Tone(0, 0.55, pitch, pitch * 0.8, Waveform.Saw, 0.4, attack: 0.08, decay: 0.25)
+        .Tone(0, 0.55, pitch * 1.04, pitch * 0.82, Waveform.Saw, 0.3, attack: 0.1, decay: 0.25)
+        .Noise(0, 0.5, 700, 300, 0.3, attack: 0.08, decay: 0.2).Build(0.5f);
+
+    private static float[] Whoosh(ulong seed, double pitch) => new SoundBuilder(0.36, seed: seed)
+        .Noise(0, 0.36, 500, 3500, 0.8, attack: 0.09, decay: 0.1)
+        .Tone(0.02, 0.3, pitch, pitch * 0.65, Waveform.Sine, 0.15, attack: 0.06, decay: 0.12).Build(0.45f);
+
+    private static float[] Pop(ulong seed, double pitch) => new SoundBuilder(0.12, seed: seed)
+        .Tone(0, 0.12, pitch, pitch * 2.6, Waveform.Sine, 0.8, attack: 0.002, decay: 0.025)
+        .Noise(0, 0.04, 2500, 800, 0.25, attack: 0.001, decay: 0.01).Build(0.45f);
 
     private static float[] Hit(ulong seed, double pitch) => new SoundBuilder(0.2, seed: seed)
         .Noise(0, 0.2, 4000, 400, 0.9, attack: 0.001, decay: 0.04)
