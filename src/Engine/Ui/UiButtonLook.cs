@@ -6,7 +6,8 @@ namespace Lavarise.Engine;
 /// Shows a button's state on the image of its object, whose sprite it owns: <see cref="Normal"/>, or
 /// <see cref="Pressed"/> while the pointer or a key holds it down, when what sits on its face
 /// (<see cref="Face"/>: a label, an icon) sinks by <see cref="PressedShift"/>. While the button holds a
-/// menu's focus its <see cref="FocusFrame"/> shows, gently pulsing in real time, so also while paused.
+/// menu's focus its <see cref="FocusFrame"/> shows, gently pulsing in real time, so also while paused;
+/// under a newer open menu (a screen opened over this one) it hides, so only the focus the keys move shows.
 /// </summary>
 public sealed class UiButtonLook : Component
 {
@@ -56,7 +57,9 @@ public sealed class UiButtonLook : Component
 
     protected override void OnFrame()
     {
-        if (FocusFrame != null && PulseSeconds > 0f && _button is { IsFocused: true })
+        if (FocusFrame == null || _button is not { IsFocused: true }) return;
+        FocusFrame.Enabled = ShowsFocus(_button);
+        if (PulseSeconds > 0f)
         {
             float phase = Time.RealTimeSinceStartup / PulseSeconds * MathF.Tau;
             FocusFrame.Color = Color.White.WithAlpha(1f - PulseDepth * (0.5f - 0.5f * MathF.Cos(phase)));
@@ -74,6 +77,9 @@ public sealed class UiButtonLook : Component
         if (_image == null || _button == null) return;
         _image.Sprite = _pressed && Pressed != null ? Pressed : Normal;
         if (Face != null) Face.Transform.LocalPosition = _pressed ? _faceRest + PressedShift : _faceRest;
-        if (FocusFrame != null) FocusFrame.Enabled = _button.IsFocused;
+        if (FocusFrame != null) FocusFrame.Enabled = ShowsFocus(_button);
     }
+
+    private bool ShowsFocus(UiButton button) => 
+        button.IsFocused && (Runtime.Ui.ActiveMenu is not { } top || top.Holds(button));
 }

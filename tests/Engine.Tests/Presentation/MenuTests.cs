@@ -10,12 +10,14 @@ public class MenuTests
         public readonly List<string> Events = new();
         public UiMenu Menu = null!;
         public readonly List<UiButton> Buttons = new();
+        public readonly List<UiImage> FocusFrames = new();
         public UiImage GameButton = null!;
     }
 
     /// <summary>
     /// A game button bound to jump at the bottom left (outside the menu), and a closed menu of
-    /// <paramref name="count"/> 100×50 buttons "b0".. laid out <paramref name="columns"/> to a row from (100, 800) down.
+    /// <paramref name="count"/> 100×50 buttons "b0".. laid out <paramref name="columns"/> to a row from (100, 800) down,
+    /// each with a look whose focus frame is a child image.
     /// </summary>
     private static Scene Build(TestHost host, int count, int columns)
     {
@@ -38,6 +40,10 @@ public class MenuTests
                     b.Transform.LocalPosition = new Vector3(100 + i % columns * 120, 800 - i / columns * 60, 0);
                     var image = b.AddComponent<UiImage>(x => x.Size = new Vector2(100, 50));
                     var button = b.AddComponent<UiButton>();
+                    UiImage? frame = null;
+                    b.AddChild("frame", f => frame = f.AddComponent<UiImage>(x => x.TakesPointerEvents = false));
+                    b.AddComponent<UiButtonLook>(l => l.FocusFrame = frame);
+                    s.FocusFrames.Add(frame!);
                     button.Clicked += () => s.Events.Add(name + "-click");
                     image.PointerDown += () => s.Events.Add(name + "-down");
                     s.Menu.Add(button);
@@ -133,7 +139,11 @@ public class MenuTests
 
         Tap(host, InputActions.NavigateDown);
         Assert.Equal(("b0", "b1"), (Focused(below), Focused(above)));
+        // Only the focus the keys move shows its frame: the covered menu keeps its focus, unseen.
+        Assert.Equal((false, true), (below.FocusFrames[0].Enabled, above.FocusFrames[1].Enabled));
         above.Menu.GameObject.SetActive(false);
+        host.Step();
+        Assert.True(below.FocusFrames[0].Enabled);
         Tap(host, InputActions.NavigateDown);
         Assert.Equal("b1", Focused(below));
     }
