@@ -147,6 +147,7 @@ public static class SoakRun
             Console.WriteLine($"  heap: peak {Mb(heap.PeakBytes)}; after a full collection {Mb(heap.BytesAt(0))} at level {heap.LevelAt(0)}, " +
                 $"{Mb(heap.BytesAt(heap.Count / 2))} at level {heap.LevelAt(heap.Count / 2)}, {Mb(heap.BytesAt(heap.Count - 1))} at level {heap.LevelAt(heap.Count - 1)}; " +
                 $"trend over the second half {heap.SlopePerThousandLevels / 1024:+0;-0} KB per 1000 levels");
+        if (heap.Count > 0) Console.WriteLine($"    every checkpoint (MB): {string.Join(' ', Enumerable.Range(0, heap.Count).Select(i => (heap.BytesAt(i) / (1024.0 * 1024.0)).ToString("0.00", CultureInfo.InvariantCulture)))}");
         Console.WriteLine($"  frame ms per level: median {r.LevelMedians.Percentile(0.5):0.000} (the worst level's {r.LevelMedians.Max:0.000}); " +
             $"worst frame {r.LevelWorsts.Percentile(0.5):0.000} in the median level, {r.LevelWorsts.Max:0.000} in the worst");
         bool clean = r.Crash == null && r.HungAt < 0 && log.ErrorLines == 0 && log.Escapes == 0 && r.Levels == levels;
