@@ -141,7 +141,8 @@ public sealed class ClimbPilot
         if (!onBlock && _walkBlockedFor < BlockedWalkSeconds) return false;
         if (StopWalking(avatar) || _cooldown > 0) return true;
         _walkBlockedFor = 0f;
-        bool up = view.OnBottomStone || Lands(view, x);
+        // A drop is refused until the level has started (the first walk or jump starts it).
+        bool up = view.OnBottomStone || !avatar.ready || Lands(view, x);
         Tap(up ? InputActions.Jump : InputActions.Drop);
         return true;
     }
@@ -173,7 +174,7 @@ public sealed class ClimbPilot
     private void Wander(PlayerAvatar avatar, ShaftView view, float x, float time)
     {
         if (!MoveTo(avatar, x, _wanderX)) return;
-        Tap(_wanderDrops ? InputActions.Drop : InputActions.Jump);
+        Tap(_wanderDrops && avatar.ready ? InputActions.Drop : InputActions.Jump);
         _wandering = false;
         _bestRowSince = time;
     }
