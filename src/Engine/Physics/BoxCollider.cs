@@ -34,6 +34,14 @@ public sealed class BoxCollider : Collider
     internal override Vector2 ScaledExtent(Vector3 lossyScale) =>
         new(MathF.Abs(_size.X * lossyScale.X) * 0.5f, MathF.Abs(_size.Y * lossyScale.Y) * 0.5f);
 
+    // Only a rectangle along the axes: a turned one would need the library's corner order worked out again.
+    internal override bool Reshape(Shape shape, in ColliderPose pose)
+    {
+        if (shape is not PolygonShape polygon || pose.Angle != 0f || !BoxShapes.IsAxisAligned(polygon)) return false;
+        BoxShapes.Reshape(polygon, pose.Centre.ToAether(), pose.Extent.ToAether());
+        return true;
+    }
+
     internal override Shape CreateShape(in ColliderPose pose)
     {
         var vertices = PolygonTools.CreateRectangle(pose.Extent.X, pose.Extent.Y, pose.Centre.ToAether(), pose.Angle);

@@ -20,6 +20,14 @@ public sealed class CircleCollider : Collider
         return new Vector2(r, r);
     }
 
+    internal override bool Reshape(Shape shape, in ColliderPose pose)
+    {
+        if (shape is not CircleShape circle) return false;
+        circle.Radius = pose.Extent.X;
+        circle.Position = pose.Centre.ToAether();
+        return true;
+    }
+
     internal override Shape CreateShape(in ColliderPose pose) =>
         new CircleShape(pose.Extent.X, 1f) { Position = pose.Centre.ToAether() };
 }

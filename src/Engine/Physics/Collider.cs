@@ -20,7 +20,10 @@ public abstract class Collider : Component
     private float _friction = 0.2f;
     private float _restitution;
     private bool _oneWay;
-    private Action<GameObject>? _onLayerChanged;
+    // Made with the collider, not when it first comes on: a creature's bite first shown in play allocates nothing.
+    private readonly Action<GameObject> _onLayerChanged;
+
+    protected Collider() => _onLayerChanged = _ => World?.OnShapeChanged(this);
 
     /// <summary>Triggers detect overlaps without pushing.</summary>
     public bool IsTrigger
@@ -100,6 +103,9 @@ public abstract class Collider : Component
     /// <summary>Builds this collider's shape centred at <paramref name="centre"/> (in its Aether body's space).</summary>
     internal abstract Shape CreateShape(in ColliderPose pose);
 
+    /// <summary>Makes <paramref name="shape"/>, a kept one, what <see cref="CreateShape"/> would build for <paramref name="pose"/>, if it can.</summary>
+    internal abstract bool Reshape(Shape shape, in ColliderPose pose);
+
     /// <summary>Half size (box) or radius (circle) after the object's scale.</summary>
     internal abstract Vector2 ScaledExtent(Vector3 lossyScale);
 
@@ -115,14 +121,15 @@ public abstract class Collider : Component
 
     protected override void OnEnabled()
     {
-        _onLayerChanged ??= _ => World?.OnShapeChanged(this);
         GameObject.LayerChanged += _onLayerChanged;
         Runtime.Physics.AddCollider(this);
     }
 
     protected override void OnDisabled()
     {
-        if (_onLayerChanged != null) GameObject.LayerChanged -= _onLayerChanged;
+        GameObject.LayerChanged -= _onLayerChanged;
         World?.RemoveCollider(this);
     }
+
+    protected override void OnDestroyed() => Runtime.Physics.KeepSpare(this);
 }

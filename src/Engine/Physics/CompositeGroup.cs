@@ -157,7 +157,7 @@ internal sealed class CompositeGroup
         if (_spare.TryPop(out var spare))
         {
             var rect = (CompositeRect)spare.Tag;
-            Reshape((PolygonShape)spare.Shape, CentreOf(rect), centre, new AVector2(w * 0.5f, h * 0.5f));
+            BoxShapes.Reshape((PolygonShape)spare.Shape, centre, new AVector2(w * 0.5f, h * 0.5f));
             rect.Min = min;
             rect.Max = max;
             _host.Add(spare);
@@ -174,24 +174,5 @@ internal sealed class CompositeGroup
         fixture.CollidesWith = collidesWith;
         _rects.Add((min, max), fixture);
         RectsBuilt++;
-    }
-
-    private static AVector2 CentreOf(CompositeRect rect) =>
-        new((rect.Min.X + rect.Max.X) * 0.5f, (rect.Min.Y + rect.Max.Y) * 0.5f);
-
-    /// <summary>
-    /// Moves each corner of an axis-aligned rectangle to the same corner of the new one, keeping the corners'
-    /// order (and so the edge normals, which are the axes); the shape's mass data is then computed again.
-    /// The corners come out as the library's own rectangle would have them: centre plus or minus half the size.
-    /// </summary>
-    private static void Reshape(PolygonShape shape, AVector2 oldCentre, AVector2 centre, AVector2 half)
-    {
-        var corners = shape.Vertices;
-        for (int i = 0; i < corners.Count; i++)
-        {
-            var d = corners[i] - oldCentre;
-            corners[i] = new AVector2(centre.X + (d.X < 0f ? -half.X : half.X), centre.Y + (d.Y < 0f ? -half.Y : half.Y));
-        }
-        shape.Density = shape.Density;
     }
 }

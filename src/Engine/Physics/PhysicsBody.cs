@@ -104,6 +104,8 @@ public sealed class PhysicsBody : Component
 
     protected override void OnDisabled() => Runtime.Physics.RemoveBody(this);
 
+    protected override void OnDestroyed() => Runtime.Physics.KeepSpare(this);
+
     private static AetherBodyType ToAether(BodyType type) => type switch
     {
         BodyType.Kinematic => AetherBodyType.Kinematic,

@@ -23,6 +23,7 @@ public sealed class PhysicsWorld
     private readonly CompositeGrid _composite;
     private readonly PhysicsQueries _queries;
     private readonly ContactTracker _contacts;
+    private readonly LibraryRecycler _recycler = new();
     private readonly List<PhysicsBody> _bodies = new();
     private readonly List<Collider> _colliders = new();
     private readonly List<Collider> _scratch = new();
@@ -158,8 +159,10 @@ public sealed class PhysicsWorld
     {
         var p = b.Transform.Position;
         float angle = b.Transform.Angle;
-        var body = TakeSpare(b, new AVector2(p.X, p.Y), angle * Angles.DegreesToRadians)
-            ?? _world.CreateBody(new AVector2(p.X, p.Y), angle * Angles.DegreesToRadians, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
+        var position = new AVector2(p.X, p.Y);
+        float radians = angle * Angles.DegreesToRadians;
+        var body = TakeSpare(b, position, radians) ?? Place(_recycler.TakeBody(), position, radians)
+            ?? _world.CreateBody(position, radians, nkast.Aether.Physics2D.Dynamics.BodyType.Dynamic);
         b.Configure(body);
         b.SyncedPosition = p;
         b.SyncedAngle = angle;
@@ -197,11 +200,33 @@ public sealed class PhysicsWorld
     {
         var spare = b.SpareBody;
         b.SpareBody = null;
-        if (spare == null) return null;
-        _world.Add(spare);
-        spare.SetTransform(position, angle);
-        spare.AngularVelocity = 0f;
-        return spare;
+        return Place(spare, position, angle);
+    }
+
+    /// <summary>Puts a library body kept out of the world back in, at rest where it is wanted; null stays null.</summary>
+    private Body? Place(Body? body, AVector2 position, float angle)
+    {
+        if (body == null) return null;
+        _world.Add(body);
+        body.SetTransform(position, angle);
+        body.AngularVelocity = 0f;
+        return body;
+    }
+
+    /// <summary>What a body or collider destroyed for good leaves of the library, kept for new ones.</summary>
+    internal void KeepSpare(PhysicsBody b)
+    {
+        if (b.SpareBody != null) _recycler.KeepBody(b.SpareBody);
+        b.SpareBody = null;
+    }
+
+    internal void KeepSpare(Collider c)
+    {
+        // A static collider's own body keeps its fixture on it: the library cannot take a fixture off a body
+        // outside the world, so that pair is left to the garbage collector (static colliders seldom go in play).
+        if (c.SpareFixture is { Body: null } fixture) _recycler.KeepFixture(fixture);
+        c.SpareFixture = null;
+        c.SpareHost = null;
     }
 
     private static PhysicsBody? FindBody(Collider c)
@@ -268,12 +293,20 @@ public sealed class PhysicsWorld
         if (body == null && c.WantsMerge && !c.IsTrigger &&
             _composite.TryAdd(c, pose.Centre, pose.Extent, pose.Angle * Angles.RadiansToDegrees))
             return;
-        if (body != null) c.Fixture = TakeSpare(c, body.Body!, pose) ?? body.Body!.CreateFixture(c.CreateShape(pose));
+        if (body != null)
+        {
+            var host = body.Body!;
+            c.Fixture = TakeSpare(c, host, pose) ?? AddDetached(c, host, pose) ?? host.CreateFixture(c.CreateShape(pose));
+        }
         else if (!TakeSpareOwnBody(c, pose))
         {
             // A static collider gets a body of its own, placed at its centre, so moving it is a cheap SetTransform.
-            c.OwnBody = _world.CreateBody(pose.Centre.ToAether(), pose.Angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
-            c.Fixture = c.OwnBody.CreateFixture(c.CreateShape(new ColliderPose(Vector2.Zero, 0f, pose.Extent)));
+            var centred = new ColliderPose(Vector2.Zero, 0f, pose.Extent);
+            var kept = Place(_recycler.TakeBody(), pose.Centre.ToAether(), pose.Angle);
+            if (kept != null) MakeStatic(kept);
+            var own = kept ?? _world.CreateBody(pose.Centre.ToAether(), pose.Angle, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
+            c.OwnBody = own;
+            c.Fixture = AddDetached(c, own, centred) ?? own.CreateFixture(c.CreateShape(centred));
         }
         c.BuiltPose = pose;
         var f = c.Fixture!;
@@ -290,12 +323,40 @@ public sealed class PhysicsWorld
     private static Fixture? TakeSpare(Collider c, Body host, in ColliderPose pose)
     {
         var spare = c.SpareFixture;
-        var spareHost = c.SpareHost;
+        if (spare == null || c.SpareHost != host || !c.BuiltPose.Equals(pose)) return null;
         c.SpareFixture = null;
         c.SpareHost = null;
-        if (spare == null || spareHost != host || !c.BuiltPose.Equals(pose)) return null;
         host.Add(spare);
         return spare;
+    }
+
+    /// <summary>
+    /// A fixture off any body, reshaped to <paramref name="pose"/> and put on <paramref name="host"/>: the one
+    /// this collider last had (a weak zone left behind by its killed creature), else one kept from a collider
+    /// destroyed for good; null when neither fits.
+    /// </summary>
+    private Fixture? AddDetached(Collider c, Body host, in ColliderPose pose)
+    {
+        Fixture? fixture = null;
+        if (c.SpareFixture is { Body: null } own)
+        {
+            c.SpareFixture = null;
+            c.SpareHost = null;
+            if (c.Reshape(own.Shape, pose)) fixture = own;
+        }
+        fixture ??= _recycler.TakeFixture(c, pose);
+        if (fixture != null) host.Add(fixture);
+        return fixture;
+    }
+
+    // A kept body served a physics body before: the flags that body set go back to a static body's.
+    private static void MakeStatic(Body body)
+    {
+        body.BodyType = nkast.Aether.Physics2D.Dynamics.BodyType.Static;
+        body.Tag = null;
+        body.FixedRotation = false;
+        body.IgnoreGravity = false;
+        body.SleepingAllowed = true;
     }
 
     // A static collider switched off and on again (a creature's bite, a damage trigger shown for a moment) gets

@@ -129,4 +129,55 @@ public class BodyTests
         Assert.Null(physics.OverlapCircle(new Vector2(4f, 0f), 1f, LayerMask.Everything));
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void WhatDestroyedBodiesLeave_ServesAZoneLeftBehind_AndATriggerFirstSwitchedOn_WithoutAllocating()
+    {
+        using var host = new TestHost();
+        var physics = host.Runtime.Physics;
+        GameObject Creature(float x) => host.Spawn("creature", o =>
+        {
+            o.Position = new Vector3(x, 0f, 0f);
+            o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
+            o.AddComponent<BoxCollider>();
+            o.AddChild("zone", c => c.AddComponent<BoxCollider>(b => (b.IsTrigger, b.Size) = (true, new Vector2(1.4f, 1.8f))));
+            o.AddChild("bite", c =>
+            {
+                c.Transform.LocalPosition = new Vector3(0.6f, 0f, 0f);
+                c.AddComponent<CircleCollider>(b => (b.IsTrigger, b.Radius) = (true, 0.3f));
+                c.SetActive(false);
+            });
+        });
+        // Four creatures gone before (their bites shown once) leave bodies and fixtures enough.
+        var creatures = Enumerable.Range(0, 8).Select(i => Creature(i * 10f - 40f)).ToArray();
+        for (int i = 0; i < 4; i++) creatures[i].Children[1].SetActive(true);
+        host.Step();
+        for (int i = 0; i < 4; i++) host.Runtime.Destroy(creatures[i]);
+        host.Step();
+
+        // A creature killed, its zone left behind where it was, and another's bite shown: twice, the second measured.
+        long allocated = 0;
+        var zones = new GameObject[2];
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            zones[round] = creatures[4 + round * 2].Children[0];
+            zones[round].SetParent(null);
+            host.Runtime.Destroy(creatures[4 + round * 2]);
+            creatures[5 + round * 2].Children[1].SetActive(true);
+            host.Step();
+            if (round == 1) allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        foreach (var (zone, x) in new[] { (zones[0], 0f), (zones[1], 20f) })
+        {
+            Assert.Same(zone.GetComponent<BoxCollider>(), physics.OverlapCircle(new Vector2(x + 0.6f, 0.8f), 0.05f, LayerMask.Everything));
+            Assert.Null(physics.OverlapCircle(new Vector2(x + 0.8f, 0f), 0.05f, LayerMask.Everything));
+        }
+        foreach (int i in new[] { 5, 7 })
+            Assert.Same(creatures[i].Children[1].GetComponent<CircleCollider>(),
+                physics.OverlapCircle(new Vector2(i * 10f - 40f + 0.85f, 0f), 0.01f, LayerMask.Everything));
+        Assert.Equal(0, allocated);
+    }
 }
+

@@ -1,0 +1,46 @@
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace Lavarise.Engine;
+
+/// <summary>
+/// Library bodies and fixtures of bodies and colliders destroyed for good, kept to serve new ones: a collider
+/// that first comes on in play (a creature's first bite) or a weak zone left behind by its killed creature
+/// then reshapes a kept fixture on a kept body instead of allocating a shape, a fixture and a body. Bodies are
+/// kept out of the world and without fixtures, fixtures off any body; each kind up to a limit.
+/// </summary>
+internal sealed class LibraryRecycler
+{
+    private const int Limit = 256;
+
+    private readonly Stack<Body> _bodies = new();
+    private readonly Stack<Fixture> _boxes = new();
+    private readonly Stack<Fixture> _circles = new();
+
+    public void KeepBody(Body body)
+    {
+        if (_bodies.Count < Limit) _bodies.Push(body);
+    }
+
+    public void KeepFixture(Fixture fixture)
+    {
+        var kind = KindOf(fixture);
+        if (kind != null && kind.Count < Limit) kind.Push(fixture);
+    }
+
+    public Body? TakeBody() => _bodies.TryPop(out var body) ? body : null;
+
+    /// <summary>A kept fixture of <paramref name="c"/>'s kind, reshaped to <paramref name="pose"/>; null when none fits.</summary>
+    public Fixture? TakeFixture(Collider c, in ColliderPose pose)
+    {
+        var kind = c is CircleCollider ? _circles : _boxes;
+        if (!kind.TryPeek(out var fixture) || !c.Reshape(fixture.Shape, pose)) return null;
+        return kind.Pop();
+    }
+
+    private Stack<Fixture>? KindOf(Fixture fixture) => fixture.Shape switch
+    {
+        nkast.Aether.Physics2D.Collision.Shapes.CircleShape => _circles,
+        nkast.Aether.Physics2D.Collision.Shapes.PolygonShape p when BoxShapes.IsAxisAligned(p) => _boxes,
+        _ => null,
+    };
+}
