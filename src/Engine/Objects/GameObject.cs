@@ -49,12 +49,12 @@ public sealed class GameObject
             if (value is < 0 or > 31) throw new ArgumentOutOfRangeException(nameof(value), "layers are 0..31");
             if (_layer == value) return;
             _layer = value;
-            LayerChanged?.Invoke(this);
+            // Physics refilters this object's colliders. Told directly, not through an event each collider
+            // joins: an object with several (a side wall's blocks) would make a new delegate at every leave.
+            foreach (var c in _components)
+                if (c is Collider collider) collider.OnLayerChanged();
         }
     }
-
-    /// <summary>Raised when the layer changes, so physics can refilter this object's colliders.</summary>
-    internal event Action<GameObject>? LayerChanged;
 
     public bool ActiveSelf { get; private set; } = true;
 

@@ -20,10 +20,6 @@ public abstract class Collider : Component
     private float _friction = 0.2f;
     private float _restitution;
     private bool _oneWay;
-    // Made with the collider, not when it first comes on: a creature's bite first shown in play allocates nothing.
-    private readonly Action<GameObject> _onLayerChanged;
-
-    protected Collider() => _onLayerChanged = _ => World?.OnShapeChanged(this);
 
     /// <summary>Triggers detect overlaps without pushing.</summary>
     public bool IsTrigger
@@ -119,17 +115,12 @@ public abstract class Collider : Component
         World?.OnShapeChanged(this);
     }
 
-    protected override void OnEnabled()
-    {
-        GameObject.LayerChanged += _onLayerChanged;
-        Runtime.Physics.AddCollider(this);
-    }
+    /// <summary>Its object's layer changed: a collider in the world is rebuilt on the new one.</summary>
+    internal void OnLayerChanged() => World?.OnShapeChanged(this);
 
-    protected override void OnDisabled()
-    {
-        GameObject.LayerChanged -= _onLayerChanged;
-        World?.RemoveCollider(this);
-    }
+    protected override void OnEnabled() => Runtime.Physics.AddCollider(this);
+
+    protected override void OnDisabled() => World?.RemoveCollider(this);
 
     protected override void OnDestroyed() => Runtime.Physics.KeepSpare(this);
 }

@@ -6,11 +6,14 @@ namespace Lavarise.Engine;
 /// All merged blocks, grouped by <see cref="CompositeKey"/> and by the <see cref="CellLattice"/> their
 /// centres lie on: blocks one unit apart on any lattice merge, and blocks on different lattices never do
 /// (they cannot share a face). Blocks join and leave at once (so queries see them immediately); the
-/// rectangles used for contact solving are rebuilt at most once per physics step, and a group left empty
-/// is dropped then, so lattices used once (a run of tiles at an odd offset) do not pile up.
+/// rectangles used for contact solving are rebuilt at most once per physics step. A group left empty is
+/// kept for the next blocks on its lattice (a floor closed behind the avatar on a lattice of its own, again
+/// and again), but only a few such: beyond those it is dropped, so lattices used once do not pile up.
 /// </summary>
 internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world, PhysicsLayers layers)
 {
+    private const int EmptyGroupsKept = 4;
+
     private readonly List<CompositeGroup> _groups = new();
 
     // A list, not an interface, so walking it in queries allocates no enumerator.
@@ -54,16 +57,24 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
 
     public void RebuildDirty()
     {
+        int empty = 0;
+        for (int i = _groups.Count - 1; i >= 0; i--)
+        {
+            var g = _groups[i];
+            if (g.IsEmpty && !g.Dirty) empty++;
+        }
         for (int i = _groups.Count - 1; i >= 0; i--)
         {
             var g = _groups[i];
             if (!g.Dirty) continue;
-            if (g.IsEmpty)
+            if (g.IsEmpty && empty >= EmptyGroupsKept)
             {
                 g.Destroy();
                 _groups.RemoveAt(i);
+                continue;
             }
-            else g.Rebuild(layers.CollidesWith(g.Layer));
+            if (g.IsEmpty) empty++;
+            g.Rebuild(layers.CollidesWith(g.Layer));
         }
     }
 

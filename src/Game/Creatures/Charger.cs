@@ -51,6 +51,7 @@ public sealed class Charger : Component
         health = GetComponent<Health>();
         patruleModule = GetComponent<FloorPatrule>();
         levelFloorKid = GetComponent<LevelFloorKid>();
+        chargePrep = new ChargePrepAndDo(this);
         states.Configure(BehaviourState.walk, makeWalk, walkStep)
             .Configure(BehaviourState.charge, makeCharge)
             .Configure(BehaviourState.unconscious, makeUnconscious, unconsciousStep)
@@ -114,8 +115,7 @@ public sealed class Charger : Component
         patruleModule?.stopPatruling();
         CreatureSounds.play(CreatureSounds.chargerCharge, Position);
         // Kept and run again each charge; only a wind-up started while the last still runs needs one more.
-        var prep = chargePrep ??= new ChargePrepAndDo(this);
-        StartSequence(prep.IsBusy ? new ChargePrepAndDo(this) : prep);
+        StartSequence(chargePrep!.IsBusy ? new ChargePrepAndDo(this) : chargePrep);
     }
 
     private void makeUnconscious()

@@ -10,12 +10,16 @@ public class DefaultPlayerDamageReactor : Component
 {
     public PlayerDamager? plDamager;
 
+    // Bound to the most derived override, and made with the component: a bite first shown in play allocates nothing.
+    private readonly Action<Health, float> _onPlDamaged;
+
+    public DefaultPlayerDamageReactor() => _onPlDamaged = onPlDamaged;
+
     protected override void OnCreated() => plDamager = GetComponent<PlayerDamager>();
 
     protected override void OnStart()
     {
-        // The delegate binds to the most derived override.
-        if (plDamager != null) plDamager.damagedEvent += onPlDamaged;
+        if (plDamager != null) plDamager.damagedEvent += _onPlDamaged;
     }
 
     protected virtual void onPlDamaged(Health plHealth, float damageAmount) => plHealth.damage(damageAmount);

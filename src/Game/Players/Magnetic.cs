@@ -18,6 +18,8 @@ public sealed class Magnetic : Component
     // Every coin pulls: one kept routine, not an iterator a pull.
     private AttractProcess? attract;
 
+    protected override void OnCreated() => attract = new AttractProcess(this);
+
     protected override void OnReused() => magnetProcess = null;
 
     protected override void OnPhysicsStep()
@@ -26,8 +28,7 @@ public sealed class Magnetic : Component
         var p = Transform.Position;
         var found = Runtime.Physics.OverlapCircle(new Vector2(p.X, p.Y), radius, magnetMask);
         if (found == null) return;
-        attract ??= new AttractProcess(this);
-        attract.whatto = found.GameObject;
+        attract!.whatto = found.GameObject;
         magnetProcess = StartSequence(attract);
     }
 

@@ -90,6 +90,32 @@ public class CompositeTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void ARowOnALatticeOfItsOwn_LaidAndClearedAgainAndAgain_AllocatesNothing()
+    {
+        using var host = new TestHost();
+        PhysicsFixtures.TileRow(host, 0, 4, 0, merge: true);
+        var block = new Template("block", o => o.AddComponent<BoxCollider>(b => b.Merge = true)) { Pooled = true };
+        var physics = host.Runtime.Physics;
+        var row = new GameObject[5];
+        var rects = new int[8];
+        long allocated = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // Half a unit off the row below: a lattice of its own, emptied completely each round.
+            for (int x = 0; x < row.Length; x++) row[x] = host.Runtime.Instantiate(block, new Vector3(x + 0.5f, 3f, 0f));
+            host.Step();
+            rects[round * 2] = physics.MergedRectangleCount(0);
+            foreach (var o in row) host.Runtime.Destroy(o);
+            host.Step(2);
+            rects[round * 2 + 1] = physics.MergedRectangleCount(0);
+            if (round >= 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(new[] { 2, 1, 2, 1, 2, 1, 2, 1 }, rects);
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [MemberData(nameof(PhysicsFixtures.Lattices), MemberType = typeof(PhysicsFixtures))]
     public void BoxSlidingAlongMergedBlocks_KeepsItsSpeedAndHeight(float ox, float oy)
