@@ -6,12 +6,15 @@ using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Content;
 
-/// <summary>What a demo shows over the game: a dark strip over the top of the view, "DEMO" and "PRESS ANY KEY", pulsing.</summary>
+/// <summary>What a demo shows over the game: a dark strip across the top of the view, just under the HUD's row, "DEMO" and "PRESS ANY KEY", pulsing.</summary>
 public static class DemoContent
 {
     public const string Title = "DEMO";
     public const string Prompt = "PRESS ANY KEY";
-    public const float StripHeight = 132f;
+    public const float StripHeight = 120f;
+
+    /// <summary>Room left above the strip for the HUD's row (coins, score, best score, pause button), which it would hide.</summary>
+    public const float HudRowHeight = 84f;
     private static readonly Color StripColor = Color.Black.WithAlpha(0.7f);
     private static readonly Color TitleColor = new(1f, 0.62f, 0.2f);
 
@@ -19,18 +22,19 @@ public static class DemoContent
     {
         const int order = UiDrawOrder.Banner;
         var screen = holder.Runtime.Graphics.ScreenSize;
+        float top = screen.Y - HudRowHeight;
         var banner = holder.AddChild("Demo Banner");
         banner.AddChild("Strip").AddComponent<UiImage>(i =>
         {
-            i.Transform.LocalPosition = new Vector3(0f, screen.Y - StripHeight, 0f);
+            i.Transform.LocalPosition = new Vector3(0f, top - StripHeight, 0f);
             i.Pivot = Vector2.Zero;
             i.Size = new Vector2(screen.X, StripHeight);
             i.Color = StripColor;
             i.SortingOrder = order;
             i.TakesPointerEvents = false;
         });
-        var title = UiWidgets.Label(banner, "Title", Title, new Vector3(screen.X / 2f, screen.Y - 48f, 0f), 42f, order + 1, TextFont.Title);
-        var prompt = UiWidgets.Label(banner, "Prompt", Prompt, new Vector3(screen.X / 2f, screen.Y - 102f, 0f), 24f, order + 1);
+        var title = UiWidgets.Label(banner, "Title", Title, new Vector3(screen.X / 2f, top - 42f, 0f), 42f, order + 1, TextFont.Title);
+        var prompt = UiWidgets.Label(banner, "Prompt", Prompt, new Vector3(screen.X / 2f, top - 92f, 0f), 24f, order + 1);
         banner.AddComponent<DemoBanner>(b =>
         {
             b.texts = new[] { title, prompt };

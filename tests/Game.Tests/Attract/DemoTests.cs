@@ -3,6 +3,7 @@ using Lavarise.Engine;
 using Lavarise.Game.Attract;
 using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
@@ -74,6 +75,18 @@ public sealed class DemoTests : GameTest
         Assert.NotNull(Runtime.FindFirst<Autopilot>());
         Host.StepSeconds(5f);
         Assert.True(Runtime.FindFirst<Player>()!.avatar!.ready, "the autopilot plays");
+    }
+
+    [Fact]
+    public void TheDemoBanner_LeavesTheHudRowReadable()
+    {
+        IdleIntoADemo();
+        var ui = Runtime.Graphics.Ui.Items;
+        var strip = ui.OfType<UiImage>().Single(i => i.SortingOrder == UiDrawOrder.Banner);
+        var hud = ui.OfType<UiText>().Where(t => t.SortingOrder == UiDrawOrder.Hud).ToList();
+
+        Assert.Equal(3, hud.Count); // coins, score, best score
+        Assert.All(hud, t => Assert.False(strip.ScreenRect.Overlaps(t.ScreenRect), $"the banner covers {t.GameObject.Name}"));
     }
 
     [Fact]
