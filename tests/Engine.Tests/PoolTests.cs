@@ -73,6 +73,25 @@ public class PoolTests
     }
 
     [Fact]
+    public void APooledObjectPlacedUnderAnother_IsKeptWhenThatOneIsDestroyed_AndTheRestGoes()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        var template = Pooled(journal);
+        var layer = host.Spawn("layer", o => o.AddComponent<Recorder>(r => r.Journal = journal));
+        var tile = host.Runtime.Instantiate(template, Vector3.Zero, layer);
+        host.Step();
+        journal.Clear();
+        host.Runtime.Destroy(layer);
+        host.Step();
+        Assert.Contains("layer.destroyed", journal);
+        Assert.DoesNotContain("fx.destroyed", journal);
+        Assert.Contains("fx.disabled", journal);
+        Assert.Null(tile.Parent);
+        Assert.Same(tile, host.Runtime.Instantiate(template, Vector3.One));
+    }
+
+    [Fact]
     public void ASceneUnloadKeepsPooledObjectsToo_AndAPendingDelayedDestroyDoesNotFollowThemBack()
     {
         using var host = new TestHost();

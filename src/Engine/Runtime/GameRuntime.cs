@@ -499,10 +499,17 @@ public sealed class GameRuntime : IDisposable
 
     private void DestroyTree(GameObject obj)
     {
-        // Backwards, so that a child leaving during its own destruction skips none of the others.
+        // Backwards, so that a child leaving during its own destruction (or kept: a pooled one) skips none of
+        // the others. A pooled child goes back to its pool as if destroyed on its own: a parallax layer's
+        // tiles, gone with their scene, serve the next level's layer.
         var children = obj.ChildList;
         for (int i = children.Count - 1; i >= 0; i--)
-            if (i < children.Count) DestroyTree(children[i]);
+        {
+            if (i >= children.Count) continue;
+            var child = children[i];
+            if (child.PooledFrom != null && child.IsLive && !child.IsParked) Park(child);
+            else DestroyTree(child);
+        }
         Sequences.StopAllOn(obj);
         foreach (var c in obj.ComponentList)
         {

@@ -14,7 +14,8 @@ public sealed class Template
     public string Name { get; }
 
     /// <summary>
-    /// Objects built from this template are kept when destroyed and handed out again by the next
+    /// Objects built from this template are kept when destroyed (on their own, or with the object they were
+    /// placed under) and handed out again by the next
     /// instantiation (their components get <see cref="Component.OnReused"/> instead of being built anew), so
     /// what is created often (effects, sound players) allocates nothing once the pool has filled. Only
     /// roots are kept: the template must not rely on a scale set at run time on its root, and whoever keeps

@@ -102,7 +102,7 @@ public class SoundTests : GameTest
 
         Runtime.Destroy(owner);
         Host.Step();
-        Assert.True(player.GameObject.IsDestroyed);
+        Assert.False(player.IsAlive(), "it goes with its owner (back to its pool)");
         sound.StopSound("dash");
         Assert.Empty(sound.activeSounds);
     }
