@@ -24,6 +24,9 @@ public abstract class Routine : IEnumerator<Wait>
     /// <summary>One step: the first from the top when <paramref name="fromTheTop"/>; the wait to yield, or null at the end.</summary>
     protected abstract Wait? Step(bool fromTheTop);
 
+    /// <summary>Called once the routine has ended or its sequence was stopped: it may be started again from here on.</summary>
+    protected virtual void OnEnded() { }
+
     internal void Restart()
     {
         IsBusy = true;
@@ -40,11 +43,20 @@ public abstract class Routine : IEnumerator<Wait>
             Current = wait;
             return true;
         }
-        IsBusy = false;
+        End();
         return false;
     }
 
     public void Reset() => throw new NotSupportedException();
 
-    public void Dispose() => IsBusy = false;
+    public void Dispose()
+    {
+        if (IsBusy) End();
+    }
+
+    private void End()
+    {
+        IsBusy = false;
+        OnEnded();
+    }
 }

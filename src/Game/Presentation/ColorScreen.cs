@@ -22,6 +22,7 @@ public sealed class ColorScreen : Component
     private Color _stepColor = Color.Clear;
 
     private Action? _clearColor;
+    private readonly Stack<SmoothColorProcess> spareSmoothTints = new();
 
     protected override void OnCreated()
     {
@@ -38,7 +39,8 @@ public sealed class ColorScreen : Component
         screenDuration = duration;
         if (smooth)
         {
-            StartSequence(SmoothColorProcess());
+            // Every dash hit tints: kept routines, one for each tint still fading.
+            StartSequence(spareSmoothTints.Count > 0 ? spareSmoothTints.Pop() : new SmoothColorProcess(this));
             return;
         }
         // A steady tint is a delayed call, which allocates nothing: every kill tints.
@@ -48,18 +50,30 @@ public sealed class ColorScreen : Component
     /// <summary>Strobes <see cref="screenColor"/> frame by frame for <paramref name="duration"/> seconds of real time.</summary>
     public void FlashForTime(float duration) => StartSequence(FlashForTimeProcess(duration));
 
-    private IEnumerator<Wait> SmoothColorProcess()
+    // The tint fading along the curve; it reads the colour and duration as they are now, frame by frame.
+    private sealed class SmoothColorProcess(ColorScreen screen) : Routine
     {
-        setColor(screenColor);
-        float timer = 0f;
-        while (timer < screenDuration)
+        private float timer;
+
+        protected override Wait? Step(bool fromTheTop)
         {
-            float factor = smoothColorCurve.Evaluate(Math.Clamp(timer / screenDuration, 0f, 1f));
-            setColor(screenColor.WithAlpha(screenColor.A * factor));
-            timer += Time.DeltaTime;
-            yield return Wait.NextFrame;
+            if (fromTheTop)
+            {
+                screen.setColor(screen.screenColor);
+                timer = 0f;
+            }
+            if (timer < screen.screenDuration)
+            {
+                float factor = screen.smoothColorCurve.Evaluate(Math.Clamp(timer / screen.screenDuration, 0f, 1f));
+                screen.setColor(screen.screenColor.WithAlpha(screen.screenColor.A * factor));
+                timer += screen.Time.DeltaTime;
+                return Wait.NextFrame;
+            }
+            screen.clearColor();
+            return null;
         }
-        clearColor();
+
+        protected override void OnEnded() => screen.spareSmoothTints.Push(this);
     }
 
     private IEnumerator<Wait> FlashForTimeProcess(float duration)

@@ -45,6 +45,29 @@ public class ScreenEffectTests : GameTest
         Assert.Equal(Color.Clear, Tint);
     }
 
+    [Fact]
+    public void SmoothTintsAFrameApart_BothFadeOut_AndOnceWarmAllocateNothing()
+    {
+        var screen = Screen();
+        long allocated = 0;
+        var tinted = new bool[3];
+        for (int round = 0; round < 3; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            // A dash through two creatures: two hits, a frame apart.
+            screen.MakeColor(new Color(1, 0, 0, 0.5f), 0.1f, smooth: true);
+            Host.Step();
+            screen.MakeColor(new Color(1, 0, 0, 0.5f), 0.1f, smooth: true);
+            Host.Step(3);
+            tinted[round] = Tint.A > 0f;
+            Host.Step(10);
+            if (round >= 1) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(Color.Clear, Tint);
+        }
+        Assert.Equal(new[] { true, true, true }, tinted);
+        Assert.Equal(0, allocated);
+    }
+
     [Theory]
     [InlineData(true, 0)]
     [InlineData(false, 1)]
