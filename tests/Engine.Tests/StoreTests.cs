@@ -36,15 +36,20 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void ACountStoredWithEveryCoin_AllocatesNothing_AndEveryWholeNumberStillRoundTrips()
+    public void ACountAndAScoreStoredWithEveryCoin_AllocateNothing_AndEveryNumberStillRoundTrips()
     {
         var store = Open();
-        for (int i = 0; i < 50; i++) store.SetInt("coins", i);
+        for (int i = 0; i < 50; i++)
+        {
+            store.SetInt("coins", i);
+            store.SetFloat("best", i);
+        }
         long before = GC.GetAllocatedBytesForCurrentThread();
         int read = 0;
         for (int i = 0; i < 50; i++)
         {
             store.SetInt("coins", i);
+            store.SetFloat("best", i);
             read += store.GetInt("coins");
         }
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
@@ -56,6 +61,9 @@ public sealed class StoreTests : IDisposable
         var again = Open();
         for (int i = 0; i < values.Length; i++) Assert.Equal(values[i], again.GetInt($"v{i}"));
         Assert.Equal(("9999", "10000", "-1"), (NumberText.Of(9999), NumberText.Of(10000), NumberText.Of(-1)));
+        // A whole float reads as written the round-trip way, cached or not.
+        foreach (float f in new[] { 0f, 7f, 9999f, 10000f, 2.5f, -0f, -3f, 1e9f })
+            Assert.Equal(f.ToString("R", System.Globalization.CultureInfo.InvariantCulture), StoredValue.OfFloat(f).Value);
         Assert.Same(NumberText.Of(9999), NumberText.Of(9999));
     }
 

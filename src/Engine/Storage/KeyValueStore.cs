@@ -38,7 +38,7 @@ public abstract class KeyValueStore : IKeyValueStore
 
     public void SetInt(string key, int value) => Put(key, StoredValue.OfInt(value));
 
-    public void SetFloat(string key, float value) => Put(key, new StoredValue(StoredValue.FloatType, value.ToString("R", CultureInfo.InvariantCulture)));
+    public void SetFloat(string key, float value) => Put(key, StoredValue.OfFloat(value));
 
     public void SetString(string key, string value) => Put(key, new StoredValue(StoredValue.StringType, value));
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lavarise.Engine;
 
 /// <summary>One typed entry of the store, as written in its file.</summary>
@@ -7,11 +9,18 @@ public sealed record StoredValue(string Type, string Value)
     public const string FloatType = "float";
     public const string StringType = "string";
 
-    // The entries of small whole numbers, made once each: a count stored with every coin allocates nothing.
+    // The entries of small whole numbers, made once each: a count or score stored with every coin allocates nothing.
     private static readonly StoredValue?[] SmallInts = new StoredValue?[NumberText.CachedBelow];
+    private static readonly StoredValue?[] SmallWholeFloats = new StoredValue?[NumberText.CachedBelow];
 
     public static StoredValue OfInt(int value) =>
         (uint)value < NumberText.CachedBelow
             ? SmallInts[value] ??= new StoredValue(IntType, NumberText.Of(value))
             : new StoredValue(IntType, NumberText.Of(value));
+
+    /// <summary>A float written round-trippable; a small whole one (a score) has the text of the whole number, made once.</summary>
+    public static StoredValue OfFloat(float value) =>
+        !float.IsNegative(value) && value < NumberText.CachedBelow && value == MathF.Floor(value)
+            ? SmallWholeFloats[(int)value] ??= new StoredValue(FloatType, NumberText.Of((int)value))
+            : new StoredValue(FloatType, value.ToString("R", CultureInfo.InvariantCulture));
 }
