@@ -9,18 +9,65 @@ namespace Lavarise.Engine;
 public sealed class Transform
 {
     private readonly GameObject _owner;
+    private Vector3 _localPosition;
+    private float _localAngle;
+    private float _localYaw;
+    private Vector3 _localScale = Vector3.One;
+    private long _stamp;
 
     internal Transform(GameObject owner) => _owner = owner;
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set => Set(ref _localPosition, value);
+    }
 
     /// <summary>Rotation about the view axis in degrees, counter-clockwise.</summary>
-    public float LocalAngle { get; set; }
+    public float LocalAngle
+    {
+        get => _localAngle;
+        set => Set(ref _localAngle, value);
+    }
 
     /// <summary>0 faces right (unmirrored), 180 faces left (mirrored).</summary>
-    public float LocalYaw { get; set; }
+    public float LocalYaw
+    {
+        get => _localYaw;
+        set => Set(ref _localYaw, value);
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => Set(ref _localScale, value);
+    }
+
+    /// <summary>
+    /// Changes when this object's place in the world may have changed: the newest stamp of a change to it or a
+    /// parent (a local value set to another, a new parent). Physics skips colliders whose stamp stands still.
+    /// </summary>
+    internal long PoseStamp
+    {
+        get
+        {
+            long stamp = _stamp;
+            for (var p = ParentTransform; p != null; p = p.ParentTransform)
+                if (p._stamp > stamp) stamp = p._stamp;
+            return stamp;
+        }
+    }
+
+    /// <summary>Marks a change to this object's place relative to its parent (or of the parent itself).</summary>
+    internal void Touch() => _stamp = _owner.Runtime.NextTransformStamp();
+
+    // The value is stored whatever it is (a -0 stays -0); only a real change moves the stamp.
+    private void Set<T>(ref T field, T value) where T : IEquatable<T>
+    {
+        bool changed = !field.Equals(value);
+        field = value;
+        if (changed) Touch();
+    }
 
     private Transform? ParentTransform => _owner.Parent?.Transform;
 

@@ -93,6 +93,9 @@ public abstract class Collider : Component
     /// <summary>The next merged block on the same cell (blocks laid on top of each other), or null.</summary>
     internal Collider? NextInCell { get; set; }
 
+    /// <summary>The <see cref="Transform.PoseStamp"/> its object had when physics last followed it.</summary>
+    internal long FollowedStamp { get; set; }
+
     /// <summary>The pose the current fixture was built from: centre and angle relative to its Aether body, extent.</summary>
     internal ColliderPose BuiltPose { get; set; }
 

@@ -135,6 +135,10 @@ public sealed class PhysicsWorld
     /// <summary>Moves or rebuilds a collider whose object moved, turned, mirrored or scaled since it was built.</summary>
     private void FollowObject(Collider c)
     {
+        // Neither it nor a parent moved since it was last followed or built: most blocks of a level stand still.
+        long stamp = c.Transform.PoseStamp;
+        if (stamp == c.FollowedStamp) return;
+        c.FollowedStamp = stamp;
         var pose = PoseOf(c, c.AttachedBody);
         if (c.Group != null)
         {

@@ -29,6 +29,7 @@ public sealed class GameRuntime : IDisposable
     private int _walkDepth;
     private Component[] _startSnapshot = Array.Empty<Component>();
     private long _nextCreationIndex;
+    private long _transformStamp;
     private bool _objectsDirty;
     private bool _hasQuit;
 
@@ -205,6 +206,9 @@ public sealed class GameRuntime : IDisposable
     // ---- objects -------------------------------------------------------------------------------
 
     internal GameObject NewObject(string name) => new(this, name);
+
+    /// <summary>A number larger than every one handed out before (see <see cref="Transform.PoseStamp"/>).</summary>
+    internal long NextTransformStamp() => ++_transformStamp;
 
     /// <summary>Creates an object; <paramref name="build"/> adds its components and children before it goes live.</summary>
     public GameObject CreateObject(string name, GameObject? parent = null, Action<GameObject>? build = null)
