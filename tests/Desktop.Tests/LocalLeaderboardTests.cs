@@ -67,12 +67,12 @@ public sealed class LocalLeaderboardTests : IDisposable
     public void ABoardThatIsNoFile_IsLeftAsItIs_AndNothingIsSavedOverIt()
     {
         Skip.IfNot(OperatingSystem.IsLinux(), "FIFOs as the tests make them");
-        SpecialFiles.Make(BoardPath, "fifo");
+        NonRegularFiles.Make(BoardPath, "fifo");
 
         Open().ReportRun("id", 9, 2);
 
         Assert.True(_lines.Contains("is a FIFO (named pipe), not a file"));
-        Assert.Equal("a FIFO (named pipe)", SpecialFile.Describe(BoardPath));
+        Assert.Equal("a FIFO (named pipe)", NonRegularFile.Describe(BoardPath));
     }
 
     [Fact]

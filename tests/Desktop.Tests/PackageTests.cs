@@ -37,7 +37,7 @@ public sealed class PackageTests : IDisposable
 
         // The check for FIFOs and devices asks the runtime's own stat, which a single-file build links in.
         var fifo = Path.Combine(_dir, "fifo");
-        SpecialFiles.Make(fifo, "fifo");
+        NonRegularFiles.Make(fifo, "fifo");
         foreach (var (script, kind) in new[] { (fifo, "a FIFO (named pipe)"), ("/dev/zero", "a character device") })
         {
             var refused = LavariseProcess.RunBare(Path.Combine(package, "Lavarise"),

@@ -52,13 +52,13 @@ public sealed class StoreAndScriptFileTests : IDisposable
     public void AnInputScriptOrStoreThatIsNoRegularFile_IsRefusedSayingWhatItIs(string kind, string description)
     {
         var script = Path.Combine(_dir, "script");
-        SpecialFiles.Make(script, kind);
+        NonRegularFiles.Make(script, kind);
         var asScript = Run("--input-script", script);
         Assert.Equal(64, asScript.ExitCode);
         Assert.Contains($"{script}: is {description}, not a file", asScript.Stderr);
 
         Directory.CreateDirectory(DataDir);
-        SpecialFiles.Make(StorePath, kind);
+        NonRegularFiles.Make(StorePath, kind);
         var asStore = Run();
         Assert.Equal(1, asStore.ExitCode);
         Assert.Contains($"{StorePath} is {description}, not a file", asStore.Stderr);

@@ -167,7 +167,7 @@ public sealed class StoreTests : IDisposable
     public void AStoreThatIsNoRegularFile_IsRefusedSayingWhatItIs(string kind, string description)
     {
         Directory.CreateDirectory(_dir);
-        SpecialFiles.Make(StorePath, kind);
+        NonRegularFiles.Make(StorePath, kind);
 
         var e = Assert.Throws<StoreUnavailableException>(Open);
 

@@ -69,7 +69,7 @@ public static class AssetGenerator
         PngWriter.Save(ContactSheet.Render(catalog), Path.Combine(art, "contact-sheet.png"));
         PngWriter.Save(WallTestGrid.Render(catalog), Path.Combine(art, "wall-test-grid.png"));
         PngWriter.Save(ScenePreview.Render(catalog), Path.Combine(art, "scene-preview.png"));
-        PngWriter.Save(FontSpecimen.Render(catalog), Path.Combine(art, "font-specimen.png"));
+        PngWriter.Save(FontSample.Render(catalog), Path.Combine(art, "font-sample.png"));
         PngWriter.Save(AppIcon.Enlarged(8), Path.Combine(art, "icon.png"));
         PngWriter.Save(AppIcon.Enlarged(2), Path.Combine(art, "icon-64.png"));
         IcoWriter.Save(AppIcon.WindowsSizes.Select(AppIcon.Sized).ToArray(), Path.Combine(art, "icon.ico"));

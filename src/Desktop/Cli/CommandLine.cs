@@ -123,7 +123,7 @@ public sealed record CommandLine
     {
         if (string.IsNullOrWhiteSpace(text)) throw new UsageException($"{option} takes a folder, not an empty name");
         var path = Path.GetFullPath(text);
-        if (File.Exists(path)) throw new UsageException($"{option} takes a folder; {path} is {SpecialFile.Describe(path) ?? "a file"}");
+        if (File.Exists(path)) throw new UsageException($"{option} takes a folder; {path} is {NonRegularFile.Describe(path) ?? "a file"}");
         return path;
     }
 

@@ -35,7 +35,7 @@ public sealed class JsonDataFile<T> where T : class, new()
 
     private T? Load(Func<T, string?> check)
     {
-        if (SpecialFile.Describe(Path) is string kind)
+        if (NonRegularFile.Describe(Path) is string kind)
         {
             Refuse($"is {kind}, not a file");
             return null;

@@ -50,7 +50,7 @@ public sealed class InputScript
     public static InputScript Load(string path)
     {
         // A FIFO would wait for a writer for ever, a device such as /dev/zero would never end.
-        if (SpecialFile.Describe(path) is string kind) throw new UsageException($"{path}: is {kind}, not a file");
+        if (NonRegularFile.Describe(path) is string kind) throw new UsageException($"{path}: is {kind}, not a file");
         string[] lines;
         try
         {

@@ -49,7 +49,7 @@ public sealed class FileKeyValueStore : KeyValueStore
 
     private void Load()
     {
-        if (SpecialFile.Describe(Path) is string kind)
+        if (NonRegularFile.Describe(Path) is string kind)
             throw new StoreUnavailableException($"The store {Path} is {kind}, not a file. Move it away or choose another --data-dir.");
         if (!File.Exists(Path)) return;
         try

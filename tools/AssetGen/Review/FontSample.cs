@@ -5,7 +5,7 @@ using Lavarise.Tools.AssetGen.Imaging;
 namespace Lavarise.Tools.AssetGen.Review;
 
 /// <summary>A review image of every font: sample lines set by the fonts' own metrics, plain and tinted, at 1× and 2×.</summary>
-public static class FontSpecimen
+public static class FontSample
 {
     private const int Margin = 8, Width = 760;
     private static readonly Rgba Background = Palette.Stone1;

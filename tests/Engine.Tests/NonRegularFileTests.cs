@@ -2,7 +2,7 @@ using Lavarise.Testing;
 
 namespace Lavarise.Engine.Tests;
 
-public sealed class SpecialFileTests : IDisposable
+public sealed class NonRegularFileTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-special").FullName;
     private string Target => Path.Combine(_dir, "target");
@@ -12,7 +12,7 @@ public sealed class SpecialFileTests : IDisposable
     private void Make(string kind)
     {
         if (kind is "empty" or "json") File.WriteAllText(Target, kind == "json" ? "{}" : "");
-        else SpecialFiles.Make(Target, kind);
+        else NonRegularFiles.Make(Target, kind);
     }
 
     // The runtime's stat is trusted only when it agrees with the public permission bits; this runtime's must.
@@ -35,7 +35,7 @@ public sealed class SpecialFileTests : IDisposable
     public void WhenTheTypeCannotBeTold_WhatHasNoSizeIsRefused_NeverOpened(string kind, bool refused)
     {
         Make(kind);
-        var description = SpecialFile.Describe(Target, _ => null);
+        var description = NonRegularFile.Describe(Target, _ => null);
         Assert.Equal(refused, description == "empty or a FIFO or device (its type cannot be told here)");
         Assert.Equal(refused, description != null);
     }

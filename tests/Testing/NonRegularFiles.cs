@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace Lavarise.Testing;
 
 /// <summary>Puts something that is no regular file at a path: a FIFO, a link to /dev/zero, or a directory.</summary>
-public static class SpecialFiles
+public static class NonRegularFiles
 {
     public static void Make(string path, string kind)
     {

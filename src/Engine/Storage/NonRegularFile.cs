@@ -4,7 +4,7 @@ namespace Lavarise.Engine;
 /// Tells a path that names something other than a regular file: reading a FIFO waits for a writer for
 /// ever and a device such as /dev/zero never ends, so such paths are refused before they are opened.
 /// </summary>
-public static class SpecialFile
+public static class NonRegularFile
 {
     /// <summary>What <paramref name="path"/> is ("a directory", "a FIFO (named pipe)", …) unless it is a regular file or nothing at all.</summary>
     public static string? Describe(string path) => Describe(path, UnixFileType.Of);
