@@ -57,6 +57,6 @@ public static class ProgressionContent
     public static readonly Template equipmentUnlocker = new("Equipment Unlocker", o =>
     {
         var catalogue = EquipmentCatalogue.Load(o.Runtime);
-        o.AddComponent<EquipmentUnlocker>(u => u.allCollections = new[] { catalogue.swords, catalogue.helmets, catalogue.bodies });
+        o.AddComponent<EquipmentUnlocker>(u => u.allCollections = catalogue.All);
     });
 }

@@ -36,13 +36,16 @@ public sealed class CoinMan : Component
 
     public int TotalCoinsAmount
     {
-        get => Store.GetInt(totalCoinsAmountKey, 0, 0, int.MaxValue);
+        get => TotalIn(Store);
         set
         {
             Store.SetInt(totalCoinsAmountKey, value);
             Store.Save();
         }
     }
+
+    /// <summary>The coins owned, as <paramref name="store"/> holds them.</summary>
+    public static int TotalIn(IKeyValueStore store) => store.GetInt(totalCoinsAmountKey, 0, 0, int.MaxValue);
 
     protected override void OnCreated() => Singleton.KeepFirst(ref inst, this);
 

@@ -15,6 +15,11 @@ public sealed class EquipmentCatalogue : IValidatableAsset
     public EquipmentCollection helmets = new();
     public EquipmentCollection bodies = new();
 
+    private EquipmentCollection[]? _all;
+
+    /// <summary>Swords, helmets, bodies: the order the unlocker searches.</summary>
+    public EquipmentCollection[] All => _all ??= new[] { swords, helmets, bodies };
+
     public static EquipmentCatalogue Load(GameRuntime runtime) => runtime.Assets.Load<EquipmentCatalogue>(FilePath);
 
     public EquipmentCollection Of(EquipmentCategory category) => category switch
@@ -84,6 +89,7 @@ public sealed class EquipmentCatalogue : IValidatableAsset
             if (string.IsNullOrWhiteSpace(item.prefsKey)) errors.Add($"{at}.prefsKey: empty");
             else if (!keys.Add(item.prefsKey)) errors.Add($"{at}.prefsKey: \"{item.prefsKey}\" is used twice");
             if (string.IsNullOrWhiteSpace(item.itemSpr)) errors.Add($"{at}.itemSpr: empty");
+            if (string.IsNullOrWhiteSpace(item.name)) errors.Add($"{at}.name: empty");
             FieldRange.Check(errors, at + ".unlockCoinsAmount", item.unlockCoinsAmount, 0, MaxUnlockCoins);
         }
         if (!Array.Exists(collection.items, i => i.prefsKey == defaultKey))

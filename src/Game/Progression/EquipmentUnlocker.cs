@@ -96,19 +96,10 @@ public sealed class EquipmentUnlocker : Component
     private ScrObj_EquipmentItemInfo? findNextTargetItem()
     {
         int total = TotalCoins;
-        ScrObj_EquipmentItemInfo? best = null;
         foreach (var collection in allCollections)
-        {
             foreach (var item in collection.items)
-            {
-                if (item.unlockCoinsAmount <= total)
-                {
-                    if (item.IsLocked) item.unlock();
-                }
-                else if (!item.defaultUnlock && item.IsLocked && (best == null || item.unlockCoinsAmount < best.unlockCoinsAmount))
-                    best = item;
-            }
-        }
+                if (item.unlockCoinsAmount <= total && item.IsLocked) item.unlock();
+        var best = NextUnlock.Find(allCollections, total)?.Item;
         if (best == null)
         {
             Log.Info("no target item");

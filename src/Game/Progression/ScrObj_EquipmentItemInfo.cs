@@ -7,6 +7,8 @@ public sealed class ScrObj_EquipmentItemInfo
 {
     /// <summary>Name of the item's picture in the sprite atlas.</summary>
     public string itemSpr = "";
+    /// <summary>What the screens call the item ("Bronze sword").</summary>
+    public string name = "";
     public EquipmentCategory category;
     public string prefsKey = "";
     public int unlockCoinsAmount;
