@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Lavarise.Engine;
 using Lavarise.Game.Players;
 
@@ -18,7 +19,7 @@ public sealed class EquipmentCatalogue : IValidatableAsset
     private EquipmentCollection[]? _all;
 
     /// <summary>Swords, helmets, bodies: the order the unlocker searches.</summary>
-    public EquipmentCollection[] All => _all ??= new[] { swords, helmets, bodies };
+    [JsonIgnore] public EquipmentCollection[] All => _all ??= new[] { swords, helmets, bodies };
 
     public static EquipmentCatalogue Load(GameRuntime runtime) => runtime.Assets.Load<EquipmentCatalogue>(FilePath);
 
