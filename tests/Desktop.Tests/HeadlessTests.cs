@@ -47,6 +47,8 @@ public sealed class HeadlessTests : IDisposable
     [InlineData("--frames", "0")]
     [InlineData("--window", "12")]
     [InlineData("--time-step", "-1")]
+    [InlineData("--autopilot-pace", "-1")]
+    [InlineData("--autopilot-pace", "NaN")]
     [InlineData("--headless", "--screenshot", "x.png")]
     [InlineData("--scene", "NoSuchScene", "--headless")]
     [InlineData("--headless", "--assets", "/no/such/folder")]

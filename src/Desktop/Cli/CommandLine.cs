@@ -36,6 +36,8 @@ public sealed record CommandLine
                                card is ever ready), for tests and reproducible runs
           --autopilot          the game plays itself through the input actions, menus included (with
                                --seed, a headless run repeats exactly)
+          --autopilot-pace S   the autopilot, waiting S seconds (0 to 10) before each climbing move, as a
+                               slower player would
 
         Exit codes: 0 done, 1 the run failed, 2 no display found, 64 bad command line.
         """;
@@ -59,6 +61,10 @@ public sealed record CommandLine
     public string? AssetsDir { get; init; }
     public ForcedAdOutcome? Ads { get; init; }
     public bool Autopilot { get; init; }
+    public float AutopilotPace { get; init; }
+
+    /// <summary>The longest wait before a climbing move: a pace past it stands still more than it plays.</summary>
+    public const float MaxAutopilotPace = 10f;
 
     public static CommandLine Parse(IReadOnlyList<string> args)
     {
@@ -86,6 +92,7 @@ public sealed record CommandLine
                 "--assets" => options with { AssetsDir = ExistingFolder(arg, Value()) },
                 "--ads" => options with { Ads = ParseAdOutcome(arg, Value()) },
                 "--autopilot" => options with { Autopilot = true },
+                "--autopilot-pace" => options with { Autopilot = true, AutopilotPace = ParsePace(arg, Value()) },
                 _ => throw new UsageException($"unknown option {arg}"),
             };
         }
@@ -106,6 +113,13 @@ public sealed record CommandLine
     {
         if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s > 0f) || s > 1f)
             throw new UsageException($"{option} takes seconds between 0 and 1, not \"{text}\"");
+        return s;
+    }
+
+    private static float ParsePace(string option, string text)
+    {
+        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float s) || !(s >= 0f) || s > MaxAutopilotPace)
+            throw new UsageException($"{option} takes seconds from 0 to {MaxAutopilotPace.ToString(CultureInfo.InvariantCulture)}, not \"{text}\"");
         return s;
     }
 

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Autoplay;
@@ -76,7 +77,7 @@ public sealed class HostSession : IDisposable
         // --fullscreen is for this run: the stored choice is left as it is.
         if (options.Fullscreen) Runtime.Graphics.Fullscreen = true;
         AtlasPreview.Register(Runtime);
-        if (options.Autopilot) Autopilot.switchOn(Runtime, Seed);
+        if (options.Autopilot) Autopilot.switchOn(Runtime, Seed, options.AutopilotPace);
         if (options.Scene != null && !Runtime.Scenes.Has(options.Scene))
             throw new UsageException($"there is no scene \"{options.Scene}\"");
     }
@@ -267,7 +268,8 @@ public sealed class HostSession : IDisposable
         if (Options.Scene != null) given.Add($"--scene {Options.Scene}");
         if (Options.AssetsDir != null) given.Add($"--assets {Options.AssetsDir}");
         if (Options.Ads != null) given.Add($"--ads {Options.Ads.ToString()!.ToLowerInvariant()}");
-        if (Options.Autopilot) given.Add("--autopilot");
+        if (Options.Autopilot) given.Add(Options.AutopilotPace > 0f
+            ? $"--autopilot-pace {Options.AutopilotPace.ToString(CultureInfo.InvariantCulture)}" : "--autopilot");
         return given.Count == 0 ? null : $"recorded with {string.Join(' ', given)}: give them again to replay it";
     }
 

@@ -33,14 +33,22 @@ public sealed class Autopilot : Component
     /// <summary>Where its decisions come from; set before the first frame.</summary>
     public IRandomSource random = new SystemRandomSource(0);
 
+    /// <summary>Seconds it waits before each climbing move, like a slower player (0: at once); set before the first frame.</summary>
+    public float pace;
+
     /// <summary>
     /// Switches the autopilot on for <paramref name="runtime"/>: from the next frame it plays. A demo that
     /// must leave no progress diverts the store first (<see cref="GameRuntime.DivertStoreToCopy"/>).
+    /// <paramref name="pace"/> is the wait before each climbing move, in seconds.
     /// </summary>
-    public static Autopilot switchOn(GameRuntime runtime, int seed)
+    public static Autopilot switchOn(GameRuntime runtime, int seed, float pace = 0f)
     {
         Autopilot? pilot = null;
-        var holder = runtime.CreateObject(ObjectName, build: o => pilot = o.AddComponent<Autopilot>(a => a.random = new SystemRandomSource(seed)));
+        var holder = runtime.CreateObject(ObjectName, build: o => pilot = o.AddComponent<Autopilot>(a =>
+        {
+            a.random = new SystemRandomSource(seed);
+            a.pace = pace;
+        }));
         runtime.KeepAcrossScenes(holder);
         return pilot!;
     }
@@ -56,7 +64,7 @@ public sealed class Autopilot : Component
     {
         _pad = new AutopilotPad(Runtime.Input);
         _menus = new MenuPilot(_pad, random);
-        _climb = new ClimbPilot(_pad, random);
+        _climb = new ClimbPilot(_pad, random, pace);
     }
 
     protected override void OnFrame()

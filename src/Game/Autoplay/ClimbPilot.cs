@@ -11,7 +11,8 @@ namespace Lavarise.Game.Autoplay;
 /// out of and come down on, one coming down from overhead is jumped into, a shot flying at it is jumped
 /// over. Stuck on a wall block beside a row's end, or walking against a tile's side, it jumps or drops out.
 /// It reacts a little late, now and then much too late, and so dies now and then. When a row holds it too
-/// long it tries elsewhere, or drops.
+/// long it tries elsewhere, or drops. A pace makes it wait, standing at its spot, before each climbing move,
+/// as a slower player would (it still answers dangers while it waits).
 /// </summary>
 public sealed class ClimbPilot
 {
@@ -75,6 +76,7 @@ public sealed class ClimbPilot
 
     private readonly AutopilotPad _pad;
     private readonly IRandomSource _random;
+    private readonly float _pace;
 
     private int _cooldown;
     private int _bestRow = int.MinValue;
@@ -87,11 +89,14 @@ public sealed class ClimbPilot
     private float _dashAimX;
     private float _dashDir;
     private float _walkBlockedFor;
+    private float _waitedAtSpot;
 
-    public ClimbPilot(AutopilotPad pad, IRandomSource random)
+    /// <param name="pace">Seconds it stands at its spot before each climbing move (0: at once).</param>
+    public ClimbPilot(AutopilotPad pad, IRandomSource random, float pace = 0f)
     {
         _pad = pad;
         _random = random;
+        _pace = pace;
         _reaction = QuickReaction;
     }
 
@@ -103,6 +108,7 @@ public sealed class ClimbPilot
         _wandering = false;
         _seenThreatFor = 0f;
         _cooldown = 0;
+        _waitedAtSpot = 0f;
     }
 
     public void Step(PlayerAvatar avatar, ShaftView view, float time, float deltaTime)
@@ -125,8 +131,8 @@ public sealed class ClimbPilot
         if (avatar.IsInAir || avatar.dropping || MathF.Abs(avatar.rbody?.Velocity.Y ?? 0f) > StillSpeed) return;
         if (AnswerThreat(avatar, view, x, deltaTime)) return;
         if (GetOut(avatar, view, x, deltaTime)) return;
-        if (_wandering) Wander(avatar, view, x, time);
-        else Climb(avatar, view, x);
+        if (_wandering) Wander(avatar, view, x, time, deltaTime);
+        else Climb(avatar, view, x, deltaTime);
     }
 
     /// <summary>
@@ -165,18 +171,32 @@ public sealed class ClimbPilot
         }
     }
 
-    private void Climb(PlayerAvatar avatar, ShaftView view, float x)
+    private void Climb(PlayerAvatar avatar, ShaftView view, float x, float deltaTime)
     {
         float spot = ChooseSpot(view, x);
-        if (MoveTo(avatar, x, spot)) Tap(InputActions.Jump);
+        if (ArrivedAndWaited(avatar, x, spot, deltaTime)) Tap(InputActions.Jump);
     }
 
-    private void Wander(PlayerAvatar avatar, ShaftView view, float x, float time)
+    private void Wander(PlayerAvatar avatar, ShaftView view, float x, float time, float deltaTime)
     {
-        if (!MoveTo(avatar, x, _wanderX)) return;
+        if (!ArrivedAndWaited(avatar, x, _wanderX, deltaTime)) return;
         Tap(_wanderDrops && avatar.ready ? InputActions.Drop : InputActions.Jump);
         _wandering = false;
         _bestRowSince = time;
+    }
+
+    /// <summary>Walks to <paramref name="spot"/> and stands there for the pace; true once the move may go.</summary>
+    private bool ArrivedAndWaited(PlayerAvatar avatar, float x, float spot, float deltaTime)
+    {
+        if (!MoveTo(avatar, x, spot))
+        {
+            _waitedAtSpot = 0f;
+            return false;
+        }
+        _waitedAtSpot += deltaTime;
+        if (_waitedAtSpot < _pace) return false;
+        _waitedAtSpot = 0f;
+        return true;
     }
 
     /// <summary>Walks towards <paramref name="spot"/>; true once the avatar stands there, still, ready for a tap.</summary>

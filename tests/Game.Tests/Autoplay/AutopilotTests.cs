@@ -1,8 +1,12 @@
 using Lavarise.Engine;
 using Lavarise.Game.Autoplay;
+using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
+using Lavarise.Testing;
 
 namespace Lavarise.Game.Tests.Autoplay;
 
@@ -24,5 +28,31 @@ public sealed class AutopilotTests : GameTest
         Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
 
         Assert.Equal(0, Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void AHigherPace_ClimbsMoreSlowlyOnTheSameSeed()
+    {
+        float quick = HighestIn12Seconds(pace: 0f), slow = HighestIn12Seconds(pace: 1.5f);
+        Assert.True(slow < quick, $"pace 1.5 s reached {slow}, pace 0 {quick}");
+        Assert.Equal(slow, HighestIn12Seconds(pace: 1.5f)); // and repeats exactly
+    }
+
+    // How far a fresh game got in 12 s: the level (a thousand a level passed) and the height in it.
+    private static float HighestIn12Seconds(float pace)
+    {
+        using var host = new TestHost();
+        GameSetup.Register(host.Runtime, new GameServices());
+        host.Store.SetInt(TutorialMan.tutorialShownKey, 1);
+        Autopilot.switchOn(host.Runtime, seed: 1, pace);
+        host.Runtime.Scenes.LoadNow(SceneNames.SampleScene);
+        var avatarPos = GameWiring.Of(host.Runtime).avatarPos;
+        float highest = float.MinValue;
+        for (int frame = 0; frame < 12 * 60; frame++)
+        {
+            host.Step();
+            highest = MathF.Max(highest, host.Store.GetInt(LevelGenerator.levelIndexKey) * 1000f + avatarPos.value.Y);
+        }
+        return highest;
     }
 }
