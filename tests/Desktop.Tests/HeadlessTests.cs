@@ -78,7 +78,7 @@ public sealed class HeadlessTests : IDisposable
     [Theory]
     [InlineData("1.0 jump", "2: unknown event")]
     [InlineData("x keydown A", "2: SECONDS is not a number")]
-    [InlineData("1 keydown Tab", "2: unknown key")]
+    [InlineData("1 keydown Tabulator", "2: unknown key")]
     [InlineData("1 touchdown 10", "2: touchdown takes X Y")]
     [InlineData("@0 keydown A", "2: FRAME is not a whole number of at least 1")]
     [InlineData("@1.5 keydown A", "2: FRAME is not a whole number")]

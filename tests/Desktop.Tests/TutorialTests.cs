@@ -2,7 +2,7 @@ using System.Text.Json;
 
 namespace Lavarise.Desktop.Tests;
 
-/// <summary>The tutorial course, headless: committed scripts finish it by keyboard alone and by mouse alone, and the game scene follows.</summary>
+/// <summary>The tutorial course, headless: committed scripts finish it by keyboard alone and by mouse alone (the on-screen buttons showing for the mouse only), and the game scene follows.</summary>
 public sealed class TutorialTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-tutorial").FullName;
@@ -10,9 +10,9 @@ public sealed class TutorialTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
     [Theory]
-    [InlineData("tutorial-keyboard.txt")]
-    [InlineData("tutorial-mouse.txt")]
-    public void TheScript_FinishesEveryStage_LeavesByTheDoor_AndTheGameSceneFollows(string script)
+    [InlineData("tutorial-keyboard.txt", "keyboard", false)]
+    [InlineData("tutorial-mouse.txt", "pointer", true)]
+    public void TheScript_FinishesEveryStage_LeavesByTheDoor_AndTheGameSceneFollows(string script, string device, bool touchButtons)
     {
         var data = Path.Combine(_dir, "data");
         Directory.CreateDirectory(data);
@@ -29,6 +29,9 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(new[] { "TutorialScene", "SampleScene" }, root.GetProperty("scenesLoaded").EnumerateArray().Select(s => s.GetString()));
         Assert.Equal(0, root.GetProperty("errors").GetInt32());
         Assert.Equal(0, root.GetProperty("run").GetProperty("score").GetInt32());
+        // The on-screen buttons show for the mouse only.
+        Assert.Equal(device, root.GetProperty("ui").GetProperty("inputDevice").GetString());
+        Assert.Equal(touchButtons, root.GetProperty("ui").GetProperty("touchButtons").GetBoolean());
 
         using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, "store.json")));
         Assert.Equal("1", store.RootElement.GetProperty("tutorial-shown").GetProperty("Value").GetString());

@@ -170,19 +170,19 @@ public sealed class HostSession : IDisposable
     public void KeyDown(string key)
     {
         // F11 is the settings' fullscreen switch: the choice is kept for the next start.
-        if (key == KeyBindings.Fullscreen) ViewSettings.switchFullscreen(Runtime);
-        else if (key == KeyBindings.Screenshot) ScreenshotRequested = true;
+        if (key == KeyNames.Fullscreen) ViewSettings.switchFullscreen(Runtime);
+        else if (key == KeyNames.Screenshot) ScreenshotRequested = true;
         else
         {
             NoteEvent(new ScriptEvent(ScriptEventKind.KeyDown, key, default));
-            Runtime.Input.NotePlayerPress();
+            Runtime.Input.NotePlayerPress(KeyNames.IsPad(key) ? InputDevice.Pad : KeyNames.IsMouse(key) ? InputDevice.Pointer : InputDevice.Keyboard);
             _keys.KeyDown(key);
         }
     }
 
     public void KeyUp(string key)
     {
-        if (key == KeyBindings.Fullscreen || key == KeyBindings.Screenshot) return;
+        if (KeyNames.IsWindowKey(key)) return;
         NoteEvent(new ScriptEvent(ScriptEventKind.KeyUp, key, default));
         _keys.KeyUp(key);
     }

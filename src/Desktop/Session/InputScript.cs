@@ -120,8 +120,8 @@ public sealed class InputScript
         {
             case ScriptEventKind.KeyDown or ScriptEventKind.KeyUp:
                 if (parts.Length != 3) throw new FormatException($"{parts[1]} takes one KEY");
-                if (!KeyBindings.IsKnown(parts[2])) throw new FormatException($"unknown key \"{parts[2]}\" ({string.Join(", ", KeyBindings.All)})");
-                return new ScriptEvent(kind, KeyBindings.Canonical(parts[2]), Vector2.Zero);
+                var key = KeyNames.Canonical(parts[2]) ?? throw new FormatException($"unknown key \"{parts[2]}\" (the README lists the key names)");
+                return new ScriptEvent(kind, key, Vector2.Zero);
             case ScriptEventKind.End:
                 if (parts.Length != 2) throw new FormatException("end takes nothing");
                 return new ScriptEvent(kind, "", Vector2.Zero);

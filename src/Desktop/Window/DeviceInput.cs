@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lavarise.Engine;
 using Raylib_cs;
 
 namespace Lavarise.Desktop;
@@ -10,23 +11,37 @@ namespace Lavarise.Desktop;
 /// </summary>
 public sealed class DeviceInput
 {
-    private static readonly (KeyboardKey Key, string Name)[] Keys =
-    {
-        (KeyboardKey.Left, "Left"), (KeyboardKey.A, "A"), (KeyboardKey.Right, "Right"), (KeyboardKey.D, "D"),
-        (KeyboardKey.Space, "Space"), (KeyboardKey.W, "W"), (KeyboardKey.Up, "Up"),
-        (KeyboardKey.S, "S"), (KeyboardKey.Down, "Down"), (KeyboardKey.Enter, "Enter"),
-        (KeyboardKey.Escape, "Escape"), (KeyboardKey.F11, KeyBindings.Fullscreen), (KeyboardKey.F12, KeyBindings.Screenshot),
-    };
+    private static readonly (KeyboardKey Key, string Name)[] Keys = KeyNames.Keyboard.Select(n => (RaylibKey(n), n)).ToArray();
 
     private static readonly string[] PadNames = { "PadA", "PadB", "PadLeft", "PadRight", "PadUp", "PadDown" };
+
+    // The pad's other buttons, after the six above (which the stick presses too).
+    private static readonly (GamepadButton Button, string Name)[] PadButtons =
+    {
+        (GamepadButton.RightFaceLeft, "PadX"), (GamepadButton.RightFaceUp, "PadY"),
+        (GamepadButton.LeftTrigger1, "PadLB"), (GamepadButton.RightTrigger1, "PadRB"),
+        (GamepadButton.LeftTrigger2, "PadLT"), (GamepadButton.RightTrigger2, "PadRT"),
+        (GamepadButton.MiddleRight, "PadStart"), (GamepadButton.MiddleLeft, "PadSelect"),
+        (GamepadButton.LeftThumb, "PadL3"), (GamepadButton.RightThumb, "PadR3"),
+    };
+
+    /// <summary>The window's key for a name of <see cref="KeyNames.Keyboard"/>: Raylib's own name but for the digits and the menu key.</summary>
+    public static KeyboardKey RaylibKey(string name)
+    {
+        if (name.Length == 1 && char.IsAsciiDigit(name[0])) return (KeyboardKey)name[0];
+        if (name == "Menu") return KeyboardKey.KeyboardMenu;
+        return Enum.Parse<KeyboardKey>(name);
+    }
+
     private const float StickThreshold = 0.5f;
 
     private readonly bool[] _keyDown = new bool[Keys.Length];
     private readonly bool[] _tapped = new bool[Keys.Length];
-    private readonly bool[] _padDown = new bool[PadNames.Length];
-    private readonly bool[] _padNow = new bool[PadNames.Length];
+    private readonly bool[] _padDown = new bool[PadNames.Length + PadButtons.Length];
+    private readonly bool[] _padNow = new bool[PadNames.Length + PadButtons.Length];
     private bool _mouseDown;
     private bool _rightDown;
+    private bool _middleDown;
     private Vector2 _mouse = new(float.NaN);
 
     public void Poll(HostSession session, Letterbox letterbox, int virtualHeight)
@@ -71,12 +86,15 @@ public sealed class DeviceInput
         _padNow[3] = available && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight) || x > StickThreshold);
         _padNow[4] = available && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp) || y < -StickThreshold);
         _padNow[5] = available && (Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown) || y > StickThreshold);
-        for (int i = 0; i < PadNames.Length; i++)
+        for (int i = 0; i < PadButtons.Length; i++)
+            _padNow[PadNames.Length + i] = available && Raylib.IsGamepadButtonDown(0, PadButtons[i].Button);
+        for (int i = 0; i < _padNow.Length; i++)
         {
             if (_padNow[i] == _padDown[i]) continue;
             _padDown[i] = _padNow[i];
-            if (_padNow[i]) session.KeyDown(PadNames[i]);
-            else session.KeyUp(PadNames[i]);
+            string name = i < PadNames.Length ? PadNames[i] : PadButtons[i - PadNames.Length].Name;
+            if (_padNow[i]) session.KeyDown(name);
+            else session.KeyUp(name);
         }
     }
 
@@ -94,9 +112,16 @@ public sealed class DeviceInput
         if (down && !_mouseDown) session.PointerDown(position);
         else if (!down && _mouseDown) session.PointerUp(position);
         _mouseDown = down;
-        bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
-        if (right && !_rightDown) session.KeyDown(KeyBindings.MouseRight);
-        else if (!right && _rightDown) session.KeyUp(KeyBindings.MouseRight);
-        _rightDown = right;
+        PollMouseKey(session, MouseButton.Right, KeyNames.MouseRight, ref _rightDown);
+        PollMouseKey(session, MouseButton.Middle, KeyNames.MouseMiddle, ref _middleDown);
+    }
+
+    // The mouse's other buttons are pressed like keys.
+    private static void PollMouseKey(HostSession session, MouseButton button, string name, ref bool wasDown)
+    {
+        bool down = Raylib.IsMouseButtonDown(button);
+        if (down && !wasDown) session.KeyDown(name);
+        else if (!down && wasDown) session.KeyUp(name);
+        wasDown = down;
     }
 }

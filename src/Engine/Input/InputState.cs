@@ -18,6 +18,8 @@ public sealed class InputState
     private readonly List<string> _pressedThisFrame = new();
     private readonly List<string> _releasedThisFrame = new();
     private bool _playerInputQueued;
+    private InputDevice? _pressedDevice;
+    private Vector2 _deviceAnchor = new(float.NaN);
     private bool _down;
     private bool _present;
     private TouchPhase _phase;
@@ -34,10 +36,18 @@ public sealed class InputState
     public void ReleaseAction(string action) => _actionQueue.Add((action, false));
 
     /// <summary>
-    /// A person pressed something (a key, a pad button): the host says so beside the actions it presses, since
-    /// game-side players (the autopilot) press the same actions. Seen in <see cref="PlayerPressedThisFrame"/>.
+    /// A person pressed something (a key, a pad button, a mouse button other than the pointer's) on
+    /// <paramref name="device"/>: the host says so beside the actions it presses, since game-side players (the
+    /// autopilot) press the same actions. Seen in <see cref="PlayerPressedThisFrame"/> and <see cref="Device"/>.
     /// </summary>
-    public void NotePlayerPress() => _playerInputQueued = true;
+    public void NotePlayerPress(InputDevice device)
+    {
+        _playerInputQueued = true;
+        _pressedDevice = device;
+    }
+
+    /// <summary>Which keys press the player's actions; the host presses them by it, the game shows and changes it.</summary>
+    public InputBindings Bindings { get; } = new();
 
     // ---- reading (the game) ---------------------------------------------------------------------
 
@@ -66,6 +76,15 @@ public sealed class InputState
     /// <summary>Whether a person pressed a key or pad button since the last frame (see <see cref="NotePlayerPress"/>).</summary>
     public bool PlayerPressedThisFrame { get; private set; }
 
+    /// <summary>Virtual pixels the pointer may drift before it counts as moved (a mouse nudged by the desk is no input).</summary>
+    public const float PointerSlack = 6f;
+
+    /// <summary>
+    /// The device in use: the keyboard until something else is used, the pad or keyboard at their presses,
+    /// the pointer once pressed or moved more than <see cref="PointerSlack"/> from where it was at the last press.
+    /// </summary>
+    public InputDevice Device { get; private set; } = InputDevice.Keyboard;
+
     // ---- the frame ------------------------------------------------------------------------------
 
     // The press stays held: only this frame's report of it goes, so the game behind a menu does not act on it.
@@ -75,8 +94,26 @@ public sealed class InputState
     {
         PlayerPressedThisFrame = _playerInputQueued;
         _playerInputQueued = false;
+        if (_pressedDevice is { } pressed)
+        {
+            Device = pressed;
+            _deviceAnchor = _position;
+            _pressedDevice = null;
+        }
         ApplyPointer();
         ApplyActions();
+        NotePointerUse();
+    }
+
+    private void NotePointerUse()
+    {
+        if (!HasPointer) return;
+        if (float.IsNaN(_deviceAnchor.X)) _deviceAnchor = _position;
+        if (_present && _phase == TouchPhase.Began || Vector2.Distance(_position, _deviceAnchor) > PointerSlack)
+        {
+            Device = InputDevice.Pointer;
+            _deviceAnchor = _position;
+        }
     }
 
     private void ApplyPointer()

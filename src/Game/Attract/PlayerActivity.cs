@@ -10,9 +10,6 @@ namespace Lavarise.Game.Attract;
 /// </summary>
 public sealed class PlayerActivity
 {
-    /// <summary>Virtual pixels the pointer may drift before it counts as moved.</summary>
-    public const float PointerSlack = 6f;
-
     private Vector2 _restedAt = new(float.NaN);
 
     /// <summary>Whether a person did something this frame; call once a frame.</summary>
@@ -22,7 +19,7 @@ public sealed class PlayerActivity
         if (!input.HasPointer) return false;
         var at = input.PointerPosition;
         if (float.IsNaN(_restedAt.X)) _restedAt = at;
-        if (Vector2.Distance(at, _restedAt) <= PointerSlack) return false;
+        if (Vector2.Distance(at, _restedAt) <= InputState.PointerSlack) return false;
         _restedAt = at;
         return true;
     }

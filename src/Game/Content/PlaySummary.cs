@@ -3,6 +3,7 @@ using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
 
 namespace Lavarise.Game.Content;
@@ -32,6 +33,18 @@ public static class PlaySummary
         json.WriteEndObject();
         WriteLava(json, runtime);
         WriteRun(json, runtime, tally);
+        WriteUi(json, runtime);
+    }
+
+    // The device in use and whether the on-screen walk and jump buttons show for it.
+    private static void WriteUi(Utf8JsonWriter json, GameRuntime runtime)
+    {
+        json.WriteStartObject("ui");
+        json.WriteString("inputDevice", runtime.Input.Device.ToString().ToLowerInvariant());
+        var buttons = new List<ScreenButton>();
+        runtime.FindAll(buttons);
+        json.WriteBoolean("touchButtons", buttons.Any(b => b.IsActiveAndEnabled && b.isShown));
+        json.WriteEndObject();
     }
 
     // The run's score and the best, its continues and its end; then every ad showing by placement and result.

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Core;
+using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content;
@@ -27,23 +28,16 @@ public static class TutorialHintContent
     public static readonly Vector3 CardCenter = new(270f, 500f, 0f);
     public static readonly Vector2 CardSize = new(456f, 468f);
 
-    /// <summary>One stage's hint: its text and the pictures of the buttons and keys it names.</summary>
-    public readonly record struct Hint(string Text, params string[] Pictures);
+    /// <summary>One stage's hint: its text (see <see cref="ControlWords.Format"/>) and the controls whose pictures it shows.</summary>
+    public readonly record struct Hint(string Text, params string[] Controls);
 
-    public static readonly Hint Walk = new("Hold ◀ ▶ or A / D to walk. Walk over the coins!",
-        "ui/button/walk-left", "ui/button/walk-right", "ui/key/a", "ui/key/d", "ui/pad/dpad");
-    public static readonly Hint Jump = new("Tap ▲ or Space to jump up through the floor to the coins",
-        "ui/button/jump", "ui/key/space", "ui/key/w", "ui/pad/a");
-    public static readonly Hint Dash = new("While walking, tap ▲ (Space, right click) to dash. Dash over the gaps!",
-        "ui/button/walk-left", "ui/button/jump", "ui/key/a", "ui/key/space", "ui/mouse", "ui/pad/a");
-    public static readonly Hint Break = new("Jump up, then dash over the gap into the cracked wall to break it",
-        "ui/button/walk-right", "ui/button/jump", "ui/key/d", "ui/key/space", "ui/mouse");
-    public static readonly Hint Attack = new("Jump up and dash through the dummy: a dash beats creatures",
-        "ui/button/walk-left", "ui/button/jump", "ui/key/a", "ui/key/space", "ui/mouse");
-    public static readonly Hint Stop = new("Dash, let go of ◀ ▶, then tap ▲ (Space) again to stop before the pit",
-        "ui/button/jump", "ui/key/space", "ui/mouse", "ui/pad/a");
-    public static readonly Hint Exit = new("Well done! Walk into the door to start the climb. Swipe down or S drops through a floor.",
-        "ui/hint/swipe-down", "ui/key/s", "ui/key/down");
+    public static readonly Hint Walk = new("{Walk} to walk. Walk over the coins!", ControlWords.Walk);
+    public static readonly Hint Jump = new("{Jump} to jump up through the floor to the coins", InputActions.Jump);
+    public static readonly Hint Dash = new("While walking, {dash} to dash. Dash over the gaps!", ControlWords.Walk, ControlWords.Dash);
+    public static readonly Hint Break = new("Jump up, then dash over the gap into the cracked wall to break it", ControlWords.Walk, ControlWords.Dash);
+    public static readonly Hint Attack = new("Jump up and dash through the dummy: a dash beats creatures", ControlWords.Walk, ControlWords.Dash);
+    public static readonly Hint Stop = new("Dash, let go of {walk:keys}, then {dash} again to stop before the pit", ControlWords.Dash);
+    public static readonly Hint Exit = new("Well done! Walk into the door to start the climb. To drop through a floor, {drop}.", InputActions.Drop);
 
     /// <summary>An inactive hint panel under <paramref name="holder"/>; the course shows it in its stage.</summary>
     public static GameObject AddHint(GameObject holder, string name, Hint hint)
@@ -54,7 +48,7 @@ public static class TutorialHintContent
         frame.GetComponent<UiImage>()!.TakesPointerEvents = false;
         var text = UiWidgets.Label(frame, "Text", hint.Text, new Vector3(0f, 28f, 0f), HintTextSize, HintOrder, width: HintSize.X - 48f);
         text.Color = MenuKit.TextColor;
-        AddPictures(frame, new Vector3(0f, -46f, 0f), HintOrder, hint.Pictures);
+        FollowDevice(frame, text, hint.Text, new Vector3(0f, -46f, 0f), HintOrder, input => PicturesOf(input, hint.Controls));
         return panel;
     }
 
@@ -65,7 +59,9 @@ public static class TutorialHintContent
         var caption = UiWidgets.Label(parent, "Skip Caption", "SKIP", SkipButtonPosition + new Vector3(-84f, 10f, 0f), HintTextSize, HintOrder,
             width: 80f);
         caption.Color = MenuKit.TextColor;
-        UiWidgets.Picture(parent, "Skip Key", "ui/key/esc", SkipButtonPosition + new Vector3(-84f, -18f, 0f), HintOrder, PictureScale);
+        // The pointer presses the button itself; keys and pads are shown theirs.
+        FollowDevice(parent.AddChild("Skip Key"), null, "", SkipButtonPosition + new Vector3(-84f, -18f, 0f), HintOrder,
+            input => input.Device == InputDevice.Pointer ? Array.Empty<string>() : ControlWords.Pictures(input, InputActions.Back));
     }
 
     /// <summary>The hint screen's card: closed until a hint opens it; START closes it, SKIP leaves the course.</summary>
@@ -78,11 +74,10 @@ public static class TutorialHintContent
             MenuKit.Shade(c, CardOrder);
             var panel = MenuKit.Panel(c, CardCenter, CardSize, CardOrder);
             MenuKit.Title(panel, "TRAINING", new Vector3(0f, 180f, 0f), CardSize.X, CardOrder);
-            var text = UiWidgets.Label(panel, "Text",
-                "Six moves, six stages: collect each stage's coins to learn its move. The door at the top leads to the climb.",
-                new Vector3(0f, 90f, 0f), HintTextSize, CardOrder, width: CardSize.X - 56f);
+            const string about = "Six moves, six stages: collect each stage's coins to learn its move. The door at the top leads to the climb.";
+            var text = UiWidgets.Label(panel, "Text", about, new Vector3(0f, 90f, 0f), HintTextSize, CardOrder, width: CardSize.X - 56f);
             text.Color = MenuKit.TextColor;
-            AddPictures(panel, new Vector3(0f, 14f, 0f), CardOrder, "ui/mouse", "ui/key/enter", "ui/key/space", "ui/pad/a");
+            FollowDevice(panel, text, about, new Vector3(0f, 14f, 0f), CardOrder, input => ControlWords.Pictures(input, ControlWords.Submit));
             var menu = MenuKit.Buttons(c, panel, new Vector3(0f, -70f, 0f), 1, CardOrder,
                 new MenuEntry("START", () => screen!.close()),
                 new MenuEntry("SKIP", () =>
@@ -97,6 +92,26 @@ public static class TutorialHintContent
         holder.Listen(GameWiring.Of(runtime).playerReadyEvent, screen.onPlayerReady);
         return screen;
     }
+
+    /// <summary>
+    /// Keeps a text and a row of pictures under <paramref name="parent"/> naming what the device in use needs,
+    /// as it changes.
+    /// </summary>
+    private static void FollowDevice(GameObject parent, UiText? text, string template, Vector3 picturesCenter, int order,
+        Func<InputState, string[]> sprites)
+    {
+        GameObject? pictures = null;
+        parent.AddComponent<DeviceWords>(w => w.refresh = input =>
+        {
+            if (text != null) text.Text = ControlWords.Format(input, template);
+            parent.Runtime.Destroy(pictures);
+            pictures = parent.AddChild("Pictures");
+            AddPictures(pictures, picturesCenter, order, sprites(input));
+        });
+    }
+
+    private static string[] PicturesOf(InputState input, string[] controls) =>
+        controls.SelectMany(c => ControlWords.Pictures(input, c)).Distinct().ToArray();
 
     /// <summary>A centred row of atlas pictures at <see cref="PictureScale"/>, taking no pointer events.</summary>
     private static void AddPictures(GameObject parent, Vector3 center, int order, params string[] sprites)

@@ -65,7 +65,7 @@ public sealed class DemoTests : GameTest
     public void TwentyIdleSecondsAtTheMenu_StartADemoUnderTheAutopilot_AndInputPutsOffTheCount()
     {
         Host.StepSeconds(15f);
-        Runtime.Input.NotePlayerPress();
+        Runtime.Input.NotePlayerPress(InputDevice.Keyboard);
         Host.StepSeconds(15f);
         Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current); // 15 s since the press
 
@@ -118,7 +118,7 @@ public sealed class DemoTests : GameTest
         switch (input)
         {
             case "key":
-                Runtime.Input.NotePlayerPress();
+                Runtime.Input.NotePlayerPress(InputDevice.Keyboard);
                 Runtime.Input.PressAction(InputActions.Jump);
                 break;
             case "click": Runtime.Input.PointerDown(new Vector2(100f, 100f)); break;

@@ -84,8 +84,8 @@ public class PlayerInputTests : GameTest
         var at = new Vector2(ControlsContent.JumpPosition.X, ControlsContent.JumpPosition.Y);
 
         jump.makeUnavailable();
-        Assert.Equal(0.2f, jump.btnImg!.Color.A);
         Tap(at);
+        Assert.Equal(0.2f, jump.btnImg!.Color.A); // shown, the pointer being in use
         Key(InputActions.Jump);
         Assert.Equal(0, presses);
 

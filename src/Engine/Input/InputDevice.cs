@@ -1,0 +1,9 @@
+namespace Lavarise.Engine;
+
+/// <summary>What the player last used: words, pictures and the on-screen buttons follow it.</summary>
+public enum InputDevice
+{
+    Keyboard,
+    Pad,
+    Pointer,
+}

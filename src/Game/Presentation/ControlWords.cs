@@ -1,0 +1,176 @@
+using System.Text;
+using Lavarise.Engine;
+
+namespace Lavarise.Game.Presentation;
+
+/// <summary>
+/// What to tell the player to press for an action on the device in use (<see cref="InputState.Device"/>),
+/// following their bindings: words ("Space", "the pad's A", "▲") and the atlas pictures of those keys.
+/// Besides the bound actions it knows <see cref="Walk"/> (both walk actions), <see cref="Dash"/> (jump while
+/// a walk is held: the mouse's right button) and <see cref="Submit"/> (press a menu button).
+/// Texts written with <see cref="Format"/> name them in braces: {jump} is the phrase ("press Space", "click ▲"),
+/// {jump:keys} the keys alone, {Jump} the phrase opening a sentence.
+/// </summary>
+public static class ControlWords
+{
+    public const string Walk = "walk";
+    public const string Dash = "dash";
+    public const string Submit = "submit";
+
+    private const string PadOwner = "the pad's ";
+
+    /// <summary>Changes whenever what these words say may change: the device in use or the bindings.</summary>
+    public static int Stamp(InputState input) => input.Bindings.Version * 4 + (int)input.Device;
+
+    /// <summary>The keys alone: "Left / Right", "Space", "the pad's A", "▲".</summary>
+    public static string Keys(InputState input, string token)
+    {
+        switch (input.Device)
+        {
+            case InputDevice.Pointer: return PointerKeys(input, token);
+            case InputDevice.Pad:
+                if (token == Submit) return PadOwner + "A";
+                var buttons = FirstKeys(input, token, KeyNames.IsPad);
+                return buttons.Length == 0 ? "(no button)" : PadOwner + string.Join(" ", buttons.Select(Label));
+            default:
+                if (token == Submit) return "Enter";
+                var keys = FirstKeys(input, token, IsKeyboard);
+                return keys.Length == 0 ? "(no key)" : string.Join(" / ", keys.Select(Label));
+        }
+    }
+
+    /// <summary>The phrase: "press Space", "hold the pad's ◀ ▶", "click ▲", "drag down".</summary>
+    public static string Phrase(InputState input, string token)
+    {
+        string keys = Keys(input, token);
+        if (token == Walk) return "hold " + keys;
+        if (input.Device != InputDevice.Pointer) return "press " + keys;
+        return token switch
+        {
+            InputActions.Drop => "drag down",
+            Submit => "click",
+            Dash when keys == Label(KeyNames.MouseRight) => keys,
+            _ => "click " + keys,
+        };
+    }
+
+    /// <summary>Fills a text's {token}, {token:keys} and {Token} (the phrase with a capital) for the device in use.</summary>
+    public static string Format(InputState input, string template)
+    {
+        var text = new StringBuilder(template.Length + 16);
+        int at = 0;
+        while (at < template.Length)
+        {
+            int open = template.IndexOf('{', at);
+            if (open < 0) break;
+            int close = template.IndexOf('}', open);
+            text.Append(template, at, open - at);
+            var token = template.Substring(open + 1, close - open - 1);
+            bool keysOnly = token.EndsWith(":keys", StringComparison.Ordinal);
+            if (keysOnly) token = token[..^5];
+            bool capital = char.IsUpper(token[0]);
+            token = char.ToLowerInvariant(token[0]) + token[1..];
+            var words = keysOnly ? Keys(input, token) : Phrase(input, token);
+            text.Append(capital ? char.ToUpperInvariant(words[0]) + words[1..] : words);
+            at = close + 1;
+        }
+        return text.Append(template, at, template.Length - at).ToString();
+    }
+
+    /// <summary>The atlas pictures of what <see cref="Keys"/> names, for the keys the atlas draws.</summary>
+    public static string[] Pictures(InputState input, string token)
+    {
+        if (input.Device == InputDevice.Pointer)
+            return token switch
+            {
+                Walk => new[] { "ui/button/walk-left", "ui/button/walk-right" },
+                InputActions.WalkLeft => new[] { "ui/button/walk-left" },
+                InputActions.WalkRight => new[] { "ui/button/walk-right" },
+                InputActions.Jump => new[] { "ui/button/jump" },
+                Dash => new[] { "ui/button/jump", "ui/mouse" },
+                InputActions.Drop => new[] { "ui/hint/swipe-down" },
+                InputActions.Back => new[] { "ui/icon/pause" },
+                _ => new[] { "ui/mouse" },
+            };
+        if (token == Submit) return new[] { input.Device == InputDevice.Pad ? "ui/pad/a" : "ui/key/enter" };
+        var keys = FirstKeys(input, token, input.Device == InputDevice.Pad ? KeyNames.IsPad : IsKeyboard);
+        return keys.Select(PictureOf).OfType<string>().Distinct().ToArray();
+    }
+
+    /// <summary>A key's name as the player reads it: "Esc", "Left Shift", ",", "right click", and a pad's "A" or "◀".</summary>
+    public static string Label(string key) => key switch
+    {
+        "Escape" => "Esc",
+        KeyNames.MouseRight => "right-click",
+        KeyNames.MouseMiddle => "middle-click",
+        "PadLeft" => "◀",
+        "PadRight" => "▶",
+        "PadUp" => "▲",
+        "PadDown" => "▼",
+        "Apostrophe" => "'",
+        "Comma" => ",",
+        "Minus" => "-",
+        "Period" => ".",
+        "Slash" => "/",
+        "Semicolon" => ";",
+        "Equal" => "=",
+        "LeftBracket" => "[",
+        "Backslash" => "\\",
+        "RightBracket" => "]",
+        "Grave" => "`",
+        _ when KeyNames.IsPad(key) => key[KeyNames.PadPrefix.Length..],
+        _ when key.StartsWith("Kp", StringComparison.Ordinal) => "Keypad " + SplitWords(key[2..]),
+        _ => SplitWords(key),
+    };
+
+    private static string? PictureOf(string key) => key switch
+    {
+        "A" or "D" or "S" or "W" or "Left" or "Right" or "Up" or "Down" or "Space" or "Enter" => "ui/key/" + key.ToLowerInvariant(),
+        "Escape" => "ui/key/esc",
+        "PadA" => "ui/pad/a",
+        "PadB" => "ui/pad/b",
+        "PadLeft" or "PadRight" or "PadUp" or "PadDown" => "ui/pad/dpad",
+        _ => null,
+    };
+
+    private static string PointerKeys(InputState input, string token) => token switch
+    {
+        Walk => "◀ ▶",
+        InputActions.WalkLeft => "◀",
+        InputActions.WalkRight => "▶",
+        InputActions.Drop => "a drag down",
+        InputActions.Back => "the pause button",
+        Dash when input.Bindings.ActionOf(KeyNames.MouseRight) == InputActions.Jump => Label(KeyNames.MouseRight),
+        Submit => "a button",
+        _ => "▲",
+    };
+
+    // The first key of the device's kind for each action the token stands for: one is enough to name.
+    private static string[] FirstKeys(InputState input, string token, Func<string, bool> ofDevice)
+    {
+        var actions = token switch
+        {
+            Walk => new[] { InputActions.WalkLeft, InputActions.WalkRight },
+            Dash => new[] { InputActions.Jump },
+            _ => new[] { token },
+        };
+        var keys = new List<string>(actions.Length);
+        foreach (var action in actions)
+            if (input.Bindings.KeysOf(action).FirstOrDefault(ofDevice) is { } key) keys.Add(key);
+        return keys.ToArray();
+    }
+
+    private static bool IsKeyboard(string key) => !KeyNames.IsPad(key) && !KeyNames.IsMouse(key);
+
+    // "CapsLock" → "Caps Lock", "F11" and "PageUp" alike.
+    private static string SplitWords(string name)
+    {
+        var text = new StringBuilder(name.Length + 4);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && char.IsLower(name[i - 1])) text.Append(' ');
+            text.Append(name[i]);
+        }
+        return text.ToString();
+    }
+}
