@@ -7,14 +7,32 @@ public sealed class LocalLeaderboardTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lavarise-board");
     private readonly MemoryLogSink _lines = new();
+    private readonly SaveWriter _saves;
     private DateTimeOffset _now = new(2026, 3, 1, 12, 0, 0, TimeSpan.Zero);
 
-    public void Dispose() => _folder.Delete(recursive: true);
+    public LocalLeaderboardTests() => _saves = new SaveWriter(new Log(_lines));
+
+    public void Dispose()
+    {
+        _saves.Dispose();
+        _folder.Delete(recursive: true);
+    }
 
     private string BoardPath => Path.Combine(_folder.FullName, LocalLeaderboard.LeaderboardFileName);
     private string AchievementsPath => Path.Combine(_folder.FullName, LocalLeaderboard.AchievementsFileName);
 
-    private LocalLeaderboard Open() => new(_folder.FullName, new Log(_lines), () => _now = _now.AddMinutes(1));
+    /// <summary>The board as a restart finds it: what was handed to the writer is written first.</summary>
+    private LocalLeaderboard Open()
+    {
+        _saves.WaitForSaves();
+        return new(_folder.FullName, new Log(_lines), _saves, () => _now = _now.AddMinutes(1));
+    }
+
+    private string Written(string path)
+    {
+        _saves.WaitForSaves();
+        return File.ReadAllText(path);
+    }
 
     [Fact]
     public void TheTenBestRuns_AreKept_BestFirst_AndSurviveARestart()
@@ -37,10 +55,10 @@ public sealed class LocalLeaderboardTests : IDisposable
     {
         var board = Open();
         for (int i = 0; i < 10; i++) board.ReportRun("id", 10 + i, 1);
+        var before = Written(BoardPath);
         var written = File.GetLastWriteTimeUtc(BoardPath);
-        var before = File.ReadAllText(BoardPath);
         board.ReportRun("id", 3, 1);
-        Assert.Equal(before, File.ReadAllText(BoardPath));
+        Assert.Equal(before, Written(BoardPath));
         Assert.Equal(10, board.Runs.Count);
         Assert.Equal(written, File.GetLastWriteTimeUtc(BoardPath));
     }
@@ -89,7 +107,7 @@ public sealed class LocalLeaderboardTests : IDisposable
         Assert.Equal(new[] { true, true, true, false }, answers);
         var kept = Open().Achievements["Achievement01"];
         Assert.Equal((100.0, firstDate), (kept.progress, kept.date));
-        Assert.Contains("\"Achievement01\"", File.ReadAllText(AchievementsPath));
+        Assert.Contains("\"Achievement01\"", Written(AchievementsPath));
     }
 
     [Fact]

@@ -6,12 +6,19 @@ public sealed class StoreTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "lavarise-store-" + Guid.NewGuid().ToString("N"));
     private readonly MemoryLogSink _lines = new();
+    private readonly SaveWriter _saves;
     private string StorePath => Path.Combine(_dir, DataFolder.StoreFileName);
 
-    private FileKeyValueStore Open() => new(StorePath, new Log(_lines));
+    public StoreTests() => _saves = new SaveWriter(new Log(_lines));
+
+    private FileKeyValueStore Open() => new(StorePath, new Log(_lines), _saves);
+
+    /// <summary>Hands the store to the writer and waits for the write; whether it succeeded.</summary>
+    private static bool SaveNow(FileKeyValueStore store) => store.Save() && store.WaitForSaves();
 
     public void Dispose()
     {
+        _saves.Dispose();
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
@@ -24,7 +31,7 @@ public sealed class StoreTests : IDisposable
         store.SetString("s", "héllo \"q\"");
         store.SetInt("gone", 1);
         store.DeleteKey("gone");
-        Assert.True(store.Save());
+        Assert.True(SaveNow(store));
 
         var again = Open();
         Assert.Equal(42, again.GetInt("i"));
@@ -57,7 +64,7 @@ public sealed class StoreTests : IDisposable
 
         int[] values = { 0, 9999, 10000, -1, int.MinValue, int.MaxValue };
         for (int i = 0; i < values.Length; i++) store.SetInt($"v{i}", values[i]);
-        Assert.True(store.Save());
+        Assert.True(SaveNow(store));
         var again = Open();
         for (int i = 0; i < values.Length; i++) Assert.Equal(values[i], again.GetInt($"v{i}"));
         Assert.Equal(("9999", "10000", "-1"), (NumberText.Of(9999), NumberText.Of(10000), NumberText.Of(-1)));
@@ -73,26 +80,61 @@ public sealed class StoreTests : IDisposable
         int writes = 0;
         var store = Open();
         store.BeforeReplace = () => writes++;
-        store.Save();
+        SaveNow(store);
         store.SetInt("coins", 3);
-        store.Save();
+        SaveNow(store);
         store.SetInt("coins", 3);
-        store.Save();
+        SaveNow(store);
         store.DeleteKey("missing");
-        store.Save();
+        SaveNow(store);
         Assert.Equal(2, writes);
 
         var again = Open();
         again.BeforeReplace = () => writes++;
         again.SetInt("coins", 3);
-        again.Save();
+        SaveNow(again);
         Assert.Equal(2, writes);
         File.Delete(StorePath);
-        again.Save();
+        SaveNow(again);
         again.DeleteKey("coins");
-        again.Save();
+        SaveNow(again);
         Assert.Equal(4, writes);
         Assert.False(Open().HasKey("coins"));
+    }
+
+    [Fact]
+    public void SavesMadeWhileTheWriterWrites_AreCoalescedIntoOneWrite_OfTheNewest_WithoutAllocating()
+    {
+        var store = Open();
+        using var held = new ManualResetEventSlim();
+        using var writing = new ManualResetEventSlim();
+        int writes = 0;
+        store.BeforeReplace = () =>
+        {
+            writes++;
+            writing.Set();
+            held.Wait();
+        };
+        store.SetInt("coins", 0);
+        store.Save();
+        writing.Wait();
+        long allocated = 0;
+        // The first round warms up: the buffers grow to the file's size, and each count's entry is made once.
+        for (int round = 0; round < 2; round++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 1; i <= 100; i++)
+            {
+                store.SetInt("coins", i);
+                store.Save();
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, Open().GetInt("coins", -1) + 1); // nothing on disk yet: the first write is held
+        held.Set();
+
+        Assert.True(store.WaitForSaves());
+        Assert.Equal((2, 100, 0L), (writes, Open().GetInt("coins"), allocated));
     }
 
     [Fact]
@@ -100,12 +142,12 @@ public sealed class StoreTests : IDisposable
     {
         var store = Open();
         store.SetInt("coins", 10);
-        store.Save();
+        SaveNow(store);
         var before = File.ReadAllBytes(StorePath);
 
         store.SetInt("coins", 99);
         store.BeforeReplace = () => throw new IOException("disk full");
-        Assert.False(store.Save());
+        Assert.False(SaveNow(store));
 
         Assert.Equal(before, File.ReadAllBytes(StorePath));
         Assert.Equal(10, Open().GetInt("coins"));
@@ -131,7 +173,7 @@ public sealed class StoreTests : IDisposable
         Assert.Contains(aside[0], errors[0].Line);
 
         store.SetInt("k", 1);
-        Assert.True(store.Save());
+        Assert.True(SaveNow(store));
         Assert.Equal(1, Open().GetInt("k"));
     }
 
@@ -152,7 +194,7 @@ public sealed class StoreTests : IDisposable
         Directory.CreateDirectory(_dir);
         File.WriteAllText(StorePath, "{}");
 
-        var e = Assert.Throws<StoreUnavailableException>(() => new FileKeyValueStore(StorePath, new Log(_lines),
+        var e = Assert.Throws<StoreUnavailableException>(() => new FileKeyValueStore(StorePath, new Log(_lines), _saves,
             (_, _) => Assert.Fail("moved aside"), _ => throw new UnauthorizedAccessException("Permission denied")));
 
         Assert.Contains(StorePath, e.Message);
@@ -181,12 +223,12 @@ public sealed class StoreTests : IDisposable
         store.SetInt("coins", 3);
         store.BeforeReplace = () => throw new InvalidOperationException("value too large");
 
-        Assert.False(store.Save());
+        Assert.False(SaveNow(store));
 
         Assert.Contains(_lines.Lines, l => l.Level == LogLevel.Error && l.Line.Contains("value too large"));
         Assert.Empty(Directory.GetFiles(_dir));
         store.BeforeReplace = null;
-        Assert.True(store.Save());
+        Assert.True(SaveNow(store));
         Assert.Equal(3, Open().GetInt("coins"));
     }
 
@@ -243,10 +285,10 @@ public sealed class StoreTests : IDisposable
         Directory.CreateDirectory(_dir);
         File.WriteAllText(StorePath, "{ not json");
 
-        var store = new FileKeyValueStore(StorePath, new Log(_lines), (_, _) => throw (Exception)Activator.CreateInstance(failure, "read-only folder")!);
+        var store = new FileKeyValueStore(StorePath, new Log(_lines), _saves, (_, _) => throw (Exception)Activator.CreateInstance(failure, "read-only folder")!);
         store.SetInt("k", 1);
 
-        Assert.False(store.Save());
+        Assert.False(SaveNow(store));
         Assert.Equal("{ not json", File.ReadAllText(StorePath));
         var error = Assert.Single(_lines.Lines, l => l.Level == LogLevel.Error);
         Assert.Contains("saves nothing over it", error.Line);

@@ -21,7 +21,7 @@ public sealed class ReplayStore : IDisposable
     /// <summary>The temporary folder: the replay's store, and whatever else the replay writes in place of the data folder.</summary>
     public string Folder { get; }
 
-    public static ReplayStore Create(string json, Log log)
+    public static ReplayStore Create(string json, Log log, SaveWriter writer)
     {
         string folder;
         try
@@ -33,7 +33,7 @@ public sealed class ReplayStore : IDisposable
         {
             throw new UsageException($"the replay's store cannot be set up in the temporary folder ({e.Message})");
         }
-        return new ReplayStore(folder, new FileKeyValueStore(Path.Combine(folder, DataFolder.StoreFileName), log));
+        return new ReplayStore(folder, new FileKeyValueStore(Path.Combine(folder, DataFolder.StoreFileName), log, writer));
     }
 
     /// <summary>The store file as one line of JSON, for a recording's head; <c>{}</c> when there is none or it is not JSON (the session then starts fresh).</summary>

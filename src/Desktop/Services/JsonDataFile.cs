@@ -5,7 +5,7 @@ namespace Lavarise.Desktop;
 
 /// <summary>
 /// A JSON file of the data folder beside the store, kept the way the store is: read once when opened,
-/// written whole and atomically (<see cref="AtomicFile"/>). A file whose content cannot be read is renamed
+/// written whole and atomically off the frame (a <see cref="SaveSlot"/> of the session's <see cref="SaveWriter"/>). A file whose content cannot be read is renamed
 /// aside (<c>NAME.broken-TIME</c>) and a fresh one starts; one that may not be read, or that is no regular
 /// file, is left as it is and never written over in this run. Nothing here throws.
 /// </summary>
@@ -15,15 +15,17 @@ public sealed class JsonDataFile<T> where T : class, new()
 
     private readonly string _what;
     private readonly Log _log;
+    private readonly SaveSlot _slot;
     private bool _keepAsItIs;
 
     /// <param name="what">What the file holds, for log lines ("the leaderboard").</param>
     /// <param name="check">The reason the content is unusable, or null when it is fine.</param>
-    public JsonDataFile(string path, string what, Log log, Func<T, string?> check)
+    public JsonDataFile(string path, string what, Log log, SaveWriter writer, Func<T, string?> check)
     {
         Path = path;
         _what = what;
         _log = log;
+        _slot = new SaveSlot(writer, path, what);
         Content = Load(check) ?? new T();
     }
 
@@ -31,7 +33,14 @@ public sealed class JsonDataFile<T> where T : class, new()
 
     public T Content { get; private set; }
 
-    public bool Save() => !_keepAsItIs && AtomicFile.Write(Path, _what, stream => JsonSerializer.Serialize(stream, Content, Options), _log);
+    /// <summary>Hands the content as it stands to the writer; false for a file this run must not save over.</summary>
+    public bool Save()
+    {
+        if (_keepAsItIs) return false;
+        JsonSerializer.Serialize(_slot.BeginSnapshot(), Content, Options);
+        _slot.Hand();
+        return true;
+    }
 
     private T? Load(Func<T, string?> check)
     {

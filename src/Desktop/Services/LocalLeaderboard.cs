@@ -8,7 +8,7 @@ namespace Lavarise.Desktop;
 /// The desktop's leaderboard and achievements, kept in the data folder. <c>leaderboard.json</c> holds the
 /// ten best runs (score, level reached, date), best score first, the higher level first at equal scores,
 /// then the earlier run; <c>achievements.json</c> the achievements reported, with their progress. Both are
-/// written atomically after every change; a broken one is set aside like a broken store. The board is
+/// handed to the session's save writer after every change, which writes them atomically; a broken one is set aside like a broken store. The board is
 /// shown by the game's own leaderboard screen.
 /// </summary>
 public sealed class LocalLeaderboard : ILeaderboardService
@@ -23,12 +23,12 @@ public sealed class LocalLeaderboard : ILeaderboardService
     private readonly Log _log;
 
     /// <param name="now">The clock that dates runs and achievements; the system's unless a test gives one.</param>
-    public LocalLeaderboard(string folder, Log log, Func<DateTimeOffset>? now = null)
+    public LocalLeaderboard(string folder, Log log, SaveWriter writer, Func<DateTimeOffset>? now = null)
     {
         _log = log;
         _now = now ?? (() => DateTimeOffset.Now);
-        _board = new JsonDataFile<LeaderboardFile>(Path.Combine(folder, LeaderboardFileName), "the leaderboard", log, static f => f.Check());
-        _achievements = new JsonDataFile<AchievementsFile>(Path.Combine(folder, AchievementsFileName), "the achievements", log, static f => f.Check());
+        _board = new JsonDataFile<LeaderboardFile>(Path.Combine(folder, LeaderboardFileName), "the leaderboard", log, writer, static f => f.Check());
+        _achievements = new JsonDataFile<AchievementsFile>(Path.Combine(folder, AchievementsFileName), "the achievements", log, writer, static f => f.Check());
         // A file edited by hand may come in any order and length.
         var runs = _board.Content.runs;
         var ordered = runs.OrderByDescending(r => r.score).ThenByDescending(r => r.level).ThenBy(r => r.date).Take(Kept).ToList();

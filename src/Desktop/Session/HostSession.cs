@@ -31,6 +31,8 @@ public sealed class HostSession : IDisposable
     private volatile string? _quitSignal;
     private bool _quitSignalLogged;
     private readonly FrameTimesFile? _frameTimes;
+    // One writer for the store, the leaderboard and the achievements: saves leave the frame.
+    private readonly SaveWriter _saves;
 
     /// <summary>The analytics events of every run, one JSON object a line, in the data folder.</summary>
     public const string AnalyticsFileName = "analytics.jsonl";
@@ -49,15 +51,16 @@ public sealed class HostSession : IDisposable
         TimeStep = options.TimeStep ?? _script?.TimeStep;
         // A window session without a fixed frame time follows the game's rate; so does its replay, anywhere.
         FollowsTargetRate = TimeStep == null && (_script == null ? !options.Headless : _script.FollowsTargetRate);
+        _saves = new SaveWriter(Log);
         var storePath = Path.Combine(DataDir, DataFolder.StoreFileName);
         FileKeyValueStore store;
         if (_script?.Store is { } recordedStore)
         {
-            _replayStore = ReplayStore.Create(recordedStore, Log);
+            _replayStore = ReplayStore.Create(recordedStore, Log, _saves);
             store = _replayStore.Store;
             Log.Info("Replay: the game starts from the store the session started from; the data folder's store is left as it is.");
         }
-        else store = new FileKeyValueStore(storePath, Log);
+        else store = new FileKeyValueStore(storePath, Log, _saves);
         var assets = new AssetSource(AssetSource.FindBuiltInRoot(), options.AssetsDir);
         WarmUp.Run(assets, Log);
         Runtime = new GameRuntime(new SystemRandomSource(Seed), store, Log, assets) { DevelopmentView = options.Debug };
@@ -70,7 +73,7 @@ public sealed class HostSession : IDisposable
             Ads = new SponsorCardAds { forcedOutcome = options.Ads },
             Connectivity = ChooseConnectivity(),
             // A replay keeps its board in its own folder, away from the player's.
-            Leaderboard = new LocalLeaderboard(_replayStore?.Folder ?? DataDir, Log),
+            Leaderboard = new LocalLeaderboard(_replayStore?.Folder ?? DataDir, Log, _saves),
             // A replay opens no browser: it only shows what its session did.
             WebPages = _script?.IsReplay == true ? UnavailableWebPageOpener.Instance : new SystemWebPageOpener(Log),
         });
@@ -205,7 +208,10 @@ public sealed class HostSession : IDisposable
         Runtime.Input.PointerUp(position);
     }
 
-    /// <summary>Ends the recording after the last frame, runs the application-quit callbacks and saves the store; safe to call twice.</summary>
+    /// <summary>
+    /// Ends the recording after the last frame, runs the application-quit callbacks, saves the store and
+    /// waits until every save (the leaderboard's too) is written; safe to call twice.
+    /// </summary>
     public void Quit()
     {
         if (_quitSignal != null && !_quitSignalLogged)
@@ -215,11 +221,13 @@ public sealed class HostSession : IDisposable
         }
         _recorder?.End(Frame);
         Runtime.Quit();
+        _saves.WaitForSaves();
     }
 
     public void Dispose()
     {
         Runtime.Dispose();
+        _saves.Dispose();
         _recorder?.Dispose();
         _frameTimes?.Dispose();
         _replayStore?.Dispose();

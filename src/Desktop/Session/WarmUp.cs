@@ -61,7 +61,8 @@ public static class WarmUp
     private static (bool Killed, bool Passed) Play(AssetSource assets, string folder)
     {
         var log = new Log();
-        using var runtime = new GameRuntime(new SystemRandomSource(1), new FileKeyValueStore(Path.Combine(folder, DataFolder.StoreFileName), log), log, assets);
+        using var saves = new SaveWriter(log);
+        using var runtime = new GameRuntime(new SystemRandomSource(1), new FileKeyValueStore(Path.Combine(folder, DataFolder.StoreFileName), log, saves), log, assets);
         GameSetup.Register(runtime, new GameServices
         {
             Analytics = new JsonLinesAnalyticsService(Path.Combine(folder, HostSession.AnalyticsFileName)),

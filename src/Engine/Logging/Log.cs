@@ -1,6 +1,9 @@
 namespace Lavarise.Engine;
 
-/// <summary>Info and error lines for every sink; debug lines (development view) only when enabled.</summary>
+/// <summary>
+/// Info and error lines for every sink; debug lines (development view) only when enabled. Lines may come
+/// from other threads (the save writer's), so each is written whole under a lock.
+/// </summary>
 public sealed class Log
 {
     private readonly ILogSink[] _sinks;
@@ -14,8 +17,11 @@ public sealed class Log
 
     public void Error(string line)
     {
-        ErrorCount++;
-        Write(LogLevel.Error, line);
+        lock (_sinks)
+        {
+            ErrorCount++;
+            Write(LogLevel.Error, line);
+        }
     }
 
     public void Debug(string line)
@@ -25,6 +31,7 @@ public sealed class Log
 
     private void Write(LogLevel level, string line)
     {
-        foreach (var sink in _sinks) sink.Write(level, line);
+        lock (_sinks)
+            foreach (var sink in _sinks) sink.Write(level, line);
     }
 }

@@ -549,7 +549,7 @@ public sealed class GameRuntime : IDisposable
     // ---- quitting ------------------------------------------------------------------------------
 
     /// <summary>
-    /// Runs every live component's quit call, then saves the store. Safe to call twice. A diverted store
+    /// Runs every live component's quit call, then saves the store and waits until it is written. Safe to call twice. A diverted store
     /// ends first: quitting is the application's, and its handling (counters reset) belongs in the player's store.
     /// </summary>
     public void Quit()
@@ -564,7 +564,11 @@ public sealed class GameRuntime : IDisposable
                 if (c.Created && !c.IsDestroyed) Guard(c, static x => x.CallApplicationQuit());
         }
         Store.Save();
+        _store.WaitForSaves();
     }
+
+    /// <summary>Waits until the player's store is written: a scene change leaves nothing of the last scene's saves in flight.</summary>
+    internal void WaitForSaves() => _store.WaitForSaves();
 
     /// <summary>Destroys every object, kept ones too, so class-wide instances of this runtime read as missing.</summary>
     public void Dispose()

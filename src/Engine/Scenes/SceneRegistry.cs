@@ -3,7 +3,8 @@ namespace Lavarise.Engine;
 /// <summary>
 /// Scenes by name. A load requested during a frame happens at the end of that frame: every object not
 /// kept across scene loads is destroyed, then the new scene's builder creates its objects in order.
-/// A loaded scene starts unpaused: whatever paused the old one went with it.
+/// A loaded scene starts unpaused: whatever paused the old one went with it. A load waits until the
+/// store's saves so far are written.
 /// </summary>
 public sealed class SceneRegistry
 {
@@ -42,6 +43,8 @@ public sealed class SceneRegistry
             return;
         }
         _runtime.DestroySceneObjects();
+        // Almost always done by now: a level's last save comes before its fade.
+        _runtime.WaitForSaves();
         _runtime.Paused = false;
         Current = name;
         if (_loaded.Count == HistoryLength) _loaded.RemoveAt(0);

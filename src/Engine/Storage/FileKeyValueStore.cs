@@ -3,29 +3,35 @@ using System.Text.Json;
 namespace Lavarise.Engine;
 
 /// <summary>
-/// The store as one JSON file. Saving writes a temporary file, flushes it to disk, renames it over the old
-/// file and flushes the folder, so a crash or a power loss leaves either the old or the new file, never half
-/// of one. A file that cannot be read (broken content, an I/O error) is renamed aside (kept for the player,
+/// The store as one JSON file. A save copies the entries as JSON into memory and hands them to the
+/// <see cref="SaveWriter"/>, which writes a temporary file off the frame, flushes it to disk, renames it over
+/// the old file and flushes the folder, so a crash or a power loss leaves either the old or the new file,
+/// never half of one. A file that cannot be read (broken content, an I/O error) is renamed aside (kept for the player,
 /// never deleted) and a fresh store starts; one that can be neither read nor renamed is never saved over in
 /// this run. A file this user may not read, or a path that is no regular file, is left alone and refused
 /// with <see cref="StoreUnavailableException"/>. A save never throws: a failure is logged and reported.
 /// </summary>
 public sealed class FileKeyValueStore : KeyValueStore
 {
-    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+    private static readonly JsonEncodedText TypeName = JsonEncodedText.Encode(nameof(StoredValue.Type));
+    private static readonly JsonEncodedText ValueName = JsonEncodedText.Encode(nameof(StoredValue.Value));
     private readonly Log _log;
+    private readonly SaveSlot _slot;
+    // Kept, so that writing the entries into the slot's buffer allocates nothing.
+    private readonly Utf8JsonWriter _json = new(Stream.Null, new JsonWriterOptions { Indented = true });
     private readonly Action<string, string> _moveAside;
     private readonly Func<string, byte[]> _readFile;
     private bool _keepUnreadableFile;
 
-    public FileKeyValueStore(string path, Log log) : this(path, log, (from, to) => File.Move(from, to), File.ReadAllBytes) { }
+    public FileKeyValueStore(string path, Log log, SaveWriter writer) : this(path, log, writer, (from, to) => File.Move(from, to), File.ReadAllBytes) { }
 
     /// <summary>Lets tests fail the reading of the file and the renaming aside of an unreadable one.</summary>
-    internal FileKeyValueStore(string path, Log log, Action<string, string> moveAside, Func<string, byte[]>? readFile = null)
+    internal FileKeyValueStore(string path, Log log, SaveWriter writer, Action<string, string> moveAside, Func<string, byte[]>? readFile = null)
         : base(log)
     {
         Path = path;
         _log = log;
+        _slot = new SaveSlot(writer, path, "the store");
         _moveAside = moveAside;
         _readFile = readFile ?? File.ReadAllBytes;
         Load();
@@ -33,18 +39,41 @@ public sealed class FileKeyValueStore : KeyValueStore
 
     public string Path { get; }
 
-    /// <summary>Runs between writing the temporary file and the rename; lets tests fail a save there.</summary>
-    internal Action? BeforeReplace { get; set; }
+    /// <summary>Runs on the writer's thread between writing the temporary file and the rename; lets tests fail or hold a save there.</summary>
+    internal Action? BeforeReplace
+    {
+        get => _slot.BeforeReplace;
+        set => _slot.BeforeReplace = value;
+    }
 
+    /// <summary>Hands the entries to the writer; false only for a file this run must not save over.</summary>
     public override bool Save()
     {
         if (_keepUnreadableFile) return false;
-        // Many writers save at once to survive a crash, often with nothing new: a flush to disk then costs
-        // the frame milliseconds for nothing.
-        if (!Changed && File.Exists(Path)) return true;
-        bool saved = AtomicFile.Write(Path, "the store", stream => JsonSerializer.Serialize(stream, Entries, WriteOptions), _log, BeforeReplace);
-        if (saved) Changed = false;
-        return saved;
+        // Many writers save at once to survive a crash, often with nothing new: that costs no write.
+        if (!Changed && !_slot.LastWriteFailed && File.Exists(Path)) return true;
+        WriteEntries(_slot.BeginSnapshot());
+        _slot.Hand();
+        Changed = false;
+        return true;
+    }
+
+    public override bool WaitForSaves() => _slot.WaitForSaves();
+
+    // The shape the reader takes: an object of entries, each {"Type": …, "Value": …}.
+    private void WriteEntries(Stream stream)
+    {
+        _json.Reset(stream);
+        _json.WriteStartObject();
+        foreach (var (key, value) in Entries)
+        {
+            _json.WriteStartObject(key);
+            _json.WriteString(TypeName, value.Type);
+            _json.WriteString(ValueName, value.Value);
+            _json.WriteEndObject();
+        }
+        _json.WriteEndObject();
+        _json.Flush();
     }
 
     private void Load()

@@ -21,6 +21,12 @@ public interface IKeyValueStore
     /// <summary>A copy of every entry as it stands.</summary>
     Dictionary<string, StoredValue> Snapshot();
 
-    /// <summary>Writes the store to its backing; false (and an error line) when that failed.</summary>
+    /// <summary>
+    /// Hands the store to its backing to be written (off the frame: see <see cref="SaveWriter"/>); false when
+    /// it will not be written (an error line says why). A failed write is logged when it happens.
+    /// </summary>
     bool Save();
+
+    /// <summary>Returns once every save so far is written; false when a write since the last wait failed (it was logged).</summary>
+    bool WaitForSaves();
 }

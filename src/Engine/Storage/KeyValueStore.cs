@@ -56,6 +56,8 @@ public abstract class KeyValueStore : IKeyValueStore
 
     public abstract bool Save();
 
+    public virtual bool WaitForSaves() => true;
+
     protected void ReplaceEntries(Dictionary<string, StoredValue> entries) => Entries = entries;
 
     private void Put(string key, StoredValue value)

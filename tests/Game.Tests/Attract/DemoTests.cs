@@ -18,11 +18,12 @@ public sealed class DemoTests : GameTest
     private readonly string _folder;
     private readonly FakeAdService _ads;
     private readonly FakeLeaderboardService _board;
+    private readonly SaveWriter _saves;
 
-    public DemoTests() : this(Directory.CreateTempSubdirectory("lavarise-demo-").FullName, new FakeAdService(), new FakeLeaderboardService()) { }
+    public DemoTests() : this(Directory.CreateTempSubdirectory("lavarise-demo-").FullName, new SaveWriter(new Log()), new FakeAdService(), new FakeLeaderboardService()) { }
 
-    private DemoTests(string folder, FakeAdService ads, FakeLeaderboardService board) : base(
-        new FileKeyValueStore(Path.Combine(folder, "store.json"), new Log(new MemoryLogSink())),
+    private DemoTests(string folder, SaveWriter saves, FakeAdService ads, FakeLeaderboardService board) : base(
+        new FileKeyValueStore(Path.Combine(folder, "store.json"), new Log(new MemoryLogSink()), saves),
         new GameServices
         {
             Ads = ads,
@@ -31,6 +32,7 @@ public sealed class DemoTests : GameTest
         })
     {
         _folder = folder;
+        _saves = saves;
         _ads = ads;
         _board = board;
         // Every card the real service has is ready, so a demo that showed one would be seen.
@@ -141,6 +143,7 @@ public sealed class DemoTests : GameTest
     public void ADemoThatDies_GoesBackToTheMenu_LeavingStoreFilesAndServicesAsTheyWere()
     {
         var storeBefore = Runtime.Store.Snapshot();
+        Runtime.Store.WaitForSaves();
         var fileBefore = File.ReadAllBytes(StoreFile);
         IdleIntoADemo();
         Host.StepUntil(() => Runtime.FindFirst<Player>()?.avatar?.ready == true, 300);
@@ -173,7 +176,7 @@ public sealed class DemoTests : GameTest
         Runtime.Quit();
 
         Assert.False(Runtime.StoreDiverted);
-        var saved = new FileKeyValueStore(StoreFile, new Log(new MemoryLogSink()));
+        var saved = new FileKeyValueStore(StoreFile, new Log(new MemoryLogSink()), _saves);
         Assert.Equal(24, saved.GetInt(CoinMan.totalCoinsAmountKey));
         Assert.Equal(3f, saved.GetFloat(ScoreMan.bestScoreKey));
     }
@@ -181,6 +184,7 @@ public sealed class DemoTests : GameTest
     public override void Dispose()
     {
         base.Dispose();
+        _saves.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 }

@@ -1,0 +1,102 @@
+namespace Lavarise.Engine;
+
+/// <summary>
+/// The one thread that writes saved files, so that a save costs the frame a copy into memory and never a
+/// flush to disk (each one took from under a millisecond to tens of them). A file handed over while it
+/// waits or is being written is written once more afterwards from its newest snapshot only: what arrives
+/// during a write is coalesced. Every write goes through <see cref="AtomicFile"/>, so a kill at any moment
+/// leaves each file whole, at most the snapshot being written behind. The owner waits for it
+/// (<see cref="WaitForSaves"/>) before the process ends.
+/// </summary>
+public sealed class SaveWriter : IDisposable
+{
+    private readonly object _gate = new();
+    private readonly Queue<SaveSlot> _queue = new();
+    private readonly Log _log;
+    private Thread? _thread;
+    private bool _writing;
+    private bool _failed;
+    private bool _stopping;
+
+    public SaveWriter(Log log) => _log = log;
+
+    /// <summary>Files written so far (each write is one atomic replacement).</summary>
+    public int Writes { get; private set; }
+
+    /// <summary>
+    /// Returns once every snapshot handed over so far is written (or failed, which is logged); true when
+    /// every write since the last wait succeeded.
+    /// </summary>
+    public bool WaitForSaves()
+    {
+        lock (_gate)
+        {
+            while (_queue.Count > 0 || _writing) Monitor.Wait(_gate);
+            bool ok = !_failed;
+            _failed = false;
+            return ok;
+        }
+    }
+
+    /// <summary>Writes what is still waiting, then ends the thread.</summary>
+    public void Dispose()
+    {
+        WaitForSaves();
+        lock (_gate)
+        {
+            _stopping = true;
+            Monitor.PulseAll(_gate);
+        }
+        _thread?.Join();
+    }
+
+    /// <summary>Queues <paramref name="slot"/> unless it waits already: its newest snapshot is what gets written.</summary>
+    internal void Hand(SaveSlot slot)
+    {
+        lock (_gate)
+        {
+            if (_stopping) throw new ObjectDisposedException(nameof(SaveWriter));
+            slot.PublishStaged();
+            if (!slot.Queued)
+            {
+                slot.Queued = true;
+                _queue.Enqueue(slot);
+            }
+            _thread ??= StartThread();
+            Monitor.PulseAll(_gate);
+        }
+    }
+
+    private Thread StartThread()
+    {
+        // In the background, so that a host that never waits cannot keep the process alive; hosts wait on quitting.
+        var thread = new Thread(WriteLoop) { IsBackground = true, Name = "Lavarise saves" };
+        thread.Start();
+        return thread;
+    }
+
+    private void WriteLoop()
+    {
+        while (true)
+        {
+            SaveSlot slot;
+            lock (_gate)
+            {
+                while (_queue.Count == 0 && !_stopping) Monitor.Wait(_gate);
+                if (_queue.Count == 0) return;
+                slot = _queue.Dequeue();
+                slot.Queued = false;
+                slot.TakePublished();
+                _writing = true;
+            }
+            bool ok = slot.WriteTaken(_log);
+            lock (_gate)
+            {
+                _writing = false;
+                _failed |= !ok;
+                Writes++;
+                Monitor.PulseAll(_gate);
+            }
+        }
+    }
+}
