@@ -44,10 +44,7 @@ public static class LavaContent
         {
             l.lavaBottomPos = wiring.lavaBottomPos;
             l.playerPos = wiring.avatarPos;
-            l.minRaiseSpeed = config.minRaiseSpeed;
-            l.maxRaiseSpeed = config.maxRaiseSpeed;
-            l.heightToMaxSpeed = config.heightToMaxSpeed;
-            l.speedIncCurve = config.Curve();
+            Apply(l, config);
         });
         o.Listen(wiring.playerReadyEvent, component.onPlayerReady);
         o.Listen(wiring.avatarDiedEvent, component.onAvatarDied);
@@ -56,8 +53,24 @@ public static class LavaContent
         o.AddComponent<LavaRumble>();
     });
 
-    /// <summary>Where the lava starts in a level: under the bottom floor, out of reach for a few seconds.</summary>
-    public static Vector3 StartPosition(GameRuntime runtime) => new(0f, LavaConfig.Load(runtime).startY, 0f);
+    /// <summary>
+    /// The lava of a level built from <paramref name="config"/>: lava.json with the level's own lava put over it,
+    /// starting under the bottom floor, out of reach for a few seconds.
+    /// </summary>
+    public static Lava Add(GameRuntime runtime, LavaConfig config)
+    {
+        var lava = runtime.Instantiate(LavaContent.lava, new Vector3(0f, config.startY, 0f)).GetComponent<Lava>()!;
+        Apply(lava, config);
+        return lava;
+    }
+
+    private static void Apply(Lava lava, LavaConfig config)
+    {
+        lava.minRaiseSpeed = config.minRaiseSpeed;
+        lava.maxRaiseSpeed = config.maxRaiseSpeed;
+        lava.heightToMaxSpeed = config.heightToMaxSpeed;
+        lava.speedIncCurve = config.Curve();
+    }
 
     private static void AddTiles(GameObject o)
     {

@@ -37,28 +37,52 @@ public sealed class LavaConfig : IValidatableAsset
         return _curve = new Curve(keys);
     }
 
-    public void Validate(List<string> errors)
+    public void Validate(List<string> errors) =>
+        Check(errors, "", startY, minRaiseSpeed, maxRaiseSpeed, heightToMaxSpeed, speedIncCurve);
+
+    /// <summary>This lava with the fields <paramref name="level"/> gives in place of its own; itself when it gives none.</summary>
+    public LavaConfig With(LevelLava? level) => level == null ? this : new LavaConfig
     {
-        FieldRange.Check(errors, "startY", startY, MinStartY, MaxStartY);
+        startY = level.startY ?? startY,
+        minRaiseSpeed = level.minRaiseSpeed ?? minRaiseSpeed,
+        maxRaiseSpeed = level.maxRaiseSpeed ?? maxRaiseSpeed,
+        heightToMaxSpeed = level.heightToMaxSpeed ?? heightToMaxSpeed,
+        speedIncCurve = level.speedIncCurve ?? speedIncCurve,
+    };
+
+    /// <summary>
+    /// Checks the fields given (a null is one not given), each named <paramref name="prefix"/> and the field.
+    /// The ranges hold for each field alone, so a level's lava that checks here is sound over any valid lava.json.
+    /// </summary>
+    public static void Check(List<string> errors, string prefix, float? startY, float? minRaiseSpeed, float? maxRaiseSpeed,
+        float? heightToMaxSpeed, LavaCurvePoint[]? speedIncCurve)
+    {
+        if (startY is float y) FieldRange.Check(errors, prefix + "startY", y, MinStartY, MaxStartY);
         // A base speed of 0 would let an avatar standing low hold the lava still for ever.
-        if (!(minRaiseSpeed > 0f && minRaiseSpeed <= MaxSpeed)) errors.Add($"minRaiseSpeed: must be above 0 and at most {MaxSpeed} (is {Text(minRaiseSpeed)})");
-        FieldRange.Check(errors, "maxRaiseSpeed", maxRaiseSpeed, 0f, MaxSpeed);
-        FieldRange.Check(errors, "heightToMaxSpeed", heightToMaxSpeed, MinHeightToMaxSpeed, MaxHeightToMaxSpeed);
-        if (speedIncCurve.Length == 0)
+        if (minRaiseSpeed is float min && !(min > 0f && min <= MaxSpeed))
+            errors.Add($"{prefix}minRaiseSpeed: must be above 0 and at most {MaxSpeed} (is {Text(min)})");
+        if (maxRaiseSpeed is float max) FieldRange.Check(errors, prefix + "maxRaiseSpeed", max, 0f, MaxSpeed);
+        if (heightToMaxSpeed is float h) FieldRange.Check(errors, prefix + "heightToMaxSpeed", h, MinHeightToMaxSpeed, MaxHeightToMaxSpeed);
+        if (speedIncCurve != null) CheckCurve(errors, prefix + "speedIncCurve", speedIncCurve);
+    }
+
+    private static void CheckCurve(List<string> errors, string field, LavaCurvePoint[] curve)
+    {
+        if (curve.Length == 0)
         {
-            errors.Add("speedIncCurve: needs at least one point");
+            errors.Add($"{field}: needs at least one point");
             return;
         }
-        for (int i = 0; i < speedIncCurve.Length; i++)
+        for (int i = 0; i < curve.Length; i++)
         {
-            var point = speedIncCurve[i];
-            string field = $"speedIncCurve[{i}]";
+            var point = curve[i];
+            string at = $"{field}[{i}]";
             // The curve is read at heights of 0..1; its weight scales maxRaiseSpeed, which is bounded only so
             // long as the weight stays at most 1, and below 0 the sum could turn the lava back down or stop it.
-            FieldRange.Check(errors, field + ".height", point.height, 0f, 1f);
-            FieldRange.Check(errors, field + ".weight", point.weight, 0f, 1f);
-            if (i > 0 && point.height < speedIncCurve[i - 1].height)
-                errors.Add($"{field}.height: must not be below the point before it ({Text(speedIncCurve[i - 1].height)})");
+            FieldRange.Check(errors, at + ".height", point.height, 0f, 1f);
+            FieldRange.Check(errors, at + ".weight", point.weight, 0f, 1f);
+            if (i > 0 && point.height < curve[i - 1].height)
+                errors.Add($"{at}.height: must not be below the point before it ({Text(curve[i - 1].height)})");
         }
     }
 

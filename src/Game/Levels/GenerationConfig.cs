@@ -1,9 +1,10 @@
 using System.Text.Json.Serialization;
 using Lavarise.Engine;
+using Lavarise.Game.Creatures;
 
 namespace Lavarise.Game.Levels;
 
-/// <summary>One level kind: the shaft's geometry, each floor's creature budget and the allowed creature kinds.</summary>
+/// <summary>One level kind: the shaft's geometry, each floor's creature budget, the allowed creature kinds and its lava.</summary>
 public sealed class GenerationConfig : IValidatableAsset
 {
     /// <summary>The only shaft width the roof, the backdrop, the side walls' feet and the shaft's bottom are drawn for.</summary>
@@ -39,6 +40,12 @@ public sealed class GenerationConfig : IValidatableAsset
     public bool hasSnake;
     public bool hasZombie;
     public bool hasMushroom;
+
+    /// <summary>The level's own lava settings; what it leaves out comes from lava.json.</summary>
+    public LevelLava? lava;
+
+    /// <summary>lava.json with <see cref="lava"/> put over it, bound when the configurations load.</summary>
+    [JsonIgnore] public LavaConfig? lavaConfig;
 
     // Reused by the weighted choice: a level build asks it once per creature.
     private readonly List<ObjectGenerationConfig> _candidates = new();
@@ -90,5 +97,6 @@ public sealed class GenerationConfig : IValidatableAsset
         FieldRange.Check(errors, "floorsAmount", floorsAmount, MinFloors, MaxFloors);
         FieldRange.Check(errors, "floorMaxWeight", floorMaxWeight, 0, MaxFloorWeight);
         if (string.IsNullOrWhiteSpace(enemyGenAccessName)) errors.Add("enemyGenAccess: names no creature table");
+        lava?.Validate(errors);
     }
 }

@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using Lavarise.Engine;
+using Lavarise.Game.Creatures;
 
 namespace Lavarise.Game.Levels;
 
@@ -60,6 +61,7 @@ public sealed class LevelLadder : IValidatableAsset
             var path = PathOf(names[i]);
             var config = LoadNamed<GenerationConfig>(assets, PathOf(FileName), $"{field}[{i}]", names[i], "configuration");
             config.enemyGenAccess = LoadNamed<EnemyGenAccess>(assets, path, "enemyGenAccess", config.enemyGenAccessName, "creature table");
+            config.lavaConfig = assets.Load<LavaConfig>(LavaConfig.FilePath).With(config.lava);
             BindTemplates(assets, templates, path, config);
             configs[i] = config;
         }

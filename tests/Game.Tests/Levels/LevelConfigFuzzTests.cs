@@ -64,8 +64,15 @@ public sealed class LevelConfigFuzzTests : IDisposable
         ("hasSnake", Flag, new[] { "[]" }),
         ("hasZombie", Flag, new[] { "null" }),
         ("hasMushroom", Flag, new[] { "{}" }),
+        ("lava", LavaFields(), new[] { "{\"minRaiseSpeed\": 0}", "{\"startY\": 3}", "{\"speedIncCurve\": []}", "[]", "{\"heightToMaxSpeed\": 0}", "{\"rise\": 1}" }),
         ("levelWidht", Gen.Constant<string>(null!), new[] { "8" }),
     };
+
+    private static Gen<string> LavaFields() =>
+        from startY in Number(-20, 0)
+        from min in Number(1, 40, 10)
+        from max in Number(0, 40, 10)
+        select $$"""{"startY": {{startY}}, "minRaiseSpeed": {{min}}, "maxRaiseSpeed": {{max}}}""";
 
     // Half the configurations keep every field in its range, so as many levels are played as refused.
     private static Gen<FuzzLevel> Levels() =>
@@ -97,7 +104,7 @@ public sealed class LevelConfigFuzzTests : IDisposable
         }
         catch (AssetLoadException e)
         {
-            Assert.Matches($@"{Name}\.json: [A-Za-z]+: ", e.Message);
+            Assert.Matches($@"{Name}\.json: [A-Za-z]+(\.[A-Za-z]+(\[\d+\])?)*: ", e.Message);
             return;
         }
         var pilot = Autopilot.switchOn(host.Runtime, level.Seed);

@@ -1,7 +1,11 @@
 using System.Text.Json.Nodes;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
+using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Services;
+using Lavarise.Testing;
 
 namespace Lavarise.Game.Tests.Levels;
 
@@ -73,6 +77,12 @@ public sealed class LevelLadderTests : IDisposable
         { "enemy-gen-access", """{"saw": null}""", "enemy-gen-access.json", "saw" },
         { "enemy-gen-access", """{"charger": {"weight": 1, "objInst": "Nope"}}""", "enemy-gen-access.json", "charger.objInst" },
         { "enemy-gen-access", """{"ghost": {"weight": -1}}""", "enemy-gen-access.json", "ghost.weight" },
+        { "level-02", """{"lava": {"startY": 5}}""", "level-02.json", "lava.startY: must be from -20 to 0" },
+        { "level-05", """{"lava": {"minRaiseSpeed": 0}}""", "level-05.json", "lava.minRaiseSpeed: must be above 0" },
+        { "level-06", """{"lava": {"maxRaiseSpeed": "fast"}}""", "level-06.json", "lava.maxRaiseSpeed" },
+        { "top-a", """{"lava": {"speedIncCurve": []}}""", "top-a.json", "lava.speedIncCurve: needs at least one point" },
+        { "level-03", """{"lava": {"speedIncCurve": [{"height": 0.5, "weight": 0}, {"height": 0.2, "weight": 1}]}}""", "level-03.json", "lava.speedIncCurve[1].height" },
+        { "level-04", """{"lava": {"heightToMaxSpeed": 10, "rise": 1}}""", "level-04.json", "lava.rise" },
     };
 
     [Theory]
@@ -86,5 +96,33 @@ public sealed class LevelLadderTests : IDisposable
         var error = Assert.Throws<AssetLoadException>(Load);
         Assert.Contains(expectedFile, error.Message);
         Assert.Contains(expectedField, error.Message);
+    }
+
+    [Fact]
+    public void ALevelsLava_TakesWhatItGives_AndTheRestFromLavaJson()
+    {
+        Edit("lava", j => (j["startY"], j["minRaiseSpeed"], j["heightToMaxSpeed"]) = (-7, 1.25, 40));
+        Edit("level-01", j => j.Remove("lava"));
+        Edit("level-02", j => j["lava"] = JsonNode.Parse("""{"startY": -15, "maxRaiseSpeed": 2.5, "speedIncCurve": [{"height": 0, "weight": 0.5}]}"""));
+        var levels = Load().orderLevels;
+
+        var plain = levels[0].lavaConfig!;
+        Assert.Equal((-7f, 1.25f, 1f, 40f), (plain.startY, plain.minRaiseSpeed, plain.maxRaiseSpeed, plain.heightToMaxSpeed));
+        Assert.Equal(1f, plain.Curve().Evaluate(1f));
+        var own = levels[1].lavaConfig!;
+        Assert.Equal((-15f, 1.25f, 2.5f, 40f), (own.startY, own.minRaiseSpeed, own.maxRaiseSpeed, own.heightToMaxSpeed));
+        Assert.Equal(0.5f, own.Curve().Evaluate(1f));
+    }
+
+    [Fact]
+    public void TheGameScene_StartsTheLavaOfItsLevel()
+    {
+        Edit("level-01", j => j["lava"] = JsonNode.Parse("""{"startY": -15, "minRaiseSpeed": 2}"""));
+        using var host = new TestHost(assets: new AssetSource(AssetSource.FindBuiltInRoot(), _root));
+        GameSetup.Register(host.Runtime, new GameServices());
+        host.Runtime.Scenes.LoadNow(SceneNames.SampleScene);
+        host.Step(3);
+        var lava = host.Runtime.FindFirst<Lava>()!;
+        Assert.Equal((-15f, 2f), (lava.Position.Y, lava.minRaiseSpeed));
     }
 }

@@ -1,5 +1,6 @@
 using Lavarise.Engine;
 using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Content.Scenes;
@@ -15,8 +16,8 @@ public static class SampleScene
         SceneParts.AddApplicationManagers(runtime);
         SceneParts.AddCamera(runtime, CameraContent.StartPosition);
         SceneParts.AddParallax(runtime);
-        AddLevelGenerator(runtime);
-        runtime.Instantiate(LavaContent.lava, LavaContent.StartPosition(runtime));
+        var generator = AddLevelGenerator(runtime);
+        LavaContent.Add(runtime, generator.currLevelConfig.lavaConfig ?? LavaConfig.Load(runtime));
         PlayerContent.Add(runtime, startsRun: !IsNextLevel(runtime));
         SceneParts.AddControls(runtime);
         SceneParts.AddFade(runtime);
@@ -42,12 +43,13 @@ public static class SampleScene
         return loaded.Count >= 2 && loaded[^2] == SceneNames.SampleScene;
     }
 
-    private static void AddLevelGenerator(GameRuntime runtime)
+    private static LevelGenerator AddLevelGenerator(GameRuntime runtime)
     {
         var ladder = LevelLadder.Load(runtime.Assets, DataTemplates.Catalogue(runtime));
+        LevelGenerator? generator = null;
         runtime.CreateObject("Level Generator", build: o =>
         {
-            var generator = o.AddComponent<LevelGenerator>(g =>
+            generator = o.AddComponent<LevelGenerator>(g =>
             {
                 LevelContent.Furnish(g, runtime);
                 g.orderLevels = ladder.orderLevels;
@@ -57,5 +59,6 @@ public static class SampleScene
             o.Listen(wiring.onLevelPassed, generator.onLevelPassed);
             o.Listen(wiring.playerDiedEvent, generator.onPlayerDied);
         });
+        return generator!;
     }
 }
