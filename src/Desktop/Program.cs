@@ -19,16 +19,15 @@ public static class Program
         {
             return Usage(e);
         }
+        // A window run writes only its log; help and a headless run write to the console they were started from.
+        ParentConsole.Prepare(writesToConsole: options.ShowHelp || options.Headless);
         if (options.ShowHelp)
         {
-            Console.Out.WriteLine(CommandLine.Help);
+            Console.Out.WriteLine(CommandLine.HelpText);
             return 0;
         }
         if (!options.Headless && !DisplayCheck.Available(out var reason))
-        {
-            Console.Error.WriteLine(string.Format(DisplayCheck.NoDisplayMessage, reason));
-            return ExitNoDisplay;
-        }
+            return Refuse(string.Format(DisplayCheck.NoDisplayMessage, reason), ExitNoDisplay);
         try
         {
             using var session = new HostSession(options);
@@ -41,14 +40,16 @@ public static class Program
         }
         catch (Exception e) when (e is AssetLoadException or StoreUnavailableException)
         {
-            Console.Error.WriteLine($"Lavarise: {e.Message}");
-            return ExitFailed;
+            return Refuse($"Lavarise: {e.Message}", ExitFailed);
         }
     }
 
-    private static int Usage(UsageException e)
+    private static int Usage(UsageException e) => Refuse($"Lavarise: {e.Message}. See --help.", ExitUsage);
+
+    private static int Refuse(string message, int exitCode)
     {
-        Console.Error.WriteLine($"Lavarise: {e.Message}. See --help.");
-        return ExitUsage;
+        ParentConsole.Prepare(writesToConsole: true);
+        Console.Error.WriteLine(message);
+        return exitCode;
     }
 }

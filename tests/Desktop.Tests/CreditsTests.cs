@@ -14,4 +14,11 @@ public sealed class CreditsTests
         Assert.NotEmpty(packages);
         Assert.All(packages, p => Assert.Contains(p, CreditsContent.Text));
     }
+
+    [Fact]
+    public void TheCredits_NameTheGamesVersion()
+    {
+        var version = (string)XDocument.Load(RepositoryFiles.Find("Directory.Build.props")).Descendants("Version").Single();
+        Assert.StartsWith($"Lavarise {version}, ", CreditsContent.Text);
+    }
 }

@@ -49,4 +49,28 @@ public sealed class SignalTests : IDisposable
             if (!game.HasExited) game.Kill(entireProcessTree: true);
         }
     }
+
+    /// <summary>
+    /// Windows ends the process as soon as its handler for a console close, logoff or shutdown returns: the
+    /// handler's wait holds until the run has quit, saved and printed its summary.
+    /// </summary>
+    [Fact]
+    public async Task ASystemThatEndsTheProcessAfterItsHandler_IsHeldOffUntilTheRunHasSaved()
+    {
+        var options = CommandLine.Parse(new[] { "--headless", "--scene", SceneNames.SampleScene, "--frames", "100000000", "--data-dir", _dir });
+        var session = new HostSession(options);
+        var run = Task.Run(() =>
+        {
+            using (session) return HeadlessRunner.Run(session);
+        });
+        var waited = Stopwatch.StartNew();
+        while (session.Frame < 30 && !run.IsCompleted && waited.Elapsed < TimeSpan.FromSeconds(60)) await Task.Delay(10);
+
+        Assert.True(session.QuitAndWait("CTRL_CLOSE_EVENT", TimeSpan.FromSeconds(30)), "the wait ran out");
+
+        Assert.True(run.IsCompleted, "the handler returned before the run ended");
+        Assert.Equal(0, await run);
+        Assert.True(File.Exists(Path.Combine(_dir, "store.json")), "quitting saves the store");
+        Assert.Contains("CTRL_CLOSE_EVENT received: quitting.", File.ReadAllText(Path.Combine(_dir, "lavarise.log")));
+    }
 }

@@ -51,6 +51,19 @@ public sealed class WebPageOpenerTests : IDisposable
     }
 
     [Theory]
+    // Windows opens the address through the shell's association, the address itself the one thing opened.
+    [InlineData(HostSystem.Windows, "https://example.org/a%20b", true, new string[0])]
+    [InlineData(HostSystem.MacOS, "open", false, new[] { "https://example.org/a%20b" })]
+    [InlineData(HostSystem.Linux, "xdg-open", false, new[] { "https://example.org/a%20b" })]
+    public void EachSystemOpensThePage_ItsOwnWay(HostSystem system, string started, bool shell, string[] arguments)
+    {
+        var info = SystemWebPageOpener.StartFor(system, "https://example.org/a%20b");
+        Assert.Equal((started, shell), (info.FileName, info.UseShellExecute));
+        Assert.Equal(arguments, info.ArgumentList);
+        Assert.Equal("", info.Arguments);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("example.org")]
     [InlineData("file:///etc/passwd")]

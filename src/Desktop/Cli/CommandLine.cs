@@ -7,12 +7,14 @@ namespace Lavarise.Desktop;
 /// <summary>The options of one run, parsed from the command line; <see cref="Parse"/> throws <see cref="UsageException"/> for bad ones.</summary>
 public sealed record CommandLine
 {
+    /// <summary>The help text; {0} stands for this system's default data folder (<see cref="HelpText"/> fills it in).</summary>
     public const string Help = """
         Usage: Lavarise [options]
 
           --help               show this text and exit
-          --data-dir DIR       where the store, the log, screenshots and replays live
-                               (default $XDG_DATA_HOME/lavarise or ~/.local/share/lavarise)
+          --data-dir DIR       where the store, the log, screenshots and replays live (default: Windows
+                               %APPDATA%\Lavarise, macOS ~/Library/Application Support/Lavarise, Linux
+                               $XDG_DATA_HOME/lavarise or ~/.local/share/lavarise; here: {0})
           --fullscreen         start in fullscreen (F11 toggles)
           --window WxH         window size in pixels, e.g. 540x960 (default: 540x960; shrunk to fit the screen)
           --scene NAME         start scene (default: the game's first scene)
@@ -41,6 +43,8 @@ public sealed record CommandLine
 
         Exit codes: 0 done, 1 the run failed, 2 no display found, 64 bad command line.
         """;
+
+    public static string HelpText => string.Format(Help, DataFolder.Resolve(null));
 
     public const int DefaultHeadlessFrames = 600;
 

@@ -6,25 +6,32 @@ using Lavarise.Game.Services;
 namespace Lavarise.Desktop;
 
 /// <summary>
-/// Opens web pages in the system's browser through the platform's opener (<c>xdg-open</c> on Linux,
-/// <c>open</c> on macOS, Explorer on Windows). The address is handed over as the opener's one argument,
-/// never through a shell, and only an absolute http or https address is handed over at all: anything else
-/// (a file, a program, an option for the opener) is refused with a log line.
+/// Opens web pages in the system's browser through the platform's opener: <c>xdg-open</c> on Linux and
+/// <c>open</c> on macOS, the address as the opener's one argument, never through a shell; on Windows the
+/// shell's own association for the address (ShellExecute, the documented way), the address as the one thing
+/// it opens. Only an absolute http or https address is handed over at all: anything else (a file, a program,
+/// an option for the opener) is refused with a log line.
 /// </summary>
 public sealed class SystemWebPageOpener : IWebPageOpener
 {
     private readonly Log _log;
-    private readonly string _program;
+    private readonly string? _program;
 
-    /// <param name="program">The opener to start; the platform's own unless a test names another.</param>
+    /// <param name="program">An opener program to start with the address; the system's own way unless a test names one.</param>
     public SystemWebPageOpener(Log log, string? program = null)
     {
         _log = log;
-        _program = program ?? PlatformOpener;
+        _program = program;
     }
 
-    public static string PlatformOpener =>
-        OperatingSystem.IsWindows() ? "explorer.exe" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+    /// <summary>How <paramref name="system"/> opens <paramref name="page"/>; <paramref name="program"/>, when given, is started with it instead.</summary>
+    public static ProcessStartInfo StartFor(HostSystem system, string page, string? program = null)
+    {
+        if (program == null && system == HostSystem.Windows) return new ProcessStartInfo(page) { UseShellExecute = true };
+        var info = new ProcessStartInfo(program ?? (system == HostSystem.MacOS ? "open" : "xdg-open")) { UseShellExecute = false, CreateNoWindow = true };
+        info.ArgumentList.Add(page);
+        return info;
+    }
 
     public bool Open(string address)
     {
@@ -35,18 +42,18 @@ public sealed class SystemWebPageOpener : IWebPageOpener
         }
         // The escaped form: no spaces or control characters reach the opener.
         var page = new Uri(address).AbsoluteUri;
-        var info = new ProcessStartInfo(_program) { UseShellExecute = false, CreateNoWindow = true };
-        info.ArgumentList.Add(page);
+        var info = StartFor(HostSystems.Current, page, _program);
+        var by = info.UseShellExecute ? "the shell's association" : info.FileName;
         try
         {
             using var process = Process.Start(info) ?? throw new InvalidOperationException("no process was started");
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or IOException)
         {
-            _log.Info($"Could not open {page} with {_program}: {e.Message}");
+            _log.Info($"Could not open {page} with {by}: {e.Message}");
             return false;
         }
-        _log.Info($"Opened {page} with {_program}.");
+        _log.Info($"Opened {page} with {by}.");
         return true;
     }
 }

@@ -30,6 +30,8 @@ public sealed class HostSession : IDisposable
     private bool _feeding;
     private volatile string? _quitSignal;
     private bool _quitSignalLogged;
+    // Set once the run has quit, saved and printed what it prints; never disposed, as a system's handler may still wait on it.
+    private readonly ManualResetEventSlim _ended = new();
     private readonly FrameTimesFile? _frameTimes;
     // One writer for the store, the leaderboard and the achievements: saves leave the frame.
     private readonly SaveWriter _saves;
@@ -41,8 +43,11 @@ public sealed class HostSession : IDisposable
     {
         Options = options;
         DataDir = DataFolder.Resolve(options.DataDir);
+        // Older builds kept every system's data in the XDG place: a save found there comes over, before the log opens in the folder.
+        var moved = options.DataDir == null ? SaveMove.Run(DataFolder.CurrentFormer, DataDir) : null;
         _logFile = new FileLogSink(Path.Combine(DataDir, DataFolder.LogFileName));
         Log = new Log(new ConsoleLogSink(), _logFile) { DebugEnabled = options.Debug };
+        if (moved != null) Log.Info(moved);
         _script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
         _applyScriptEvent = ApplyScriptEvent;
         _noteEvent = NoteEvent;
@@ -95,6 +100,23 @@ public sealed class HostSession : IDisposable
 
     /// <summary>From a signal handler's thread: only the flag the frame loop reads; the log line follows on the main thread, in <see cref="Quit"/>.</summary>
     public void RequestQuitBySignal(string signal) => _quitSignal ??= signal;
+
+    /// <summary>
+    /// From a handler of the system's that ends the process once it returns (a Windows console's close, logoff,
+    /// shutdown): raises the quit, then waits until the run has ended, at most <paramref name="bound"/>.
+    /// </summary>
+    public bool QuitAndWait(string reason, TimeSpan bound)
+    {
+        RequestQuitBySignal(reason);
+        return _ended.Wait(bound);
+    }
+
+    /// <summary>On the main thread, between frames, when the system ends the process right after (a Windows session's end): quits and saves now.</summary>
+    public void QuitNow(string reason)
+    {
+        RequestQuitBySignal(reason);
+        Quit();
+    }
 
     /// <summary>Seconds since the run started, counted from the frame times handed to <see cref="BeginFrame"/>.</summary>
     public float RunTime { get; private set; }
@@ -233,6 +255,7 @@ public sealed class HostSession : IDisposable
         _replayStore?.Dispose();
         _connectivity.Dispose();
         _logFile.Dispose();
+        _ended.Set();
     }
 
     private void ApplyScriptEvent(ScriptEvent e)

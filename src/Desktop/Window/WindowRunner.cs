@@ -24,6 +24,7 @@ public static class WindowRunner
         // Hidden until it has its final size: the monitor is known only once the window system is up.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
         OpenWindow(options, session.Log);
+        if (OperatingSystem.IsWindows()) WindowsSessionEnd.Attach(session);
         using var audio = new RaylibAudioBackend(session.Log);
         session.Runtime.Audio.Backend = audio;
         var target = Raylib.LoadRenderTexture(Width, Height);

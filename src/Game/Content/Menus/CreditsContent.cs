@@ -12,8 +12,8 @@ public static class CreditsContent
     private const float TextSize = 22f;
 
     /// <summary>The project and every library it is built, tested and measured with.</summary>
-    public const string Text =
-        "Lavarise, a climb out of a lava shaft, made by the Lavarise developers.\n\n" +
+    public static readonly string Text =
+        $"Lavarise {GameVersion.Text}, a climb out of a lava shaft, made by the Lavarise developers.\n\n" +
         "Built with\n" +
         "Raylib-cs and raylib: the window, drawing, sound and input\n" +
         "Aether.Physics2D: the physics\n" +

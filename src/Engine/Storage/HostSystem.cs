@@ -1,0 +1,9 @@
+namespace Lavarise.Engine;
+
+/// <summary>The desktop systems the game runs on, for what each keeps in its own place.</summary>
+public enum HostSystem
+{
+    Linux,
+    Windows,
+    MacOS,
+}
