@@ -101,7 +101,7 @@ public sealed class AvatarDriver
 
     private void Climb(PlayerAvatar avatar, float y)
     {
-        var config = LevelGenerator.inst!.currLevelConfig;
+        var config = LevelGenerator.inst(_runtime).currLevelConfig;
         int floor = (int)MathF.Round((y - 1f) / config.levelFloorDist);
         if (floor >= config.floorsAmount - ClimbEndsBelowTop)
         {
@@ -122,7 +122,7 @@ public sealed class AvatarDriver
     /// <summary>Puts <paramref name="avatar"/> on a tile of the floor at <paramref name="floor"/> × the floor distance; false where there is none.</summary>
     public static bool StandOn(GameRuntime runtime, List<LevelFloor> floors, int floor, GameObject avatar)
     {
-        float y = floor * LevelGenerator.inst!.currLevelConfig.levelFloorDist;
+        float y = floor * LevelGenerator.inst(runtime).currLevelConfig.levelFloorDist;
         floors.Clear();
         runtime.FindAll(floors);
         foreach (var record in floors)

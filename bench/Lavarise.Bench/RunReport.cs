@@ -108,7 +108,7 @@ public static class RunReport
         for (int index = 0; index < LevelsInARow; index++)
         {
             int loaded = runtime.Scenes.LoadCount;
-            int floors = LevelGenerator.inst!.currLevelConfig.floorsAmount;
+            int floors = LevelGenerator.inst(runtime).currLevelConfig.floorsAmount;
             window.Clear();
             for (int f = 0; f < FramesPerLevel; f++) window.Measure(level.Frame);
             int objects = runtime.Objects.Count;

@@ -61,13 +61,12 @@ public class SceneTests
     public void KeepFirst_KeepsTheFirstInstanceAndDestroysLaterDuplicates()
     {
         using var host = new TestHost();
-        Probe? instance = null;
         var first = host.Spawn("m1", o => o.AddComponent<Probe>()).GetComponent<Probe>()!;
         var second = host.Spawn("m2", o => o.AddComponent<Probe>()).GetComponent<Probe>()!;
-        Assert.True(Singleton.KeepFirst(ref instance, first));
-        Assert.False(Singleton.KeepFirst(ref instance, second));
+        Assert.True(host.Runtime.Instances.KeepFirst(first));
+        Assert.False(host.Runtime.Instances.KeepFirst(second));
         host.Step();
-        Assert.Same(first, instance);
+        Assert.Same(first, host.Runtime.Instances.Get<Probe>());
         Assert.True(second.GameObject.IsDestroyed);
 
         host.Runtime.Scenes.Register("Other", _ => { });

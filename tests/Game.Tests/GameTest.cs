@@ -10,10 +10,13 @@ namespace Lavarise.Game.Tests;
 /// <summary>Base for game tests: a fresh headless runtime with the game registered, with the services a test passes (fakes) or none.</summary>
 public abstract class GameTest : IDisposable
 {
-    protected GameTest(IKeyValueStore? store = null, GameServices? services = null)
+    protected GameTest(IKeyValueStore? store = null, GameServices? services = null, bool withSoundManager = true)
     {
         Host = new TestHost(store: store);
         GameSetup.Register(Runtime, services ?? new GameServices());
+        // Sounds go through the application's sound manager, which every scene brings up first: a test's
+        // stage has it from the start (a scene it loads keeps this one).
+        if (withSoundManager) Runtime.Instantiate(SoundContent.soundManager, default);
     }
 
     protected TestHost Host { get; }

@@ -40,10 +40,9 @@ public sealed class LocalLeaderboard : ILeaderboardService
 
     public IReadOnlyDictionary<string, AchievementRecord> Achievements => _achievements.Content.achievements;
 
-    public void ShowLeaderboard()
+    public void ShowLeaderboard(ILeaderboardView? view)
     {
-        var screen = LeaderboardScreen.inst;
-        if (screen.IsAlive()) screen.show(Runs);
+        if (view != null) view.show(Runs);
         else _log.Info("There is no leaderboard screen in this scene.");
     }
 

@@ -33,10 +33,8 @@ public sealed class GameRuntime : IDisposable
     private bool _objectsDirty;
     private bool _hasQuit;
 
-    /// <summary>Creates the runtime; class-wide state left by an earlier one (see <see cref="ClassWideState"/>) is cleared first.</summary>
     public GameRuntime(IRandomSource random, IKeyValueStore store, Log log, AssetSource assets)
     {
-        ClassWideState.ResetAll();
         Random = random;
         _store = store;
         Log = log;
@@ -53,6 +51,9 @@ public sealed class GameRuntime : IDisposable
     }
 
     public Clock Clock { get; }
+
+    /// <summary>This runtime's class-wide instances: its managers and the one-per-scene components reached by type.</summary>
+    public InstanceRegistry Instances { get; } = new();
     public IRandomSource Random { get; set; }
     private readonly IKeyValueStore _store;
     private MemoryKeyValueStore? _storeCopy;

@@ -21,46 +21,43 @@ public sealed class DemoSession : Component
     /// <summary>Real seconds the end of a demo's run stays on screen before the menu comes back.</summary>
     public const float endedRunSeconds = 2.5f;
 
-    public static DemoSession? inst;
-
-    static DemoSession() => ClassWideState.Register(static () => inst = null);
+    public static DemoSession inst(GameRuntime runtime) => runtime.Instances.Get<DemoSession>();
 
     private readonly PlayerActivity _activity = new();
     private GameServices? _playerServices;
     private Autopilot? _pilot;
     private float _runEndedAt = float.NaN;
     private bool _leaving;
+    private bool _diverted;
 
     public DemoSession() => RunsWhilePaused = true;
 
-    public static bool IsRunning => inst.IsAlive();
+    public static bool IsRunning(GameRuntime runtime) => runtime.Instances.Has<DemoSession>();
 
     /// <summary>Starts a demo: from the end of this frame the game scene plays under the autopilot.</summary>
     public static void start(GameRuntime runtime)
     {
-        if (IsRunning) return;
+        if (IsRunning(runtime)) return;
         var holder = runtime.CreateObject(ObjectName, build: o =>
         {
             o.AddComponent<DemoSession>();
             DemoContent.AddBanner(o);
-            o.Listen(GameWiring.Of(runtime).playerDiedEvent, () => inst!.onPlayerDied());
+            o.Listen(GameWiring.Of(runtime).playerDiedEvent, () => inst(runtime).onPlayerDied());
         });
         runtime.KeepAcrossScenes(holder);
     }
 
     /// <summary>Ends a running demo at once: the autopilot stops, the player's store and services are back. Called as the menu is built.</summary>
-    public static void endIfRunning()
-    {
-        if (IsRunning) inst!.end();
-    }
+    public static void endIfRunning(GameRuntime runtime) => runtime.Instances.Find<DemoSession>()?.end();
 
     public void onPlayerDied() => _runEndedAt = Time.RealTimeSinceStartup;
 
     protected override void OnCreated()
     {
-        inst = this;
+        Runtime.Instances.Set(this);
         _playerServices = GameServices.Of(Runtime);
         Runtime.DivertStoreToCopy();
+        _diverted = true;
         GameServices.Register(Runtime, new GameServices
         {
             Ads = new DemoAdService(_playerServices.Ads),
@@ -84,7 +81,7 @@ public sealed class DemoSession : Component
     // A demo gone any other way (the runtime's end) still hands the player's store back.
     protected override void OnDestroyed()
     {
-        if (inst == this) restore();
+        if (_diverted) restore();
     }
 
     private void end()
@@ -102,7 +99,8 @@ public sealed class DemoSession : Component
 
     private void restore()
     {
-        inst = null;
+        _diverted = false;
+        Runtime.Instances.Remove(this);
         Runtime.EndStoreDiversion();
         GameServices.Register(Runtime, _playerServices!);
     }

@@ -84,10 +84,11 @@ public sealed class Autopilot : Component
             return;
         }
         _idleSince = float.NaN;
-        if (avatar != _avatar || LevelGenerator.inst != _level)
+        var level = Runtime.Instances.Find<LevelGenerator>();
+        if (avatar != _avatar || level != _level)
         {
             _avatar = avatar;
-            _level = LevelGenerator.inst;
+            _level = level;
             _climb!.Reset(now);
         }
         _climb!.Step(avatar, _view, now, Time.UnscaledDeltaTime);

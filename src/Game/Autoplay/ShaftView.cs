@@ -50,8 +50,8 @@ public sealed class ShaftView
 
     public bool Read(GameRuntime runtime, PlayerAvatar avatar)
     {
-        var generator = LevelGenerator.inst;
-        if (!generator.IsAlive() || !ReadShape(generator)) return false;
+        var generator = runtime.Instances.Find<LevelGenerator>();
+        if (generator == null || !ReadShape(generator)) return false;
         var p = avatar.Position;
         // Standing on the stone its centre is a unit under the bottom floor's route height, on a floor a unit over its row's.
         RowIndex = p.Y < 0f ? -1 : (int)MathF.Round((p.Y - StandHeight) / FloorDist);

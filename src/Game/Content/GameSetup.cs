@@ -12,7 +12,7 @@ namespace Lavarise.Game.Content;
 
 /// <summary>
 /// The composition root: puts the game into a runtime, once, with the services its host has. Everything
-/// that depends on order happens here, in order: the services and the class-wide runtime first, the
+/// that depends on order happens here, in order: the services first, the
 /// physics layers, the templates that data names, the level configurations, then the scenes.
 /// </summary>
 public static class GameSetup
@@ -27,7 +27,6 @@ public static class GameSetup
         if (runtime.Scenes.Has(SceneNames.SampleScene))
             throw new InvalidOperationException("the game is already registered with this runtime");
         GameServices.Register(runtime, services);
-        CurrentRuntime.Use(runtime);
         GameLayers.Configure(runtime.Physics);
         // Every data file is read here, at start-up, so a broken one stops the start with its name instead
         // of failing later in play. Templates that data names join the catalogue before the level

@@ -51,7 +51,7 @@ public static class PlaySummary
     private static void WriteRun(Utf8JsonWriter json, GameRuntime runtime, PlayTally tally)
     {
         json.WriteStartObject("run");
-        json.WriteNumber("score", ScoreMan.inst.IsAlive() ? ScoreMan.inst.score : 0f);
+        json.WriteNumber("score", runtime.Instances.Find<ScoreMan>()?.score ?? 0f);
         json.WriteNumber("bestScore", runtime.Store.GetFloat(ScoreMan.bestScoreKey));
         json.WriteNumber("continuesUsed", tally.continuesUsed);
         json.WriteBoolean("gameOver", tally.gameOver);

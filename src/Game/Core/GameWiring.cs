@@ -93,4 +93,12 @@ public sealed class GameWiring
     /// <summary>ScoreMan: the run's score and the best score, read by the score printers and the game-over screen.</summary>
     public readonly FloatVariable sharedScore = new();
     public readonly FloatVariable sharedBestScore = new();
+
+    // ---- events that carry an object --------------------------------------------------------------
+
+    /// <summary>PlayerAvatar: the floor or obstacle the avatar touched below its middle; floor records subscribe.</summary>
+    public Action<GameObject>? passedLevelFloorEvent;
+
+    /// <summary>HollowWall: a hollow wall block broke (its object), so its neighbours pick their tiles again.</summary>
+    public Action<GameObject>? hollowWallDestroyedEvent;
 }

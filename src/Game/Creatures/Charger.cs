@@ -113,7 +113,7 @@ public sealed class Charger : Component
     {
         play(chargeAnim);
         patruleModule?.stopPatruling();
-        CreatureSounds.play(CreatureSounds.chargerCharge, Position);
+        CreatureSounds.play(this, CreatureSounds.chargerCharge);
         // Kept and run again each charge; only a wind-up started while the last still runs needs one more.
         StartSequence(chargePrep!.IsBusy ? new ChargePrepAndDo(this) : chargePrep);
     }

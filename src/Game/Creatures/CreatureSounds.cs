@@ -1,4 +1,4 @@
-using System.Numerics;
+using Lavarise.Engine;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Creatures;
@@ -23,5 +23,6 @@ public static class CreatureSounds
 
     public static IReadOnlyList<string> All { get; } = [chargerCharge, snakeBite, zombieWake, ghostDart, mushroomDrop, sawSpin];
 
-    public static void play(string soundName, Vector3 source) => NearbySound.PlayAt(soundName, source, volume, hearingDistance);
+    public static void play(Component source, string soundName) =>
+        NearbySound.PlayAt(source.Runtime, soundName, source.Position, volume, hearingDistance);
 }

@@ -13,8 +13,8 @@ public sealed class Explosion : Component
 
     public void explode()
     {
-        if (Cam.inst.IsAlive()) Cam.inst.Shake(0.2f, 0.25f, default);
-        DravikSoundPlay.PlayOneShot(ExplosionSound);
-        if (ColorScreen.inst.IsAlive()) ColorScreen.inst.MakeColor(shootScreenColor, 2f * Time.DeltaTime, false);
+        Runtime.Instances.Find<Cam>()?.Shake(0.2f, 0.25f, default);
+        DravikSoundPlay.PlayOneShot(Runtime, ExplosionSound);
+        Runtime.Instances.Find<ColorScreen>()?.MakeColor(shootScreenColor, 2f * Time.DeltaTime, false);
     }
 }

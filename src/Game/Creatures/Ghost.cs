@@ -107,7 +107,7 @@ public sealed class Ghost : Component
         // An avatar at the edge of reach can flick the ghost in and out of a dart: one whoosh covers them all.
         if (Time.Time >= quietUntil)
         {
-            CreatureSounds.play(CreatureSounds.ghostDart, Position);
+            CreatureSounds.play(this, CreatureSounds.ghostDart);
             quietUntil = Time.Time + dartSoundGap;
         }
         var toAvatar = (playerAvatarPos?.value ?? Position) - Position;

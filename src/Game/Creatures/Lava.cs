@@ -31,7 +31,7 @@ public sealed class Lava : Component
     public float raiseSpeed;
     public bool canRaise;
 
-    public void onPlayerReady() => canRaise = !TutorialMan.inst.IsAlive();
+    public void onPlayerReady() => canRaise = !TutorialMan.IsRunning(Runtime);
 
     public void onAvatarDied() => canRaise = false;
 
@@ -48,7 +48,7 @@ public sealed class Lava : Component
         if (lavaBottomPos != null) lavaBottomPos.value = Position;
         showLine();
         if (!canRaise) return;
-        if (TutorialScreen.inst.IsAlive() && TutorialScreen.inst.IsOpen) return;
+        if (Runtime.Instances.Find<TutorialScreen>() is { IsOpen: true }) return;
         float height = playerPos?.value.Y ?? 0f;
         float t = Math.Clamp(height / heightToMaxSpeed, 0f, 1f);
         raiseSpeed = minRaiseSpeed + maxRaiseSpeed * (speedIncCurve?.Evaluate(t) ?? 0f);

@@ -18,8 +18,8 @@ public sealed class LavaRumble : Component
 
     protected override void OnStart()
     {
-        if (DravikSoundPlay.inst.IsAlive())
-            player = DravikSoundPlay.inst.PlaySound(LavaSound, volumeHere(), true, SoundType._3D, GameObject, true);
+        
+            player = DravikSoundPlay.inst(Runtime).PlaySound(LavaSound, volumeHere(), true, SoundType._3D, GameObject, true);
     }
 
     protected override void OnFrame()
@@ -27,5 +27,5 @@ public sealed class LavaRumble : Component
         if (player.IsAlive() && player.Setup.soundName == LavaSound) player.Volume = volumeHere();
     }
 
-    private float volumeHere() => NearbySound.Volume(Position, maxVolume, hearingDistance);
+    private float volumeHere() => NearbySound.Volume(Runtime, Position, maxVolume, hearingDistance);
 }

@@ -117,7 +117,7 @@ public sealed class Mushroom : Component
     {
         patruleModule?.stopPatruling();
         play(dropAnim);
-        CreatureSounds.play(CreatureSounds.mushroomDrop, Position);
+        CreatureSounds.play(this, CreatureSounds.mushroomDrop);
     }
 
     private bool hasGroundBelow()

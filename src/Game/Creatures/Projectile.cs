@@ -73,7 +73,7 @@ public class Projectile : Component
 
     private void playSound(string? soundName)
     {
-        if (soundName != null) NearbySound.PlayAt(soundName, Position, soundVolume, hearingDistance);
+        if (soundName != null) NearbySound.PlayAt(Runtime, soundName, Position, soundVolume, hearingDistance);
     }
 
     // At the shot's position and facing.

@@ -94,7 +94,7 @@ public sealed class Snake : Component
         patruleModule?.stopPatruling();
         attackFinishTime = Time.Time + attackDuration;
         playerDamageTr?.SetActive(true);
-        CreatureSounds.play(CreatureSounds.snakeBite, Position);
+        CreatureSounds.play(this, CreatureSounds.snakeBite);
         CallLater(biteSeconds, _hidePlayerDamageTr!);
         showReach();
     }

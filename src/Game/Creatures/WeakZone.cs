@@ -49,18 +49,18 @@ public class WeakZone : Component
     private void onDie()
     {
         if (!isAlive) return;
-        if (ColorScreen.inst.IsAlive()) ColorScreen.inst.MakeColor(deathTint, 0.01f, false);
-        if (Cam.inst.IsAlive()) Cam.inst.Shake(0.15f, 0.1f, new Vector3(Random.InsideUnitCircle(), 0f));
+        Runtime.Instances.Find<ColorScreen>()?.MakeColor(deathTint, 0.01f, false);
+        Runtime.Instances.Find<Cam>()?.Shake(0.15f, 0.1f, new Vector3(Random.InsideUnitCircle(), 0f));
         if (destroyEffect != null) Runtime.Instantiate(destroyEffect, Position + new Vector3(0f, 0.5f, 0f));
-        DravikSoundPlay.PlayOneShot(HitSound);
+        DravikSoundPlay.PlayOneShot(Runtime, HitSound);
         if (config != null)
         {
-            if (CoinMan.inst.IsAlive()) CoinMan.inst.reportCreatureDead(Position, config.scoreIncAmount);
+            CoinMan.inst(Runtime).reportCreatureDead(Position, config.scoreIncAmount);
             PlayTally.Of(Runtime).countKill(config.kindName);
         }
         GameObject.SetParent(null);
         isAlive = false;
-        if (HitFreeze.inst.IsAlive()) HitFreeze.inst.FreezeGame(0.04f);
+        HitFreeze.inst(Runtime).FreezeGame(0.04f);
         destroyedEvent?.Invoke();
         destroyme();
     }

@@ -64,7 +64,7 @@ public sealed class Zombie : Component
     private void startMoving()
     {
         play(moveAnim);
-        CreatureSounds.play(CreatureSounds.zombieWake, Position);
+        CreatureSounds.play(this, CreatureSounds.zombieWake);
         patruleModule?.startPatruling(new Vector3(Side.Random(Random) * moveSpeed, 0f, 0f));
     }
 

@@ -40,6 +40,6 @@ public sealed class BelowCamDestroyer : Component
             return;
         }
         nextCheck = Time.Time + CheckInterval;
-        below = camPos != null && Cam.inst.IsAlive() && Position.Y < camPos.value.Y - 2f * Cam.inst.Height;
+        below = camPos != null && Runtime.Instances.Find<Cam>() is { } cam && Position.Y < camPos.value.Y - 2f * cam.Height;
     }
 }

@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services;
 
@@ -13,34 +14,28 @@ public sealed class HollowWall : Component
 {
     public const string BreakSound = "hit";
 
-    public static event Action<HollowWall>? hollowWallDestroyedEvent;
-
-    static HollowWall() => ClassWideState.Register(static () => hollowWallDestroyedEvent = null);
-
     public SpriteRenderer? rend;
     public Template? destroyEffect;
     public Sprite[] sprites = Array.Empty<Sprite>();
-    public HollowWall? myself;
     public DashDestroyable? dashDestroyableComp;
     public bool isDestroyed;
 
     private static readonly Func<Collider, bool> IsStandingHollowWall =
         static c => c.GetComponentInParent<HollowWall>() is { isDestroyed: false };
 
-    private Action<HollowWall>? _onHollowWallDestroyed;
+    private Action<GameObject>? _onHollowWallDestroyed;
     private Action? _onDashDestroyed;
 
     protected override void OnCreated()
     {
         dashDestroyableComp = GetComponent<DashDestroyable>();
-        myself = this;
         _onHollowWallDestroyed = onHollowWallDestroyed;
         _onDashDestroyed = onDashDestroyed;
     }
 
     protected override void OnStart()
     {
-        hollowWallDestroyedEvent += _onHollowWallDestroyed;
+        GameWiring.Of(Runtime).hollowWallDestroyedEvent += _onHollowWallDestroyed;
         if (dashDestroyableComp != null) dashDestroyableComp.destroyedEvent += _onDashDestroyed;
         isDestroyed = false;
         updateTile();
@@ -51,23 +46,24 @@ public sealed class HollowWall : Component
     protected override void OnDestroyed()
     {
         isDestroyed = true;
-        hollowWallDestroyedEvent -= _onHollowWallDestroyed;
+        GameWiring.Of(Runtime).hollowWallDestroyedEvent -= _onHollowWallDestroyed;
         if (dashDestroyableComp != null) dashDestroyableComp.destroyedEvent -= _onDashDestroyed;
     }
 
-    private void onHollowWallDestroyed(HollowWall wall)
+    private void onHollowWallDestroyed(GameObject wall)
     {
-        if (wall != this) updateTile();
+        if (wall != GameObject) updateTile();
     }
 
     private void onDashDestroyed()
     {
         if (dashDestroyableComp != null) dashDestroyableComp.destroyedEvent -= _onDashDestroyed;
         isDestroyed = true;
-        hollowWallDestroyedEvent?.Invoke(myself!);
-        hollowWallDestroyedEvent -= _onHollowWallDestroyed;
+        var wiring = GameWiring.Of(Runtime);
+        wiring.hollowWallDestroyedEvent?.Invoke(GameObject);
+        wiring.hollowWallDestroyedEvent -= _onHollowWallDestroyed;
         if (destroyEffect != null) Runtime.Instantiate(destroyEffect, Position);
-        if (DravikSoundPlay.inst.IsAlive()) DravikSoundPlay.PlayOneShot(BreakSound);
+        DravikSoundPlay.PlayOneShot(Runtime, BreakSound);
         Runtime.Destroy(GameObject);
     }
 

@@ -18,7 +18,7 @@ public sealed class Level : Component
     private void onExitDoorOpened(ExitDoor exitDoor)
     {
         exitDoor.openedEvent -= _onExitDoorOpened;
-        if (TransitionScreen.inst.IsAlive()) TransitionScreen.inst.fadeIn();
+        TransitionScreen.inst(Runtime).fadeIn();
         onLevelPassed?.raise();
     }
 }

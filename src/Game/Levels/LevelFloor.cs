@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Levels;
@@ -23,9 +24,9 @@ public sealed class LevelFloor : Component
 
     protected override void OnCreated() => _onPassed = onPlayerPassedLevelFloor;
 
-    protected override void OnEnabled() => PlayerAvatar.passedLevelFloorEvent += _onPassed;
+    protected override void OnEnabled() => GameWiring.Of(Runtime).passedLevelFloorEvent += _onPassed;
 
-    protected override void OnDisabled() => PlayerAvatar.passedLevelFloorEvent -= _onPassed;
+    protected override void OnDisabled() => GameWiring.Of(Runtime).passedLevelFloorEvent -= _onPassed;
 
     public void addTile(GameObject tile) => myFloorTiles.Add(tile);
 
@@ -51,8 +52,8 @@ public sealed class LevelFloor : Component
 
     private void fullFloor()
     {
-        var generator = LevelGenerator.inst;
-        if (!generator.IsAlive() || floorTileInst == null) return;
+        var generator = LevelGenerator.inst(Runtime);
+        if (floorTileInst == null) return;
         float half = generator.currLevelConfig.levelWidth * 0.5f;
         float y = Position.Y;
         for (float x = -half; x <= half; x += 1f) Runtime.Instantiate(floorTileInst, new Vector3(x, y, 0f));

@@ -14,9 +14,7 @@ public sealed class LevelGenerator : Component
 {
     public const string levelIndexKey = "latest-level-index";
 
-    public static LevelGenerator? inst;
-
-    static LevelGenerator() => ClassWideState.Register(static () => inst = null);
+    public static LevelGenerator inst(GameRuntime runtime) => runtime.Instances.Get<LevelGenerator>();
 
     public Template? levelInst;
     public Level? currLevel;
@@ -61,16 +59,15 @@ public sealed class LevelGenerator : Component
         latestLevelIndex = SaturatingMath.Add(latestLevelIndex, 1);
     }
 
-    public void onPlayerDied() => resetLevelProgress();
+    public void onPlayerDied() => resetLevelProgress(Runtime.Store);
 
-    public static void resetLevelProgress()
+    public static void resetLevelProgress(IKeyValueStore store)
     {
-        var store = CurrentRuntime.Store;
         store.SetInt(levelIndexKey, 0);
         store.Save();
     }
 
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => Runtime.Instances.Set(this);
 
     /// <summary>A side-wall segment at <paramref name="pos"/>; <paramref name="dir"/> +1 for the left wall, −1 mirrors it for the right.</summary>
     public GameObject? generateSideWall(Vector3 pos, float dir)
@@ -87,7 +84,7 @@ public sealed class LevelGenerator : Component
 
     protected override void OnStart() => StartSequence(generateLevel());
 
-    protected override void OnApplicationQuit() => resetLevelProgress();
+    protected override void OnApplicationQuit() => resetLevelProgress(Runtime.Store);
 
     private IEnumerator<Wait> generateLevel()
     {

@@ -28,8 +28,8 @@ public sealed class ParallaxBackgroundLayer : Component
 
     protected override void OnFrame()
     {
-        var cam = Cam.inst;
-        if (cam.IsAlive() && Position.Y + latestHeight < cam.Position.Y + cam.Height + GrowAhead) generateTile();
+        var cam = Runtime.Instances.Find<Cam>();
+        if (cam != null && Position.Y + latestHeight < cam.Position.Y + cam.Height + GrowAhead) generateTile();
         if (camVelocity != null) Position += camVelocity.value * depth * Time.DeltaTime;
     }
 

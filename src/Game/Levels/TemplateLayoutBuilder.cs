@@ -26,7 +26,7 @@ internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
     private GameRuntime Runtime => _generator.Runtime;
 
     public float BackgroundTileHeight => _generator.backgroundTileHeight;
-    public float CameraHeight => Cam.inst.IsAlive() ? Cam.inst.Height : 0f;
+    public float CameraHeight => Runtime.Instances.Find<Cam>()?.Height ?? 0f;
     public float SideWallHeight => _generator.sideWallHeight;
 
     public void PlaceBackgroundTile(Vector3 position) => _generator.generateBkgTile(position);

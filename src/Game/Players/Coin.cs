@@ -67,7 +67,7 @@ public class Coin : Pickup
         // Not yet pickable: a later stay or leave contact collects it.
         if (!isPickable) return;
         base.collect();
-        DravikSoundPlay.PlayOneShot("coinCollect");
+        DravikSoundPlay.PlayOneShot(Runtime, "coinCollect");
         coinCollectedEvent?.raise();
     }
 }

@@ -55,7 +55,7 @@ public sealed class Player : Component
     /// <summary>After the death's slow-down: the continue offer if the run still has one and a rewarded ad is ready, else the end.</summary>
     public void onGameOverSequenceDone()
     {
-        if (WasSaved || !AdManager.inst.IsAlive() || !AdManager.inst.CanShowRewardedAd())
+        if (WasSaved || !AdManager.inst(Runtime).CanShowRewardedAd())
         {
             totallyDie();
             return;

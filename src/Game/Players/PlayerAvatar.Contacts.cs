@@ -20,7 +20,7 @@ public sealed partial class PlayerAvatar
         var other = collision.Collider;
         bool floorLike = isFloorLike(other);
         if (floorLike && other.Transform.Position.Y < Transform.Position.Y + 0.5f)
-            passedLevelFloorEvent?.Invoke(other.GameObject);
+            GameWiring.Of(Runtime).passedLevelFloorEvent?.Invoke(other.GameObject);
 
         float vy = velocity.Y;
         if (floorLike && !dashed && vy < 0.1f && !justLanded)
@@ -51,6 +51,6 @@ public sealed partial class PlayerAvatar
         var d = other.Transform.Position - Transform.Position;
         target.damage(1f);
         spawn(attackFx, target.Transform.Position + new Vector3(0f, 0.5f, 0f), MathF.Atan2(d.Y, d.X) * 57.29578f);
-        if (ColorScreen.inst.IsAlive()) ColorScreen.inst.MakeColor(hitTint, 0.1f, true);
+        Runtime.Instances.Find<ColorScreen>()?.MakeColor(hitTint, 0.1f, true);
     }
 }

@@ -41,7 +41,7 @@ public sealed partial class PlayerAvatar
 
         spawn(playerDestroyEffect);
         if (swordSprRend != null) swordSprRend.Enabled = false;
-        if (ColorScreen.inst.IsAlive()) ColorScreen.inst.MakeColor(deathTint, 0.3f, true);
+        Runtime.Instances.Find<ColorScreen>()?.MakeColor(deathTint, 0.3f, true);
         avatarDiedEvent?.raise();
         if (dashParticles != null) dashParticles.Emitting = false;
     }

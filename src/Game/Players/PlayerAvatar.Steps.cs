@@ -22,7 +22,7 @@ public sealed partial class PlayerAvatar
             setVelocity(new Vector2(velocity.X, maxJumpVelocity));
             avatarStartedJumpEvent?.raise();
             spawn(jumpFx);
-            DravikSoundPlay.PlayOneShot("jump");
+            DravikSoundPlay.PlayOneShot(Runtime, "jump");
             animat?.Play(jumpAnim);
         }
 
@@ -31,7 +31,7 @@ public sealed partial class PlayerAvatar
             dashInputBuffer = 0f;
             dashed = true;
             avatarDashingStartedEvent?.raise();
-            DravikSoundPlay.PlayOneShot("dash");
+            DravikSoundPlay.PlayOneShot(Runtime, "dash");
             animat?.Play(dashAnim);
         }
 
@@ -118,7 +118,7 @@ public sealed partial class PlayerAvatar
         dropping = false;
         _landedAt = Time.Time;
         spawn(landFx);
-        DravikSoundPlay.PlayOneShot("land");
+        DravikSoundPlay.PlayOneShot(Runtime, "land");
         animat?.Play(idleAnim);
         avatarFinishedJumpEvent?.raise();
     }
@@ -126,7 +126,7 @@ public sealed partial class PlayerAvatar
     /// <summary>Ends a dash (or, with none running, just stops): shake, standstill, x on the half-unit grid.</summary>
     private void stopDash()
     {
-        if (Cam.inst.IsAlive()) Cam.inst.Shake(0.2f, 0.1f, Vector3.UnitX * dashDir);
+        Runtime.Instances.Find<Cam>()?.Shake(0.2f, 0.1f, Vector3.UnitX * dashDir);
         dashInputBuffer = 0f;
         dashed = false;
         setVelocity(Vector2.Zero);

@@ -13,11 +13,6 @@ namespace Lavarise.Game.Players;
 /// </summary>
 public sealed partial class PlayerAvatar : Component
 {
-    /// <summary>Raised with the floor or obstacle the avatar touched below its middle; floor records subscribe.</summary>
-    public static event Action<GameObject>? passedLevelFloorEvent;
-
-    static PlayerAvatar() => ClassWideState.Register(static () => passedLevelFloorEvent = null);
-
     public Vector3Variable? avatarPos;
     public Collider? solidCol;
     public EquipmentCollection? swords, helmets, bodies;

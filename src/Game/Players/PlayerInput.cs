@@ -10,16 +10,14 @@ namespace Lavarise.Game.Players;
 /// </summary>
 public sealed class PlayerInput : Component
 {
-    public static PlayerInput? inst;
-
-    static PlayerInput() => ClassWideState.Register(static () => inst = null);
+    public static PlayerInput inst(GameRuntime runtime) => runtime.Instances.Get<PlayerInput>();
 
     public GameEvent? swipeDownEvent;
     public float swipeTreshholdPercentage = 0.1f;
     public bool tapDown;
     public Vector3 downPos;
 
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => Runtime.Instances.Set(this);
 
     protected override void OnFrame()
     {

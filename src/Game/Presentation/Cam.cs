@@ -15,9 +15,7 @@ public sealed class Cam : Component
     /// <summary>How far the view's top edge may rise above the level's height.</summary>
     public const float TopMargin = 8f;
 
-    public static Cam? inst;
-
-    static Cam() => ClassWideState.Register(static () => inst = null);
+    public static Cam inst(GameRuntime runtime) => runtime.Instances.Get<Cam>();
 
     public CameraView? cam;
     public float defSmoothTime = 0.1f;
@@ -77,7 +75,7 @@ public sealed class Cam : Component
 
     protected override void OnCreated()
     {
-        inst = this;
+        Runtime.Instances.Set(this);
         smoothTime = defSmoothTime;
         _endShake = endShake;
     }
@@ -115,12 +113,13 @@ public sealed class Cam : Component
         if (!horzFollow) target.X = current.X;
         if (!vertFollow) target.Y = current.Y;
 
-        if (LevelGenerator.inst.IsAlive())
+        // The tutorial has no level generator, and so no top to keep under.
+        if (Runtime.Instances.Find<LevelGenerator>() is { } level)
         {
             // Past the ordered levels this read draws a random pool entry, one random number every frame
             // (so a seeded run's later draws depend on it). Harmless for the height: the pool must agree on
             // the level's shape, which the ladder checks when it loads.
-            float top = LevelGenerator.inst.currLevelConfig.LevelHeight - Height + TopMargin;
+            float top = level.currLevelConfig.LevelHeight - Height + TopMargin;
             if (target.Y > top) target.Y = top;
         }
 

@@ -9,9 +9,7 @@ namespace Lavarise.Game.Presentation;
 /// </summary>
 public sealed class ColorScreen : Component
 {
-    public static ColorScreen? inst;
-
-    static ColorScreen() => ClassWideState.Register(static () => inst = null);
+    public static ColorScreen inst(GameRuntime runtime) => runtime.Instances.Get<ColorScreen>();
 
     public Color screenColor = Color.Clear;
     public float screenDuration = 0.1f;
@@ -26,7 +24,7 @@ public sealed class ColorScreen : Component
 
     protected override void OnCreated()
     {
-        inst = this;
+        Runtime.Instances.Set(this);
         _clearColor = clearColor;
     }
 

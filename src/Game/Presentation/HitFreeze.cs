@@ -5,15 +5,13 @@ namespace Lavarise.Game.Presentation;
 /// <summary>Stops game time for a moment of real time; lives for the whole application.</summary>
 public sealed class HitFreeze : Component
 {
-    public static HitFreeze? inst;
-
-    static HitFreeze() => ClassWideState.Register(static () => inst = null);
+    public static HitFreeze inst(GameRuntime runtime) => runtime.Instances.Get<HitFreeze>();
 
     private Action? _thaw;
 
     protected override void OnCreated()
     {
-        Singleton.KeepFirst(ref inst, this);
+        Runtime.Instances.KeepFirst(this);
         _thaw = thaw;
     }
 

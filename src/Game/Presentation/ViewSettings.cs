@@ -32,11 +32,12 @@ public static class ViewSettings
         runtime.Store.Save();
     }
 
-    public static void switchReduceFlashing(IKeyValueStore store)
+    public static void switchReduceFlashing(GameRuntime runtime)
     {
+        var store = runtime.Store;
         store.SetInt(reduceFlashingKey, ReducesFlashing(store) ? 0 : 1);
         store.Save();
-        if (ColorScreen.inst.IsAlive()) ColorScreen.inst.refresh();
+        runtime.Instances.Find<ColorScreen>()?.refresh();
     }
 
     public static void switchScreenShake(IKeyValueStore store)

@@ -18,9 +18,7 @@ public sealed class CoinMan : Component
     /// <summary>Strength of the impulse that throws each dropped coin.</summary>
     public const float dropForce = 8f;
 
-    public static CoinMan? inst;
-
-    static CoinMan() => ClassWideState.Register(static () => inst = null);
+    public static CoinMan inst(GameRuntime runtime) => runtime.Instances.Get<CoinMan>();
 
     public event Action? totalCoinsAmountIncreasedEvent;
 
@@ -47,7 +45,7 @@ public sealed class CoinMan : Component
     /// <summary>The coins owned, as <paramref name="store"/> holds them.</summary>
     public static int TotalIn(IKeyValueStore store) => store.GetInt(totalCoinsAmountKey, 0, 0, int.MaxValue);
 
-    protected override void OnCreated() => Singleton.KeepFirst(ref inst, this);
+    protected override void OnCreated() => Runtime.Instances.KeepFirst(this);
 
     public void onStartNewRun() => RunCoinsAmount = 0;
 

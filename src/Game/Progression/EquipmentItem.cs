@@ -22,20 +22,20 @@ public sealed class EquipmentItem : Component
         itemInfo = info;
         _itemSpr = Runtime.Graphics.Atlas.Get(info.IconSpr);
         if (btnImg != null && info.category is EquipmentCategory.sword or EquipmentCategory.helmet or EquipmentCategory.body)
-            btnImg.Sprite = EquipmentSlot.equipedIn(info.category) == info.prefsKey ? btnOn : btnOff;
-        Log.Info(info.prefsKey + " is locked: " + (info.IsLocked ? "True" : "False"));
+            btnImg.Sprite = EquipmentSlot.equipedIn(Runtime.Store, info.category) == info.prefsKey ? btnOn : btnOff;
+        Log.Info(info.prefsKey + " is locked: " + (info.IsLocked(Runtime.Store) ? "True" : "False"));
     }
 
     // Read every frame, so an item unlocked while the chooser is open shows at once.
     protected override void OnFrame()
     {
-        if (iconImg != null && itemInfo != null) iconImg.Sprite = itemInfo.IsLocked ? itemLockSpr : _itemSpr;
+        if (iconImg != null && itemInfo != null) iconImg.Sprite = itemInfo.IsLocked(Runtime.Store) ? itemLockSpr : _itemSpr;
     }
 
     public void click()
     {
-        if (itemInfo == null || itemInfo.IsLocked) return;
-        ChooseEquipmentScreen.inst?.chooseEquipmentItem(myself!, itemInfo);
+        if (itemInfo == null || itemInfo.IsLocked(Runtime.Store)) return;
+        ChooseEquipmentScreen.inst(Runtime).chooseEquipmentItem(myself!, itemInfo);
         select();
     }
 

@@ -1,3 +1,4 @@
+using Lavarise.Engine;
 using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Progression;
@@ -21,51 +22,37 @@ public sealed class EquipmentSlot
     public GameEvent? equipmentUpdatedEvent;
     public ScrObj_EquipmentItemInfo? defaultValue;
 
-    public static string EquipedHelmet
-    {
-        get => CurrentRuntime.Store.GetString(equipedHelmetKey, defaultHelmetItem);
-        set => CurrentRuntime.Store.SetString(equipedHelmetKey, value);
-    }
-
-    public static string EquipedSword
-    {
-        get => CurrentRuntime.Store.GetString(equipedSwordKey, defaultSwordItem);
-        set => CurrentRuntime.Store.SetString(equipedSwordKey, value);
-    }
-
-    public static string EquipedBody
-    {
-        get => CurrentRuntime.Store.GetString(equipedBodyKey, defaultBodyItem);
-        set => CurrentRuntime.Store.SetString(equipedBodyKey, value);
-    }
-
     /// <summary>The stored identifier of what is equipped in <paramref name="category"/>.</summary>
-    public static string equipedIn(EquipmentCategory category) => category switch
+    public static string equipedIn(IKeyValueStore store, EquipmentCategory category) => category switch
     {
-        EquipmentCategory.sword => EquipedSword,
-        EquipmentCategory.helmet => EquipedHelmet,
-        _ => EquipedBody,
+        EquipmentCategory.sword => store.GetString(equipedSwordKey, defaultSwordItem),
+        EquipmentCategory.helmet => store.GetString(equipedHelmetKey, defaultHelmetItem),
+        _ => store.GetString(equipedBodyKey, defaultBodyItem),
     };
 
+    /// <summary>Stores <paramref name="prefsKey"/> as what is equipped in <paramref name="category"/> (unsaved).</summary>
+    public static void equip(IKeyValueStore store, EquipmentCategory category, string prefsKey) =>
+        store.SetString(category switch
+        {
+            EquipmentCategory.sword => equipedSwordKey,
+            EquipmentCategory.helmet => equipedHelmetKey,
+            _ => equipedBodyKey,
+        }, prefsKey);
+
     /// <summary>Fills an empty slot with its default and applies it; a filled slot is left as it is.</summary>
-    public void load()
+    public void load(IKeyValueStore store)
     {
         if (value != null) return;
         value = defaultValue;
-        apply();
+        apply(store);
     }
 
     /// <summary>Stores the slot's item as equipped in its category, saves, and tells who shows it.</summary>
-    public void apply()
+    public void apply(IKeyValueStore store)
     {
         if (value == null) return;
-        switch (category)
-        {
-            case EquipmentCategory.sword: EquipedSword = value.prefsKey; break;
-            case EquipmentCategory.helmet: EquipedHelmet = value.prefsKey; break;
-            default: EquipedBody = value.prefsKey; break;
-        }
-        CurrentRuntime.Store.Save();
+        equip(store, category, value.prefsKey);
+        store.Save();
         equipmentUpdatedEvent?.raise();
     }
 }

@@ -12,9 +12,7 @@ public sealed class EquipmentUnlocker : Component
     public const string targetAmountKey = "coin-item-target-amount";
     public const string previousTargetAmountKey = "coin-item-previous-target-amount";
 
-    public static EquipmentUnlocker? inst;
-
-    static EquipmentUnlocker() => ClassWideState.Register(static () => inst = null);
+    public static EquipmentUnlocker inst(GameRuntime runtime) => runtime.Instances.Get<EquipmentUnlocker>();
 
     public event Action<ScrObj_EquipmentItemInfo>? itemUnlockedEvent;
 
@@ -45,7 +43,7 @@ public sealed class EquipmentUnlocker : Component
         }
     }
 
-    private static int TotalCoins => CoinMan.inst.IsAlive() ? CoinMan.inst.TotalCoinsAmount : 0;
+    private int TotalCoins => CoinMan.inst(Runtime).TotalCoinsAmount;
 
     /// <summary>Coins still missing to the target's price; positive while the total is below it.</summary>
     public int TargetAmountToGain => TargetAmount - TotalCoins;
@@ -63,7 +61,7 @@ public sealed class EquipmentUnlocker : Component
 
     protected override void OnCreated()
     {
-        if (!Singleton.KeepFirst(ref inst, this)) return;
+        if (!Runtime.Instances.KeepFirst(this)) return;
         _onTotalCoinsAmountIncreased = onTotalCoinsAmountIncreased;
     }
 
@@ -72,12 +70,14 @@ public sealed class EquipmentUnlocker : Component
         targetItem = findNextTargetItem();
         if (targetItem == null) Log.Info("no target item");
         Log.Info("remaining to gain: " + TargetAmountToGain);
-        if (CoinMan.inst.IsAlive()) CoinMan.inst.totalCoinsAmountIncreasedEvent += _onTotalCoinsAmountIncreased;
+        CoinMan.inst(Runtime).totalCoinsAmountIncreasedEvent += _onTotalCoinsAmountIncreased;
     }
 
     protected override void OnDestroyed()
     {
-        if (CoinMan.inst.IsAlive()) CoinMan.inst.totalCoinsAmountIncreasedEvent -= _onTotalCoinsAmountIncreased;
+        // Gone first at the runtime's end, the purse has nothing to unsubscribe from.
+        var coins = Runtime.Instances.Find<CoinMan>();
+        if (coins != null) coins.totalCoinsAmountIncreasedEvent -= _onTotalCoinsAmountIncreased;
     }
 
     /// <summary>Runs after every increase of the total; the game adds coins one at a time, so every price is met on its coin.</summary>
@@ -86,8 +86,8 @@ public sealed class EquipmentUnlocker : Component
         if (TargetAmountToGain > 0 || targetItem == null) return;
         PreviousTargetAmount = TargetAmount;
         var reached = targetItem;
-        reached.unlock();
-        Log.Info("target item (" + reached.prefsKey + " should be unlocked: " + !reached.IsLocked);
+        reached.unlock(Runtime);
+        Log.Info("target item (" + reached.prefsKey + " should be unlocked: " + !reached.IsLocked(Store));
         itemUnlockedEvent?.Invoke(reached);
         targetItem = findNextTargetItem();
         if (targetItem == null) Log.Info("no target item");
@@ -98,8 +98,8 @@ public sealed class EquipmentUnlocker : Component
         int total = TotalCoins;
         foreach (var collection in allCollections)
             foreach (var item in collection.items)
-                if (item.unlockCoinsAmount <= total && item.IsLocked) item.unlock();
-        var best = NextUnlock.Find(allCollections, total)?.Item;
+                if (item.unlockCoinsAmount <= total && item.IsLocked(Store)) item.unlock(Runtime);
+        var best = NextUnlock.Find(Store, allCollections, total)?.Item;
         if (best == null)
         {
             Log.Info("no target item");

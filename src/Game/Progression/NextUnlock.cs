@@ -15,10 +15,10 @@ public readonly record struct NextUnlock(ScrObj_EquipmentItemInfo Item, int Coin
 
     /// <summary>The next item for the coins owned now, from the runtime's catalogue and store; null once nothing is left.</summary>
     public static NextUnlock? Of(GameRuntime runtime) =>
-        Find(EquipmentCatalogue.Load(runtime).All, CoinMan.TotalIn(runtime.Store));
+        Find(runtime.Store, EquipmentCatalogue.Load(runtime).All, CoinMan.TotalIn(runtime.Store));
 
     /// <summary>The next item of <paramref name="collections"/> for a total of <paramref name="totalCoins"/>; null once nothing is left.</summary>
-    public static NextUnlock? Find(EquipmentCollection[] collections, int totalCoins)
+    public static NextUnlock? Find(IKeyValueStore store, EquipmentCollection[] collections, int totalCoins)
     {
         ScrObj_EquipmentItemInfo? next = null;
         int previous = 0;
@@ -27,7 +27,7 @@ public readonly record struct NextUnlock(ScrObj_EquipmentItemInfo Item, int Coin
             {
                 if (item.defaultUnlock) continue;
                 if (item.unlockCoinsAmount <= totalCoins) previous = Math.Max(previous, item.unlockCoinsAmount);
-                else if (item.IsLocked && (next == null || item.unlockCoinsAmount < next.unlockCoinsAmount)) next = item;
+                else if (item.IsLocked(store) && (next == null || item.unlockCoinsAmount < next.unlockCoinsAmount)) next = item;
             }
         if (next == null) return null;
         float progress = Math.Clamp((float)(totalCoins - previous) / (next.unlockCoinsAmount - previous), 0f, 1f);

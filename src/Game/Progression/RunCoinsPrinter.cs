@@ -21,7 +21,7 @@ public sealed class RunCoinsPrinter : Component
     {
         if (!changed || field == null) return;
         changed = false;
-        int coins = CoinMan.inst.IsAlive() ? CoinMan.inst.RunCoinsAmount : 0;
+        int coins = CoinMan.inst(Runtime).RunCoinsAmount;
         // Formatting only on change: the label must not allocate every frame.
         if (coins == shown) return;
         shown = coins;

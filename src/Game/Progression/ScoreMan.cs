@@ -13,9 +13,7 @@ public sealed class ScoreMan : Component
 {
     public const string bestScoreKey = "best-score";
 
-    public static ScoreMan? inst;
-
-    static ScoreMan() => ClassWideState.Register(static () => inst = null);
+    public static ScoreMan inst(GameRuntime runtime) => runtime.Instances.Get<ScoreMan>();
 
     public FloatVariable sharedScore = new();
     public FloatVariable sharedBestScore = new();
@@ -40,7 +38,7 @@ public sealed class ScoreMan : Component
         }
     }
 
-    protected override void OnCreated() => Singleton.KeepFirst(ref inst, this);
+    protected override void OnCreated() => Runtime.Instances.KeepFirst(this);
 
     protected override void OnFrame() => sharedBestScore.value = BestScore;
 
@@ -61,9 +59,9 @@ public sealed class ScoreMan : Component
     /// <summary>The run is over and no continue follows: the best score is reported, and the run goes on the board.</summary>
     public void onPlayerDead()
     {
-        if (!GameCenterMan.inst.IsAlive()) return;
-        GameCenterMan.inst.ReportScore((long)BestScore);
-        GameCenterMan.inst.reportRun((long)score);
+        var leaderboard = GameCenterMan.inst(Runtime);
+        leaderboard.ReportScore((long)BestScore);
+        leaderboard.reportRun((long)score);
     }
 
     public void onAvatarStartedDash() => dashing = true;

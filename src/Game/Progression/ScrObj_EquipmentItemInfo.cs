@@ -1,4 +1,5 @@
-using Lavarise.Game.Core;
+using Lavarise.Engine;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Progression;
 
@@ -22,14 +23,13 @@ public sealed class ScrObj_EquipmentItemInfo
     /// <summary>Name of the item's icon in the atlas ("item/" + prefsKey), shown by the menus and the pop-up.</summary>
     public string IconSpr => _iconSpr ??= "item/" + prefsKey;
 
-    public bool IsLocked => CurrentRuntime.Store.GetInt(itemLockedKey, defaultUnlock ? 0 : 1) == 1;
+    public bool IsLocked(IKeyValueStore store) => store.GetInt(itemLockedKey, defaultUnlock ? 0 : 1) == 1;
 
-    public void unlock()
+    public void unlock(GameRuntime runtime)
     {
-        var store = CurrentRuntime.Store;
-        store.SetInt(itemLockedKey, 0);
-        store.Save();
-        CurrentRuntime.Services.Analytics.CustomEvent("equipment item unlocked",
+        runtime.Store.SetInt(itemLockedKey, 0);
+        runtime.Store.Save();
+        GameServices.Of(runtime).Analytics.CustomEvent("equipment item unlocked",
             new Dictionary<string, object> { ["prefs_key"] = prefsKey });
     }
 }

@@ -1,3 +1,4 @@
+using Lavarise.Game.Services;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 
@@ -15,18 +16,18 @@ public sealed class AcceptPrivacyPolicyScreen : UiScreen
 
     protected override void OnStart()
     {
-        if (PrivacyPolicyInfo.IsAgree) close();
+        if (PrivacyPolicyInfo.IsAgree(Runtime.Store)) close();
         else open();
     }
 
     public void readMoreBtnClick()
     {
-        if (privacyPolicyUrl.Length > 0) CurrentRuntime.Services.WebPages.Open(privacyPolicyUrl);
+        if (privacyPolicyUrl.Length > 0) GameServices.Of(Runtime).WebPages.Open(privacyPolicyUrl);
     }
 
     public void yesagreeBtnClick()
     {
-        PrivacyPolicyInfo.IsAgree = true;
+        PrivacyPolicyInfo.SetAgree(Runtime.Store, true);
         close();
     }
 

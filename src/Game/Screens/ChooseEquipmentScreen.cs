@@ -11,9 +11,7 @@ namespace Lavarise.Game.Screens;
 /// </summary>
 public sealed class ChooseEquipmentScreen : UiScreen
 {
-    public static ChooseEquipmentScreen? inst;
-
-    static ChooseEquipmentScreen() => ClassWideState.Register(static () => inst = null);
+    public static ChooseEquipmentScreen inst(GameRuntime runtime) => runtime.Instances.Get<ChooseEquipmentScreen>();
 
     public Template? itemUiInst;
     public GameObject? itemUiHolder;
@@ -28,13 +26,13 @@ public sealed class ChooseEquipmentScreen : UiScreen
     /// <summary>Names the category listed.</summary>
     public UiText? titleText;
 
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => Runtime.Instances.Set(this);
 
     protected override void OnStart()
     {
-        swordSlot?.load();
-        helmetSlot?.load();
-        bodySlot?.load();
+        swordSlot?.load(Runtime.Store);
+        helmetSlot?.load(Runtime.Store);
+        bodySlot?.load(Runtime.Store);
     }
 
     public void setup(ScrObj_EquipmentItemInfo[] itemInfos)
@@ -57,7 +55,7 @@ public sealed class ChooseEquipmentScreen : UiScreen
             allItemUis.Add(ui);
             var button = ui.GetComponent<UiButton>();
             if (button != null) menu?.Add(button);
-            if (EquipmentSlot.equipedIn(info.category) != info.prefsKey) continue;
+            if (EquipmentSlot.equipedIn(Runtime.Store, info.category) != info.prefsKey) continue;
             chosenItemInfo = info;
             if (menu != null) menu.DefaultFocus = button;
         }
@@ -69,11 +67,11 @@ public sealed class ChooseEquipmentScreen : UiScreen
 
     public void chooseEquipmentItem(EquipmentItem itemUi, ScrObj_EquipmentItemInfo itemInfo)
     {
-        if (itemInfo.IsLocked) return;
+        if (itemInfo.IsLocked(Runtime.Store)) return;
         chosenItemInfo = itemInfo;
         foreach (var ui in allItemUis) ui.deselect();
         itemUi.select();
-        DravikSoundPlay.PlayOneShot(DravikSoundPlay.uiRegularButton);
+        DravikSoundPlay.PlayOneShot(Runtime, DravikSoundPlay.uiRegularButton);
     }
 
     public void confirmChoosingItem()
@@ -88,9 +86,9 @@ public sealed class ChooseEquipmentScreen : UiScreen
             };
             if (slot != null) slot.value = chosenItemInfo;
         }
-        helmetSlot?.apply();
-        swordSlot?.apply();
-        bodySlot?.apply();
+        helmetSlot?.apply(Runtime.Store);
+        swordSlot?.apply(Runtime.Store);
+        bodySlot?.apply(Runtime.Store);
         close();
     }
 }

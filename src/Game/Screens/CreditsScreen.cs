@@ -6,15 +6,13 @@ namespace Lavarise.Game.Screens;
 /// <summary>Who made the game and with what, and buttons to the maker's profile pages (those with an address).</summary>
 public sealed class CreditsScreen : UiScreen
 {
-    public static CreditsScreen? inst;
-
-    static CreditsScreen() => ClassWideState.Register(static () => inst = null);
+    public static CreditsScreen inst(GameRuntime runtime) => runtime.Instances.Get<CreditsScreen>();
 
     public string twitterUrl = "";
     public string instagramUrl = "";
     public string telegramUrl = "";
 
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => Runtime.Instances.Set(this);
 
     public void twitterBtnClick() => openPage(twitterUrl);
 

@@ -42,8 +42,7 @@ public sealed class GameOverScreen : UiScreen
     private Action? _onAdSuccess;
     private Action? _onAdFail;
 
-    private static bool PopUpOpen => ItemUnlockPopUp.inst.IsAlive() && ItemUnlockPopUp.inst.IsOpen;
-    private static EquipmentUnlocker? Unlocker => EquipmentUnlocker.inst.IsAlive() ? EquipmentUnlocker.inst : null;
+    private bool PopUpOpen => ItemUnlockPopUp.inst(Runtime).IsOpen;
 
     protected override void OnCreated()
     {
@@ -62,12 +61,14 @@ public sealed class GameOverScreen : UiScreen
 
     protected override void OnStart()
     {
-        if (Unlocker != null) Unlocker.itemUnlockedEvent += _onNewItemUnlocked;
+        EquipmentUnlocker.inst(Runtime).itemUnlockedEvent += _onNewItemUnlocked;
     }
 
     protected override void OnDestroyed()
     {
-        if (Unlocker != null) Unlocker.itemUnlockedEvent -= _onNewItemUnlocked;
+        // At the runtime's end the unlocker may be gone first.
+        var unlocker = Runtime.Instances.Find<EquipmentUnlocker>();
+        if (unlocker != null) unlocker.itemUnlockedEvent -= _onNewItemUnlocked;
     }
 
     protected override void OnFrame()
@@ -97,30 +98,27 @@ public sealed class GameOverScreen : UiScreen
 
     public void onNewItemUnlocked(ScrObj_EquipmentItemInfo item)
     {
-        if (!ItemUnlockPopUp.inst.IsAlive()) return;
-        ItemUnlockPopUp.inst.setup(item);
-        ItemUnlockPopUp.inst.open();
+        var popUp = ItemUnlockPopUp.inst(Runtime);
+        popUp.setup(item);
+        popUp.open();
     }
 
     public void onReplay()
     {
-        DravikSoundPlay.PlayOneShot("ui regular button");
-        if (GameReloader.inst.IsAlive()) GameReloader.inst.onReplay();
+        DravikSoundPlay.PlayOneShot(Runtime, "ui regular button");
+        GameReloader.inst(Runtime).onReplay();
         close();
     }
 
     public void targetForAdBtnClick()
     {
-        DravikSoundPlay.PlayOneShot("ui regular button");
-        var ads = AdManager.inst;
-        if (ads.IsAlive())
-        {
-            ads.finishedAd += _onAdSuccess;
-            ads.failedAd += _onAdFail;
-            ads.skippedAd += _onAdFail;
-            ads.ShowRewardedAd();
-        }
-        int total = CoinMan.inst.IsAlive() ? CoinMan.inst.TotalCoinsAmount : 0;
+        DravikSoundPlay.PlayOneShot(Runtime, "ui regular button");
+        var ads = AdManager.inst(Runtime);
+        ads.finishedAd += _onAdSuccess;
+        ads.failedAd += _onAdFail;
+        ads.skippedAd += _onAdFail;
+        ads.ShowRewardedAd();
+        int total = CoinMan.inst(Runtime).TotalCoinsAmount;
         GameServices.Of(Runtime).Analytics.CustomEvent(coinsForAdEvent, new Dictionary<string, object> { ["coins_amount"] = total });
     }
 
@@ -177,7 +175,7 @@ public sealed class GameOverScreen : UiScreen
 
     private void enterCounting()
     {
-        coinsLeft = CoinMan.inst.IsAlive() ? CoinMan.inst.RunCoinsAmount : 0;
+        coinsLeft = CoinMan.inst(Runtime).RunCoinsAmount;
         nextCoinAt = float.NegativeInfinity;
     }
 
@@ -192,14 +190,14 @@ public sealed class GameOverScreen : UiScreen
         if (PopUpOpen) return;
         sharedScore.value -= 1f;
         moveOneCoin();
-        DravikSoundPlay.PlayOneShot("ui total coins increase");
+        DravikSoundPlay.PlayOneShot(Runtime, "ui total coins increase");
         nextCoinAt = Time.Time + Time.DeltaTime * 4f * Random.Value();
     }
 
     private void stepFinalPause()
     {
         if (!pauseOver()) return;
-        bool adWouldReach = Unlocker != null && Unlocker.TargetAmountToGain <= adRewardCoins;
+        bool adWouldReach = EquipmentUnlocker.inst(Runtime).TargetAmountToGain <= adRewardCoins;
         tally.ChangeState(adWouldReach ? Tally.AdOffer : Tally.Finished);
     }
 
@@ -241,13 +239,13 @@ public sealed class GameOverScreen : UiScreen
     private void moveOneCoin()
     {
         coinsLeft--;
-        if (CoinMan.inst.IsAlive()) CoinMan.inst.addTotalCoins(1);
+        CoinMan.inst(Runtime).addTotalCoins(1);
         showProgress();
     }
 
     private void showProgress()
     {
-        if (targetProgressBarBar != null) targetProgressBarBar.FillAmount = Unlocker?.ProgressPercentage ?? 0f;
+        if (targetProgressBarBar != null) targetProgressBarBar.FillAmount = EquipmentUnlocker.inst(Runtime).ProgressPercentage;
     }
 
     // ---- the coins-for-an-ad reward ----------------------------------------------------------------
@@ -262,8 +260,8 @@ public sealed class GameOverScreen : UiScreen
 
     private void unsubAd()
     {
-        var ads = AdManager.inst;
-        if (!ads.IsAlive()) return;
+        var ads = Runtime.Instances.Find<AdManager>();
+        if (ads == null) return;
         ads.finishedAd -= _onAdSuccess;
         ads.failedAd -= _onAdFail;
         ads.skippedAd -= _onAdFail;

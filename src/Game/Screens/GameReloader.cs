@@ -6,11 +6,9 @@ namespace Lavarise.Game.Screens;
 /// <summary>Returns to the menu scene (the game-over screen's replay button).</summary>
 public sealed class GameReloader : Component
 {
-    public static GameReloader? inst;
+    public static GameReloader inst(GameRuntime runtime) => runtime.Instances.Get<GameReloader>();
 
-    static GameReloader() => ClassWideState.Register(static () => inst = null);
-
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => Runtime.Instances.Set(this);
 
     public void onReplay() => Runtime.Scenes.Load(SceneNames.MainMenuScene);
 }

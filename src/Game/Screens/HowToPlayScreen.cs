@@ -5,11 +5,9 @@ namespace Lavarise.Game.Screens;
 /// <summary>The controls by keyboard, pad and mouse, with their pictures.</summary>
 public sealed class HowToPlayScreen : UiScreen
 {
-    public static HowToPlayScreen? inst;
+    public static HowToPlayScreen inst(GameRuntime runtime) => runtime.Instances.Get<HowToPlayScreen>();
 
-    static HowToPlayScreen() => ClassWideState.Register(static () => inst = null);
-
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => Runtime.Instances.Set(this);
 
     public void closeBtnClick() => close();
 }

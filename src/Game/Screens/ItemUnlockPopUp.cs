@@ -8,14 +8,12 @@ namespace Lavarise.Game.Screens;
 /// <summary>Presents a newly unlocked item; while it is open the game-over tally holds its count.</summary>
 public sealed class ItemUnlockPopUp : UiScreen
 {
-    public static ItemUnlockPopUp? inst;
-
-    static ItemUnlockPopUp() => ClassWideState.Register(static () => inst = null);
+    public static ItemUnlockPopUp inst(GameRuntime runtime) => runtime.Instances.Get<ItemUnlockPopUp>();
 
     public UiImage? itemIconImg;
     public GameEvent? itemUnlockPopUpClosedEvent;
 
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => Runtime.Instances.Set(this);
 
     public void setup(ScrObj_EquipmentItemInfo item)
     {
@@ -24,7 +22,7 @@ public sealed class ItemUnlockPopUp : UiScreen
 
     public void acceptBtnClick()
     {
-        DravikSoundPlay.PlayOneShot("ui regular button");
+        DravikSoundPlay.PlayOneShot(Runtime, "ui regular button");
         close();
     }
 

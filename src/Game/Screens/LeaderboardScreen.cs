@@ -4,13 +4,11 @@ using Lavarise.Game.Services;
 namespace Lavarise.Game.Screens;
 
 /// <summary>The leaderboard in the game: the ten best runs, each with its score, the level it reached and its date.</summary>
-public sealed class LeaderboardScreen : UiScreen
+public sealed class LeaderboardScreen : UiScreen, ILeaderboardView
 {
     public const int Rows = 10;
 
-    public static LeaderboardScreen? inst;
-
-    static LeaderboardScreen() => ClassWideState.Register(static () => inst = null);
+    public static LeaderboardScreen inst(GameRuntime runtime) => runtime.Instances.Get<LeaderboardScreen>();
 
     /// <summary>One label each per row, best first.</summary>
     public UiText[] rankTexts = Array.Empty<UiText>();
@@ -21,7 +19,7 @@ public sealed class LeaderboardScreen : UiScreen
     /// <summary>Shown instead of the rows while no run has ended.</summary>
     public GameObject? emptyNote;
 
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => Runtime.Instances.Set(this);
 
     /// <summary>Fills the rows with <paramref name="runs"/> (best first; those past the tenth are left out) and opens.</summary>
     public void show(IReadOnlyList<LeaderboardRun> runs)

@@ -19,7 +19,7 @@ public sealed class LevelPassedScreen : UiScreen
 
     public void nextLvlBtnClick()
     {
-        DravikSoundPlay.PlayOneShot("ui regular button");
+        DravikSoundPlay.PlayOneShot(Runtime, "ui regular button");
         Runtime.Scenes.Load(SceneNames.SampleScene);
     }
 }

@@ -27,20 +27,20 @@ public sealed class MenuScreen : UiScreen
     protected override void OnStart()
     {
         isLoadingGameRound = false;
-        if (!PrivacyPolicyInfo.IsAgree)
+        if (!PrivacyPolicyInfo.IsAgree(Runtime.Store))
         {
             Runtime.Scenes.Load(SceneNames.PrivacyPolicyScene);
             return;
         }
         open();
-        if (TransitionScreen.inst.IsAlive()) TransitionScreen.inst.fadeOut();
-        LevelGenerator.resetLevelProgress();
+        TransitionScreen.inst(Runtime).fadeOut();
+        LevelGenerator.resetLevelProgress(Runtime.Store);
     }
 
     public void onEnterDoorOpened()
     {
         isLoadingGameRound = true;
-        if (TransitionScreen.inst.IsAlive()) TransitionScreen.inst.fadeIn();
+        TransitionScreen.inst(Runtime).fadeIn();
     }
 
     public void onTransitionScreenFadedIn()
@@ -50,12 +50,7 @@ public sealed class MenuScreen : UiScreen
 
     public void playBtnClick()
     {
-        var ads = AdManager.inst;
-        if (!ads.IsAlive())
-        {
-            loadGameRound();
-            return;
-        }
+        var ads = AdManager.inst(Runtime);
         if (!ads.HaveToShowSkippable)
         {
             ads.incSkippableAmount();
@@ -93,13 +88,13 @@ public sealed class MenuScreen : UiScreen
 
     public void leaderboardBtnClick()
     {
-        if (GameCenterMan.inst.IsAlive()) GameCenterMan.inst.showLeaderboard();
+        GameCenterMan.inst(Runtime).showLeaderboard();
     }
 
     private void choose(EquipmentCollection? collection)
     {
-        var chooser = ChooseEquipmentScreen.inst;
-        if (collection == null || !chooser.IsAlive()) return;
+        if (collection == null) return;
+        var chooser = ChooseEquipmentScreen.inst(Runtime);
         chooser.setup(collection.items);
         chooser.open();
     }
@@ -112,13 +107,13 @@ public sealed class MenuScreen : UiScreen
 
     private void unsubAd()
     {
-        var ads = AdManager.inst;
-        if (!ads.IsAlive()) return;
+        var ads = Runtime.Instances.Find<AdManager>();
+        if (ads == null) return;
         ads.finishedAd -= _onAdFinished;
         ads.failedAd -= _onAdFinished;
         ads.skippedAd -= _onAdFinished;
     }
 
     private void loadGameRound() =>
-        Runtime.Scenes.Load(TutorialMan.WasTutorialShown ? SceneNames.SampleScene : SceneNames.TutorialScene);
+        Runtime.Scenes.Load(TutorialMan.WasTutorialShown(Runtime.Store) ? SceneNames.SampleScene : SceneNames.TutorialScene);
 }

@@ -1,4 +1,4 @@
-using Lavarise.Game.Core;
+using Lavarise.Engine;
 
 namespace Lavarise.Game.Screens;
 
@@ -7,18 +7,16 @@ public static class PrivacyPolicyInfo
 {
     public const string isAgreeKey = "privacypolicyagree";
 
-    public static bool IsAgree
+    public static bool IsAgree(IKeyValueStore store)
     {
-        get
-        {
-            var store = CurrentRuntime.Store;
-            if (!store.HasKey(isAgreeKey)) store.SetInt(isAgreeKey, 0);
-            return store.GetInt(isAgreeKey, 0) == 1;
-        }
-        set
-        {
-            CurrentRuntime.Store.SetInt(isAgreeKey, value ? 1 : 0);
-            CurrentRuntime.Store.Save();
-        }
+        if (!store.HasKey(isAgreeKey)) store.SetInt(isAgreeKey, 0);
+        return store.GetInt(isAgreeKey, 0) == 1;
+    }
+
+    /// <summary>Stores and saves the player's answer.</summary>
+    public static void SetAgree(IKeyValueStore store, bool value)
+    {
+        store.SetInt(isAgreeKey, value ? 1 : 0);
+        store.Save();
     }
 }

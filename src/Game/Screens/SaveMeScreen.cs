@@ -49,24 +49,20 @@ public sealed class SaveMeScreen : UiScreen
 
     public void yesSaveBtnClick()
     {
-        DravikSoundPlay.PlayOneShot("ui regular button");
+        DravikSoundPlay.PlayOneShot(Runtime, "ui regular button");
         close();
         offer.ChangeState(Offer.WaitingForAd);
-        var ads = AdManager.inst;
-        if (ads.IsAlive())
-        {
-            ads.finishedAd += _onAdSuccess;
-            ads.failedAd += _onAdFail;
-            ads.skippedAd += _onAdFail;
-            ads.ShowRewardedAd();
-        }
-        else chooseNotSaveEvent?.raise();
+        var ads = AdManager.inst(Runtime);
+        ads.finishedAd += _onAdSuccess;
+        ads.failedAd += _onAdFail;
+        ads.skippedAd += _onAdFail;
+        ads.ShowRewardedAd();
         sendDecision(true);
     }
 
     public void nothanksBtnClick()
     {
-        DravikSoundPlay.PlayOneShot("ui regular button");
+        DravikSoundPlay.PlayOneShot(Runtime, "ui regular button");
         close();
         chooseNotSaveEvent?.raise();
         stopTimer();
@@ -112,8 +108,8 @@ public sealed class SaveMeScreen : UiScreen
 
     private void unsubAd()
     {
-        var ads = AdManager.inst;
-        if (!ads.IsAlive()) return;
+        var ads = Runtime.Instances.Find<AdManager>();
+        if (ads == null) return;
         ads.finishedAd -= _onAdSuccess;
         ads.failedAd -= _onAdFail;
         ads.skippedAd -= _onAdFail;

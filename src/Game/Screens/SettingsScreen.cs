@@ -53,13 +53,13 @@ public sealed class SettingsScreen : UiScreen
 
     public void soundsBtnClick()
     {
-        if (DravikSoundPlay.inst.IsAlive()) DravikSoundPlay.inst.SwitchSfx();
+        DravikSoundPlay.inst(Runtime).SwitchSfx();
         refreshSwitches();
     }
 
     public void musicBtnClick()
     {
-        if (DravikSoundPlay.inst.IsAlive()) DravikSoundPlay.inst.SwitchMusic();
+        DravikSoundPlay.inst(Runtime).SwitchMusic();
         refreshSwitches();
     }
 
@@ -71,7 +71,7 @@ public sealed class SettingsScreen : UiScreen
 
     public void reduceFlashingBtnClick()
     {
-        ViewSettings.switchReduceFlashing(Store);
+        ViewSettings.switchReduceFlashing(Runtime);
         refreshSwitches();
     }
 
@@ -83,17 +83,17 @@ public sealed class SettingsScreen : UiScreen
 
     public void changeTargetFrameRateBtnClick()
     {
-        if (TargetFrameRateMan.inst.IsAlive()) TargetFrameRateMan.inst.click();
+        TargetFrameRateMan.inst(Runtime).click();
     }
 
     public void creditsBtnClick()
     {
-        if (CreditsScreen.inst.IsAlive()) CreditsScreen.inst.open();
+        CreditsScreen.inst(Runtime).open();
     }
 
     public void howToPlayBtnClick()
     {
-        if (HowToPlayScreen.inst.IsAlive()) HowToPlayScreen.inst.open();
+        HowToPlayScreen.inst(Runtime).open();
     }
 
     public void privacyPolicyBtnClick()
@@ -109,9 +109,9 @@ public sealed class SettingsScreen : UiScreen
 
     private void refreshSwitches()
     {
-        var sound = DravikSoundPlay.inst;
-        show(sfxButton, sound.IsAlive() && sound.SoundsActivated);
-        show(musicButton, sound.IsAlive() && sound.MusicActivated, musicButtonOn, musicButtonOff);
+        var sound = DravikSoundPlay.inst(Runtime);
+        show(sfxButton, sound.SoundsActivated);
+        show(musicButton, sound.MusicActivated, musicButtonOn, musicButtonOff);
         show(fullscreenButton, Runtime.Graphics.Fullscreen);
         show(reduceFlashingButton, ViewSettings.ReducesFlashing(Store));
         show(screenShakeButton, ViewSettings.ShakesScreen(Store));

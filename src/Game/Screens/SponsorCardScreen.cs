@@ -9,13 +9,11 @@ namespace Lavarise.Game.Screens;
 /// whole application.
 /// The countdown's end finishes the showing; the skip button, when offered, skips it.
 /// </summary>
-public sealed class SponsorCardScreen : UiScreen
+public sealed class SponsorCardScreen : UiScreen, ISponsorCard
 {
     private const int longestCountdown = 60;
 
-    public static SponsorCardScreen? inst;
-
-    static SponsorCardScreen() => ClassWideState.Register(static () => inst = null);
+    public static SponsorCardScreen inst(GameRuntime runtime) => runtime.Instances.Get<SponsorCardScreen>();
 
     public SponsorCardConfig config = new();
     public UiText? countdownText;
@@ -34,12 +32,12 @@ public sealed class SponsorCardScreen : UiScreen
 
     protected override void OnCreated()
     {
-        if (!Singleton.KeepFirst(ref inst, this)) return;
+        if (!Runtime.Instances.KeepFirst(this)) return;
+        if (GameServices.Of(Runtime).Ads is SponsorCardAds ads) ads.card = this;
         for (int i = 0; i < countdownLabels.Length; i++) countdownLabels[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
         close();
     }
 
-    /// <summary>Shows the card; <paramref name="forcedResult"/> (tests, reproducible runs) hides the skip button and ends that way.</summary>
     public void show(bool rewarded, AdShowResult? forcedResult, Action<AdShowResult> onDone)
     {
         resultCallback = onDone;
@@ -53,7 +51,6 @@ public sealed class SponsorCardScreen : UiScreen
         showing = StartSequence(countdown(duration, skipAfter, forcedResult ?? AdShowResult.Finished));
     }
 
-    /// <summary>A showing that cannot happen: reported as failed in the next frame, as a real service would.</summary>
     public void failShowing(Action<AdShowResult> onDone) => StartSequence(failNextFrame(onDone));
 
     public void skipBtnClick()
@@ -86,6 +83,11 @@ public sealed class SponsorCardScreen : UiScreen
     {
         yield return Wait.NextFrame;
         onDone(AdShowResult.Failed);
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (GameServices.Of(Runtime).Ads is SponsorCardAds ads && ads.card == this) ads.card = null;
     }
 
     private void finish(AdShowResult result)

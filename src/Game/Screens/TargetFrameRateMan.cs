@@ -14,9 +14,7 @@ public sealed class TargetFrameRateMan : Component
     public const int targFps120 = 120;
     public const string targetFpsKey = "customTargetFps";
 
-    public static TargetFrameRateMan? inst;
-
-    static TargetFrameRateMan() => ClassWideState.Register(static () => inst = null);
+    public static TargetFrameRateMan inst(GameRuntime runtime) => runtime.Instances.Get<TargetFrameRateMan>();
 
     private IKeyValueStore Store => Runtime.Store;
 
@@ -26,7 +24,7 @@ public sealed class TargetFrameRateMan : Component
     /// </summary>
     protected override void OnCreated()
     {
-        inst = this;
+        Runtime.Instances.Set(this);
         Time.TargetFrameRate = targFps30;
         loadTargetFps();
     }

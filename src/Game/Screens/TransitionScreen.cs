@@ -12,15 +12,13 @@ public sealed class TransitionScreen : UiScreen
     public const string FadeInState = "TransitionScreen_FadeIn";
     public const string FadeOutState = "TransitionScreen_FadeOut";
 
-    public static TransitionScreen? inst;
-
-    static TransitionScreen() => ClassWideState.Register(static () => inst = null);
+    public static TransitionScreen inst(GameRuntime runtime) => runtime.Instances.Get<TransitionScreen>();
 
     public GameEvent? doneFadeInEvent;
     public GameEvent? doneFadeOutEvent;
     public Animator? anim;
 
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => Runtime.Instances.Set(this);
 
     public void fadeIn() => anim?.Play(FadeInState);
 

@@ -25,9 +25,7 @@ public sealed class TutorialMan : Component
 
     private static readonly IReadOnlyDictionary<string, object> noParameters = new Dictionary<string, object>();
 
-    public static TutorialMan? inst;
-
-    static TutorialMan() => ClassWideState.Register(static () => inst = null);
+    public static TutorialMan inst(GameRuntime runtime) => runtime.Instances.Get<TutorialMan>();
 
     public ScreenButton? jumpBtn;
     public ExitTutorialDoor? exitDoor;
@@ -46,39 +44,38 @@ public sealed class TutorialMan : Component
     private CourseStage[] _course = Array.Empty<CourseStage>();
     private Action<ExitTutorialDoor>? _onExitDoorOpen;
 
-    public static bool WasTutorialShown
+    public static bool WasTutorialShown(IKeyValueStore store) => store.GetInt(tutorialShownKey, 0) == 1;
+
+    /// <summary>Stores and saves whether the tutorial was shown.</summary>
+    public static void SetTutorialShown(IKeyValueStore store, bool value)
     {
-        get => CurrentRuntime.Store.GetInt(tutorialShownKey, 0) == 1;
-        set
-        {
-            CurrentRuntime.Store.SetInt(tutorialShownKey, value ? 1 : 0);
-            CurrentRuntime.Store.Save();
-        }
+        store.SetInt(tutorialShownKey, value ? 1 : 0);
+        store.Save();
     }
 
-    /// <summary>True while the tutorial course of this runtime is running.</summary>
-    public static bool IsRunning => inst.IsAlive();
+    /// <summary>True while the tutorial course of <paramref name="runtime"/> is running.</summary>
+    public static bool IsRunning(GameRuntime runtime) => runtime.Instances.Has<TutorialMan>();
 
     /// <summary>The course's state: the stage running, the rest between two, or the exit hint.</summary>
     public TutorialStage Stage => _stages.State;
 
     protected override void OnCreated()
     {
-        inst = this;
+        Runtime.Instances.Set(this);
         _onExitDoorOpen = onExitDoorOpen;
     }
 
     // Other scenes read an empty inst as "no tutorial": a course gone with its scene must not linger here.
     protected override void OnDestroyed()
     {
-        if (inst == this) inst = null;
+        Runtime.Instances.Remove(this);
     }
 
     protected override void OnStart()
     {
         doneTutorial = false;
         if (exitDoor.IsAlive()) exitDoor.openedEvent += _onExitDoorOpen;
-        if (TransitionScreen.inst.IsAlive()) TransitionScreen.inst.fadeOut();
+        TransitionScreen.inst(Runtime).fadeOut();
         configureStages();
         StartSequence(tutorialProcess());
     }
@@ -165,8 +162,8 @@ public sealed class TutorialMan : Component
     {
         if (exitDoor != null) exitDoor.openedEvent -= _onExitDoorOpen;
         doneTutorial = true;
-        WasTutorialShown = true;
-        if (TransitionScreen.inst.IsAlive()) TransitionScreen.inst.fadeIn();
+        SetTutorialShown(Runtime.Store, true);
+        TransitionScreen.inst(Runtime).fadeIn();
     }
 
     private void send(string eventName) => GameServices.Of(Runtime).Analytics.CustomEvent(eventName, noParameters);

@@ -7,9 +7,7 @@ public sealed class TutorialScreen : UiScreen
 {
     public const string shownTutorKey = "shownTutor";
 
-    public static TutorialScreen? inst;
-
-    static TutorialScreen() => ClassWideState.Register(static () => inst = null);
+    public static TutorialScreen inst(GameRuntime runtime) => runtime.Instances.Get<TutorialScreen>();
 
     /// <summary>Whether the hint was ever closed; reading it creates the key with 0 when absent.</summary>
     public bool EverShownTutor
@@ -21,7 +19,7 @@ public sealed class TutorialScreen : UiScreen
         }
     }
 
-    protected override void OnCreated() => inst = this;
+    protected override void OnCreated() => Runtime.Instances.Set(this);
 
     public void onPlayerReady() => _ = EverShownTutor;
 

@@ -19,9 +19,7 @@ public sealed class AdManager : Component
     /// <summary>Seconds of game time between the starts of two connectivity checks.</summary>
     private const float timeCheck = 0.5f;
 
-    public static AdManager? inst;
-
-    static AdManager() => ClassWideState.Register(static () => inst = null);
+    public static AdManager inst(GameRuntime runtime) => runtime.Instances.Get<AdManager>();
 
     public event Action? finishedAd;
     public event Action? skippedAd;
@@ -86,7 +84,7 @@ public sealed class AdManager : Component
 
     protected override void OnCreated()
     {
-        if (!Singleton.KeepFirst(ref inst, this)) return;
+        if (!Runtime.Instances.KeepFirst(this)) return;
         _handleShowResult = HandleShowResult;
     }
 

@@ -14,9 +14,7 @@ public sealed class DravikSoundPlay : Component
     /// <summary>The click of every button.</summary>
     public const string uiRegularButton = "ui regular button";
 
-    public static DravikSoundPlay? inst;
-
-    static DravikSoundPlay() => ClassWideState.Register(static () => inst = null);
+    public static DravikSoundPlay inst(GameRuntime runtime) => runtime.Instances.Get<DravikSoundPlay>();
 
     public event Action<bool>? switchedSfxEvent;
     public event Action<bool>? switchedMusicEvent;
@@ -37,17 +35,14 @@ public sealed class DravikSoundPlay : Component
     protected override void OnCreated()
     {
         _onSoundDonePlaying = OnSoundDonePlaying;
-        if (!Singleton.KeepFirst(ref inst, this)) return;
+        if (!Runtime.Instances.KeepFirst(this)) return;
         if (!Store.HasKey(soundsKey)) Store.SetInt(soundsKey, 1);
         if (!Store.HasKey(musicKey)) Store.SetInt(musicKey, 1);
     }
 
     /// <summary>The way every effect in the game is played: full volume, once, flat, owned by the manager.</summary>
-    public static void PlayOneShot(string soundName)
-    {
-        // A manager destroyed with its runtime reads as missing.
-        if (inst.IsAlive()) inst.PlaySound(soundName, 1f, false, SoundType._2D);
-    }
+    public static void PlayOneShot(GameRuntime runtime, string soundName) =>
+        inst(runtime).PlaySound(soundName, 1f, false, SoundType._2D);
 
     public void PlaySound(string soundName, float volume, bool loop, SoundType xdtype) =>
         _ = PlaySound(soundName, volume, loop, xdtype, GameObject, false);

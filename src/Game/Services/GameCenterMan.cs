@@ -17,9 +17,7 @@ public sealed class GameCenterMan : Component
     public const string achievementID = "Achievement01";
     public const double achievementProgress = 100.0;
 
-    public static GameCenterMan? inst;
-
-    static GameCenterMan() => ClassWideState.Register(static () => inst = null);
+    public static GameCenterMan inst(GameRuntime runtime) => runtime.Instances.Get<GameCenterMan>();
 
     private Action<bool>? _achievementReported;
     // The service the achievement went to: a demo's stand-in getting it leaves it still due for the player's.
@@ -31,17 +29,17 @@ public sealed class GameCenterMan : Component
 
     // A request also looks for itself: consent given a moment ago (agree, then straight to the leaderboard)
     // would otherwise wait for the next of the once-a-second checks.
-    private bool Consented => HasConsent || (HasConsent = PrivacyPolicyInfo.IsAgree);
+    private bool Consented => HasConsent || (HasConsent = PrivacyPolicyInfo.IsAgree(Runtime.Store));
 
     private ILeaderboardService Service => GameServices.Of(Runtime).Leaderboard;
 
-    protected override void OnCreated() => Singleton.KeepFirst(ref inst, this);
+    protected override void OnCreated() => Runtime.Instances.KeepFirst(this);
 
     protected override void OnStart() => StartSequence(waitForConsent());
 
     private IEnumerator<Wait> waitForConsent()
     {
-        while (!PrivacyPolicyInfo.IsAgree) yield return Wait.Seconds(1f);
+        while (!PrivacyPolicyInfo.IsAgree(Runtime.Store)) yield return Wait.Seconds(1f);
         HasConsent = true;
     }
 
@@ -66,14 +64,14 @@ public sealed class GameCenterMan : Component
             Log.Info("The leaderboard stays closed: the privacy policy is not agreed to yet.");
             return;
         }
-        Service.ShowLeaderboard();
+        Service.ShowLeaderboard(Runtime.Instances.Find<LeaderboardScreen>());
     }
 
     /// <summary>Answers the level's generation: notes the level the run has reached.</summary>
     public void onDoneLevelGeneration()
     {
-        if (!LevelGenerator.inst.IsAlive()) return;
-        _levelReached = LevelGenerator.inst.LevelIndex + 1;
+        // Only a game scene has a level; elsewhere the last one reached stands.
+        if (Runtime.Instances.Find<LevelGenerator>() is { } level) _levelReached = level.LevelIndex + 1;
         if (_levelReached >= 2 && Consented && _achievementSentTo != Service)
         {
             _achievementSentTo = Service;

@@ -17,15 +17,15 @@ public sealed class NearbyLoop : Component
     protected override void OnFrame()
     {
         if (soundName == null) return;
-        float volume = NearbySound.Volume(Position, maxVolume, hearingDistance);
+        float volume = NearbySound.Volume(Runtime, Position, maxVolume, hearingDistance);
         if (isPlaying)
         {
             if (volume > 0f) player!.Volume = volume;
             else stop();
         }
-        else if (volume > 0f && DravikSoundPlay.inst.IsAlive())
+        else if (volume > 0f)
         {
-            player = DravikSoundPlay.inst.PlaySound(soundName, volume, true, SoundType._3D, GameObject, true);
+            player = DravikSoundPlay.inst(Runtime).PlaySound(soundName, volume, true, SoundType._3D, GameObject, true);
         }
     }
 

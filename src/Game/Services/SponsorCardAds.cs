@@ -1,10 +1,9 @@
 using Lavarise.Engine;
-using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Services;
 
 /// <summary>
-/// The desktop's ad service: no network of ads, but a full-screen card of our own (<see cref="SponsorCardScreen"/>)
+/// The desktop's ad service: no network of ads, but a full-screen card of our own (<see cref="card"/>, attached by the card itself)
 /// with a tip about play and a countdown, shown over the stopped scene. A rewarded showing can be skipped
 /// from the start, a skippable one after a moment. Nothing is ready before <see cref="Initialize"/>, nor
 /// while a card is up.
@@ -19,6 +18,9 @@ public sealed class SponsorCardAds : IAdService
 
     public ForcedAdOutcome? forcedOutcome;
 
+    /// <summary>The card this service shows; none attached, nothing is available.</summary>
+    public ISponsorCard? card;
+
     public string Name => ServiceName;
     public bool IsSupported => true;
     public bool IsInitialized { get; private set; }
@@ -32,19 +34,17 @@ public sealed class SponsorCardAds : IAdService
         if (placementId != AdManager.videoPlacement && placementId != AdManager.rewardedVideoPlacement) return NotAvailableState;
         if (!IsInitialized) return WaitingState;
         if (forcedOutcome == ForcedAdOutcome.Unavailable) return NoFillState;
-        var card = SponsorCardScreen.inst;
-        if (!card.IsAlive()) return NotAvailableState;
+        if (card == null) return NotAvailableState;
         return card.IsOpen ? WaitingState : ReadyState;
     }
 
     public void Show(string placementId, Action<AdShowResult> resultCallback)
     {
-        if (!IsReady(placementId))
+        if (!IsReady(placementId) || card == null)
         {
             resultCallback(AdShowResult.Failed);
             return;
         }
-        var card = SponsorCardScreen.inst!;
         if (forcedOutcome == ForcedAdOutcome.Fail)
         {
             card.failShowing(resultCallback);

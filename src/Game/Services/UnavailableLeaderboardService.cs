@@ -5,7 +5,7 @@ public sealed class UnavailableLeaderboardService : ILeaderboardService
 {
     public static readonly UnavailableLeaderboardService Instance = new();
 
-    public void ShowLeaderboard() { }
+    public void ShowLeaderboard(ILeaderboardView? view) { }
 
     public void ReportRun(string leaderboardId, long score, int level) { }
 

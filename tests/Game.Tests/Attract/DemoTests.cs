@@ -52,14 +52,14 @@ public sealed class DemoTests : GameTest
     {
         Host.StepSeconds(20f);
         Host.Step();
-        Assert.True(DemoSession.IsRunning);
+        Assert.True(DemoSession.IsRunning(Runtime));
         Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
     }
 
     private void AssertBackAtTheMenu()
     {
         Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current);
-        Assert.False(DemoSession.IsRunning);
+        Assert.False(DemoSession.IsRunning(Runtime));
         Assert.False(Runtime.StoreDiverted);
     }
 
@@ -72,7 +72,7 @@ public sealed class DemoTests : GameTest
         Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current); // 15 s since the press
 
         Host.StepSeconds(5.2f);
-        Assert.True(DemoSession.IsRunning);
+        Assert.True(DemoSession.IsRunning(Runtime));
         Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
         Assert.NotNull(Runtime.FindFirst<Autopilot>());
         Host.StepSeconds(5f);
@@ -95,15 +95,15 @@ public sealed class DemoTests : GameTest
     public void AScreenOverTheMenu_KeepsItFromIdling()
     {
         Host.StepSeconds(1.5f); // the leaderboard wrapper sees the consent
-        GameCenterMan.inst!.showLeaderboard();
+        GameCenterMan.inst(Runtime).showLeaderboard();
         Host.Step();
-        Assert.True(LeaderboardScreen.inst!.IsOpen);
+        Assert.True(LeaderboardScreen.inst(Runtime).IsOpen);
         Host.StepSeconds(25f);
-        Assert.False(DemoSession.IsRunning);
+        Assert.False(DemoSession.IsRunning(Runtime));
 
-        LeaderboardScreen.inst!.close();
+        LeaderboardScreen.inst(Runtime).close();
         Host.StepSeconds(20.2f);
-        Assert.True(DemoSession.IsRunning);
+        Assert.True(DemoSession.IsRunning(Runtime));
     }
 
     [Theory]
@@ -130,7 +130,7 @@ public sealed class DemoTests : GameTest
         Host.Step();
         if (!ends)
         {
-            Assert.True(DemoSession.IsRunning);
+            Assert.True(DemoSession.IsRunning(Runtime));
             return;
         }
         AssertBackAtTheMenu();
@@ -147,7 +147,7 @@ public sealed class DemoTests : GameTest
         var fileBefore = File.ReadAllBytes(StoreFile);
         IdleIntoADemo();
         Host.StepUntil(() => Runtime.FindFirst<Player>()?.avatar?.ready == true, 300);
-        CoinMan.inst!.addTotalCoins(5); // what a game-over tally would add: reaches the first item's price
+        CoinMan.inst(Runtime).addTotalCoins(5); // what a game-over tally would add: reaches the first item's price
         Assert.NotEqual(storeBefore, Runtime.Store.Snapshot());
 
         Runtime.FindFirst<Player>()!.avatar!.GetComponent<Health>()!.damage(100f);
@@ -171,7 +171,7 @@ public sealed class DemoTests : GameTest
     {
         IdleIntoADemo();
         Host.StepSeconds(3f);
-        CoinMan.inst!.addTotalCoins(5);
+        CoinMan.inst(Runtime).addTotalCoins(5);
 
         Runtime.Quit();
 

@@ -28,9 +28,9 @@ public class AtlasNameTests : GameTest
         // Each equipment item dresses the avatar (and its loose sword) with sprites and clips of its own.
         for (int i = 0; i < catalogue.swords.items.Length; i++)
         {
-            EquipmentSlot.EquipedSword = catalogue.swords.items[i].prefsKey;
-            EquipmentSlot.EquipedHelmet = catalogue.helmets.items[i % catalogue.helmets.items.Length].prefsKey;
-            EquipmentSlot.EquipedBody = catalogue.bodies.items[i % catalogue.bodies.items.Length].prefsKey;
+            EquipmentSlot.equip(Runtime.Store, EquipmentCategory.sword, catalogue.swords.items[i].prefsKey);
+            EquipmentSlot.equip(Runtime.Store, EquipmentCategory.helmet, catalogue.helmets.items[i % catalogue.helmets.items.Length].prefsKey);
+            EquipmentSlot.equip(Runtime.Store, EquipmentCategory.body, catalogue.bodies.items[i % catalogue.bodies.items.Length].prefsKey);
             foreach (var template in ContentTemplates()) Runtime.Instantiate(template, default);
             Host.Step();
         }

@@ -13,8 +13,8 @@ public class DrawOrderTests : GameTest
         Runtime.Scenes.LoadNow(SceneNames.SampleScene);
         // The card comes up with the application's managers, before everything else: only its band puts it
         // over the screens, the HUD and the fade (the menu's skippable card follows a fade that stays opaque).
-        var card = SponsorCardScreen.inst!.GameObject;
-        SponsorCardScreen.inst.open();
+        var card = SponsorCardScreen.inst(Runtime).GameObject;
+        SponsorCardScreen.inst(Runtime).open();
         Host.Step();
 
         var items = Runtime.Graphics.Ui.Items;

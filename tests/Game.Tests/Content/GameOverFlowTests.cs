@@ -28,10 +28,10 @@ public class GameOverFlowTests : GameTest
 
         Host.StepUntil(() => screen.IsOpen, 200);
         Assert.False(Runtime.FindFirst<SaveMeScreen>()!.IsOpen);
-        Host.StepUntil(() => ItemUnlockPopUp.inst!.IsOpen, 400); // the second coin reaches the bronze sword's 25
+        Host.StepUntil(() => ItemUnlockPopUp.inst(Runtime).IsOpen, 400); // the second coin reaches the bronze sword's 25
         Assert.Equal(25, Host.Store.GetInt(CoinMan.totalCoinsAmountKey));
         Press(InputActions.Submit);
-        Assert.False(ItemUnlockPopUp.inst!.IsOpen);
+        Assert.False(ItemUnlockPopUp.inst(Runtime).IsOpen);
         Assert.Equal(0, Host.Store.GetInt("item-locked-bronze-sword-item", 1));
 
         Host.StepUntil(() => screen.finishBtnTr!.ActiveSelf, 400);

@@ -15,9 +15,9 @@ public class SampleSceneTests : GameTest
     {
         LoadGameScene();
 
-        Assert.NotNull(LevelGenerator.inst);
-        Assert.NotNull(Cam.inst);
-        Assert.NotNull(TransitionScreen.inst);
+        Assert.NotNull(Runtime.Instances.Find<LevelGenerator>());
+        Assert.NotNull(Runtime.Instances.Find<Cam>());
+        Assert.NotNull(Runtime.Instances.Find<TransitionScreen>());
         Assert.Equal(1, Runtime.CountWithTag(Tags.Roof));
         Assert.Equal(1, Runtime.CountWithTag(Tags.ExitDoor));
         Assert.True(Runtime.CountWithTag(Tags.Floor) >= 4 * 4, "floor tiles and blocks on every floor");
@@ -53,6 +53,6 @@ public class SampleSceneTests : GameTest
         });
         Host.Step(2);
         Assert.Equal(1, Host.Store.GetInt(LevelGenerator.levelIndexKey));
-        Assert.True(TransitionScreen.inst!.anim!.IsInState(TransitionScreen.FadeInState));
+        Assert.True(TransitionScreen.inst(Runtime).anim!.IsInState(TransitionScreen.FadeInState));
     }
 }

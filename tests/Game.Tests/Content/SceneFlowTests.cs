@@ -11,6 +11,8 @@ namespace Lavarise.Game.Tests.Content;
 
 public class SceneFlowTests : GameTest
 {
+    public SceneFlowTests() : base(withSoundManager: false) { }
+
     public static TheoryData<string> Scenes => new(SceneNames.All);
 
     [Theory]
@@ -25,19 +27,19 @@ public class SceneFlowTests : GameTest
             ProgressionContent.scoreManager.Name, ProgressionContent.leaderboard.Name, ProgressionContent.equipmentUnlocker.Name,
             SoundContent.soundManager.Name, EffectContent.hitFreeze.Name,
         }, managers);
-        var sound = DravikSoundPlay.inst;
-        var freeze = HitFreeze.inst;
-        var ads = AdManager.inst;
-        var score = ScoreMan.inst;
+        var sound = DravikSoundPlay.inst(Runtime);
+        var freeze = HitFreeze.inst(Runtime);
+        var ads = AdManager.inst(Runtime);
+        var score = ScoreMan.inst(Runtime);
 
         foreach (var next in SceneNames.All)
         {
             Runtime.Scenes.LoadNow(next);
             Host.Step();
-            Assert.Same(sound, DravikSoundPlay.inst);
-            Assert.Same(freeze, HitFreeze.inst);
-            Assert.Same(ads, AdManager.inst);
-            Assert.Same(score, ScoreMan.inst);
+            Assert.Same(sound, DravikSoundPlay.inst(Runtime));
+            Assert.Same(freeze, HitFreeze.inst(Runtime));
+            Assert.Same(ads, AdManager.inst(Runtime));
+            Assert.Same(score, ScoreMan.inst(Runtime));
             var players = new List<DravikSoundPlay>();
             Runtime.FindAll(players);
             Assert.Single(players);
@@ -50,7 +52,7 @@ public class SceneFlowTests : GameTest
     {
         Runtime.Scenes.LoadNow(SceneNames.SampleScene);
         Host.Step();
-        GameReloader.inst!.onReplay();
+        GameReloader.inst(Runtime).onReplay();
         Host.Step();
         Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current);
         Assert.Equal(0, Runtime.Log.ErrorCount);

@@ -23,7 +23,7 @@ public class ShaftEnclosureTests : GameTest
         _avatar = Runtime.FindFirst<PlayerAvatar>()!;
         // Jumps from the top floor would pass the level through its door.
         Runtime.Destroy(Runtime.FindWithTag("ExitDoor"));
-        _ceiling = LevelGenerator.inst!.currLevelConfig.LevelHeight;
+        _ceiling = LevelGenerator.inst(Runtime).currLevelConfig.LevelHeight;
     }
 
     private List<GameObject> FloorTiles() =>

@@ -14,6 +14,8 @@ public abstract class CreatureTest : AvatarTest
     /// <summary>The height creatures stand at on a floor row laid at 0.</summary>
     protected const float OnFloor = 0.5f;
 
+    protected CreatureTest(bool withSoundManager = true) : base(withSoundManager: withSoundManager) { }
+
     protected T Creature<T>(Template template, float x, float y = OnFloor) where T : Component =>
         Runtime.Instantiate(template, new Vector3(x, y, 0f)).GetComponent<T>()!;
 

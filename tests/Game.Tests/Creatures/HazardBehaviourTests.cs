@@ -200,6 +200,7 @@ public class HazardBehaviourTests : CreatureTest
     [Fact]
     public void AFireball_KillsTheFireballerItHits_WhichThenShootsNoMore()
     {
+        Runtime.Instantiate(EffectContent.hitFreeze, default);
         var target = ShootingFireballer(-2f, 0f).GetComponent<Health>()!;
         var shooter = ShootingFireballer(2f, 180f).GetComponent<Health>()!;
         Wiring.onDoneLevelGeneration.raise();
@@ -243,7 +244,7 @@ public class HazardBehaviourTests : CreatureTest
         SideWall(-4.5f, 0f);
         ShootingFireballer(2f, 180f);
         Wiring.onDoneLevelGeneration.raise();
-        var sounds = Lavarise.Game.Services.DravikSoundPlay.inst!.activeSounds;
+        var sounds = Lavarise.Game.Services.DravikSoundPlay.inst(Runtime).activeSounds;
         Assert.Equal(heard, sounds.Exists(s => s.Setup.soundName == HazardContent.FireballSound));
         Host.StepUntil(() => Count("Fireball Impact") == 1, 90);
         Assert.Equal(heard, sounds.Exists(s => s.Setup.soundName == HazardContent.FireballBurstSound));
@@ -256,7 +257,7 @@ public class HazardBehaviourTests : CreatureTest
         var cam = SpawnCam();
         cam.Position = new Vector3(0f, 40f, 0f);
         var saw = Creature<Saw>(HazardContent.saw, 0f, 10f);
-        var sounds = Lavarise.Game.Services.DravikSoundPlay.inst!.activeSounds;
+        var sounds = Lavarise.Game.Services.DravikSoundPlay.inst(Runtime).activeSounds;
         bool grinding() => sounds.Exists(s => s.IsAlive() && s.Setup.soundName == CreatureSounds.sawSpin);
         Host.Step();
         Assert.False(grinding());

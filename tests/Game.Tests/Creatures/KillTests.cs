@@ -31,10 +31,10 @@ public class KillTests : CreatureTest
         Host.StepUntil(() => !snake.IsAlive, 60);
 
         Assert.Equal(0f, Host.TimeScale);
-        Assert.True(Cam.inst!.shaking);
+        Assert.True(Cam.inst(Runtime).shaking);
         Assert.Equal(1f, Runtime.Graphics.Tint.R);
         Assert.Equal(1, Count("Hit Burst"));
-        Assert.Contains(DravikSoundPlay.inst!.activeSounds, s => s.Setup.soundName == WeakZone.HitSound);
+        Assert.Contains(DravikSoundPlay.inst(Runtime).activeSounds, s => s.Setup.soundName == WeakZone.HitSound);
         Assert.Equal(2, CoinCount());
         Assert.True(avatar.alive);
         Assert.Equal(1, PlayTally.Of(Runtime).KillsOf("snake"));
@@ -54,12 +54,12 @@ public class KillTests : CreatureTest
         avatar.onTap();
         Host.StepUntil(() => !snake.IsAlive, 60);
         Assert.Equal(3, CoinCount());
-        Assert.Equal(0, CoinMan.inst!.RunCoinsAmount);
+        Assert.Equal(0, CoinMan.inst(Runtime).RunCoinsAmount);
 
         Host.StepSeconds(4f);
         Assert.Equal(0, CoinCount());
-        Assert.Equal(3, CoinMan.inst.RunCoinsAmount);
-        Assert.Equal(0, CoinMan.inst.TotalCoinsAmount);
+        Assert.Equal(3, CoinMan.inst(Runtime).RunCoinsAmount);
+        Assert.Equal(0, CoinMan.inst(Runtime).TotalCoinsAmount);
     }
 
     private static readonly Template[] Kinds =
@@ -86,6 +86,7 @@ public class KillTests : CreatureTest
     [InlineData(HazardContent.FireballerName)]
     public void AJumpUpThroughAFloor_KillsTheCreatureStandingOnIt(string kind)
     {
+        Runtime.Instantiate(EffectContent.hitFreeze, default);
         var avatar = StandingAvatar();
         Floor(-5, 5, 3);
         var creature = Standing(kind, 0f, 3f + OnFloor);
@@ -109,6 +110,9 @@ public class KillTests : CreatureTest
     {
         var avatar = StandingAvatar(x: -3f);
         var creature = Standing(kind, 2f);
+        Host.Step();
+        // A snake bites only ahead of it: whichever way it set off, it faces the avatar here.
+        if (creature.GetComponent<FloorPatrule>() is { TargetVelocity.X: > 0f } walk) walk.startPatruling(-walk.TargetVelocity);
         avatar.onWalkRightBegin();
         Host.StepUntil(() => !avatar.alive, 300);
         Assert.True(creature.IsAlive);
@@ -180,8 +184,8 @@ public class KillTests : CreatureTest
         snake.destroyMe();
         Assert.Equal(1, Count("Explosion"));
         Assert.Equal(Color.White, Runtime.Graphics.Tint);
-        Assert.True(Cam.inst!.shaking);
-        Assert.Contains(DravikSoundPlay.inst!.activeSounds, s => s.Setup.soundName == Explosion.ExplosionSound);
+        Assert.True(Cam.inst(Runtime).shaking);
+        Assert.Contains(DravikSoundPlay.inst(Runtime).activeSounds, s => s.Setup.soundName == Explosion.ExplosionSound);
         Host.Step();
         Assert.True(snake.GameObject.IsDestroyed);
         Host.StepSeconds(2f);

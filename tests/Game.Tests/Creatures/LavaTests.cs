@@ -99,6 +99,7 @@ public class LavaTests : AvatarTest
     [Fact]
     public void InTheTutorial_ReadinessLeavesTheLavaOff()
     {
+        Runtime.Instantiate(ScreenContent.transitionScreen, default);
         Host.Spawn("tutorial", o => o.AddComponent<TutorialMan>());
         var lava = SpawnLava(-5f);
         Wiring.playerReadyEvent.raise();
@@ -130,7 +131,7 @@ public class LavaTests : AvatarTest
         var cam = SpawnCam();
         var lava = SpawnLava(-3f);
         Host.Step(2);
-        var rumble = Assert.Single(DravikSoundPlay.inst!.activeSounds, s => s.Setup.soundName == LavaRumble.LavaSound);
+        var rumble = Assert.Single(DravikSoundPlay.inst(Runtime).activeSounds, s => s.Setup.soundName == LavaRumble.LavaSound);
         Assert.True(rumble.Setup.loop);
         Assert.Same(lava.GameObject, rumble.GameObject.Parent);
         Assert.True(rumble.Volume > 0.2f);

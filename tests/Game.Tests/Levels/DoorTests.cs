@@ -48,7 +48,7 @@ public class DoorTests : GameTest
         Host.Step(2);
         Assert.True(door.isOpened);
         Assert.Equal(new[] { "passed" }, _raised);
-        Assert.True(TransitionScreen.inst!.anim!.IsInState(TransitionScreen.FadeInState));
+        Assert.True(TransitionScreen.inst(Runtime).anim!.IsInState(TransitionScreen.FadeInState));
 
         player.Position = inside + new Vector3(0f, -5f, 0f);
         Host.Step(2);

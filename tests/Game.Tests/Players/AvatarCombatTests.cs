@@ -139,9 +139,9 @@ public class AvatarCombatTests : AvatarTest
     [Fact]
     public void TheAvatarWearsTheEquippedItems_AndKeepsATemplatePieceForAKeyWithoutItem()
     {
-        EquipmentSlot.EquipedBody = "gold-body-item";
-        EquipmentSlot.EquipedSword = "iron-sword-item";
-        EquipmentSlot.EquipedHelmet = "no-such-helmet";
+        EquipmentSlot.equip(Runtime.Store, EquipmentCategory.body, "gold-body-item");
+        EquipmentSlot.equip(Runtime.Store, EquipmentCategory.sword, "iron-sword-item");
+        EquipmentSlot.equip(Runtime.Store, EquipmentCategory.helmet, "no-such-helmet");
         var avatar = Spawn(0f, 5f);
         Host.Step();
 
@@ -149,7 +149,7 @@ public class AvatarCombatTests : AvatarTest
         Assert.Equal("avatar/sword/iron-sword-item", avatar.swordSprRend!.Sprite!.Name);
         Assert.Null(avatar.helmetSprRend!.Sprite);
 
-        EquipmentSlot.EquipedBody = "steel-body-item";
+        EquipmentSlot.equip(Runtime.Store, EquipmentCategory.body, "steel-body-item");
         Wiring.equipmentUpdatedEvent.raise();
         Host.Step();
         Assert.StartsWith("avatar/body/steel-body-item/", avatar.bodySprRend.Sprite!.Name);

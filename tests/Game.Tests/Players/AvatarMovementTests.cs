@@ -65,7 +65,7 @@ public class AvatarMovementTests : AvatarTest
     }
 
     private List<string> SoundsPlayed() =>
-        DravikSoundPlay.inst!.activeSounds.ConvertAll(p => p.Setup.soundName);
+        DravikSoundPlay.inst(Runtime).activeSounds.ConvertAll(p => p.Setup.soundName);
 
     [Theory]
     [InlineData(-0.6f)]

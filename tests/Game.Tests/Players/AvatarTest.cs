@@ -11,7 +11,7 @@ namespace Lavarise.Game.Tests.Players;
 /// <summary>Avatar tests: the real avatar template on one-way floor rows, as the level lays them.</summary>
 public abstract class AvatarTest : GameTest
 {
-    protected AvatarTest(GameServices? services = null) : base(services: services) { }
+    protected AvatarTest(GameServices? services = null, bool withSoundManager = true) : base(services: services, withSoundManager: withSoundManager) { }
 
     /// <summary>A row of the level's floor tiles at height <paramref name="y"/>.</summary>
     protected void Floor(int fromX, int toX, int y)

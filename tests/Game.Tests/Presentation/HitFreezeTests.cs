@@ -25,7 +25,7 @@ public class HitFreezeTests : GameTest
         var first = Spawn("a");
         var second = Spawn("b");
         Host.Step();
-        Assert.Same(first, HitFreeze.inst);
+        Assert.Same(first, HitFreeze.inst(Runtime));
         Assert.True(second.GameObject.IsDestroyed);
         first.FreezeGame(-1f);
         Assert.Equal(1f, Host.TimeScale);

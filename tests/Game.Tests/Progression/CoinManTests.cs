@@ -80,7 +80,7 @@ public class CoinManTests : GameTest
         var second = Spawn();
         Lavarise.Game.Core.GameWiring.Of(Runtime).coinCollectedEvent.raise();
         Host.Step();
-        Assert.Same(first, CoinMan.inst);
+        Assert.Same(first, CoinMan.inst(Runtime));
         Assert.True(second.GameObject.IsDestroyed);
         Assert.Equal(1, first.RunCoinsAmount);
     }

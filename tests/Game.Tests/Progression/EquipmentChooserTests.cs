@@ -26,7 +26,7 @@ public class EquipmentChooserTests : GameTest
         Runtime.KeepAcrossScenes(Host.Spawn("listener", o => o.Listen(Wiring.equipmentUpdatedEvent, () => _updates++)));
     }
 
-    private ChooseEquipmentScreen Chooser => ChooseEquipmentScreen.inst!;
+    private ChooseEquipmentScreen Chooser => ChooseEquipmentScreen.inst(Runtime);
     private EquipmentCatalogue Catalogue => EquipmentCatalogue.Load(Runtime);
     private ScrObj_EquipmentItemInfo Helmet(int i) => Catalogue.helmets.items[i];
 
@@ -73,14 +73,14 @@ public class EquipmentChooserTests : GameTest
         Assert.Equal(sounds, _menu.SoundsPlayed().Count);
 
         _menu.Click("EQUIP Button");
-        Assert.Equal(EquipmentSlot.defaultHelmetItem, EquipmentSlot.EquipedHelmet);
+        Assert.Equal(EquipmentSlot.defaultHelmetItem, EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.helmet));
     }
 
     [Fact]
     public void ChoosingAnUnlockedHelmet_StoresAndSavesIt_TheMenuAndTheAvatarShowIt_AndItStaysAfterARestart()
     {
         var store = (MemoryKeyValueStore)Host.Store;
-        Helmet(2).unlock();
+        Helmet(2).unlock(Runtime);
         OpenHelmets();
         _updates = 0;
         int saves = store.SaveCount;
@@ -110,13 +110,13 @@ public class EquipmentChooserTests : GameTest
         restarted.Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
         restarted.Step(3);
         Assert.Equal(Helmet(2).itemSpr, restarted.Runtime.FindFirst<PlayerAvatar>()!.helmetSprRend!.Sprite!.Name);
-        Assert.Equal(Helmet(2).prefsKey, EquipmentSlot.EquipedHelmet);
+        Assert.Equal(Helmet(2).prefsKey, EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.helmet));
     }
 
     [Fact]
     public void BackClosesTheChooser_EquippingNothing()
     {
-        Helmet(1).unlock();
+        Helmet(1).unlock(Runtime);
         OpenHelmets();
         _menu.Tap(InputActions.NavigateRight);
         _menu.Tap(InputActions.Submit);
@@ -124,7 +124,7 @@ public class EquipmentChooserTests : GameTest
         _menu.Tap(InputActions.Back);
         Assert.False(Chooser.IsOpen);
         Assert.Equal(0, _updates);
-        Assert.Equal(EquipmentSlot.defaultHelmetItem, EquipmentSlot.EquipedHelmet);
+        Assert.Equal(EquipmentSlot.defaultHelmetItem, EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.helmet));
     }
 
     private T Screen<T>() where T : Component => Runtime.FindFirst<T>()!;

@@ -17,11 +17,11 @@ public class EquipmentRecordTests : GameTest
         var analytics = (RecordingAnalytics)Services.Analytics;
         var starter = Item("default-sword-item", defaultUnlock: true);
         var dear = Item("gold-sword-item", defaultUnlock: false);
-        Assert.False(starter.IsLocked);
-        Assert.True(dear.IsLocked);
+        Assert.False(starter.IsLocked(Runtime.Store));
+        Assert.True(dear.IsLocked(Runtime.Store));
 
-        dear.unlock();
-        Assert.False(dear.IsLocked);
+        dear.unlock(Runtime);
+        Assert.False(dear.IsLocked(Runtime.Store));
         Assert.Equal(0, Runtime.Store.GetInt("item-locked-gold-sword-item", 1));
         Assert.Equal(1, ((MemoryKeyValueStore)Runtime.Store).SaveCount);
         var e = Assert.Single(analytics.Events);
@@ -32,10 +32,10 @@ public class EquipmentRecordTests : GameTest
     [Fact]
     public void EquippedKeysDefaultToTheStartingItems()
     {
-        Assert.Equal("default-sword-item", EquipmentSlot.EquipedSword);
-        Assert.Equal("default-helmet-item", EquipmentSlot.EquipedHelmet);
-        Assert.Equal("default-body-item", EquipmentSlot.EquipedBody);
-        EquipmentSlot.EquipedHelmet = "iron-helmet-item";
+        Assert.Equal("default-sword-item", EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.sword));
+        Assert.Equal("default-helmet-item", EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.helmet));
+        Assert.Equal("default-body-item", EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.body));
+        EquipmentSlot.equip(Runtime.Store, EquipmentCategory.helmet, "iron-helmet-item");
         Assert.Equal("iron-helmet-item", Runtime.Store.GetString("equiped-helmet"));
     }
 
@@ -48,7 +48,7 @@ public class EquipmentRecordTests : GameTest
             var items = catalogue.Of(category).items;
             Assert.True(items.Length >= 5);
             Assert.True(items[0].defaultUnlock);
-            Assert.False(items[0].IsLocked);
+            Assert.False(items[0].IsLocked(Runtime.Store));
             for (int i = 1; i < items.Length; i++) Assert.True(items[i].unlockCoinsAmount > items[i - 1].unlockCoinsAmount);
         }
     }

@@ -57,11 +57,11 @@ public class EquipmentUnlockerTests : GameTest
     {
         var unlocker = Start();
         AddCoins(19);
-        Assert.True(sword.IsLocked);
+        Assert.True(sword.IsLocked(Runtime.Store));
         AddCoins(1);
         Assert.Equal(new[] { "sword-20" }, announced);
-        Assert.False(sword.IsLocked);
-        Assert.False(helmet.IsLocked); // its price was met too: caught up, without a pop-up
+        Assert.False(sword.IsLocked(Runtime.Store));
+        Assert.False(helmet.IsLocked(Runtime.Store)); // its price was met too: caught up, without a pop-up
         Assert.Same(body, unlocker.targetItem);
         Assert.Equal(20, Host.Store.GetInt(EquipmentUnlocker.previousTargetAmountKey));
         Assert.Equal(50, Host.Store.GetInt(EquipmentUnlocker.targetAmountKey));
@@ -77,7 +77,7 @@ public class EquipmentUnlockerTests : GameTest
         var unlocker = Start(total: 49);
         Assert.Same(body, unlocker.targetItem);
         Assert.Empty(announced); // the sword and helmet were caught up at start, unannounced
-        Assert.False(sword.IsLocked);
+        Assert.False(sword.IsLocked(Runtime.Store));
         AddCoins(1);
         Assert.Equal(new[] { "body-50" }, announced);
         Assert.Null(unlocker.targetItem);

@@ -23,7 +23,7 @@ public class NextUnlockTests : GameTest
     public void TheNextItem_IsTheCheapestAboveTheTotal_WithTheCoinsToGoAndTheProgressFromTheLastPrice(
         int total, string? key, int toGo, float progress)
     {
-        var next = NextUnlock.Find(collections, total);
+        var next = NextUnlock.Find(Runtime.Store, collections, total);
         Assert.Equal(key, next?.Item.prefsKey);
         if (next is not { } n) return;
         Assert.Equal(toGo, n.CoinsToGo);
@@ -35,7 +35,7 @@ public class NextUnlockTests : GameTest
     public void AnItemAlreadyUnlocked_IsPassedOver()
     {
         Host.Store.SetInt("item-locked-sword-20", 0);
-        Assert.Equal("helmet-20", NextUnlock.Find(collections, 0)?.Item.prefsKey);
+        Assert.Equal("helmet-20", NextUnlock.Find(Runtime.Store, collections, 0)?.Item.prefsKey);
     }
 
     [Fact]

@@ -53,6 +53,7 @@ public class FrameRateTests : GameTest
         using var host = new TestHost { FrameTime = 1f / fps };
         var runtime = host.Runtime;
         GameSetup.Register(runtime, new GameServices());
+        runtime.Instantiate(SoundContent.soundManager, default);
         for (int x = -5; x <= 40; x++) runtime.Instantiate(LevelContent.floorTile, new Vector3(x, 0f, 0f));
         var avatar = runtime.Instantiate(AvatarContent.avatar, new Vector3(0f, 1.2f, 0f)).GetComponent<PlayerAvatar>()!;
         host.StepSeconds(1f);

@@ -125,7 +125,7 @@ public class GameOverScreenTests : GameTest
         Start(runCoins: 12);
         Host.StepUntil(() => popUp.IsOpen, 240);
         Assert.Equal(5, Total);
-        Assert.False(cheap.IsLocked);
+        Assert.False(cheap.IsLocked(Runtime.Store));
         Assert.Equal(cheap.IconSpr, popUp.itemIconImg!.Sprite!.Name);
         Host.StepSeconds(2f);
         Assert.Equal(5, Total);

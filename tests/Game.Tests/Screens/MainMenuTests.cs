@@ -60,7 +60,7 @@ public class MainMenuTests : GameTest
         Assert.True(Screen.IsOpen);
         Assert.Equal("PLAY Button", _menu.Focused);
         Assert.Equal(0, Host.Store.GetInt(LevelGenerator.levelIndexKey, -1));
-        var cover = TransitionScreen.inst!.GetComponentInChildren<UiImage>()!;
+        var cover = TransitionScreen.inst(Runtime).GetComponentInChildren<UiImage>()!;
         Host.Step(40);
         Assert.Equal(0f, cover.Color.A);
     }
@@ -109,7 +109,7 @@ public class MainMenuTests : GameTest
         for (int frame = 0; frame < 90; frame++)
         {
             Host.Step();
-            foreach (var player in DravikSoundPlay.inst!.activeSounds)
+            foreach (var player in DravikSoundPlay.inst(Runtime).activeSounds)
                 if (player.IsAlive() && started.Add(player) && player.Setup.soundName == "land") landings++;
         }
         Assert.True(landings == 1, $"{landings} landings");
@@ -166,7 +166,7 @@ public class MainMenuTests : GameTest
     public void AFadeThatCoversBeforeTheDoorOpened_StartsNoRound()
     {
         LoadMenu();
-        TransitionScreen.inst!.fadeIn();
+        TransitionScreen.inst(Runtime).fadeIn();
         Host.Step(60);
         Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current);
     }

@@ -45,5 +45,5 @@ public sealed class MenuDriver(TestHost host)
     public string Focused => Runtime.Ui.ActiveMenu?.Focused?.GameObject.Name ?? "none";
 
     /// <summary>The sounds playing now, by name, in the order they started.</summary>
-    public List<string> SoundsPlayed() => DravikSoundPlay.inst!.activeSounds.FindAll(p => p.IsAlive()).ConvertAll(p => p.Setup.soundName);
+    public List<string> SoundsPlayed() => DravikSoundPlay.inst(Runtime).activeSounds.FindAll(p => p.IsAlive()).ConvertAll(p => p.Setup.soundName);
 }

@@ -21,7 +21,7 @@ public class RoundStartCardTests : GameTest
         Host.Step(10);
 
         menu.Tap(InputActions.Submit);
-        var card = SponsorCardScreen.inst!;
+        var card = SponsorCardScreen.inst(Runtime);
         Host.StepUntil(() => card.IsOpen, 300);
         Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current);
         Host.StepUntil(() => menu.Focused == "SKIP Button", 300);

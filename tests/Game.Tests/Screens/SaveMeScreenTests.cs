@@ -107,7 +107,7 @@ public class SaveMeScreenTests : GameTest
         ads.End(result);
         Assert.Equal((0, 1), (save[0], notSave[0]));
         // The handlers are gone: a later ad for someone else changes nothing here.
-        AdManager.inst!.ShowRewardedAd();
+        AdManager.inst(Runtime).ShowRewardedAd();
         ads.End(AdShowResult.Finished);
         Assert.Equal((0, 1), (save[0], notSave[0]));
     }

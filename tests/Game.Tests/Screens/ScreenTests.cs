@@ -11,6 +11,7 @@ public class ScreenTests : GameTest
     [Fact]
     public void OpenAndClose_OnlyToggleTheContent_WhateverTheStateWas()
     {
+        Runtime.Instantiate(CoinContent.coinManager, default); // the run's coin count it shows
         var screen = Runtime.Instantiate(ScreenContent.gameScreen, default).GetComponent<GameScreen>()!;
         var content = screen.GameObject.FindChild("Content")!;
         Host.Step();
@@ -36,7 +37,7 @@ public class ScreenTests : GameTest
         });
         Runtime.Instantiate(ScreenContent.transitionScreen, default);
         Host.Step();
-        var fade = TransitionScreen.inst!;
+        var fade = TransitionScreen.inst(Runtime);
         var cover = fade.GetComponentInChildren<UiImage>()!;
         Assert.Equal(0f, cover.Color.A); // the scene starts uncovered
 
@@ -61,7 +62,7 @@ public class ScreenTests : GameTest
         Runtime.Scenes.Register("Other", r => r.Instantiate(ScreenContent.gameReloader, default));
         Runtime.Scenes.Register(SceneNames.MainMenuScene, _ => { });
         Runtime.Scenes.LoadNow("Other");
-        GameReloader.inst!.onReplay();
+        GameReloader.inst(Runtime).onReplay();
         Host.Step();
         Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current);
     }

@@ -70,12 +70,12 @@ public class SettingsScreenTests : GameTest
         var on = Settings.sfxButtonOn;
         Assert.Same(on, Settings.sfxButton!.Sprite);
         Press("SOUNDS Button");
-        Assert.False(DravikSoundPlay.inst!.SoundsActivated);
+        Assert.False(DravikSoundPlay.inst(Runtime).SoundsActivated);
         Assert.Same(Settings.sfxButtonOff, Settings.sfxButton.Sprite);
         Assert.DoesNotContain(MenuKit.ClickSound, _menu.SoundsPlayed());
 
         _menu.Tap(InputActions.Submit);
-        Assert.True(DravikSoundPlay.inst.SoundsActivated);
+        Assert.True(DravikSoundPlay.inst(Runtime).SoundsActivated);
         Assert.Same(on, Settings.sfxButton.Sprite);
         Assert.Single(_menu.SoundsPlayed(), s => s == MenuKit.ClickSound);
     }
@@ -117,13 +117,13 @@ public class SettingsScreenTests : GameTest
         tint.MakeColor(Color.White, 1f);
         Assert.Equal(1f, Runtime.Graphics.Tint.A);
 
-        ViewSettings.switchReduceFlashing(Runtime.Store);
+        ViewSettings.switchReduceFlashing(Runtime);
         Assert.Equal(0.25f, Runtime.Graphics.Tint.A);
         tint.screenColor = new Color(1f, 0f, 0f, 0.8f);
         tint.FlashForTime(1f);
         Assert.Equal(new Color(1f, 0f, 0f, 0.2f), Runtime.Graphics.Tint);
 
-        ViewSettings.switchReduceFlashing(Runtime.Store);
+        ViewSettings.switchReduceFlashing(Runtime);
         Assert.Equal(0.8f, Runtime.Graphics.Tint.A);
     }
 
@@ -207,7 +207,7 @@ public class SettingsScreenTests : GameTest
     {
         OpenFromTheMenu();
         Press(button);
-        UiScreen side = button == "CREDITS Button" ? CreditsScreen.inst! : HowToPlayScreen.inst!;
+        UiScreen side = button == "CREDITS Button" ? CreditsScreen.inst(Runtime) : HowToPlayScreen.inst(Runtime);
         Assert.True(side.IsOpen);
         Assert.Equal("BACK Button", _menu.Focused);
         Assert.Contains(MenuKit.ClickSound, _menu.SoundsPlayed());
@@ -254,7 +254,7 @@ public class SettingsScreenTests : GameTest
     public void HowToPlay_ShowsEveryControlRow_WithItsPictures()
     {
         OpenFromTheMenu();
-        HowToPlayScreen.inst!.open();
+        HowToPlayScreen.inst(Runtime).open();
         Host.Step();
         foreach (var row in new[] { "WALK", "JUMP", "DROP", "PAUSE", "MENUS", "PRESS" })
         {

@@ -25,7 +25,7 @@ public class TutorialCourseTests : GameTest
 
     public TutorialCourseTests() : base(services: new GameServices { Analytics = new RecordingAnalytics() }) => _menu = new MenuDriver(Host);
 
-    private TutorialMan Course => TutorialMan.inst!;
+    private TutorialMan Course => TutorialMan.inst(Runtime);
     private PlayerAvatar Avatar => Runtime.FindFirst<PlayerAvatar>()!;
     private List<string> Events => ((RecordingAnalytics)Services.Analytics).Events.ConvertAll(e => e.Name);
 
@@ -70,13 +70,13 @@ public class TutorialCourseTests : GameTest
     public void TheCardHoldsTheStart_ThenTheJumpIsDimAndDeadUntilTheWalkCoinsAreIn()
     {
         LoadTutorial();
-        Assert.True(TutorialScreen.inst!.IsOpen);
+        Assert.True(TutorialScreen.inst(Runtime).IsOpen);
         Assert.Equal(TutorialStage.Walk, Course.Stage);
         _menu.Tap(InputActions.Jump);
         _menu.Tap(InputActions.WalkRight);
         Assert.False(Avatar.ready);
         _menu.Click("START Button");
-        Assert.False(TutorialScreen.inst.IsOpen);
+        Assert.False(TutorialScreen.inst(Runtime).IsOpen);
         Assert.Equal(1, Runtime.Store.GetInt(TutorialScreen.shownTutorKey));
 
         var jump = Course.jumpBtn!;
@@ -134,7 +134,7 @@ public class TutorialCourseTests : GameTest
         Assert.True(Course.exitTutorialUi!.ActiveInHierarchy);
         Host.Step(30);
         Assert.Equal(CourseEvents, Events);
-        Assert.Equal(0f, ScoreMan.inst!.score);
+        Assert.Equal(0f, ScoreMan.inst(Runtime).score);
     }
 
     [Fact]
@@ -148,13 +148,13 @@ public class TutorialCourseTests : GameTest
         TouchAt(door);
         Assert.Equal(1, opened);
         Assert.True(Course.doneTutorial);
-        Assert.True(TutorialMan.WasTutorialShown);
+        Assert.True(TutorialMan.WasTutorialShown(Runtime.Store));
         Assert.Equal(SceneNames.TutorialScene, Runtime.Scenes.Current);
 
         Host.StepSeconds(ScreenContent.FadeSeconds + 0.1f);
         Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
         Assert.DoesNotContain(TutorialMan.skippedEvent, Events);
-        Assert.Null(TutorialMan.inst);
+        Assert.Null(Runtime.Instances.Find<TutorialMan>());
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public class TutorialCourseTests : GameTest
         TouchAt(Course.exitDoor!.Position + new Vector3(0f, 1f, 0f));
         Runtime.Store.SetInt(TutorialMan.tutorialShownKey, 0);
         Course.skipTutorial();
-        Assert.True(TutorialMan.WasTutorialShown);
+        Assert.True(TutorialMan.WasTutorialShown(Runtime.Store));
         Assert.Single(Events, TutorialMan.skippedEvent);
 
         Host.StepSeconds(ScreenContent.FadeSeconds + 0.1f);
@@ -197,7 +197,7 @@ public class TutorialCourseTests : GameTest
                 break;
         }
         Assert.Single(Events, TutorialMan.skippedEvent);
-        Assert.True(TutorialMan.WasTutorialShown);
+        Assert.True(TutorialMan.WasTutorialShown(Runtime.Store));
         Host.StepSeconds(ScreenContent.FadeSeconds + 0.1f);
         Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
     }
@@ -207,7 +207,7 @@ public class TutorialCourseTests : GameTest
     {
         LoadTutorial();
         _menu.Tap(InputActions.Back);
-        Assert.False(TutorialScreen.inst!.IsOpen);
+        Assert.False(TutorialScreen.inst(Runtime).IsOpen);
         Host.StepSeconds(1f);
         Assert.Equal(SceneNames.TutorialScene, Runtime.Scenes.Current);
         Assert.DoesNotContain(TutorialMan.skippedEvent, Events);

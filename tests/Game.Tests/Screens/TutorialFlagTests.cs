@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Content;
 using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Tests.Screens;
@@ -8,9 +9,9 @@ public class TutorialFlagTests : GameTest
     [Fact]
     public void WasTutorialShown_IsStoredAndSaved()
     {
-        Assert.False(TutorialMan.WasTutorialShown);
-        TutorialMan.WasTutorialShown = true;
-        Assert.True(TutorialMan.WasTutorialShown);
+        Assert.False(TutorialMan.WasTutorialShown(Runtime.Store));
+        TutorialMan.SetTutorialShown(Runtime.Store, true);
+        Assert.True(TutorialMan.WasTutorialShown(Runtime.Store));
         Assert.Equal(1, Runtime.Store.GetInt("tutorial-shown"));
         Assert.Equal(1, ((MemoryKeyValueStore)Runtime.Store).SaveCount);
     }
@@ -18,12 +19,13 @@ public class TutorialFlagTests : GameTest
     [Fact]
     public void InstIsPresentOnlyWhileATutorialCourseExists()
     {
-        Assert.False(TutorialMan.IsRunning);
+        Assert.False(TutorialMan.IsRunning(Runtime));
+        Runtime.Instantiate(ScreenContent.transitionScreen, default);
         var course = Host.Spawn("course", o => o.AddComponent<TutorialMan>());
-        Assert.True(TutorialMan.IsRunning);
+        Assert.True(TutorialMan.IsRunning(Runtime));
         Runtime.Destroy(course);
         Host.Step();
-        Assert.False(TutorialMan.IsRunning);
-        Assert.Null(TutorialMan.inst);
+        Assert.False(TutorialMan.IsRunning(Runtime));
+        Assert.Null(Runtime.Instances.Find<TutorialMan>());
     }
 }

@@ -9,7 +9,7 @@ public class TutorialScreenTests : GameTest
     public void ReadingCreatesTheKeyWithZero_AndClosingTurnsItToOneAndSaves()
     {
         var screen = Host.Spawn("hint", o => o.AddComponent<TutorialScreen>()).GetComponent<TutorialScreen>()!;
-        Assert.Same(screen, TutorialScreen.inst);
+        Assert.Same(screen, TutorialScreen.inst(Runtime));
         screen.onPlayerReady();
         Assert.True(Runtime.Store.HasKey("shownTutor"));
         Assert.False(screen.EverShownTutor);

@@ -157,10 +157,10 @@ public class AdManagerTests : GameTest
     {
         Runtime.Scenes.Register("a", _ => Spawn());
         Runtime.Scenes.LoadNow("a");
-        var first = AdManager.inst;
+        var first = AdManager.inst(Runtime);
         Runtime.Scenes.LoadNow("a");
         Host.Step();
-        Assert.Same(first, AdManager.inst);
+        Assert.Same(first, AdManager.inst(Runtime));
         Assert.True(first.IsAlive());
         Assert.Single(Runtime.Objects, o => o.Name == "ads");
         // Switched off as it came, the duplicate never started its own connectivity check.

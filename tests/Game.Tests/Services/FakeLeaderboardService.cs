@@ -12,10 +12,10 @@ public sealed class FakeLeaderboardService : ILeaderboardService
     public int shown;
     public bool achievementsTaken = true;
 
-    public void ShowLeaderboard()
+    public void ShowLeaderboard(ILeaderboardView? view)
     {
         shown++;
-        if (LeaderboardScreen.inst.IsAlive()) LeaderboardScreen.inst.show(runs);
+        view?.show(runs);
     }
 
     public void ReportRun(string leaderboardId, long score, int level) => runs.Add(new LeaderboardRun(score, level, DateTimeOffset.UnixEpoch));

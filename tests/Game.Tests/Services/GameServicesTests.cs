@@ -10,7 +10,6 @@ public class GameServicesTests : GameTest
     public void WhatTheHostDoesNotPass_IsUnavailable_AndAnswersAsARefusal()
     {
         var services = Services;
-        Assert.Same(services, CurrentRuntime.Services);
 
         Assert.False(services.Ads.IsReady(AdManager.rewardedVideoPlacement));
         var results = new List<AdShowResult>();

@@ -21,7 +21,7 @@ public class LeaderboardTests : GameTest
         _menu = new MenuDriver(Host);
     }
 
-    private GameCenterMan Man => GameCenterMan.inst!;
+    private GameCenterMan Man => GameCenterMan.inst(Runtime);
 
     [Fact]
     public void WithoutConsent_TheWaitChecksOnceASecond_AndTheServiceIsLeftAlone_UntilConsentIsGiven()
@@ -37,7 +37,7 @@ public class LeaderboardTests : GameTest
         Assert.Empty(_board.runs);
         Assert.True(Host.LogLines.Contains("the privacy policy is not agreed to yet"));
 
-        PrivacyPolicyInfo.IsAgree = true;
+        PrivacyPolicyInfo.SetAgree(Runtime.Store, true);
         Host.StepSeconds(0.3f);
         Assert.False(Man.HasConsent); // the next check is at 3 s
         Host.StepSeconds(0.4f);
@@ -49,7 +49,7 @@ public class LeaderboardTests : GameTest
     {
         Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
         Host.Step();
-        PrivacyPolicyInfo.IsAgree = true;
+        PrivacyPolicyInfo.SetAgree(Runtime.Store, true);
         Man.showLeaderboard();
         Assert.Equal(1, _board.shown);
     }
@@ -57,7 +57,7 @@ public class LeaderboardTests : GameTest
     [Fact]
     public void WithConsentStored_TheWaitEndsInItsFirstStep()
     {
-        PrivacyPolicyInfo.IsAgree = true;
+        PrivacyPolicyInfo.SetAgree(Runtime.Store, true);
         Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
         Host.Step();
         Assert.True(Man.HasConsent);
@@ -69,7 +69,7 @@ public class LeaderboardTests : GameTest
     public void AnEndedRun_GoesOnTheBoard_WithItsScoreAndLevel_AndTheSecondLevelReportsTheAchievementOnce(bool taken, string line)
     {
         _board.achievementsTaken = taken;
-        PrivacyPolicyInfo.IsAgree = true;
+        PrivacyPolicyInfo.SetAgree(Runtime.Store, true);
         Runtime.Store.SetInt(LevelGenerator.levelIndexKey, 2);
         LoadGameScene();
         for (int i = 0; i < 3; i++) Wiring.coinCollectedEvent.raise();
@@ -97,7 +97,7 @@ public class LeaderboardTests : GameTest
     [InlineData("mouse")]
     public void TheLeaderboardScreen_ListsTheRunsBestFirst_AndClosesByKeysOrMouse(string by)
     {
-        PrivacyPolicyInfo.IsAgree = true;
+        PrivacyPolicyInfo.SetAgree(Runtime.Store, true);
         Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
         Host.Step();
         for (int i = 1; i <= 12; i++) _board.ReportRun(GameCenterMan.leaderboardID, 100 - i, i);
@@ -105,7 +105,7 @@ public class LeaderboardTests : GameTest
         Man.showLeaderboard();
         Host.Step(10);
 
-        var screen = LeaderboardScreen.inst!;
+        var screen = LeaderboardScreen.inst(Runtime);
         Assert.True(screen.IsOpen);
         Assert.Equal(new[] { "99", "98", "97" }, screen.scoreTexts.Take(3).Select(t => t.Text));
         Assert.Equal(("10.", "10"), (screen.rankTexts[9].Text, screen.levelTexts[9].Text));
@@ -120,12 +120,12 @@ public class LeaderboardTests : GameTest
     [Fact]
     public void AnEmptyBoard_SaysSo_AndBackCloses()
     {
-        PrivacyPolicyInfo.IsAgree = true;
+        PrivacyPolicyInfo.SetAgree(Runtime.Store, true);
         Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
         Host.Step();
         Man.showLeaderboard();
         Host.Step();
-        var screen = LeaderboardScreen.inst!;
+        var screen = LeaderboardScreen.inst(Runtime);
         Assert.True(screen.emptyNote!.ActiveInHierarchy);
         Assert.All(screen.scoreTexts, t => Assert.Equal("", t.Text));
         _menu.Tap(InputActions.Back);

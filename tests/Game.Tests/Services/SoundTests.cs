@@ -8,6 +8,8 @@ namespace Lavarise.Game.Tests.Services;
 
 public class SoundTests : GameTest
 {
+    public SoundTests() : base(withSoundManager: false) { }
+
     private static SoundLibraryEntry Entry(string name, params float[] lengths) => new()
     {
         soundName = name,
@@ -127,7 +129,7 @@ public class SoundTests : GameTest
     {
         Runtime.Scenes.Register("Menu", _ => { });
         var sound = Manager(Entry("ui regular button", 0.3f));
-        DravikSoundPlay.PlayOneShot("ui regular button");
+        DravikSoundPlay.PlayOneShot(Runtime, "ui regular button");
         var player = Assert.Single(sound.activeSounds);
         Runtime.Scenes.LoadNow("Menu");
         Host.Step();

@@ -15,7 +15,7 @@ public class SponsorCardTests : GameTest
     public SponsorCardTests() : base(services: new GameServices { Ads = new SponsorCardAds() })
     {
         AdContent.Add(Runtime);
-        card = SponsorCardScreen.inst!;
+        card = SponsorCardScreen.inst(Runtime);
         Host.Step();
     }
 

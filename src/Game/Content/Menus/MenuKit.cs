@@ -263,9 +263,10 @@ public static class MenuKit
             l.PressedShift = new Vector3(0f, -PressDepth * ButtonScale, 0f);
             l.FocusFrame = frame;
         });
-        if (sound == ClickSoundAt.First) button.Clicked += PlayClick;
+        Action playClick = () => DravikSoundPlay.PlayOneShot(o.Runtime, ClickSound);
+        if (sound == ClickSoundAt.First) button.Clicked += playClick;
         button.Clicked += onClick;
-        if (sound == ClickSoundAt.After) button.Clicked += PlayClick;
+        if (sound == ClickSoundAt.After) button.Clicked += playClick;
         return button;
     }
 
@@ -277,8 +278,6 @@ public static class MenuKit
         line.Alignment = alignment;
         return line;
     }
-
-    private static void PlayClick() => DravikSoundPlay.PlayOneShot(ClickSound);
 
     private static void Slice(UiImage image, Sprite sprite, Vector2 size, int border, float scale, int order)
     {

@@ -13,7 +13,7 @@ public static class MainMenuScene
     public static void Build(GameRuntime runtime)
     {
         // Coming back from a demo: the player's store and services return before anything reads them.
-        DemoSession.endIfRunning();
+        DemoSession.endIfRunning(runtime);
         SceneParts.AddApplicationManagers(runtime);
         MenuWorldContent.AddBackdrop(runtime);
         MenuWorldContent.AddFloor(runtime, MainMenuContent.FloorY);
