@@ -117,6 +117,23 @@ public class GeneratedAssetsTests
     }
 
     [Fact]
+    public void TheMacIcon_HoldsEachEntryAsAPngOfItsSize()
+    {
+        var icns = IcnsWriter.Encode(AppIcon.MacEntries.Select(e => (e.Type, AppIcon.Sized(e.Size))).ToArray());
+        Assert.Equal("icns"u8.ToArray(), icns[..4]);
+        Assert.Equal(icns.Length, BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(4)));
+        var read = new List<(string, int)>();
+        for (var at = 8; at < icns.Length; at += BinaryPrimitives.ReadInt32BigEndian(icns.AsSpan(at + 4)))
+        {
+            var png = icns.AsSpan(at + 8);
+            Assert.Equal(0x89504E47u, BinaryPrimitives.ReadUInt32BigEndian(png));
+            Assert.Equal(BinaryPrimitives.ReadInt32BigEndian(png[16..]), BinaryPrimitives.ReadInt32BigEndian(png[20..]));
+            read.Add((System.Text.Encoding.ASCII.GetString(icns, at, 4), BinaryPrimitives.ReadInt32BigEndian(png[16..])));
+        }
+        Assert.Equal(AppIcon.MacEntries.Select(e => (e.Type, e.Size)), read);
+    }
+
+    [Fact]
     public void TheCommittedArtAndSoundsAreWhatTheGeneratorWrites()
     {
         var root = RepositoryRoot.Find(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no repository above the tests");

@@ -73,6 +73,7 @@ public static class AssetGenerator
         PngWriter.Save(AppIcon.Enlarged(8), Path.Combine(art, "icon.png"));
         PngWriter.Save(AppIcon.Enlarged(2), Path.Combine(art, "icon-64.png"));
         IcoWriter.Save(AppIcon.WindowsSizes.Select(AppIcon.Sized).ToArray(), Path.Combine(art, "icon.ico"));
+        IcnsWriter.Save(AppIcon.MacEntries.Select(e => (e.Type, AppIcon.Sized(e.Size))).ToArray(), Path.Combine(art, "icon.icns"));
         foreach (var (file, _, make) in SoundBank.Sounds)
             WavWriter.Save(make(), Path.Combine(assets, "sounds", file));
         StyleGuideWriter.Write(catalog, Path.Combine(toolDir, "STYLE.template.md"), Path.Combine(assets, "STYLE.md"));

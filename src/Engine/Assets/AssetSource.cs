@@ -15,15 +15,20 @@ public sealed class AssetSource
         _overrideRoot = overrideRoot == null ? null : Path.GetFullPath(overrideRoot);
     }
 
-    /// <summary>The assets/ folder next to the running program, or the nearest one above it (a source checkout).</summary>
-    public static string FindBuiltInRoot()
+    /// <summary>
+    /// The assets/ folder next to the running program, or the nearest one above it (a source checkout), or a
+    /// macOS bundle's Contents/Resources/assets above its Contents/MacOS.
+    /// </summary>
+    public static string FindBuiltInRoot() => FindBuiltInRoot(AppContext.BaseDirectory);
+
+    public static string FindBuiltInRoot(string programFolder)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+        for (var dir = new DirectoryInfo(programFolder); dir != null; dir = dir.Parent)
         {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(Path.Combine(candidate, "data"))) return candidate;
+            foreach (var candidate in new[] { Path.Combine(dir.FullName, "assets"), Path.Combine(dir.FullName, "Resources", "assets") })
+                if (Directory.Exists(Path.Combine(candidate, "data"))) return candidate;
         }
-        return Path.Combine(AppContext.BaseDirectory, "assets");
+        return Path.Combine(programFolder, "assets");
     }
 
     /// <summary>The file that serves <paramref name="relativePath"/>: the override when it exists, else the built-in one.</summary>

@@ -66,6 +66,16 @@ public static class AppIcon
     /// <summary>The sizes the Windows executable's icon carries, from the taskbar's smallest to Explorer's largest.</summary>
     public static readonly int[] WindowsSizes = [16, 32, 48, 64, 256];
 
+    /// <summary>
+    /// The macOS icon's entries: each size Finder and the Dock draw, at one and two pixels a point, by the
+    /// four-letter type that names it.
+    /// </summary>
+    public static readonly (string Type, int Size)[] MacEntries =
+    [
+        ("icp4", 16), ("ic11", 32), ("icp5", 32), ("ic12", 64), ("icp6", 64), ("ic07", 128),
+        ("ic13", 256), ("ic08", 256), ("ic14", 512), ("ic09", 512), ("ic10", 1024),
+    ];
+
     public static Canvas Enlarged(int scale)
     {
         var small = Render();
