@@ -24,6 +24,7 @@ public sealed class WindowsExecutableTests
         Assert.Equal("Lavarise", strings["FileDescription"]);
         Assert.Equal(GameVersion, strings["ProductVersion"]);
         Assert.Equal(GameVersion + ".0", strings["FileVersion"]);
+        Assert.Equal(("Lavarise.exe", "Lavarise.exe"), (strings["OriginalFilename"], strings["InternalName"]));
     }
 
     [Fact]
