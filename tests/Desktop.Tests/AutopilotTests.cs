@@ -5,6 +5,7 @@ using Lavarise.Game.Screens;
 namespace Lavarise.Desktop.Tests;
 
 /// <summary>The game playing itself headless from its first scene: through the consent and the menu into the levels, the same on every run of a seed.</summary>
+[Collection(InProcessConsole.Name)]
 public sealed class AutopilotTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-autopilot").FullName;

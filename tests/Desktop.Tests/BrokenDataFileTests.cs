@@ -9,6 +9,7 @@ namespace Lavarise.Desktop.Tests;
 /// A broken data file, whichever it is, stops the start with exit 1 and an error naming the file and the
 /// field; the game never runs on without what the file describes.
 /// </summary>
+[Collection(InProcessConsole.Name)]
 public sealed class BrokenDataFileTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-broken").FullName;

@@ -1,5 +1,6 @@
 namespace Lavarise.Desktop.Tests;
 
+[Collection(InProcessConsole.Name)]
 public sealed class FrameRateTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-rate").FullName;

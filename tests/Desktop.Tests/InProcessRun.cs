@@ -2,7 +2,7 @@ namespace Lavarise.Desktop.Tests;
 
 /// <summary>
 /// Runs the program's entry point in this process with the console captured, for tests that need many
-/// runs (a separate process each would cost a second a case). Tests in this assembly run one at a time.
+/// runs (a separate process each would cost a second a case). Its users share <see cref="InProcessConsole"/>.
 /// </summary>
 public static class InProcessRun
 {

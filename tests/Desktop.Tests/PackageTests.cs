@@ -48,14 +48,20 @@ public sealed class PackageTests : IDisposable
         }
     }
 
-    // Its own build folders (--artifacts-path), so the publish touches nothing of the checkout's bin/ and obj/.
+    // Build folders of its own (--artifacts-path), so the publish touches nothing of the checkout's bin/ and
+    // obj/; kept between runs, one per checkout, so a run rebuilds and recompiles only what changed since the
+    // last. A lock file keeps two runs of one checkout from publishing into them at once.
     private void Publish(string package)
     {
+        var project = RepositoryFiles.Find(Path.Combine("src", "Desktop", "Desktop.csproj"));
+        var checkout = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(project)))[..16];
+        var build = Directory.CreateDirectory(Path.Combine(Path.GetTempPath(), "lavarise-package-build", checkout)).FullName;
+        using var held = HoldLock(Path.Combine(build, "publish.lock"));
         var start = new ProcessStartInfo("dotnet") { WorkingDirectory = _dir };
         foreach (var a in new[]
                  {
-                     "publish", RepositoryFiles.Find(Path.Combine("src", "Desktop", "Desktop.csproj")), "-p:PublishProfile=linux-x64",
-                     "--artifacts-path", Path.Combine(_dir, "build"), "-o", package, "--nologo", "-v", "quiet",
+                     "publish", project, "-p:PublishProfile=linux-x64",
+                     "--artifacts-path", Path.Combine(build, "artifacts"), "-o", package, "--nologo", "-v", "quiet",
                  })
             start.ArgumentList.Add(a);
         // The test host's MSBuild settings would steer the nested build into the test's own.
@@ -63,5 +69,21 @@ public sealed class PackageTests : IDisposable
             start.Environment.Remove(name);
         var publish = LavariseProcess.Run(start, timeoutSeconds: 600);
         Assert.True(publish.ExitCode == 0, publish.Stdout + publish.Stderr);
+    }
+
+    private static FileStream HoldLock(string path)
+    {
+        var waited = Stopwatch.StartNew();
+        while (true)
+        {
+            try
+            {
+                return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            }
+            catch (IOException) when (waited.Elapsed < TimeSpan.FromMinutes(10))
+            {
+                Thread.Sleep(200);
+            }
+        }
     }
 }

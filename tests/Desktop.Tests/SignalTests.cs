@@ -5,6 +5,7 @@ using Lavarise.Game.Content.Scenes;
 namespace Lavarise.Desktop.Tests;
 
 /// <summary>SIGTERM, SIGINT and SIGHUP end a run the way quitting does: quit handling, the store saved, the summary printed.</summary>
+[Collection(InProcessConsole.Name)]
 public sealed class SignalTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-signal").FullName;
@@ -17,8 +18,10 @@ public sealed class SignalTests : IDisposable
     [InlineData("HUP")]
     public async Task ASignal_EndsAHeadlessRunLikeQuitting(string signal)
     {
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(Program).Assembly.Location, "--headless", "--scene", SceneNames.SampleScene, "--frames", "100000000", "--data-dir", _dir })
+        // A shell starts a background job with SIGINT ignored, and the game keeps an ignored SIGINT ignored
+        // (as a program started with nohup should): env gives the game the default, however the tests were started.
+        var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "--default-signal=INT", "dotnet", typeof(Program).Assembly.Location, "--headless", "--scene", SceneNames.SampleScene, "--frames", "100000000", "--data-dir", _dir })
             start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         var stdout = game.StandardOutput.ReadToEndAsync();
@@ -68,9 +71,10 @@ public sealed class SignalTests : IDisposable
 
         Assert.True(session.QuitAndWait("CTRL_CLOSE_EVENT", TimeSpan.FromSeconds(30)), "the wait ran out");
 
-        Assert.True(run.IsCompleted, "the handler returned before the run ended");
+        // At its return the run has quit, saved and closed its log; the task itself ends a moment later,
+        // after the session's dispose, so it is awaited rather than asked whether it is done.
+        Assert.Contains("CTRL_CLOSE_EVENT received: quitting.", File.ReadAllText(Path.Combine(_dir, "lavarise.log")));
         Assert.Equal(0, await run);
         Assert.True(File.Exists(Path.Combine(_dir, "store.json")), "quitting saves the store");
-        Assert.Contains("CTRL_CLOSE_EVENT received: quitting.", File.ReadAllText(Path.Combine(_dir, "lavarise.log")));
     }
 }

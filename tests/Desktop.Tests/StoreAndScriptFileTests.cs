@@ -5,6 +5,7 @@ using Lavarise.Testing;
 namespace Lavarise.Desktop.Tests;
 
 /// <summary>The files around a run: the store it reads and the input script it plays.</summary>
+[Collection(InProcessConsole.Name)]
 public sealed class StoreAndScriptFileTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-files").FullName;

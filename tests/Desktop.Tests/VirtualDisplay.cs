@@ -31,7 +31,15 @@ public sealed partial class VirtualDisplay : IDisposable
         throw new InvalidOperationException("unreachable");
     }
 
+    // Two starts of this process at once would pick the same free number.
+    private static readonly Lock Starting = new();
+
     private static VirtualDisplay? TryStart(out string problem)
+    {
+        lock (Starting) return TryStartOne(out problem);
+    }
+
+    private static VirtualDisplay? TryStartOne(out string problem)
     {
         problem = "Xvfb is not installed";
         for (int n = 150 + Environment.ProcessId % 50; n < 260; n++)

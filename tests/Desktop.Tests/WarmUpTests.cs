@@ -2,6 +2,7 @@ using Lavarise.Engine;
 
 namespace Lavarise.Desktop.Tests;
 
+[Collection(InProcessConsole.Name)]
 public sealed class WarmUpTests
 {
     [Fact]

@@ -2,7 +2,7 @@ using Lavarise.Game.Content.Scenes;
 
 namespace Lavarise.Desktop.Tests;
 
-public sealed class WindowTests : IDisposable
+public sealed class WindowTests(SharedDisplay displays) : IClassFixture<SharedDisplay>, IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-window").FullName;
 
@@ -13,7 +13,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void Window_DrawsNonBlankFrames_WritesTheScreenshot_AndExitsAfterFrames()
     {
-        using var display = VirtualDisplay.StartOrSkip();
+        var display = displays.StartOrSkip();
         var shot = Path.Combine(_dir, "last.png");
 
         var run = LavariseProcess.Run(new[] { "--scene", AtlasPreview.SceneName, "--frames", "20", "--screenshot", shot, "--data-dir", DataDir }, display.Name);
@@ -28,7 +28,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void InputScript_PressesTheOnScreenButtons_AndTakesAScreenshot()
     {
-        using var display = VirtualDisplay.StartOrSkip();
+        var display = displays.StartOrSkip();
         // ALSA's null device stands in for a sound card, so the page clicks go through Raylib's audio.
         var alsa = Path.Combine(_dir, "alsa.conf");
         File.WriteAllText(alsa, "pcm.!default { type null }\n");
@@ -66,7 +66,7 @@ public sealed class WindowTests : IDisposable
     [InlineData("90x50000")]
     public void AWindowLargerThanTheScreen_IsShrunkToFit(string size)
     {
-        using var display = VirtualDisplay.StartOrSkip();
+        var display = displays.StartOrSkip();
 
         var run = LavariseProcess.Run(new[] { "--scene", AtlasPreview.SceneName, "--frames", "3", "--window", size, "--data-dir", DataDir }, display.Name);
 
@@ -77,7 +77,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void Escape_PausesTheLevel_TheKeysAloneDriveThePauseScreen_AndItsQuitEndsTheGame()
     {
-        using var display = VirtualDisplay.StartOrSkip();
+        var display = displays.StartOrSkip();
         var script = Path.Combine(_dir, "input.txt");
         File.WriteAllLines(script, new[]
         {
@@ -116,7 +116,7 @@ public sealed class WindowTests : IDisposable
     [SkippableFact]
     public void AScreenshotThatCannotBeWritten_FailsTheRun()
     {
-        using var display = VirtualDisplay.StartOrSkip();
+        var display = displays.StartOrSkip();
         var notAFolder = Path.Combine(_dir, "file");
         File.WriteAllText(notAFolder, "");
 

@@ -9,7 +9,11 @@ internal static class WallTiles
     /// <summary>Radius of the probe circle in each neighbour cell.</summary>
     public const float ProbeRadius = 0.2f;
 
-    private static readonly List<Collider> Overlaps = new();
+    /// <summary>The probe's hit list, one per runtime: blocks of two runtimes side by side probe at once.</summary>
+    private sealed class Probe
+    {
+        public readonly List<Collider> overlaps = new();
+    }
 
     /// <summary>
     /// Picks the tile of the block at <paramref name="position"/> from the neighbours for which
@@ -25,20 +29,21 @@ internal static class WallTiles
     /// <summary>One "1" or "0" per neighbour cell, in the table's order.</summary>
     public static string composition(GameRuntime runtime, Vector3 position, Func<Collider, bool> sameKind)
     {
+        var overlaps = runtime.Assets.Get<Probe>(nameof(WallTiles)).overlaps;
         Span<char> chars = stackalloc char[WallTileTable.NeighbourOffsets.Length];
         for (int i = 0; i < chars.Length; i++)
         {
             var p = position + WallTileTable.NeighbourOffsets[i];
-            runtime.Physics.OverlapCircleAll(new Vector2(p.X, p.Y), ProbeRadius, LayerMask.Everything, Overlaps);
+            runtime.Physics.OverlapCircleAll(new Vector2(p.X, p.Y), ProbeRadius, LayerMask.Everything, overlaps);
             chars[i] = '0';
-            foreach (var c in Overlaps)
+            foreach (var c in overlaps)
             {
                 if (!sameKind(c)) continue;
                 chars[i] = '1';
                 break;
             }
         }
-        Overlaps.Clear();
+        overlaps.Clear();
         return new string(chars);
     }
 }

@@ -13,16 +13,19 @@ namespace Lavarise.Game.Tests.Levels;
 /// <summary>
 /// Any level configuration either is refused at start-up naming the file and a field, or builds a level
 /// that the autopilot enters and plays for eight seconds (walking, dashing, jumping, dropping, whatever the
-/// level asks of it) without an exception or an error line.
+/// level asks of it) without an exception or an error line. The 120 configurations are checked in
+/// <see cref="Parts"/> classes of their own, which the test runner runs side by side.
 /// </summary>
-public sealed class LevelConfigFuzzTests : IDisposable
+public abstract class LevelConfigFuzzTests : IDisposable
 {
     private const string Name = "fuzz";
     private const int Frames = 480;
+    private const int Configurations = 120;
+    private const int Parts = 8;
 
     private readonly string _root = Directory.CreateTempSubdirectory("lavarise-fuzz-").FullName;
 
-    public LevelConfigFuzzTests()
+    protected LevelConfigFuzzTests()
     {
         var level = Directory.CreateDirectory(Path.Combine(_root, "data", "level")).FullName;
         File.WriteAllText(Path.Combine(level, "ladder.json"), $$"""{"orderLevels": ["{{Name}}"], "topLevels": ["{{Name}}"]}""");
@@ -90,8 +93,18 @@ public sealed class LevelConfigFuzzTests : IDisposable
     public void AnyConfiguration_IsRefusedNamingFileAndField_OrPlaysWithoutAFault()
     {
         Prop.ForAll(Levels().ToArbitrary(), BuildsOrIsRefused)
-            .Check(Config.QuickThrowOnFailure.WithMaxTest(120));
+            .Check(Config.QuickThrowOnFailure.WithMaxTest(Configurations / Parts));
     }
+
+    // Each part draws its own configurations (a seed of its own, as every run).
+    public sealed class Part1 : LevelConfigFuzzTests;
+    public sealed class Part2 : LevelConfigFuzzTests;
+    public sealed class Part3 : LevelConfigFuzzTests;
+    public sealed class Part4 : LevelConfigFuzzTests;
+    public sealed class Part5 : LevelConfigFuzzTests;
+    public sealed class Part6 : LevelConfigFuzzTests;
+    public sealed class Part7 : LevelConfigFuzzTests;
+    public sealed class Part8 : LevelConfigFuzzTests;
 
     private void BuildsOrIsRefused(FuzzLevel level)
     {
