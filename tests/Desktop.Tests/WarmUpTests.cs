@@ -6,12 +6,12 @@ namespace Lavarise.Desktop.Tests;
 public sealed class WarmUpTests
 {
     [Fact]
-    public void TheStartUpWarmUp_DashesACreatureToDeath_AndPassesTheExitDoor()
+    public void TheStartUpWarmUp_KillsACreature_AndPassesALevel()
     {
         // Should the game's content change so that the warm-up no longer gets there, these first times
         // would fall back on the session's frames.
         var (killed, passed) = WarmUp.Play(new AssetSource(AssetSource.FindBuiltInRoot()));
-        Assert.True(killed, "the dash killed no creature");
-        Assert.True(passed, "the exit door was not passed");
+        Assert.True(killed, "the autopilot killed no creature");
+        Assert.True(passed, "no level was passed");
     }
 }

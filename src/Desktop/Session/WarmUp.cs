@@ -1,5 +1,5 @@
-using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
@@ -11,20 +11,19 @@ namespace Lavarise.Desktop;
 
 /// <summary>
 /// Plays a few seconds of the game in a throwaway runtime while the program loads, before the session's
-/// own runtime exists: a level built and started, a walk, a jump, a dash that kills a creature, the exit
-/// door passed and the next level built, then the first frames of the consent, menu and tutorial scenes. ReadyToRun code still binds each method on its first call, loads its
-/// types and runs their static constructors, and generic code over the game's own value types is compiled
-/// at run time; done here, none of it falls on the session's first frames. The throwaway runtime keeps
-/// its store and analytics as the session does, as files (so their JSON code is warm too), but in a
-/// temporary folder that goes with it; it has no log output, no sound and no network, so nothing of it is
-/// seen or kept.
+/// own runtime exists: the autopilot plays the game scene until it has killed a creature and passed a
+/// level (the next one built), then the first frames of the consent, menu and tutorial scenes are run.
+/// ReadyToRun code still binds each method on its first call, loads its types and runs their static
+/// constructors, and generic code over the game's own value types is compiled at run time; done here,
+/// none of it falls on the session's first frames. The throwaway runtime keeps its store and analytics as
+/// the session does, as files written by a save writer (so their JSON code and the writer are warm too),
+/// but in a temporary folder that goes with it; it has no log output, no sound and no network, so nothing
+/// of it is seen or kept.
 /// </summary>
 public static class WarmUp
 {
-    private const int MaxFramesToPass = 600;
-    private const float ApproachDistance = 1.5f;
-    private const int MaxFramesToLand = 60;
-    private const int MaxDashTries = 4;
+    /// <summary>Frames the autopilot gets to kill and pass a level: about a minute of play, a small fraction of a second here.</summary>
+    private const int MaxFrames = 60 * 60;
     private static readonly string[] MenuScenes = { SceneNames.PrivacyPolicyScene, SceneNames.MainMenuScene, SceneNames.TutorialScene };
     private const float FrameTime = 1f / 60f;
 
@@ -68,76 +67,46 @@ public static class WarmUp
             Analytics = new JsonLinesAnalyticsService(Path.Combine(folder, HostSession.AnalyticsFileName)),
             Ads = new SponsorCardAds(),
         });
+        var pilot = Autopilot.switchOn(runtime, seed: 1);
         runtime.Scenes.LoadNow(SceneNames.SampleScene);
-        var keys = new KeyActions(runtime.Input);
-        Step(runtime, 3);
-        Press(runtime, keys, 2, "Right");
-        Step(runtime, 10);
-        Press(runtime, keys, 3, "Space");
-        Step(runtime, 40);
-        bool killed = DashIntoACreature(runtime, keys);
-        Step(runtime, 30);
-        bool passed = PassTheExitDoor(runtime);
-        Step(runtime, 3);
+        var (killed, passed) = PlayUntilAKillAndAPass(runtime);
+        pilot.switchOff();
         foreach (var scene in MenuScenes)
         {
             runtime.Scenes.LoadNow(scene);
-            Step(runtime, 3);
+            for (int i = 0; i < 3; i++) runtime.Step(FrameTime);
         }
         return (killed, passed);
     }
 
-    private static void Press(GameRuntime runtime, KeyActions keys, int frames, string key)
+    // A kill runs a creature's weak zone: the flash, shake, hit freeze, sound and coins; a pass the exit door,
+    // the level's save and the next level's build.
+    private static (bool Killed, bool Passed) PlayUntilAKillAndAPass(GameRuntime runtime)
     {
-        keys.KeyDown(key);
-        Step(runtime, frames);
-        keys.KeyUp(key);
+        var creatures = new List<Health>();
+        int loads = runtime.Scenes.LoadCount;
+        bool killed = false, passed = false;
+        for (int f = 0; f < MaxFrames && !(killed && passed); f++)
+        {
+            runtime.Step(FrameTime);
+            if (runtime.Scenes.LoadCount != loads)
+            {
+                passed |= GameStatus.Read(runtime).LevelIndex > 0;
+                loads = runtime.Scenes.LoadCount;
+                creatures.Clear();
+            }
+            // A level's creatures are placed in its first frames.
+            if (creatures.Count == 0) FindCreatures(runtime, creatures);
+            killed |= creatures.Exists(static c => !c.IsAlive);
+        }
+        return (killed, passed);
     }
 
-    private static void Step(GameRuntime runtime, int frames)
-    {
-        for (int i = 0; i < frames; i++) runtime.Step(FrameTime);
-    }
-
-    // A creature's death runs its weak zone: the flash, shake, hit freeze, sound and coins. The avatar dashes
-    // into a creature from beside it, towards the middle of the shaft, so the contact path is warm too,
-    // trying the next creature when a dash misses; should every dash miss, one is killed outright.
-    private static bool DashIntoACreature(GameRuntime runtime, KeyActions keys)
+    private static void FindCreatures(GameRuntime runtime, List<Health> into)
     {
         var creatures = new List<EnemyBase>();
         runtime.FindAll(creatures);
-        var targets = creatures.Select(c => c.GameObject.GetComponent<Health>()).OfType<Health>().Where(h => h.IsAlive).ToList();
-        foreach (var target in targets.Take(MaxDashTries))
-            if (DashInto(runtime, keys, target)) return true;
-        if (targets.FirstOrDefault(h => h.IsAlive) is { } last) last.damage(last.health);
-        return false;
-    }
-
-    private static bool DashInto(GameRuntime runtime, KeyActions keys, Health target)
-    {
-        var avatar = runtime.FindFirst<PlayerAvatar>();
-        if (avatar == null || !avatar.alive || !target.IsAlive) return false;
-        var at = target.GameObject.Transform.Position;
-        bool fromLeft = at.X > 0f;
-        avatar.GameObject.Transform.Position = at + new Vector3(fromLeft ? -ApproachDistance : ApproachDistance, 0.2f, 0f);
-        for (int f = 0; f < MaxFramesToLand && (f < 2 || avatar.IsInAir); f++) runtime.Step(FrameTime);
-        var walk = fromLeft ? "Right" : "Left";
-        keys.KeyDown(walk);
-        Step(runtime, 1);
-        Press(runtime, keys, 3, "Space");
-        Step(runtime, 15);
-        keys.KeyUp(walk);
-        return !target.IsAlive;
-    }
-
-    private static bool PassTheExitDoor(GameRuntime runtime)
-    {
-        var door = runtime.FindWithTag(Tags.ExitDoor);
-        var avatar = runtime.FindWithTag(Tags.Player);
-        if (door == null || avatar == null) return false;
-        int loaded = runtime.Scenes.LoadCount;
-        avatar.Transform.Position = door.Transform.Position + new Vector3(0f, 1f, 0f);
-        for (int f = 0; f < MaxFramesToPass && runtime.Scenes.LoadCount == loaded; f++) runtime.Step(FrameTime);
-        return runtime.Scenes.LoadCount > loaded;
+        into.Clear();
+        into.AddRange(creatures.Select(c => c.GameObject.GetComponent<Health>()).OfType<Health>().Where(h => h.IsAlive));
     }
 }
