@@ -28,7 +28,7 @@ public sealed class AutopilotTests : IDisposable
         foreach (var run in new[] { first, again })
         {
             run.Remove("frameMs");
-            run.Remove("allocatedBytesPerFrame");
+            foreach (var timing in new[] { "allocatedBytesPerFrame", "allocatingFrames", "loadFrameBytes" }) run.Remove(timing);
         }
         Assert.Equal(first.ToJsonString(), again.ToJsonString());
     }

@@ -139,7 +139,7 @@ public sealed class ReplayTests : IDisposable
     {
         var root = JsonNode.Parse(summary)!.AsObject();
         root.Remove("frameMs");
-        root.Remove("allocatedBytesPerFrame");
+        foreach (var timing in new[] { "allocatedBytesPerFrame", "allocatingFrames", "loadFrameBytes" }) root.Remove(timing);
         return root.ToJsonString();
     }
 

@@ -10,6 +10,9 @@ namespace Lavarise.Desktop;
 /// </summary>
 public static class HeadlessRunner
 {
+    /// <summary>The frames after a scene load's that still count as its load frames: the level is built in the first of them.</summary>
+    public const int FramesAfterALoad = 3;
+
     public static int Run(HostSession session)
     {
         int frames = session.HeadlessFrames;
@@ -17,17 +20,20 @@ public static class HeadlessRunner
         var avatar = new AvatarTrack();
         session.Start();
         avatar.Observe(GameStatus.Read(session.Runtime));
-        int frame = 0;
+        int frame = 0, loadFramesLeft = 0;
         while (frame < frames && !session.QuitRequested)
         {
             float step = session.FrameTime;
             session.BeginFrame(step);
             frame++;
+            int loads = session.Runtime.Scenes.LoadCount;
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             long started = Stopwatch.GetTimestamp();
             session.StepGame(step);
             double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-            stats.Add(ms, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+            if (session.Runtime.Scenes.LoadCount != loads) loadFramesLeft = FramesAfterALoad + 1;
+            stats.Add(ms, allocated, loadFrame: loadFramesLeft-- > 0);
             avatar.Observe(GameStatus.Read(session.Runtime));
         }
         // The summary describes the last frame: quitting resets run state (the level index goes back to 0).

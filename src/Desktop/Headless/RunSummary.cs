@@ -30,6 +30,9 @@ public static class RunSummary
             json.WriteNumber("max", Math.Round(stats.Max, 4));
             json.WriteEndObject();
             json.WriteNumber("allocatedBytesPerFrame", Math.Round(stats.AllocatedBytesPerFrameSecondHalf, 1));
+            json.WriteNumber("allocatingFrames", stats.AllocatingFrames);
+            json.WriteNumber("loadFrames", stats.LoadFrames);
+            json.WriteNumber("loadFrameBytes", stats.LoadFrameBytes);
             json.WriteNumber("errors", runtime.Log.ErrorCount);
             json.WriteEndObject();
         }
