@@ -21,6 +21,9 @@ public static class SoakRun
     /// <summary>A level that lasts this long has hung: the soak stops and says so.</summary>
     private const int MaxFramesPerLevel = 60 * 60 * 10;
 
+    /// <summary>The heap after collection may rise at most this much per 1,000 levels over the second half: more is a leak.</summary>
+    public const double MaxHeapDriftPerThousandLevels = 50 * 1024;
+
     private const string UnlockEvent = "\"equipment item unlocked\"";
 
     private static readonly string TutorialShownStore = $$$"""{"{{{TutorialMan.tutorialShownKey}}}": {"Type": "int", "Value": "1"}}""";
@@ -146,11 +149,13 @@ public static class SoakRun
         if (heap.Count > 0)
             Console.WriteLine($"  heap: peak {Mb(heap.PeakBytes)}; after a full collection {Mb(heap.BytesAt(0))} at level {heap.LevelAt(0)}, " +
                 $"{Mb(heap.BytesAt(heap.Count / 2))} at level {heap.LevelAt(heap.Count / 2)}, {Mb(heap.BytesAt(heap.Count - 1))} at level {heap.LevelAt(heap.Count - 1)}; " +
-                $"trend over the second half {heap.SlopePerThousandLevels / 1024:+0;-0} KB per 1000 levels");
+                $"trend over the second half {heap.SlopePerThousandLevels / 1024:+0;-0} KB per 1000 levels (at most {MaxHeapDriftPerThousandLevels / 1024:+0} KB)");
         if (heap.Count > 0) Console.WriteLine($"    every checkpoint (MB): {string.Join(' ', Enumerable.Range(0, heap.Count).Select(i => (heap.BytesAt(i) / (1024.0 * 1024.0)).ToString("0.00", CultureInfo.InvariantCulture)))}");
         Console.WriteLine($"  frame ms per level: median {r.LevelMedians.Percentile(0.5):0.000} (the worst level's {r.LevelMedians.Max:0.000}); " +
             $"worst frame {r.LevelWorsts.Percentile(0.5):0.000} in the median level, {r.LevelWorsts.Max:0.000} in the worst");
-        bool clean = r.Crash == null && r.HungAt < 0 && log.ErrorLines == 0 && log.Escapes == 0 && r.Levels == levels;
+        bool flat = heap.SlopePerThousandLevels <= MaxHeapDriftPerThousandLevels;
+        if (!flat) Console.WriteLine("  the heap grows: compare heaps by type early and late in a run (dotnet-gcdump) to find what");
+        bool clean = r.Crash == null && r.HungAt < 0 && log.ErrorLines == 0 && log.Escapes == 0 && r.Levels == levels && flat;
         return clean ? 0 : 1;
     }
 
