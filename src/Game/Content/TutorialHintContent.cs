@@ -20,6 +20,7 @@ public static class TutorialHintContent
 
     public static readonly Vector3 HintCenter = new(270f, 780f, 0f);
     public static readonly Vector2 HintSize = new(504f, 168f);
+    private static readonly Vector2 WarningSize = new(504f, 196f);
     private const float HintTextSize = 22f;
     private const float PictureScale = 2f;
     private const float PictureGap = 12f;
@@ -50,6 +51,14 @@ public static class TutorialHintContent
         text.Color = MenuKit.TextColor;
         FollowDevice(frame, text, hint.Text, new Vector3(0f, -46f, 0f), HintOrder, input => PicturesOf(input, hint.Controls));
         return panel;
+    }
+
+    /// <summary>Under the exit hint, shown with it: the climb's lava and creatures, in words and a picture.</summary>
+    public static void AddWarning(GameObject exitHint)
+    {
+        var frame = MenuKit.Panel(exitHint, new Vector3(0f, -(HintSize.Y + WarningSize.Y) / 2f - 4f, 0f), WarningSize, HintOrder);
+        frame.GetComponent<UiImage>()!.TakesPointerEvents = false;
+        DangerPicture.AddWithWords(frame, Vector3.Zero, WarningSize.X - 48f, HintTextSize, HintOrder);
     }
 
     /// <summary>The skip button, top right, with its caption and the key that presses it.</summary>

@@ -132,6 +132,10 @@ public class TutorialCourseTests : GameTest
         }
         Assert.Equal(TutorialStage.ExitHint, Course.Stage);
         Assert.True(Course.exitTutorialUi!.ActiveInHierarchy);
+        // Before the door, the warning of what the climb brings shows with the exit hint.
+        var texts = new List<UiText>();
+        Course.exitTutorialUi.GetComponentsInChildren(texts);
+        Assert.Contains(texts, t => t.Text == DangerPicture.Warning && t.GameObject.ActiveInHierarchy);
         Host.Step(30);
         Assert.Equal(CourseEvents, Events);
         Assert.Equal(0f, ScoreMan.inst(Runtime).score);

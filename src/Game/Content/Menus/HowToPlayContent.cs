@@ -5,14 +5,18 @@ using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content.Menus;
 
-/// <summary>The controls, as the README lists them: a row per action with its keys, pad buttons and what the mouse does, drawn from the atlas.</summary>
+/// <summary>
+/// The controls, as the README lists them: a row per action with its keys, pad buttons and what the mouse does,
+/// drawn from the atlas; then the warning about the lava and the creatures, with its picture.
+/// </summary>
 public static class HowToPlayContent
 {
     private const float TextSize = 22f;
     private const float PictureScale = 2f;
     private const float PictureGap = 4f;
-    private const float FirstRowY = 250f;
-    private const float RowStep = 84f;
+    private const float FirstRowY = 290f;
+    private const float RowStep = 66f;
+    private const float WarningY = -258f;
 
     /// <summary>Where the columns stand in the panel: the action's name (its left edge), then the centres of keys, pad and mouse.</summary>
     private const float NameLeft = -212f, KeysX = -30f, PadX = 88f, MouseX = 172f;
@@ -52,8 +56,10 @@ public static class HowToPlayContent
                 Pictures(panel, row.Name + " Pad", row.Pad, PadX, y, PictureScale, order);
                 Pictures(panel, row.Name + " Mouse", row.Mouse, MouseX, y, row.MouseScale, order);
             }
-            MenuKit.Paragraph(panel, Notes, new Vector3(0f, FirstRowY - Rows.Length * RowStep + 10f, 0f), new Vector2(SettingsContent.PanelSize.X - 64f, 80f), TextSize, order);
-            var menu = MenuKit.Buttons(c, panel, new Vector3(0f, -380f, 0f), 1, order, new MenuEntry("BACK", () => screen!.closeBtnClick()));
+            float notesY = FirstRowY - Rows.Length * RowStep;
+            MenuKit.Paragraph(panel, Notes, new Vector3(0f, notesY, 0f), new Vector2(SettingsContent.PanelSize.X - 64f, 80f), TextSize, order);
+            DangerPicture.AddWithWords(panel, new Vector3(0f, WarningY, 0f), SettingsContent.PanelSize.X - 64f, TextSize, order);
+            var menu = MenuKit.Buttons(c, panel, new Vector3(0f, -405f, 0f), 1, order, new MenuEntry("BACK", () => screen!.closeBtnClick()));
             menu.BackPressed += () => screen!.closeBtnClick();
         });
         screen = o.AddComponent<HowToPlayScreen>(s => s.contentTr = content);

@@ -35,6 +35,7 @@ public static class TutorialScene
         var attack = TutorialHintContent.AddHint(hints, "Attack Hint", TutorialHintContent.Attack);
         var stop = TutorialHintContent.AddHint(hints, "Stop Hint", TutorialHintContent.Stop);
         var exit = TutorialHintContent.AddHint(hints, "Exit Hint", TutorialHintContent.Exit);
+        TutorialHintContent.AddWarning(exit);
         TutorialHintContent.AddSkipButton(hints, () => course!.skipTutorial());
 
         runtime.CreateObject("Tutorial Man", build: o =>
