@@ -55,7 +55,7 @@ public sealed class SignalTests : IDisposable
 
     /// <summary>
     /// Windows ends the process as soon as its handler for a console close, logoff or shutdown returns: the
-    /// handler's wait holds until the run has quit, saved and printed its summary.
+    /// handler's wait holds until the run has quit, saved and ended.
     /// </summary>
     [Fact]
     public async Task ASystemThatEndsTheProcessAfterItsHandler_IsHeldOffUntilTheRunHasSaved()
