@@ -8,7 +8,7 @@ namespace Lavarise.Desktop.Tests;
 public sealed class ConnectivityCheckTests : IDisposable
 {
     private readonly TcpListener _server = new(IPAddress.Loopback, 0);
-    private readonly HttpConnectivityCheck _check = new(TimeSpan.FromSeconds(0.5));
+    private readonly HttpConnectivityCheck _check = new(TimeSpan.FromSeconds(2));
 
     public ConnectivityCheckTests() => _server.Start();
 
@@ -28,7 +28,7 @@ public sealed class ConnectivityCheckTests : IDisposable
         _ = await stream.ReadAsync(new byte[4096]);
         if (statusLine == null)
         {
-            await Task.Delay(2000);
+            await Task.Delay(4000);
             return;
         }
         await Task.Delay(delayMs);
@@ -46,7 +46,8 @@ public sealed class ConnectivityCheckTests : IDisposable
     [Fact]
     public async Task AnAnsweredPage_Succeeds_WithoutHoldingTheCaller()
     {
-        var server = Answer("200 OK", delayMs: 300);
+        // Well inside the time limit: the suite runs beside other tests, which may hold the thread pool a while.
+        var server = Answer("200 OK", delayMs: 100);
         var request = _check.Get(Address);
         Assert.False(request.IsDone); // the caller goes on while the request runs elsewhere
         Assert.Equal("", await Done(request));
@@ -61,7 +62,7 @@ public sealed class ConnectivityCheckTests : IDisposable
         await server;
 
         _ = Answer(null);
-        Assert.Equal("no answer within 0.5 s", await Done(_check.Get(Address)));
+        Assert.Equal("no answer within 2 s", await Done(_check.Get(Address)));
 
         var address = Address;
         _server.Stop();

@@ -60,9 +60,9 @@ public static class BalancePlay
             session.BeginFrame(step);
             session.StepGame(step);
             time += step;
-            if (!listening && EquipmentUnlocker.inst.IsAlive())
+            if (!listening && runtime.Instances.Find<EquipmentUnlocker>() is { } unlocker)
             {
-                EquipmentUnlocker.inst.itemUnlockedEvent += _ => unlocks++;
+                unlocker.itemUnlockedEvent += _ => unlocks++;
                 listening = true;
             }
             if (runtime.Scenes.LoadCount != loads)

@@ -15,28 +15,18 @@ public sealed class GameRuntime : IDisposable
 {
     private const int MaxPhysicsStepsPerFrame = 8;
 
-    private readonly List<GameObject> _objects = new();
-    private readonly ComponentList _frameComponents = new();
-    private readonly ComponentList _lateComponents = new();
-    private readonly ComponentList _physicsComponents = new();
-    private readonly List<Component> _pendingStart = new();
-    private List<GameObject> _pendingDestroy = new();
-    private List<GameObject> _destroyBatch = new();
-    private readonly List<(GameObject Target, float Time)> _delayedDestroys = new();
-    private readonly Dictionary<Template, Stack<GameObject>> _pools = new();
-    // One list per nesting level of tree walks: a creation or enable callback may build or switch objects itself.
-    private readonly List<List<Component>> _walks = new();
-    private int _walkDepth;
-    private Component[] _startSnapshot = Array.Empty<Component>();
-    private long _nextCreationIndex;
+    private readonly CallbackGuard _guard;
+    private readonly LiveObjects _objects = new();
+    private readonly ComponentLifecycle _lifecycle;
+    private readonly ObjectPools _pools;
+    private readonly DestroyQueue _destroys;
     private long _transformStamp;
-    private bool _objectsDirty;
     private bool _hasQuit;
 
     public GameRuntime(IRandomSource random, IKeyValueStore store, Log log, AssetSource assets)
     {
         Random = random;
-        _store = store;
+        PlayerStore = Store = store;
         Log = log;
         Assets = new DataAssets(assets);
         Clock = new Clock();
@@ -48,6 +38,10 @@ public sealed class GameRuntime : IDisposable
         Audio = new AudioSystem(assets);
         Physics = new PhysicsWorld(this);
         StepWorld = Physics.Step;
+        _guard = new CallbackGuard(log);
+        _lifecycle = new ComponentLifecycle(_guard, Sequences);
+        _pools = new ObjectPools(_objects, _lifecycle, _guard);
+        _destroys = new DestroyQueue(Clock, _objects, _lifecycle, _pools, Sequences, _guard);
     }
 
     public Clock Clock { get; }
@@ -55,28 +49,16 @@ public sealed class GameRuntime : IDisposable
     /// <summary>This runtime's class-wide instances: its managers and the one-per-scene components reached by type.</summary>
     public InstanceRegistry Instances { get; } = new();
     public IRandomSource Random { get; set; }
-    private readonly IKeyValueStore _store;
-    private MemoryKeyValueStore? _storeCopy;
 
-    /// <summary>The store the game reads and writes: the player's, or while diverted (<see cref="DivertStoreToCopy"/>) a copy of it.</summary>
-    public IKeyValueStore Store => _storeCopy ?? _store;
+    /// <summary>The store the runtime was made with: the player's progress and settings.</summary>
+    public IKeyValueStore PlayerStore { get; }
 
-    /// <summary>Whether the game works on a copy of the player's store (a demo): nothing it writes reaches the player's.</summary>
-    public bool StoreDiverted => _storeCopy != null;
+    /// <summary>The store the game reads and writes: the player's, or what <see cref="UseStore"/> put in its place.</summary>
+    public IKeyValueStore Store { get; private set; }
 
-    /// <summary>
-    /// From now on the game reads and writes an in-memory copy of the player's store, saved nowhere, until
-    /// <see cref="EndStoreDiversion"/>; the player's store is saved first, so what it held is on disk.
-    /// </summary>
-    public void DivertStoreToCopy()
-    {
-        if (_storeCopy != null) return;
-        _store.Save();
-        _storeCopy = MemoryKeyValueStore.CopyOf(_store, Log);
-    }
+    /// <summary>From now on the game reads and writes <paramref name="store"/> (a demo's copy); <see cref="PlayerStore"/> puts the player's back.</summary>
+    public void UseStore(IKeyValueStore store) => Store = store;
 
-    /// <summary>The game works on the player's store again, exactly as it was when the diversion began; the copy is dropped.</summary>
-    public void EndStoreDiversion() => _storeCopy = null;
     public Log Log { get; }
     public DataAssets Assets { get; }
     public SequenceRunner Sequences { get; }
@@ -116,7 +98,11 @@ public sealed class GameRuntime : IDisposable
     }
 
     /// <summary>When set, an exception in a callback propagates (tests); otherwise it is logged and the frame goes on.</summary>
-    public bool RethrowCallbackExceptions { get; set; }
+    public bool RethrowCallbackExceptions
+    {
+        get => _guard.Rethrow;
+        set => _guard.Rethrow = value;
+    }
 
     /// <summary>The physics world's step, called once per fixed step after the physics-step callbacks.</summary>
     public Action<float>? StepWorld { get; set; }
@@ -125,14 +111,7 @@ public sealed class GameRuntime : IDisposable
     public Action? Draw { get; set; }
 
     /// <summary>Live objects in creation order (including inactive ones).</summary>
-    public IReadOnlyList<GameObject> Objects
-    {
-        get
-        {
-            CompactObjects();
-            return _objects;
-        }
-    }
+    public IReadOnlyList<GameObject> Objects => _objects.All;
 
     public void Step(float realDelta)
     {
@@ -142,14 +121,14 @@ public sealed class GameRuntime : IDisposable
         Input.ApplyQueued();
         Ui.Dispatch(Input);
         if (!paused) RunPhysicsSteps();
-        RunStarts(paused);
-        RunHooked(_frameComponents, paused, static c => c.CallFrame());
+        _lifecycle.RunStarts(paused);
+        _lifecycle.RunFrame(paused);
         Sequences.ResumeAll(paused);
-        RunHooked(_lateComponents, paused, static c => c.CallLateFrame());
-        QueueDueDelayedDestroys();
+        _lifecycle.RunLateFrame(paused);
+        _destroys.QueueDue();
         Draw?.Invoke();
         Graphics.DebugLines.RemoveExpired();
-        FlushDestroys();
+        _destroys.Flush();
         Scenes.ApplyPendingLoad();
     }
 
@@ -163,8 +142,8 @@ public sealed class GameRuntime : IDisposable
             Clock.InPhysicsStep = true;
             try
             {
-                RunHooked(_physicsComponents, paused: false, static c => c.CallPhysicsStep());
-                StepWorldGuarded(step);
+                _lifecycle.RunPhysicsStep();
+                _guard.RunStep(StepWorld, step);
             }
             finally
             {
@@ -173,35 +152,6 @@ public sealed class GameRuntime : IDisposable
             steps++;
         }
         if (steps == MaxPhysicsStepsPerFrame && Clock.PhysicsAccumulator > step) Clock.PhysicsAccumulator = step;
-    }
-
-    private void RunStarts(bool paused)
-    {
-        int count = _pendingStart.Count;
-        if (count == 0) return;
-        if (_startSnapshot.Length < count) _startSnapshot = new Component[Math.Max(count, _startSnapshot.Length * 2)];
-        _pendingStart.CopyTo(_startSnapshot);
-        for (int i = 0; i < count; i++)
-        {
-            var c = _startSnapshot[i];
-            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled || (paused && !c.RunsWhilePaused)) continue;
-            c.Started = true;
-            Guard(c, static x => x.CallStart());
-        }
-        Array.Clear(_startSnapshot, 0, count);
-        // Components skipped while inactive, disabled or paused stay queued and start once they may.
-        _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
-    }
-
-    private void RunHooked(ComponentList list, bool paused, Action<Component> call)
-    {
-        var snapshot = list.Snapshot();
-        for (int i = 0; i < snapshot.Length; i++)
-        {
-            var c = snapshot[i];
-            if (c.Started && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused)) Guard(c, call);
-        }
-        list.EndSnapshot();
     }
 
     // ---- objects -------------------------------------------------------------------------------
@@ -224,8 +174,7 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Builds <paramref name="template"/> at a world position with no rotation, at the root or under a parent.</summary>
     public GameObject Instantiate(Template template, Vector3 position, GameObject? parent = null)
     {
-        if (template.Pooled && _pools.TryGetValue(template, out var pool) && pool.Count > 0)
-            return Reuse(pool.Pop(), position, parent);
+        if (_pools.TryTake(template, out var kept)) return _pools.Reuse(kept, position, parent);
         var obj = NewObject(template.Name);
         if (template.Pooled) obj.PooledFrom = template;
         if (parent != null) obj.SetParent(parent);
@@ -235,167 +184,35 @@ public sealed class GameRuntime : IDisposable
         return obj;
     }
 
-    // A kept object of a pooled template, handed out as if it were new: at the end of the object list, unrotated,
-    // its components told first, then enabled.
-    private GameObject Reuse(GameObject obj, Vector3 position, GameObject? parent)
-    {
-        obj.IsParked = false;
-        // Kept across scenes by its last user, perhaps; as a new object it belongs to the scene until told otherwise.
-        obj.KeptAcrossScenes = false;
-        obj.CreationIndex = _nextCreationIndex++;
-        _objects.Add(obj);
-        if (parent != null) obj.SetParent(parent);
-        obj.Transform.Position = position;
-        obj.Transform.LocalAngle = 0f;
-        obj.Transform.LocalYaw = 0f;
-        var tree = BeginWalk(obj, live: true);
-        try
-        {
-            foreach (var c in tree)
-            {
-                Guard(c, static x => x.CallReused());
-                // Started and so out of the start queue: enabling queues it again, in a new object's turn.
-                if (c.Started && c.StartsAgainOnReuse) (c.Started, c.StartQueued) = (false, false);
-            }
-        }
-        finally
-        {
-            EndWalk(tree);
-        }
-        obj.SetActive(true);
-        return obj;
-    }
-
-    /// <summary>Keeps a destroyed object of a pooled template: switched off, out of the scene, ready to be handed out.</summary>
-    private void Park(GameObject obj)
-    {
-        obj.SetActive(false);
-        obj.DetachFromParent();
-        obj.DestroyPending = false;
-        obj.IsParked = true;
-        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
-            if (_delayedDestroys[i].Target == obj) _delayedDestroys.RemoveAt(i);
-        if (!_pools.TryGetValue(obj.PooledFrom!, out var pool)) _pools[obj.PooledFrom!] = pool = new Stack<GameObject>();
-        pool.Push(obj);
-        _objectsDirty = true;
-    }
-
     internal void MakeLive(GameObject root)
     {
-        var tree = BeginWalk(root, live: false);
+        var tree = _lifecycle.BeginWalk(root, live: false);
         try
         {
             MarkLive(root);
-            foreach (var c in tree)
-                if (c.GameObject.ActiveInHierarchy) Activate(c);
+            _lifecycle.ActivateTree(tree);
         }
         finally
         {
-            EndWalk(tree);
+            _lifecycle.EndWalk(tree);
         }
     }
 
     private void MarkLive(GameObject obj)
     {
         obj.IsLive = true;
-        obj.CreationIndex = _nextCreationIndex++;
         _objects.Add(obj);
         foreach (var child in obj.ChildList) MarkLive(child);
     }
 
     internal void StartComponentLifecycle(Component component)
     {
-        if (component.GameObject.ActiveInHierarchy) Activate(component);
+        if (component.GameObject.ActiveInHierarchy) _lifecycle.Activate(component);
     }
 
-    private void Activate(Component c)
-    {
-        if (c.IsDestroyed) return;
-        if (!c.Created)
-        {
-            c.Created = true;
-            Register(c);
-            Guard(c, static x => x.CallCreated());
-        }
-        if (c.IsActiveAndEnabled && !c.EnabledCalled) Enable(c);
-    }
+    internal void RefreshEnabledState(Component c) => _lifecycle.RefreshEnabledState(c);
 
-    private void Register(Component c)
-    {
-        if ((c.Hooks & ComponentHooks.Frame) != 0) _frameComponents.Add(c);
-        if ((c.Hooks & ComponentHooks.LateFrame) != 0) _lateComponents.Add(c);
-        if ((c.Hooks & ComponentHooks.PhysicsStep) != 0) _physicsComponents.Add(c);
-    }
-
-    private void Enable(Component c)
-    {
-        c.EnabledCalled = true;
-        if (!c.Started && !c.StartQueued)
-        {
-            c.StartQueued = true;
-            _pendingStart.Add(c);
-        }
-        Guard(c, static x => x.CallEnabled());
-    }
-
-    private void Disable(Component c)
-    {
-        c.EnabledCalled = false;
-        Guard(c, static x => x.CallDisabled());
-    }
-
-    internal void RefreshEnabledState(Component c)
-    {
-        if (c.IsActiveAndEnabled) Activate(c);
-        else if (c.EnabledCalled) Disable(c);
-    }
-
-    internal void OnHierarchyActiveChanged(GameObject obj, bool active)
-    {
-        var tree = BeginWalk(obj, live: true);
-        try
-        {
-            foreach (var c in tree)
-            {
-                if (active)
-                {
-                    if (c.GameObject.ActiveInHierarchy) Activate(c);
-                }
-                else
-                {
-                    if (c.EnabledCalled) Disable(c);
-                    Sequences.StopAll(c);
-                }
-            }
-        }
-        finally
-        {
-            EndWalk(tree);
-        }
-    }
-
-    /// <summary>The components of the tree under <paramref name="root"/>, in a list that callbacks during the walk do not touch.</summary>
-    private List<Component> BeginWalk(GameObject root, bool live)
-    {
-        if (_walkDepth == _walks.Count) _walks.Add(new List<Component>());
-        var tree = _walks[_walkDepth++];
-        CollectTree(root, tree, live);
-        return tree;
-    }
-
-    private void EndWalk(List<Component> tree)
-    {
-        tree.Clear();
-        _walkDepth--;
-    }
-
-    private static void CollectTree(GameObject obj, List<Component> into, bool live)
-    {
-        foreach (var c in obj.ComponentList)
-            if (!c.IsDestroyed) into.Add(c);
-        foreach (var child in obj.ChildList)
-            if (!live || child.IsLive) CollectTree(child, into, live);
-    }
+    internal void OnHierarchyActiveChanged(GameObject obj, bool active) => _lifecycle.OnHierarchyActiveChanged(obj, active);
 
     /// <summary>Marks an object (and so its children) to survive scene loads.</summary>
     public void KeepAcrossScenes(GameObject obj)
@@ -406,210 +223,63 @@ public sealed class GameRuntime : IDisposable
     }
 
     /// <summary>The first active object with <paramref name="tag"/>, in creation order.</summary>
-    public GameObject? FindWithTag(string tag)
-    {
-        foreach (var o in _objects)
-            if (o.Tag == tag && IsFindable(o)) return o;
-        return null;
-    }
+    public GameObject? FindWithTag(string tag) => _objects.FindWithTag(tag);
 
     /// <summary>The first active, enabled component of type <typeparamref name="T"/>, in creation order.</summary>
-    public T? FindFirst<T>() where T : Component
-    {
-        foreach (var o in _objects)
-        {
-            if (!IsFindable(o)) continue;
-            var c = o.GetComponent<T>();
-            if (c != null && c.Enabled) return c;
-        }
-        return null;
-    }
+    public T? FindFirst<T>() where T : Component => _objects.FindFirst<T>();
 
     /// <summary>Adds the components of type <typeparamref name="T"/> on every active object, in creation order.</summary>
-    public void FindAll<T>(List<T> results) where T : Component
-    {
-        foreach (var o in _objects)
-            if (IsFindable(o)) o.GetComponents(results);
-    }
+    public void FindAll<T>(List<T> results) where T : Component => _objects.FindAll(results);
 
     /// <summary>How many objects, active or not, carry <paramref name="tag"/>.</summary>
-    public int CountWithTag(string tag)
-    {
-        int n = 0;
-        foreach (var o in _objects)
-            if (o.Tag == tag && o.IsLive && !o.IsBeingDestroyed) n++;
-        return n;
-    }
-
-    // An object whose destruction is requested reads as gone at once, though it is destroyed only at the end of the frame.
-    private static bool IsFindable(GameObject o) => o.IsLive && o.ActiveInHierarchy && !o.IsBeingDestroyed;
+    public int CountWithTag(string tag) => _objects.CountWithTag(tag);
 
     // ---- destruction ---------------------------------------------------------------------------
 
     /// <summary>Destroys an object and its children at the end of this frame; they are disabled first.</summary>
-    public void Destroy(GameObject? obj)
-    {
-        if (obj == null || obj.IsDestroyed || obj.IsParked || obj.DestroyPending) return;
-        obj.DestroyPending = true;
-        _pendingDestroy.Add(obj);
-    }
+    public void Destroy(GameObject? obj) => _destroys.Request(obj);
 
     /// <summary>Destroys an object after <paramref name="seconds"/> of game time.</summary>
-    public void Destroy(GameObject obj, float seconds)
-    {
-        if (seconds <= 0f) Destroy(obj);
-        else _delayedDestroys.Add((obj, Clock.Time + seconds));
-    }
+    public void Destroy(GameObject obj, float seconds) => _destroys.RequestAfter(obj, seconds);
 
-    private void QueueDueDelayedDestroys()
-    {
-        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
-        {
-            var (target, time) = _delayedDestroys[i];
-            if (target.IsDestroyed) _delayedDestroys.RemoveAt(i);
-            else if (Clock.Time >= time)
-            {
-                _delayedDestroys.RemoveAt(i);
-                Destroy(target);
-            }
-        }
-    }
-
-    private void FlushDestroys()
-    {
-        // Swapped, not copied: a destroy call made by a disabled or destroyed callback joins the next batch.
-        while (_pendingDestroy.Count > 0)
-        {
-            (_pendingDestroy, _destroyBatch) = (_destroyBatch, _pendingDestroy);
-            foreach (var obj in _destroyBatch) DestroyNow(obj);
-            _destroyBatch.Clear();
-        }
-        if (_objectsDirty) CompactAfterDestroy();
-    }
-
-    private void DestroyNow(GameObject obj)
-    {
-        if (obj.IsDestroyed || obj.IsParked) return;
-        if (obj.PooledFrom != null && obj.IsLive)
-        {
-            Park(obj);
-            return;
-        }
-        obj.TearingDown = true;
-        if (obj.IsLive && obj.ActiveInHierarchy) OnHierarchyActiveChanged(obj, active: false);
-        DestroyTree(obj);
-        obj.DetachFromParent();
-        _objectsDirty = true;
-    }
-
-    private void DestroyTree(GameObject obj)
-    {
-        // Backwards, so that a child leaving during its own destruction (or kept: a pooled one) skips none of
-        // the others. A pooled child goes back to its pool as if destroyed on its own: a parallax layer's
-        // tiles, gone with their scene, serve the next level's layer.
-        var children = obj.ChildList;
-        for (int i = children.Count - 1; i >= 0; i--)
-        {
-            if (i >= children.Count) continue;
-            var child = children[i];
-            if (child.PooledFrom != null && child.IsLive && !child.IsParked) Park(child);
-            else DestroyTree(child);
-        }
-        Sequences.StopAllOn(obj);
-        foreach (var c in obj.ComponentList)
-        {
-            if (c.IsDestroyed) continue;
-            if (c.Created) Guard(c, static x => x.CallDestroyed());
-            c.IsDestroyed = true;
-        }
-        obj.IsDestroyed = true;
-        obj.IsLive = false;
-    }
-
-    private void CompactAfterDestroy()
-    {
-        _objectsDirty = false;
-        CompactObjects();
-        _frameComponents.RemoveDestroyed();
-        _lateComponents.RemoveDestroyed();
-        _physicsComponents.RemoveDestroyed();
-        _pendingStart.RemoveAll(static c => c.IsDestroyed);
-    }
-
-    private void CompactObjects() => _objects.RemoveAll(static o => o.IsDestroyed || o.IsParked);
-
-    internal void DestroySceneObjects()
-    {
-        foreach (var obj in _objects.ToArray())
-            if (obj.Parent == null && !obj.KeptAcrossScenes) DestroyNow(obj);
-        _pendingDestroy.RemoveAll(static o => o.IsDestroyed || o.IsParked);
-        _delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed || d.Target.IsParked);
-        CompactAfterDestroy();
-    }
+    internal void DestroySceneObjects() => _destroys.DestroySceneObjects();
 
     // ---- quitting ------------------------------------------------------------------------------
 
     /// <summary>
-    /// Runs every live component's quit call, then saves the store and waits until it is written. Safe to call twice. A diverted store
-    /// ends first: quitting is the application's, and its handling (counters reset) belongs in the player's store.
+    /// Runs every live component's quit call, then saves the store and waits until it is written. Safe to call
+    /// twice. The player's store comes back first: quitting is the application's, and its handling (counters
+    /// reset) belongs in the player's store, not a stand-in's.
     /// </summary>
     public void Quit()
     {
         if (_hasQuit) return;
         _hasQuit = true;
-        EndStoreDiversion();
+        Store = PlayerStore;
         foreach (var obj in _objects.ToArray())
         {
             if (!obj.IsLive) continue;
             foreach (var c in obj.Components)
-                if (c.Created && !c.IsDestroyed) Guard(c, static x => x.CallApplicationQuit());
+                if (c.Created && !c.IsDestroyed) _guard.Run(c, static x => x.CallApplicationQuit());
         }
-        Store.Save();
-        _store.WaitForSaves();
+        PlayerStore.Save();
+        PlayerStore.WaitForSaves();
     }
 
     /// <summary>Waits until the player's store is written: a scene change leaves nothing of the last scene's saves in flight.</summary>
-    internal void WaitForSaves() => _store.WaitForSaves();
+    internal void WaitForSaves() => PlayerStore.WaitForSaves();
 
     /// <summary>Destroys every object, kept ones too, so class-wide instances of this runtime read as missing.</summary>
     public void Dispose()
     {
-        foreach (var obj in _objects.ToArray())
-            if (obj.Parent == null) DestroyNow(obj);
-        CompactAfterDestroy();
+        _destroys.DestroyAll();
         _pools.Clear();
     }
 
     // ---- callback guard ------------------------------------------------------------------------
 
-    internal void Guard<T>(T c, Action<T> call) where T : Component => Guard(c, call, static (x, f) => f((T)x));
+    internal void Guard<T>(T c, Action<T> call) where T : Component => _guard.Run(c, call);
 
-    /// <summary>
-    /// Runs a callback of <paramref name="c"/> with an argument; its exception is logged unless
-    /// <see cref="RethrowCallbackExceptions"/>, except an <see cref="AssetLoadException"/>, which always ends the frame.
-    /// </summary>
-    internal void Guard<TArg>(Component c, TArg arg, Action<Component, TArg> call)
-    {
-        try
-        {
-            call(c, arg);
-        }
-        // A broken data file stops the game with its name rather than leaving a run without the object it builds.
-        catch (Exception e) when (!RethrowCallbackExceptions && e is not AssetLoadException)
-        {
-            Log.Error($"{c.GetType().Name} on \"{c.GameObject.Name}\": {e}");
-        }
-    }
-
-    private void StepWorldGuarded(float step)
-    {
-        try
-        {
-            StepWorld?.Invoke(step);
-        }
-        catch (Exception e) when (!RethrowCallbackExceptions)
-        {
-            Log.Error(e.ToString());
-        }
-    }
+    /// <summary>Runs a callback of <paramref name="c"/> with an argument, guarded (see <see cref="RethrowCallbackExceptions"/>).</summary>
+    internal void Guard<TArg>(Component c, TArg arg, Action<Component, TArg> call) => _guard.Run(c, arg, call);
 }

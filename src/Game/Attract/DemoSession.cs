@@ -56,7 +56,9 @@ public sealed class DemoSession : Component
     {
         Runtime.Instances.Set(this);
         _playerServices = GameServices.Of(Runtime);
-        Runtime.DivertStoreToCopy();
+        // The player's store is saved first, so what it held is on disk; the demo plays on a copy saved nowhere.
+        Runtime.PlayerStore.Save();
+        Runtime.UseStore(MemoryKeyValueStore.CopyOf(Runtime.PlayerStore, Runtime.Log));
         _diverted = true;
         GameServices.Register(Runtime, new GameServices
         {
@@ -101,7 +103,7 @@ public sealed class DemoSession : Component
     {
         _diverted = false;
         Runtime.Instances.Remove(this);
-        Runtime.EndStoreDiversion();
+        Runtime.UseStore(Runtime.PlayerStore);
         GameServices.Register(Runtime, _playerServices!);
     }
 }

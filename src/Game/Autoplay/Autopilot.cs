@@ -38,7 +38,7 @@ public sealed class Autopilot : Component
 
     /// <summary>
     /// Switches the autopilot on for <paramref name="runtime"/>: from the next frame it plays. A demo that
-    /// must leave no progress diverts the store first (<see cref="GameRuntime.DivertStoreToCopy"/>).
+    /// must leave no progress diverts the store first (<see cref="GameRuntime.UseStore"/>, as the demo does).
     /// <paramref name="pace"/> is the wait before each climbing move, in seconds.
     /// </summary>
     public static Autopilot switchOn(GameRuntime runtime, int seed, float pace = 0f)

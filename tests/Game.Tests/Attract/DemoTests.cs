@@ -60,7 +60,7 @@ public sealed class DemoTests : GameTest
     {
         Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current);
         Assert.False(DemoSession.IsRunning(Runtime));
-        Assert.False(Runtime.StoreDiverted);
+        Assert.Same(Runtime.PlayerStore, Runtime.Store);
     }
 
     [Fact]
@@ -175,7 +175,7 @@ public sealed class DemoTests : GameTest
 
         Runtime.Quit();
 
-        Assert.False(Runtime.StoreDiverted);
+        Assert.Same(Runtime.PlayerStore, Runtime.Store);
         var saved = new FileKeyValueStore(StoreFile, new Log(new MemoryLogSink()), _saves);
         Assert.Equal(24, saved.GetInt(CoinMan.totalCoinsAmountKey));
         Assert.Equal(3f, saved.GetFloat(ScoreMan.bestScoreKey));

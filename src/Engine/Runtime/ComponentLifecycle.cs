@@ -1,0 +1,158 @@
+namespace Lavarise.Engine;
+
+/// <summary>
+/// When each component's callbacks run: created and enabled as its object goes live or is switched on,
+/// disabled as it is switched off, started in the frame after, then called every frame, after every frame
+/// and every physics step while it is started, active and enabled (while paused, only if it runs paused).
+/// </summary>
+internal sealed class ComponentLifecycle(CallbackGuard guard, SequenceRunner sequences)
+{
+    private readonly ComponentList _frameComponents = new();
+    private readonly ComponentList _lateComponents = new();
+    private readonly ComponentList _physicsComponents = new();
+    private readonly List<Component> _pendingStart = new();
+    private Component[] _startSnapshot = Array.Empty<Component>();
+    // One list per nesting level of tree walks: a creation or enable callback may build or switch objects itself.
+    private readonly List<List<Component>> _walks = new();
+    private int _walkDepth;
+
+    public void RunStarts(bool paused)
+    {
+        int count = _pendingStart.Count;
+        if (count == 0) return;
+        if (_startSnapshot.Length < count) _startSnapshot = new Component[Math.Max(count, _startSnapshot.Length * 2)];
+        _pendingStart.CopyTo(_startSnapshot);
+        for (int i = 0; i < count; i++)
+        {
+            var c = _startSnapshot[i];
+            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled || (paused && !c.RunsWhilePaused)) continue;
+            c.Started = true;
+            guard.Run(c, static x => x.CallStart());
+        }
+        Array.Clear(_startSnapshot, 0, count);
+        // Components skipped while inactive, disabled or paused stay queued and start once they may.
+        _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
+    }
+
+    public void RunFrame(bool paused) => RunHooked(_frameComponents, paused, static c => c.CallFrame());
+
+    public void RunLateFrame(bool paused) => RunHooked(_lateComponents, paused, static c => c.CallLateFrame());
+
+    public void RunPhysicsStep() => RunHooked(_physicsComponents, paused: false, static c => c.CallPhysicsStep());
+
+    private void RunHooked(ComponentList list, bool paused, Action<Component> call)
+    {
+        var snapshot = list.Snapshot();
+        for (int i = 0; i < snapshot.Length; i++)
+        {
+            var c = snapshot[i];
+            if (c.Started && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused)) guard.Run(c, call);
+        }
+        list.EndSnapshot();
+    }
+
+    /// <summary>A tree just marked live: its components on active objects are created and enabled.</summary>
+    public void ActivateTree(List<Component> tree)
+    {
+        foreach (var c in tree)
+            if (c.GameObject.ActiveInHierarchy) Activate(c);
+    }
+
+    public void Activate(Component c)
+    {
+        if (c.IsDestroyed) return;
+        if (!c.Created)
+        {
+            c.Created = true;
+            Register(c);
+            guard.Run(c, static x => x.CallCreated());
+        }
+        if (c.IsActiveAndEnabled && !c.EnabledCalled) Enable(c);
+    }
+
+    private void Register(Component c)
+    {
+        if ((c.Hooks & ComponentHooks.Frame) != 0) _frameComponents.Add(c);
+        if ((c.Hooks & ComponentHooks.LateFrame) != 0) _lateComponents.Add(c);
+        if ((c.Hooks & ComponentHooks.PhysicsStep) != 0) _physicsComponents.Add(c);
+    }
+
+    private void Enable(Component c)
+    {
+        c.EnabledCalled = true;
+        if (!c.Started && !c.StartQueued)
+        {
+            c.StartQueued = true;
+            _pendingStart.Add(c);
+        }
+        guard.Run(c, static x => x.CallEnabled());
+    }
+
+    private void Disable(Component c)
+    {
+        c.EnabledCalled = false;
+        guard.Run(c, static x => x.CallDisabled());
+    }
+
+    public void RefreshEnabledState(Component c)
+    {
+        if (c.IsActiveAndEnabled) Activate(c);
+        else if (c.EnabledCalled) Disable(c);
+    }
+
+    public void OnHierarchyActiveChanged(GameObject obj, bool active)
+    {
+        var tree = BeginWalk(obj, live: true);
+        try
+        {
+            foreach (var c in tree)
+            {
+                if (active)
+                {
+                    if (c.GameObject.ActiveInHierarchy) Activate(c);
+                }
+                else
+                {
+                    if (c.EnabledCalled) Disable(c);
+                    sequences.StopAll(c);
+                }
+            }
+        }
+        finally
+        {
+            EndWalk(tree);
+        }
+    }
+
+    /// <summary>The components of the tree under <paramref name="root"/>, in a list that callbacks during the walk do not touch.</summary>
+    public List<Component> BeginWalk(GameObject root, bool live)
+    {
+        if (_walkDepth == _walks.Count) _walks.Add(new List<Component>());
+        var tree = _walks[_walkDepth++];
+        CollectTree(root, tree, live);
+        return tree;
+    }
+
+    public void EndWalk(List<Component> tree)
+    {
+        tree.Clear();
+        _walkDepth--;
+    }
+
+    private static void CollectTree(GameObject obj, List<Component> into, bool live)
+    {
+        foreach (var c in obj.ComponentList)
+            if (!c.IsDestroyed) into.Add(c);
+        foreach (var child in obj.ChildList)
+            if (!live || child.IsLive) CollectTree(child, into, live);
+    }
+
+    /// <summary>Drops destroyed components from the per-frame lists and the start queue.</summary>
+    public void RemoveDestroyed()
+    {
+        _frameComponents.RemoveDestroyed();
+        _lateComponents.RemoveDestroyed();
+        _physicsComponents.RemoveDestroyed();
+        _pendingStart.RemoveAll(static c => c.IsDestroyed);
+    }
+}
