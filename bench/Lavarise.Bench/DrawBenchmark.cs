@@ -18,7 +18,7 @@ public static class DrawBenchmark
 {
     public const string Option = "--draw";
 
-    private const int Width = GraphicsState.VirtualWidth;
+    private const int Width = GraphicsState.PlayfieldWidth;
     private const int Height = GraphicsState.VirtualHeight;
     private const int WarmUpFrames = 120;
     private const int FramesPerRound = 300;
@@ -47,9 +47,10 @@ public static class DrawBenchmark
             var graphics = game.Runtime.Graphics;
             var atlas = textures.For(graphics.Atlas) ?? throw new InvalidOperationException("the atlas image did not load");
             var quads = QuadsOf(graphics);
-            var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
-            void GameFrame() => Frame(target, letterbox, () => drawer.Draw(game.Runtime));
-            void BareFrame() => Frame(target, letterbox, () => DrawBare(atlas, quads));
+            // A playfield-sized target: the virtual screen at scale 1, as the bare loop draws it.
+            var letterbox = Letterbox.For(Width, Height, Width, Height, Width);
+            void GameFrame() => Frame(target, () => drawer.Draw(game.Runtime, letterbox));
+            void BareFrame() => Frame(target, () => DrawBare(atlas, quads));
 
             for (int i = 0; i < WarmUpFrames; i++)
             {
@@ -86,12 +87,12 @@ public static class DrawBenchmark
         return Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerRound;
     }
 
-    private static void Frame(RenderTexture2D target, Letterbox letterbox, Action draw)
+    private static void Frame(RenderTexture2D target, Action draw)
     {
         Raylib.BeginTextureMode(target);
         draw();
         Raylib.EndTextureMode();
-        WindowRunner.Present(target, letterbox);
+        WindowRunner.Present(target);
     }
 
     private static void DrawBare(Texture2D atlas, List<Quad> quads)

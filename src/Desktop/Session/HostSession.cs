@@ -82,6 +82,8 @@ public sealed class HostSession : IDisposable
             // A replay opens no browser: it only shows what its session did.
             WebPages = _script?.IsReplay == true ? UnavailableWebPageOpener.Instance : new SystemWebPageOpener(Log),
         });
+        // Headless, the asked window only shapes the virtual screen; the window follows its real size.
+        if (options.WindowSize is { } size) Runtime.Graphics.FitWindow(size.Width, size.Height);
         // --fullscreen is for this run: the stored choice is left as it is.
         if (options.Fullscreen) Runtime.Graphics.Fullscreen = true;
         AtlasPreview.Register(Runtime);
@@ -91,6 +93,9 @@ public sealed class HostSession : IDisposable
     }
 
     public CommandLine Options { get; }
+
+    /// <summary>The writer every file of the data folder is saved through; quitting waits for it.</summary>
+    public SaveWriter Saves => _saves;
     public string DataDir { get; }
     public Log Log { get; }
     public GameRuntime Runtime { get; }

@@ -100,7 +100,10 @@ public sealed class DeviceInput
 
     private void PollMouse(HostSession session, Letterbox letterbox, int virtualHeight)
     {
-        var position = letterbox.ToVirtual(Raylib.GetMousePosition(), virtualHeight);
+        // The mouse moves in screen coordinates, which a HiDPI display draws with more render pixels.
+        var pixelsPerPoint = new Vector2(Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth()),
+            Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight()));
+        var position = letterbox.ToVirtual(Raylib.GetMousePosition() * pixelsPerPoint, virtualHeight);
         if (position != _mouse)
         {
             _mouse = position;

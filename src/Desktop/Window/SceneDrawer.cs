@@ -23,12 +23,19 @@ public sealed class SceneDrawer
         _height = virtualHeight;
     }
 
-    public void Draw(GameRuntime runtime)
+    /// <summary>
+    /// Draws into the current render target at the letterbox's scale: black outside the virtual screen, the
+    /// world only inside the playfield, the UI over the whole virtual screen.
+    /// </summary>
+    public void Draw(GameRuntime runtime, Letterbox letterbox)
     {
         var graphics = runtime.Graphics;
         var view = graphics.View;
-        Raylib.ClearBackground((graphics.Camera?.Background ?? Engine.Color.Black).ToRay());
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.BeginMode2D(letterbox.Camera);
         BeginOpaqueBlending();
+        BeginScissor(letterbox.Playfield(GraphicsState.PlayfieldWidth));
+        Raylib.DrawRectangleRec(new Rectangle(0f, 0f, graphics.ScreenSize.X, _height), (graphics.Camera?.Background ?? Engine.Color.Black).ToRay());
         var visible = view.VisibleBounds;
         var world = graphics.World.Items;
         for (int i = 0; i < world.Count; i++)
@@ -42,6 +49,8 @@ public sealed class SceneDrawer
         var lines = graphics.DebugLines.Lines;
         for (int i = 0; i < lines.Count; i++)
             Raylib.DrawLineV(ToScreen(view, lines[i].From), ToScreen(view, lines[i].To), lines[i].Color.ToRay());
+        Raylib.EndScissorMode();
+        BeginScissor(letterbox.Destination);
         var ui = graphics.Ui.Items;
         for (int i = 0; i < ui.Count; i++)
         {
@@ -52,8 +61,13 @@ public sealed class SceneDrawer
             }
         }
         if (graphics.Tint.A > 0f) Raylib.DrawRectangle(0, 0, (int)graphics.ScreenSize.X, (int)_height, graphics.Tint.ToRay());
+        Raylib.EndScissorMode();
         Raylib.EndBlendMode();
+        Raylib.EndMode2D();
     }
+
+    private static void BeginScissor(Rectangle pixels) =>
+        Raylib.BeginScissorMode((int)pixels.X, (int)pixels.Y, (int)pixels.Width, (int)pixels.Height);
 
     // Raylib's alpha blending multiplies the target's alpha too, so a shade or a fade would leave the virtual
     // screen translucent: darker than meant once drawn over the window's black, and see-through in a

@@ -6,14 +6,14 @@ namespace Lavarise.Desktop;
 
 /// <summary>
 /// The game in a native window, drawn at the game's target frame rate. Each drawn frame: poll the devices,
-/// step as many game frames as the <see cref="FramePacer"/> says (each takes the input script's events, then steps the game, whose draw
-/// stage renders into the virtual 540×960 render texture, paused or not), then letterbox that texture into
-/// the window. F11 toggles fullscreen, F12 saves a screenshot into the data folder. Closing the window, or
-/// the game's own quit, runs the application-quit callbacks and saves the store.
+/// step as many game frames as the <see cref="FramePacer"/> says (each takes the input script's events, then
+/// steps the game, whose draw stage renders into the <see cref="ScreenTarget"/> at the window's real render
+/// size, paused or not), then shows that texture. F11 toggles borderless fullscreen on the window's monitor,
+/// F12 saves a screenshot into the data folder. Closing the window, or the game's own quit, runs the
+/// application-quit callbacks and saves the store; the window's place is kept in the data folder.
 /// </summary>
 public static class WindowRunner
 {
-    private const int Width = GraphicsState.VirtualWidth;
     private const int Height = GraphicsState.VirtualHeight;
 
     public static int Run(HostSession session)
@@ -22,54 +22,59 @@ public static class WindowRunner
         // Raylib's warnings repeat what the host reports itself (no audio device, the refused F12 capture).
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         // Hidden until it has its final size: the monitor is known only once the window system is up.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow);
-        OpenWindow(options, session.Log);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.HiddenWindow | ConfigFlags.HighDpiWindow);
+        var placementFile = new JsonDataFile<WindowPlacement>(Path.Combine(session.DataDir, WindowPlacement.FileName), "the window's place", session.Log, session.Saves, static p => p.Check());
+        OpenWindow(options, placementFile.Content, session.Log);
         if (OperatingSystem.IsWindows()) WindowsSessionEnd.Attach(session);
         using var audio = new RaylibAudioBackend(session.Log);
         session.Runtime.Audio.Backend = audio;
-        var target = Raylib.LoadRenderTexture(Width, Height);
-        Raylib.SetTextureFilter(target.Texture, TextureFilter.Point);
+        using var screen = new ScreenTarget();
+        screen.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), session.Runtime.Graphics);
         var textures = new AtlasTextures(session.Runtime.Assets.Source, session.Log);
         var text = new TextPainter(textures, Height);
         var drawer = new SceneDrawer(textures, text, Height);
         var devices = new DeviceInput();
+        var window = new WindowState();
         bool screenshotSaved;
         try
         {
-            session.Runtime.Draw = () => DrawInto(target, drawer, session);
+            session.Runtime.Draw = () => DrawInto(screen, drawer, session);
             session.Start();
             WindowIcon.Apply(session.Runtime.Assets.Source, session.Runtime.Graphics.Atlas, session.Log);
             // The atlas goes to the GPU and the draw code runs once while loading, not in the first frame.
             textures.For(session.Runtime.Graphics.Atlas);
-            DrawInto(target, drawer, session);
-            RunLoop(session, target, devices, audio);
+            DrawInto(screen, drawer, session);
+            RunLoop(session, screen, devices, audio, window);
             // A run asked for its last frame fails without it, so a script never takes a missing file for a picture.
-            screenshotSaved = options.Screenshot == null || Screenshots.Save(target, options.Screenshot, session.Log);
+            screenshotSaved = options.Screenshot == null || Screenshots.Save(screen.Texture, options.Screenshot, session.Log);
         }
         finally
         {
+            // A size given on the command line is for this run, as --fullscreen is. Handed over before the
+            // quit, which waits for every save.
+            if (options.WindowSize == null) KeepPlacement(placementFile, window);
             session.Quit();
             textures.Dispose();
-            Raylib.UnloadRenderTexture(target);
+            screen.Dispose();
             audio.Dispose();
             Raylib.CloseWindow();
         }
         return screenshotSaved ? 0 : Program.ExitFailed;
     }
 
-    private static void RunLoop(HostSession session, RenderTexture2D target, DeviceInput devices, RaylibAudioBackend audio)
+    private static void RunLoop(HostSession session, ScreenTarget screen, DeviceInput devices, RaylibAudioBackend audio, WindowState window)
     {
         var frameTimer = Stopwatch.StartNew();
         var pacer = new FramePacer(session.FrameTime, onePerDrawnFrame: session.TimeStep != null || session.IsReplay);
         int targetFps = -1;
-        bool fullscreen = false;
         while (!session.QuitRequested && !Raylib.WindowShouldClose() && !FramesDone(session))
         {
             targetFps = ApplyTargetFrameRate(session.TargetRate, targetFps);
             int steps = pacer.StepsFor(frameTimer.Elapsed.TotalSeconds, session.FrameTime);
             frameTimer.Restart();
-            var letterbox = Letterbox.For(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Width, Height);
-            devices.Poll(session, letterbox, Height);
+            // The picture follows the render size every frame: a resize, fullscreen or a move to a HiDPI monitor.
+            screen.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), session.Runtime.Graphics);
+            devices.Poll(session, screen.Letterbox, Height);
             // Each frame's length is read before it: the settings may change the rate in the frame before.
             for (int i = 0; i < steps && !session.QuitRequested && !FramesDone(session); i++)
             {
@@ -77,37 +82,35 @@ public static class WindowRunner
                 session.BeginFrame(step);
                 session.StepGame(step);
             }
-            if (session.Runtime.Graphics.Fullscreen != fullscreen)
-            {
-                fullscreen = !fullscreen;
-                Raylib.ToggleFullscreen();
-            }
+            window.Follow(session.Runtime.Graphics.Fullscreen);
             audio.Update();
             if (session.ScreenshotRequested)
             {
                 session.ScreenshotRequested = false;
-                Screenshots.Save(target, Screenshots.NextPath(session.DataDir), session.Log);
+                Screenshots.Save(screen.Texture, Screenshots.NextPath(session.DataDir), session.Log);
             }
-            Present(target, letterbox);
+            Present(screen.Texture);
         }
     }
 
     private static bool FramesDone(HostSession session) => session.Options.Frames is int limit && session.Frame >= limit;
 
-    private static void DrawInto(RenderTexture2D target, SceneDrawer drawer, HostSession session)
+    private static void DrawInto(ScreenTarget screen, SceneDrawer drawer, HostSession session)
     {
-        Raylib.BeginTextureMode(target);
-        drawer.Draw(session.Runtime);
+        Raylib.BeginTextureMode(screen.Texture);
+        drawer.Draw(session.Runtime, screen.Letterbox);
         Raylib.EndTextureMode();
     }
 
-    /// <summary>Shows the virtual screen letterboxed in the window and ends the frame (also the draw benchmark's present).</summary>
-    public static void Present(RenderTexture2D target, Letterbox letterbox)
+    /// <summary>Shows the render texture over the whole window and ends the frame (also the draw benchmark's present).</summary>
+    public static void Present(RenderTexture2D target)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        // Render textures are stored bottom-up: a negative source height draws them upright.
-        Raylib.DrawTexturePro(target.Texture, new Rectangle(0, 0, Width, -Height), letterbox.Destination, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+        // Render textures are stored bottom-up: a negative source height draws them upright. The window's
+        // drawing space is its screen size, which a HiDPI display fills with more pixels: one texel each.
+        var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+        var dest = new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Raylib.DrawTexturePro(target.Texture, source, dest, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndDrawing();
     }
 
@@ -117,7 +120,7 @@ public static class WindowRunner
         return fps;
     }
 
-    private static void OpenWindow(CommandLine options, Log log)
+    private static void OpenWindow(CommandLine options, WindowPlacement kept, Log log)
     {
         // Raylib's own F12 capture writes into the working directory of the moment the window opens; a
         // scratch folder that is removed right after makes it fail quietly, leaving F12 to our screenshots.
@@ -126,8 +129,8 @@ public static class WindowRunner
         Directory.SetCurrentDirectory(scratch.FullName);
         try
         {
-            // The default size first: an asked size may be more than the window system takes (an X error, a crash).
-            Raylib.InitWindow(Width, Height, "Lavarise");
+            // A small size first: an asked size may be more than the window system takes (an X error, a crash).
+            Raylib.InitWindow(GraphicsState.PlayfieldWidth, Height, "Lavarise");
         }
         finally
         {
@@ -136,22 +139,31 @@ public static class WindowRunner
         }
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
-        FitToMonitor(options.WindowSize ?? (Width, Height), log);
+        var place = WindowFit.Place(options.WindowSize, kept, Monitors(), Raylib.GetCurrentMonitor());
+        if (options.WindowSize is { } asked && (place.Width, place.Height) != asked)
+            log.Info($"A window of {asked.Width}x{asked.Height} does not fit the screen; it opens at {place.Width}x{place.Height}.");
+        Raylib.SetWindowSize(place.Width, place.Height);
+        Raylib.SetWindowPosition(place.X, place.Y);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
     }
 
-    // The window keeps its shape, shrunk to fit the monitor, and is centred on it.
-    private static void FitToMonitor((int Width, int Height) asked, Log log)
+    private static MonitorArea[] Monitors()
     {
-        int monitor = Raylib.GetCurrentMonitor();
-        int monitorWidth = Raylib.GetMonitorWidth(monitor), monitorHeight = Raylib.GetMonitorHeight(monitor);
-        var (w, h) = WindowFit.Fit(asked.Width, asked.Height, monitorWidth, monitorHeight);
-        if ((w, h) != asked) log.Info($"A window of {asked.Width}x{asked.Height} does not fit the screen; it opens at {w}x{h}.");
-        if ((w, h) != (Width, Height)) Raylib.SetWindowSize(w, h);
-        if (monitorWidth > 0 && monitorHeight > 0)
+        var monitors = new MonitorArea[Math.Max(0, Raylib.GetMonitorCount())];
+        for (int i = 0; i < monitors.Length; i++)
         {
-            var origin = Raylib.GetMonitorPosition(monitor);
-            Raylib.SetWindowPosition((int)origin.X + (monitorWidth - w) / 2, (int)origin.Y + (monitorHeight - h) / 2);
+            var origin = Raylib.GetMonitorPosition(i);
+            monitors[i] = new MonitorArea((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
         }
+        return monitors;
+    }
+
+    private static void KeepPlacement(JsonDataFile<WindowPlacement> file, WindowState window)
+    {
+        var place = window.Windowed();
+        var kept = file.Content;
+        if (kept.X == place.X && kept.Y == place.Y && kept.Width == place.Width && kept.Height == place.Height) return;
+        (kept.X, kept.Y, kept.Width, kept.Height) = (place.X, place.Y, place.Width, place.Height);
+        file.Save();
     }
 }

@@ -4,12 +4,14 @@ namespace Lavarise.Engine;
 
 /// <summary>
 /// What the host draws, held by the engine: world drawables in draw order, UI elements in draw order, the
-/// current camera, the full-screen tint and the sprite atlas. The screen is a virtual 540×960 pixels
-/// (origin bottom left, y up) that the host scales into its window.
+/// current camera, the full-screen tint and the sprite atlas. The playfield is a virtual 540×960 pixels
+/// (origin bottom left, y up) that the host scales into its window; on a landscape window the virtual
+/// screen grows sideways to the window's shape around it, the space on either side for the panels, and
+/// the playfield's coordinates run on into it (negative x on the left).
 /// </summary>
 public sealed class GraphicsState
 {
-    public const int VirtualWidth = 540;
+    public const int PlayfieldWidth = 540;
     public const int VirtualHeight = 960;
 
     /// <summary>Used when no camera is enabled.</summary>
@@ -27,7 +29,29 @@ public sealed class GraphicsState
         DebugLines = new DebugLines(clock);
     }
 
-    public Vector2 ScreenSize { get; } = new(VirtualWidth, VirtualHeight);
+    /// <summary>The playfield's size in virtual pixels: what the camera shows and the screens are laid out in.</summary>
+    public Vector2 ScreenSize { get; } = new(PlayfieldWidth, VirtualHeight);
+
+    /// <summary>The whole virtual screen's width: the playfield's, or wider to a landscape window's shape.</summary>
+    public int VirtualWidth { get; private set; } = PlayfieldWidth;
+
+    /// <summary>Whether the virtual screen is wider than the playfield, with a panel on either side.</summary>
+    public bool PanelsShown => VirtualWidth > PlayfieldWidth;
+
+    /// <summary>The width of the space on either side of the playfield (0 without panels).</summary>
+    public float SideWidth => (VirtualWidth - PlayfieldWidth) / 2f;
+
+    /// <summary>Raised after <see cref="FitWindow"/> changed the virtual screen's width.</summary>
+    public event Action? VirtualScreenChanged;
+
+    /// <summary>Shapes the virtual screen for a window (or render area) of this many pixels.</summary>
+    public void FitWindow(int pixelWidth, int pixelHeight)
+    {
+        int width = VirtualScreen.WidthFor(pixelWidth, pixelHeight);
+        if (width == VirtualWidth) return;
+        VirtualWidth = width;
+        VirtualScreenChanged?.Invoke();
+    }
 
     public DrawList<WorldDrawable> World { get; } = new();
     public DrawList<UiElement> Ui { get; } = new();
