@@ -22,8 +22,6 @@ public static class GameOverContent
     private static readonly Vector2 ItemIconSize = new(168f, 168f);
 
     /// <summary>The progress frame and the area the fill grows in, at the screens' pixel scale.</summary>
-    private static readonly Vector2 BarFrameSize = new(48f * UiWidgets.PixelScale, 12f * UiWidgets.PixelScale);
-    private static readonly Vector2 BarFillSize = new(40f * UiWidgets.PixelScale, 4f * UiWidgets.PixelScale);
 
     public static readonly Template saveMeScreen = new("Save Me Screen", o =>
     {
@@ -45,7 +43,7 @@ public static class GameOverContent
             noThanks = menu.Buttons[1].GameObject;
             // The bar between the two buttons: the no-thanks button drops below it.
             noThanks.Transform.LocalPosition += new Vector3(0f, -100f, 0f);
-            bar = ProgressBar(panel, "Continue Bar", new Vector3(0f, -70f, 0f), ScreenOrder);
+            bar = UiWidgets.ProgressBar(panel, "Continue Bar", new Vector3(0f, -70f, 0f), ScreenOrder);
             menu.BackPressed += () =>
             {
                 if (noThanks.ActiveSelf) screen!.nothanksBtnClick();
@@ -78,7 +76,7 @@ public static class GameOverContent
             best = ScoreLine(panel, "Best Score", "BEST", wiring.sharedBestScore, new Vector3(0f, 180f, 0f));
             current = ScoreLine(panel, "Current Score", "SCORE", wiring.sharedScore, new Vector3(0f, 110f, 0f));
             barTitle = UiWidgets.Label(panel, "Bar Title", "NEXT ITEM", new Vector3(0f, 35f, 0f), 22f, ScreenOrder).GameObject;
-            bar = ProgressBar(panel, "Progress Bar", new Vector3(0f, -20f, 0f), ScreenOrder);
+            bar = UiWidgets.ProgressBar(panel, "Progress Bar", new Vector3(0f, -20f, 0f), ScreenOrder);
             menu = MenuKit.Buttons(c, panel, new Vector3(0f, -130f, 0f), 1, ScreenOrder,
                 new MenuEntry("+50 COINS", () => screen!.targetForAdBtnClick()),
                 new MenuEntry("REPLAY", () => screen!.onReplay()));
@@ -148,30 +146,4 @@ public static class GameOverContent
         });
 
     /// <summary>The progress frame with its fill; returns the fill (its parent is the frame).</summary>
-    private static UiImage ProgressBar(GameObject parent, string name, Vector3 position, int order)
-    {
-        var atlas = parent.Runtime.Graphics.Atlas;
-        UiImage? fill = null;
-        parent.AddChild(name, frame =>
-        {
-            frame.Transform.LocalPosition = position;
-            frame.AddComponent<UiImage>(i =>
-            {
-                i.Sprite = atlas.Get("ui/progress/frame");
-                i.Size = BarFrameSize;
-                i.SortingOrder = order;
-                i.TakesPointerEvents = false;
-            });
-            fill = frame.AddChild("Fill", f => f.Transform.LocalPosition = new Vector3(-BarFillSize.X / 2f, 0f, 0f))
-                .AddComponent<UiImage>(i =>
-                {
-                    i.Sprite = atlas.Get("ui/progress/fill");
-                    i.Size = BarFillSize;
-                    i.Pivot = new Vector2(0f, 0.5f);
-                    i.SortingOrder = order;
-                    i.TakesPointerEvents = false;
-                });
-        });
-        return fill!;
-    }
 }

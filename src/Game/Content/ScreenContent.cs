@@ -60,16 +60,20 @@ public static class ScreenContent
     public static readonly Template gameScreen = new("Game Screen", o =>
     {
         var wiring = GameWiring.Of(o.Runtime);
+        GameObject? numbers = null;
         var content = o.AddChild("Content", c =>
         {
-            HudScore(c, "Score", wiring.sharedScore, new Vector3(270f, 926f, 0f), TextAlignment.Center);
-            var best = HudScore(c, "Best Score", wiring.sharedBestScore, new Vector3(400f, 926f, 0f), TextAlignment.Left, 80f);
+            // The side panels show these numbers on a landscape screen.
+            numbers = c.AddChild("Numbers");
+            HudScore(numbers, "Score", wiring.sharedScore, new Vector3(270f, 926f, 0f), TextAlignment.Center);
+            var best = HudScore(numbers, "Best Score", wiring.sharedBestScore, new Vector3(400f, 926f, 0f), TextAlignment.Left, 80f);
             UiWidgets.Picture(best.GameObject, "Trophy", "ui/icon/trophy", new Vector3(-58f, 0f, 0f), UiDrawOrder.Hud, 2f);
+            c.AddComponent<FoldsWithPanels>(f => f.target = numbers);
         });
         var screen = o.AddComponent<GameScreen>(s => s.contentTr = content);
         o.Listen(wiring.playerReadyEvent, screen.onPlayerReady);
         o.Listen(wiring.playerDiedEvent, screen.onPlayerDied);
-        AddRunCoins(content);
+        AddRunCoins(numbers!);
     });
 
     /// <summary>The HUD's coin counter in the top left corner: the coin icon and the run's coins beside it.</summary>

@@ -56,4 +56,51 @@ public static class UiWidgets
         });
         return image!;
     }
+
+    private static readonly Vector2 BarFrameSize = new(48f * PixelScale, 12f * PixelScale);
+    private static readonly Vector2 BarFillSize = new(40f * PixelScale, 4f * PixelScale);
+    private const float PictureGap = 4f;
+
+    /// <summary>The framed progress bar centred at <paramref name="position"/>; returns its fill, whose amount is the progress.</summary>
+    public static UiImage ProgressBar(GameObject parent, string name, Vector3 position, int order)
+    {
+        var atlas = parent.Runtime.Graphics.Atlas;
+        UiImage? fill = null;
+        parent.AddChild(name, frame =>
+        {
+            frame.Transform.LocalPosition = position;
+            frame.AddComponent<UiImage>(i =>
+            {
+                i.Sprite = atlas.Get("ui/progress/frame");
+                i.Size = BarFrameSize;
+                i.SortingOrder = order;
+                i.TakesPointerEvents = false;
+            });
+            fill = frame.AddChild("Fill", f => f.Transform.LocalPosition = new Vector3(-BarFillSize.X / 2f, 0f, 0f))
+                .AddComponent<UiImage>(i =>
+                {
+                    i.Sprite = atlas.Get("ui/progress/fill");
+                    i.Size = BarFillSize;
+                    i.Pivot = new Vector2(0f, 0.5f);
+                    i.SortingOrder = order;
+                    i.TakesPointerEvents = false;
+                });
+        });
+        return fill!;
+    }
+
+    /// <summary>Atlas pictures side by side, the row centred at <paramref name="centreX"/>, at whole-pixel positions.</summary>
+    public static void PictureRow(GameObject parent, string name, IReadOnlyList<string> sprites, float centreX, float y, float scale, int order)
+    {
+        var atlas = parent.Runtime.Graphics.Atlas;
+        float width = -PictureGap;
+        foreach (var s in sprites) width += atlas.Get(s).Width * scale + PictureGap;
+        float x = MathF.Round(centreX - width / 2f);
+        for (int i = 0; i < sprites.Count; i++)
+        {
+            float w = atlas.Get(sprites[i]).Width * scale;
+            Picture(parent, $"{name} {i + 1}", sprites[i], new Vector3(x + w / 2f, y, 0f), order, scale);
+            x += w + PictureGap;
+        }
+    }
 }

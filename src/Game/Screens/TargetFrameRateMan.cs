@@ -4,8 +4,9 @@ namespace Lavarise.Game.Screens;
 
 /// <summary>
 /// The target frame rate the settings cycle through: 30, 60 or 120 frames a second, stored as its type
-/// (0, 1, 2) under <see cref="targetFpsKey"/>. The host draws at that rate and steps game frames of that
-/// length; the physics keeps its fixed step, so play is the same at every rate.
+/// (0, 1, 2) under <see cref="targetFpsKey"/>; a fresh store starts at 60 (30 spares a phone's battery, not
+/// a desktop's). The host draws at that rate and steps game frames of that length; the physics keeps its
+/// fixed step, so play is the same at every rate.
 /// </summary>
 public sealed class TargetFrameRateMan : Component
 {
@@ -18,21 +19,24 @@ public sealed class TargetFrameRateMan : Component
 
     private IKeyValueStore Store => Runtime.Store;
 
+    /// <summary>The type a fresh store starts with: 60 frames a second.</summary>
+    public const int defaultType = 1;
+
     /// <summary>
-    /// 30 first, then the stored type. Both at creation: the host reads the rate between frames, and a
-    /// scene's first frame must not run at 30 when another rate is stored.
+    /// 60 first, then the stored type. Both at creation: the host reads the rate between frames, and a
+    /// scene's first frame must not run at 60 when another rate is stored.
     /// </summary>
     protected override void OnCreated()
     {
         Runtime.Instances.Set(this);
-        Time.TargetFrameRate = targFps30;
+        Time.TargetFrameRate = targFps60;
         loadTargetFps();
     }
 
     public void loadTargetFps()
     {
-        if (!Store.HasKey(targetFpsKey)) Store.SetInt(targetFpsKey, 0);
-        switch (Store.GetInt(targetFpsKey, 0))
+        if (!Store.HasKey(targetFpsKey)) Store.SetInt(targetFpsKey, defaultType);
+        switch (Store.GetInt(targetFpsKey, defaultType))
         {
             case 0: Time.TargetFrameRate = targFps30; break;
             case 1: Time.TargetFrameRate = targFps60; break;
@@ -43,7 +47,7 @@ public sealed class TargetFrameRateMan : Component
     /// <summary>30 → 60 → 120 → 30; a stored value outside the three steps to a type again.</summary>
     public void click()
     {
-        int type = ((Store.GetInt(targetFpsKey, 0) + 1) % 3 + 3) % 3;
+        int type = ((Store.GetInt(targetFpsKey, defaultType) + 1) % 3 + 3) % 3;
         Store.SetInt(targetFpsKey, type);
         Log.Info("battery save mode is " + type);
         loadTargetFps();

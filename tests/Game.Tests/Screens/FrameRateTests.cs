@@ -14,11 +14,11 @@ public class FrameRateTests : GameTest
     private TargetFrameRateMan Spawn() => Host.Spawn("Frame Rate", o => o.AddComponent<TargetFrameRateMan>()).GetComponent<TargetFrameRateMan>()!;
 
     [Fact]
-    public void AFreshStore_Runs30_AndEachClickSteps60_120_30_LoggedAndSaved()
+    public void AFreshStore_Runs60_AndEachClickSteps120_30_60_LoggedAndSaved()
     {
         var man = Spawn();
-        Assert.Equal(30, Host.Clock.TargetFrameRate);
-        Assert.Equal(0, Runtime.Store.GetInt(TargetFrameRateMan.targetFpsKey, -1));
+        Assert.Equal(60, Host.Clock.TargetFrameRate);
+        Assert.Equal(1, Runtime.Store.GetInt(TargetFrameRateMan.targetFpsKey, -1));
 
         var rates = new List<int>();
         for (int i = 0; i < 3; i++)
@@ -27,17 +27,17 @@ public class FrameRateTests : GameTest
             rates.Add(Host.Clock.TargetFrameRate);
         }
 
-        Assert.Equal(new[] { 60, 120, 30 }, rates);
+        Assert.Equal(new[] { 120, 30, 60 }, rates);
         var logged = Host.LogLines.Lines.Where(l => l.Line.StartsWith("battery save mode is ")).Select(l => l.Line[^1..]);
-        Assert.Equal(new[] { "1", "2", "0" }, logged);
+        Assert.Equal(new[] { "2", "0", "1" }, logged);
     }
 
     [Theory]
-    [InlineData(1, 60, 120)]
+    [InlineData(0, 30, 60)]
     [InlineData(2, 120, 30)]
-    // A value the game never writes leaves the rate at 30, and the next click steps it to a type again.
-    [InlineData(7, 30, 120)]
-    [InlineData(-5, 30, 120)]
+    // A value the game never writes leaves the rate at 60, and the next click steps it to a type again.
+    [InlineData(7, 60, 120)]
+    [InlineData(-5, 60, 120)]
     public void TheStoredType_IsAppliedFromTheStart(int stored, int atStart, int afterClick)
     {
         Runtime.Store.SetInt(TargetFrameRateMan.targetFpsKey, stored);

@@ -50,7 +50,7 @@ public class SettingsScreenTests : GameTest
     {
         OpenFromTheMenu();
         Assert.True(Settings.IsOpen);
-        Assert.Equal("30", Settings.fpsAmountText!.Text);
+        Assert.Equal("60", Settings.fpsAmountText!.Text);
 
         var shown = new List<string>();
         for (int i = 0; i < 3; i++)
@@ -59,7 +59,7 @@ public class SettingsScreenTests : GameTest
             shown.Add(Settings.fpsAmountText.Text);
         }
 
-        Assert.Equal(new[] { "60", "120", "30" }, shown);
+        Assert.Equal(new[] { "120", "30", "60" }, shown);
         Assert.Equal(3, _menu.SoundsPlayed().Count(s => s == MenuKit.ClickSound));
     }
 
@@ -192,7 +192,7 @@ public class SettingsScreenTests : GameTest
         Assert.True(Settings.IsOpen && pause.IsOpen && Runtime.Paused);
         Assert.Equal("SOUNDS Button", _menu.Focused);
         _menu.Click("FRAME RATE Button");
-        Assert.Equal(60, Host.Clock.TargetFrameRate);
+        Assert.Equal(120, Host.Clock.TargetFrameRate);
 
         _menu.Tap(InputActions.Back);
         Assert.False(Settings.IsOpen);

@@ -13,7 +13,6 @@ public static class HowToPlayContent
 {
     private const float TextSize = 22f;
     private const float PictureScale = 2f;
-    private const float PictureGap = 4f;
     private const float FirstRowY = 290f;
     private const float RowStep = 66f;
     private const float WarningY = -258f;
@@ -34,6 +33,16 @@ public static class HowToPlayContent
         new("PRESS", new[] { "ui/key/enter", "ui/key/space" }, new[] { "ui/pad/a" }, new[] { "ui/mouse" }, PictureScale),
     };
 
+    /// <summary>The keyboard's pictures for an action (the walk for both walks), as the rows list them.</summary>
+    public static IReadOnlyList<string> KeyPictures(string token) => token switch
+    {
+        "walk" => Rows[0].Keys,
+        InputActions.Jump => Rows[1].Keys,
+        InputActions.Drop => Rows[2].Keys,
+        InputActions.Back => Rows[3].Keys,
+        _ => Array.Empty<string>(),
+    };
+
     public const string Notes =
         "Jump while walking to dash: a wall, or jump again, stops it. Back closes a menu. F11: fullscreen, F12: a screenshot.";
 
@@ -52,9 +61,9 @@ public static class HowToPlayContent
                 var row = Rows[r];
                 float y = FirstRowY - r * RowStep;
                 MenuKit.Line(panel, row.Name + " Name", row.Name, new Vector3(NameLeft + 45f, y, 0f), 90f, TextSize, order, TextAlignment.Left);
-                Pictures(panel, row.Name + " Keys", row.Keys, KeysX, y, PictureScale, order);
-                Pictures(panel, row.Name + " Pad", row.Pad, PadX, y, PictureScale, order);
-                Pictures(panel, row.Name + " Mouse", row.Mouse, MouseX, y, row.MouseScale, order);
+                UiWidgets.PictureRow(panel, row.Name + " Keys", row.Keys, KeysX, y, PictureScale, order);
+                UiWidgets.PictureRow(panel, row.Name + " Pad", row.Pad, PadX, y, PictureScale, order);
+                UiWidgets.PictureRow(panel, row.Name + " Mouse", row.Mouse, MouseX, y, row.MouseScale, order);
             }
             float notesY = FirstRowY - Rows.Length * RowStep;
             MenuKit.Paragraph(panel, Notes, new Vector3(0f, notesY, 0f), new Vector2(SettingsContent.PanelSize.X - 64f, 80f), TextSize, order);
@@ -64,19 +73,4 @@ public static class HowToPlayContent
         });
         screen = o.AddComponent<HowToPlayScreen>(s => s.contentTr = content);
     });
-
-    // Side by side, centred on the column, at whole-pixel positions.
-    private static void Pictures(GameObject panel, string name, string[] sprites, float centreX, float y, float scale, int order)
-    {
-        var atlas = panel.Runtime.Graphics.Atlas;
-        float width = -PictureGap;
-        foreach (var s in sprites) width += atlas.Get(s).Width * scale + PictureGap;
-        float x = MathF.Round(centreX - width / 2f);
-        for (int i = 0; i < sprites.Length; i++)
-        {
-            float w = atlas.Get(sprites[i]).Width * scale;
-            UiWidgets.Picture(panel, $"{name} {i + 1}", sprites[i], new Vector3(x + w / 2f, y, 0f), order, scale);
-            x += w + PictureGap;
-        }
-    }
 }

@@ -22,6 +22,7 @@ public static class MainMenuScene
         runtime.Instantiate(MainMenuContent.menuScreen, default).AddComponent<MenuIdleTimer>();
         runtime.Instantiate(ChooserContent.chooserScreen, default);
         SceneParts.AddSideScreens(runtime);
+        SidePanelContent.Add(runtime, inLevel: false);
         SceneParts.AddFade(runtime);
     }
 }

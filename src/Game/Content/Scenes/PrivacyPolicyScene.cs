@@ -9,7 +9,9 @@ public static class PrivacyPolicyScene
     public static void Build(GameRuntime runtime)
     {
         SceneParts.AddApplicationManagers(runtime);
+        SceneParts.AddTargetFrameRate(runtime);
         MenuWorldContent.AddBackdrop(runtime);
         runtime.Instantiate(ConsentContent.consentScreen, default);
+        SidePanelContent.Add(runtime, inLevel: false);
     }
 }

@@ -20,6 +20,7 @@ public static class SampleScene
         LavaContent.Add(runtime, generator.currLevelConfig.lavaConfig ?? LavaConfig.Load(runtime));
         PlayerContent.Add(runtime, startsRun: !IsNextLevel(runtime));
         SceneParts.AddControls(runtime);
+        SidePanelContent.Add(runtime, inLevel: true);
         SceneParts.AddFade(runtime);
         var hud = SceneParts.AddHud(runtime);
         SceneParts.AddPause(runtime, hud);

@@ -40,12 +40,16 @@ public static class SceneParts
     /// </summary>
     public static SettingsScreen AddSettings(GameRuntime runtime)
     {
-        runtime.CreateObject("Target Frame Rate Man", build: o => o.AddComponent<TargetFrameRateMan>());
+        AddTargetFrameRate(runtime);
         var settings = runtime.Instantiate(SettingsContent.settingsScreen, default).GetComponent<SettingsScreen>()!;
         runtime.Instantiate(HowToPlayContent.howToPlayScreen, default);
         runtime.Instantiate(CreditsContent.creditsScreen, default);
         return settings;
     }
+
+    /// <summary>Applies the stored target frame rate as the scene is built (the consent scene's too, so no scene runs at another).</summary>
+    public static void AddTargetFrameRate(GameRuntime runtime) =>
+        runtime.CreateObject("Target Frame Rate Man", build: o => o.AddComponent<TargetFrameRateMan>());
 
     public static void AddCamera(GameRuntime runtime, Vector3 position) => runtime.Instantiate(CameraContent.camera, position);
 

@@ -22,6 +22,7 @@ public static class TutorialScene
         runtime.Instantiate(AvatarContent.avatar, pieces.AvatarStart);
         PlayerContent.Add(runtime);
         var jumpBtn = SceneParts.AddControls(runtime);
+        SidePanelContent.Add(runtime, inLevel: false);
         SceneParts.AddFade(runtime);
 
         TutorialMan? course = null;

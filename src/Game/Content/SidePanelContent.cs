@@ -1,0 +1,145 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Content.Menus;
+using Lavarise.Game.Core;
+using Lavarise.Game.Progression;
+using Lavarise.Game.Screens;
+
+namespace Lavarise.Game.Content;
+
+/// <summary>
+/// The panels beside the playfield on a landscape screen, in the menus' look: the side filled with the
+/// shaft's darkness and a framed stone panel in it. On the left the run's numbers (in a level the score, the
+/// best, the run's coins, the coins owned and the level reached; elsewhere the best and the coins owned) and
+/// the next item with its progress; on the right what to press on the device in use and, in a level, how far
+/// the lava is below the avatar. Laid out for the narrowest side the virtual screen leaves.
+/// </summary>
+public static class SidePanelContent
+{
+    public const float CaptionSize = 22f;
+    public const float ValueSize = 42f;
+    public const float ContentWidth = 260f;
+
+    private const int Order = UiDrawOrder.Hud;
+    private const float RowStep = 96f;
+    private const float ValueDrop = 42f;
+    private static readonly float Top = SidePanels.FrameHeight / 2f - 60f;
+    private static readonly Color SideColor = new(0.05f, 0.04f, 0.08f);
+
+    private static readonly ControlsPanel.Row[] ControlRows =
+    {
+        new("WALK", "walk", 0f),
+        new("JUMP", InputActions.Jump, 0f),
+        new("DROP", InputActions.Drop, 0f),
+        new("PAUSE", InputActions.Back, 0f),
+    };
+
+    /// <summary>Adds the panels to the scene being built; <paramref name="inLevel"/> adds what only a level has.</summary>
+    public static void Add(GameRuntime runtime, bool inLevel) => runtime.CreateObject("Side Panels", build: o =>
+    {
+        var wiring = GameWiring.Of(runtime);
+        var left = Panel(o, "Left Panel");
+        var right = Panel(o, "Right Panel");
+        FillRunPanel(left, wiring, inLevel);
+        FillControlsPanel(right, wiring, inLevel);
+        o.AddComponent<SidePanels>(p =>
+        {
+            p.leftPanel = left;
+            p.rightPanel = right;
+        });
+    });
+
+    private static GameObject Panel(GameObject root, string name) => root.AddChild(name, p =>
+    {
+        p.AddChild("Side").AddComponent<UiImage>(i =>
+        {
+            i.Size = new Vector2(0f, GraphicsState.VirtualHeight);
+            i.Color = SideColor;
+            i.SortingOrder = Order;
+            i.TakesPointerEvents = false;
+        });
+        MenuKit.Panel(p, Vector3.Zero, SidePanels.FrameSize(GraphicsState.PlayfieldWidth), Order).Name = "Frame";
+    });
+
+    private static void FillRunPanel(GameObject panel, GameWiring wiring, bool inLevel)
+    {
+        float y = Top;
+        UiText Row(string caption)
+        {
+            Caption(panel, caption + " Caption", caption, y);
+            var value = UiWidgets.Label(panel, caption + " Value", "0", new Vector3(0f, y - ValueDrop, 0f), ValueSize, Order, TextFont.Title, ContentWidth);
+            y -= RowStep;
+            return value;
+        }
+        if (inLevel) Printer(Row("SCORE"), wiring.sharedScore);
+        Printer(Row("BEST"), wiring.sharedBestScore);
+        if (inLevel)
+        {
+            var runCoins = Row("RUN COINS");
+            var printer = runCoins.GameObject.AddComponent<RunCoinsPrinter>(p => p.field = runCoins);
+            runCoins.GameObject.Listen(wiring.coinCollectedEvent, printer.onCoinsChanged);
+            runCoins.GameObject.Listen(wiring.startNewRunEvent, printer.onCoinsChanged);
+        }
+        var owned = Row("COINS OWNED");
+        var level = inLevel ? Row("LEVEL") : null;
+        y += RowStep - ValueDrop - 48f;
+        Caption(panel, "Next Caption", "NEXT ITEM", y);
+        var icon = UiWidgets.Picture(panel, "Next Icon", "item/default-sword-item", new Vector3(0f, y - 64f, 0f), Order);
+        var name = UiWidgets.Label(panel, "Next Name", "", new Vector3(0f, y - 130f, 0f), CaptionSize, Order, width: ContentWidth);
+        var bar = UiWidgets.ProgressBar(panel, "Next Progress", new Vector3(0f, y - 176f, 0f), Order);
+        var toGo = panel.AddChild("Coins To Go", l => l.Transform.LocalPosition = new Vector3(0f, y - 228f, 0f));
+        var count = UiWidgets.Label(toGo, "Count", "0", Vector3.Zero, ValueSize, Order, TextFont.Title, ContentWidth);
+        Caption(toGo, "Words", "COINS TO GO", -ValueDrop);
+        panel.AddComponent<RunPanel>(p =>
+        {
+            p.coinsOwned = owned;
+            p.levelReached = level;
+            p.nextIcon = icon;
+            p.nextName = name;
+            p.nextBar = bar;
+            p.coinsToGo = count;
+            p.toGoLine = toGo;
+        });
+    }
+
+    private static void FillControlsPanel(GameObject panel, GameWiring wiring, bool inLevel)
+    {
+        MenuKit.Title(panel, "CONTROLS", new Vector3(0f, Top - 10f, 0f), ContentWidth, Order);
+        var rows = new ControlsPanel.Row[ControlRows.Length];
+        float y = Top - 90f;
+        for (int i = 0; i < rows.Length; i++, y -= RowStep)
+        {
+            Caption(panel, ControlRows[i].Name + " Caption", ControlRows[i].Name, y);
+            rows[i] = ControlRows[i] with { Y = y - 44f };
+        }
+        UiText? lava = null;
+        if (inLevel)
+        {
+            y -= 30f;
+            Caption(panel, "Lava Caption", "LAVA BELOW YOU", y);
+            lava = UiWidgets.Label(panel, "Lava Value", "0", new Vector3(0f, y - ValueDrop, 0f), ValueSize, Order, TextFont.Title, ContentWidth);
+            Caption(panel, "Lava Unit", "BLOCKS", y - 2f * ValueDrop);
+        }
+        panel.AddComponent<ControlsPanel>(p =>
+        {
+            p.rows = rows;
+            p.pictures = HowToPlayContent.KeyPictures;
+            p.avatarPos = inLevel ? wiring.avatarPos : null;
+            p.lavaPos = inLevel ? wiring.lavaBottomPos : null;
+            p.lavaBelow = lava;
+        });
+    }
+
+    private static void Caption(GameObject panel, string name, string text, float y)
+    {
+        var caption = UiWidgets.Label(panel, name, text, new Vector3(0f, y, 0f), CaptionSize, Order, width: ContentWidth);
+        caption.Color = MenuKit.TextColor;
+    }
+
+    private static void Printer(UiText label, FloatVariable score) =>
+        label.GameObject.AddComponent<ScorePrinter>(p =>
+        {
+            p.currentScore = score;
+            p.field = label;
+        });
+}

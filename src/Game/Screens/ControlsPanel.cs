@@ -1,0 +1,68 @@
+using System.Numerics;
+using Lavarise.Engine;
+using Lavarise.Game.Content;
+using Lavarise.Game.Core;
+
+namespace Lavarise.Game.Screens;
+
+/// <summary>
+/// The right side panel: the pictures of what to press for each action on the device in use, drawn again
+/// whenever the device or the bindings change, and in a level how far the lava's surface is below the
+/// avatar, in whole blocks. Labels are set only on change, so the panel allocates nothing in play.
+/// </summary>
+public sealed class ControlsPanel : Component
+{
+    /// <summary>An action's row: its name and the token its pictures are asked for by.</summary>
+    public readonly record struct Row(string Name, string Token, float Y);
+
+    public const float PictureScale = 2f;
+
+    public Row[] rows = Array.Empty<Row>();
+
+    /// <summary>The atlas pictures for a token on the device in use.</summary>
+    public Func<string, IReadOnlyList<string>> pictures = static _ => Array.Empty<string>();
+
+    /// <summary>Changes whenever <see cref="pictures"/> may answer differently.</summary>
+    public Func<int> picturesStamp = static () => 0;
+
+    public Vector3Variable? avatarPos;
+    public Vector3Variable? lavaPos;
+    public UiText? lavaBelow;
+
+    private readonly List<GameObject> shownPictures = new();
+    private int shownStamp = int.MinValue;
+    private int shownDistance = int.MinValue;
+
+    protected override void OnEnabled()
+    {
+        shownStamp = int.MinValue;
+        shownDistance = int.MinValue;
+    }
+
+    protected override void OnLateFrame()
+    {
+        int stamp = picturesStamp();
+        if (stamp != shownStamp)
+        {
+            shownStamp = stamp;
+            showPictures();
+        }
+        if (lavaBelow == null || avatarPos == null || lavaPos == null) return;
+        int distance = Math.Max(0, (int)MathF.Floor(avatarPos.value.Y - lavaPos.value.Y));
+        if (distance == shownDistance) return;
+        shownDistance = distance;
+        lavaBelow.Text = NumberText.Of(distance);
+    }
+
+    private void showPictures()
+    {
+        foreach (var o in shownPictures) Runtime.Destroy(o);
+        shownPictures.Clear();
+        foreach (var row in rows)
+        {
+            var holder = GameObject.AddChild(row.Name + " Pictures");
+            shownPictures.Add(holder);
+            UiWidgets.PictureRow(holder, row.Name, pictures(row.Token), 0f, row.Y, PictureScale, UiDrawOrder.Hud);
+        }
+    }
+}
