@@ -41,7 +41,7 @@ public sealed class ReplayTests : IDisposable
     [Fact]
     public void ARunWhoseFramesFollowTheRate_ReplaysExactly_ThroughAChangeOfRateInTheSettings()
     {
-        // Paused, into the settings, down to the frame rate: 30 (a fresh store) becomes 60; back twice, then a walk.
+        // Paused, into the settings, down to the frame rate: 60 (a fresh store) becomes 120; back twice, then a walk.
         var lines = new List<string> { "# seed: 2", "# time-step: game", "@5 keydown Escape", "@7 keyup Escape", "@10 keydown Down", "@12 keyup Down", "@14 keydown Enter", "@16 keyup Enter" };
         for (int i = 0; i < 5; i++) lines.AddRange(new[] { $"@{20 + 4 * i} keydown Down", $"@{22 + 4 * i} keyup Down" });
         lines.AddRange(new[] { "@44 keydown Enter", "@46 keyup Enter", "@50 keydown Escape", "@52 keyup Escape", "@56 keydown Escape", "@58 keyup Escape",
@@ -54,11 +54,11 @@ public sealed class ReplayTests : IDisposable
         var replay = LavariseProcess.Run(new[] { "--headless", "--scene", "SampleScene", "--input-script", recording, "--data-dir", Path.Combine(_dir, "other") });
 
         Assert.True(session.ExitCode == 0 && replay.ExitCode == 0, session.Stderr + replay.Stderr);
-        Assert.Contains("battery save mode is 1", session.Stderr);
+        Assert.Contains("battery save mode is 2", session.Stderr);
         Assert.Contains("# time-step: game", File.ReadAllLines(recording));
-        // 44 frames at 1/30 s, the rest at 1/60 s.
+        // 44 frames at 1/60 s, the rest at 1/120 s.
         double seconds = JsonNode.Parse(session.Stdout)!["seconds"]!.GetValue<double>();
-        Assert.InRange(seconds, 200 / 60.0 + 0.5, 200 / 30.0 - 1.0);
+        Assert.InRange(seconds, 200 / 120.0 + 0.2, 200 / 60.0 - 0.5);
         Assert.Equal(GameState(session.Stdout), GameState(replay.Stdout));
     }
 

@@ -21,9 +21,10 @@ public sealed partial class VirtualDisplay : IDisposable
 
     public string Name { get; }
 
-    public static VirtualDisplay StartOrSkip()
+    /// <param name="screen">The screen's size in pixels, WIDTHxHEIGHT.</param>
+    public static VirtualDisplay StartOrSkip(string screen = "1280x1024")
     {
-        var display = TryStart(out var problem);
+        var display = TryStart(screen, out var problem);
         if (display != null) return display;
         bool required = Environment.GetEnvironmentVariable("LAVARISE_REQUIRE_DISPLAY_TESTS") == "1";
         if (required) throw new InvalidOperationException($"no virtual display could be started: {problem}");
@@ -34,12 +35,12 @@ public sealed partial class VirtualDisplay : IDisposable
     // Two starts of this process at once would pick the same free number.
     private static readonly Lock Starting = new();
 
-    private static VirtualDisplay? TryStart(out string problem)
+    private static VirtualDisplay? TryStart(string screen, out string problem)
     {
-        lock (Starting) return TryStartOne(out problem);
+        lock (Starting) return TryStartOne(screen, out problem);
     }
 
-    private static VirtualDisplay? TryStartOne(out string problem)
+    private static VirtualDisplay? TryStartOne(string screen, out string problem)
     {
         problem = "Xvfb is not installed";
         for (int n = 150 + Environment.ProcessId % 50; n < 260; n++)
@@ -49,7 +50,7 @@ public sealed partial class VirtualDisplay : IDisposable
             try
             {
                 var start = new ProcessStartInfo("Xvfb") { RedirectStandardError = true, RedirectStandardOutput = true };
-                foreach (var a in new[] { $":{n}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+                foreach (var a in new[] { $":{n}", "-screen", "0", screen + "x24", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
                 server = Process.Start(start);
             }
             catch (System.ComponentModel.Win32Exception)

@@ -20,9 +20,49 @@ public sealed class WindowTests(SharedDisplay displays) : IClassFixture<SharedDi
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         var png = PngImage.Load(shot);
-        Assert.Equal((540, 960), (png.Width, png.Height));
+        // The default window on the 1280x1024 screen: 16:9 at 80 % of its height, shrunk to 90 % of its width.
+        Assert.Equal((1152, 648), (png.Width, png.Height));
         Assert.True(png.DistinctColors() >= 8, "the frame looks blank");
         Assert.True(File.Exists(Path.Combine(DataDir, "store.json")), "closing saves the store");
+        Assert.Contains("\"Width\": 1152", File.ReadAllText(Path.Combine(DataDir, WindowPlacement.FileName)));
+    }
+
+    [SkippableFact]
+    public void TheWindow_OpensWhereItWasLeft_AndAPlaceOffEveryMonitorIsBroughtBack()
+    {
+        using var display = VirtualDisplay.StartOrSkip();
+        var kept = Path.Combine(DataDir, WindowPlacement.FileName);
+        var shot = Path.Combine(_dir, "last.png");
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(kept, """{"X": 30000, "Y": -9000, "Width": 800, "Height": 450}""");
+
+        var run = LavariseProcess.Run(new[] { "--scene", AtlasPreview.SceneName, "--frames", "5", "--screenshot", shot, "--data-dir", DataDir }, display.Name);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Equal((800, 450), (PngImage.Load(shot).Width, PngImage.Load(shot).Height));
+        var place = System.Text.Json.JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(kept))!;
+        Assert.Equal((240, 287, 800, 450), (place.X, place.Y, place.Width, place.Height));
+    }
+
+    [SkippableTheory]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    public void Fullscreen_FillsTheScreensHeight_Centred_WithBothPanels_AndKeepsTheWindowedSize(int width, int height)
+    {
+        using var display = VirtualDisplay.StartOrSkip($"{width}x{height}");
+        var shot = Path.Combine(_dir, "full.png");
+
+        var run = LavariseProcess.Run(new[] { "--scene", SceneNames.SampleScene, "--fullscreen", "--frames", "30", "--screenshot", shot, "--data-dir", DataDir }, display.Name);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var png = PngImage.Load(shot);
+        Assert.Equal((width, height), (png.Width, png.Height));
+        // The playfield reaches the top and bottom rows in the middle, the panels' sides both edges alike.
+        static bool Black(uint rgba) => (rgba >> 8) == 0;
+        Assert.False(Black(png.Pixel(width / 2, 0)) || Black(png.Pixel(width / 2, height - 1)), "the picture does not fill the height");
+        Assert.False(Black(png.Pixel(1, height / 2)) || Black(png.Pixel(width - 2, height / 2)), "the picture is not centred across the width");
+        var place = System.Text.Json.JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(Path.Combine(DataDir, WindowPlacement.FileName)))!;
+        Assert.True(place.Height < height, $"the fullscreen size was kept as the window's: {place.Width}x{place.Height}");
     }
 
     [SkippableFact]
@@ -97,7 +137,7 @@ public sealed class WindowTests(SharedDisplay displays) : IClassFixture<SharedDi
 
         var run = LavariseProcess.Run(new[]
         {
-            "--scene", SceneNames.SampleScene, "--frames", "3000", "--time-step", "0.0166667", "--input-script", script, "--data-dir", DataDir,
+            "--scene", SceneNames.SampleScene, "--window", "540x960", "--frames", "3000", "--time-step", "0.0166667", "--input-script", script, "--data-dir", DataDir,
         }, display.Name);
 
         Assert.True(run.ExitCode == 0, run.Stderr);
@@ -105,10 +145,19 @@ public sealed class WindowTests(SharedDisplay displays) : IClassFixture<SharedDi
         Assert.True(File.Exists(Path.Combine(DataDir, "store.json")), "quitting saves the store");
         var shot = PngImage.Load(Directory.GetFiles(Path.Combine(DataDir, "screenshots"), "*.png").Single());
         // The focused button (settings, centred at y 507) wears the orange focus frame just left of it; resume (y 595) does not.
-        Assert.True(IsOrange(shot.Pixel(123, 960 - 507)), $"settings: {shot.Pixel(123, 960 - 507):x8}");
-        Assert.False(IsOrange(shot.Pixel(123, 960 - 595)), $"resume: {shot.Pixel(123, 960 - 595):x8}");
+        var (x, settingsY) = At(shot, 123, 507);
+        var (_, resumeY) = At(shot, 123, 595);
+        Assert.True(IsOrange(shot.Pixel(x, settingsY)), $"settings: {shot.Pixel(x, settingsY):x8}");
+        Assert.False(IsOrange(shot.Pixel(x, resumeY)), $"resume: {shot.Pixel(x, resumeY):x8}");
         // The pause screen's shade is translucent; the screenshot of it is not.
         Assert.True(Enumerable.Range(0, shot.Width * shot.Height).All(i => (shot.Pixel(i % shot.Width, i / shot.Width) & 0xff) == 0xff), "a translucent pixel");
+    }
+
+    // Where a point of the playfield lies in a screenshot of a portrait window, which shows the playfield alone.
+    private static (int X, int Y) At(PngImage shot, float x, float y)
+    {
+        var box = Letterbox.For(shot.Width, shot.Height, Engine.GraphicsState.PlayfieldWidth, Engine.GraphicsState.VirtualHeight, Engine.GraphicsState.PlayfieldWidth);
+        return ((int)(box.Destination.X + x * box.Scale), (int)(box.Destination.Y + (Engine.GraphicsState.VirtualHeight - y) * box.Scale));
     }
 
     private static bool IsOrange(uint rgba) => (rgba >> 24) > 190 && ((rgba >> 8) & 0xff) < 100;

@@ -5,6 +5,7 @@ using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content;
 
@@ -36,7 +37,8 @@ public static class PlaySummary
         WriteUi(json, runtime);
     }
 
-    // The device in use and whether the on-screen walk and jump buttons show for it.
+    // The device in use, whether the on-screen walk and jump buttons show for it, whether the side panels
+    // show beside the playfield and the virtual screen's shape.
     private static void WriteUi(Utf8JsonWriter json, GameRuntime runtime)
     {
         json.WriteStartObject("ui");
@@ -44,6 +46,9 @@ public static class PlaySummary
         var buttons = new List<ScreenButton>();
         runtime.FindAll(buttons);
         json.WriteBoolean("touchButtons", buttons.Any(b => b.IsActiveAndEnabled && b.isShown));
+        json.WriteBoolean("panels", runtime.FindFirst<SidePanels>()?.leftPanel is { ActiveInHierarchy: true });
+        json.WriteNumber("virtualWidth", runtime.Graphics.VirtualWidth);
+        json.WriteNumber("virtualHeight", GraphicsState.VirtualHeight);
         json.WriteEndObject();
     }
 
