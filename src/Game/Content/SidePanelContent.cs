@@ -2,6 +2,7 @@ using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Core;
+using Lavarise.Game.Presentation;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
 
@@ -28,7 +29,7 @@ public static class SidePanelContent
 
     private static readonly ControlsPanel.Row[] ControlRows =
     {
-        new("WALK", "walk", 0f),
+        new("WALK", ControlWords.Walk, 0f),
         new("JUMP", InputActions.Jump, 0f),
         new("DROP", InputActions.Drop, 0f),
         new("PAUSE", InputActions.Back, 0f),
@@ -123,7 +124,9 @@ public static class SidePanelContent
         panel.AddComponent<ControlsPanel>(p =>
         {
             p.rows = rows;
-            p.pictures = HowToPlayContent.KeyPictures;
+            var input = panel.Runtime.Input;
+            p.pictures = token => ControlWords.Pictures(input, token);
+            p.picturesStamp = () => ControlWords.Stamp(input);
             p.avatarPos = inLevel ? wiring.avatarPos : null;
             p.lavaPos = inLevel ? wiring.lavaBottomPos : null;
             p.lavaBelow = lava;

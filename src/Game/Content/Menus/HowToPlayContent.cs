@@ -33,16 +33,6 @@ public static class HowToPlayContent
         new("PRESS", new[] { "ui/key/enter", "ui/key/space" }, new[] { "ui/pad/a" }, new[] { "ui/mouse" }, PictureScale),
     };
 
-    /// <summary>The keyboard's pictures for an action (the walk for both walks), as the rows list them.</summary>
-    public static IReadOnlyList<string> KeyPictures(string token) => token switch
-    {
-        "walk" => Rows[0].Keys,
-        InputActions.Jump => Rows[1].Keys,
-        InputActions.Drop => Rows[2].Keys,
-        InputActions.Back => Rows[3].Keys,
-        _ => Array.Empty<string>(),
-    };
-
     public const string Notes =
         "Jump while walking to dash: a wall, or jump again, stops it. Back closes a menu. F11: fullscreen, F12: a screenshot.";
 
