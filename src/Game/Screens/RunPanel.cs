@@ -42,7 +42,7 @@ public sealed class RunPanel : Component
             if (coinsOwned != null) coinsOwned.Text = NumberText.Of(coins);
             showNextItem();
         }
-        var generator = LevelGenerator.inst(Runtime);
+        var generator = Runtime.Instances.Find<LevelGenerator>();
         if (levelReached == null || !generator.IsAlive()) return;
         int level = generator.LevelIndex + 1;
         if (level == shownLevel) return;
