@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
+using System.Text;
 
 namespace Lavarise.Desktop;
 
@@ -43,7 +44,9 @@ public static partial class ParentConsole
     {
         var console = CreateFileW("CONOUT$", GenericRead | GenericWrite, ShareReadWrite, 0, OpenExisting, 0, 0);
         if (console != -1) SetStdHandle(stream, console);
-        return new StreamWriter(open()) { AutoFlush = true };
+        // In the console's code page, as the runtime's own writer would be, and without a byte-order mark.
+        var encoding = Console.OutputEncoding is UTF8Encoding ? new UTF8Encoding(false) : Console.OutputEncoding;
+        return new StreamWriter(open(), encoding) { AutoFlush = true };
     }
 
     [LibraryImport("kernel32.dll", SetLastError = true)]
