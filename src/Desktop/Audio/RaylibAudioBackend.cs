@@ -8,7 +8,8 @@ namespace Lavarise.Desktop;
 /// Sound through Raylib. Each clip is a Raylib sound plus aliases, so a clip can sound several times at
 /// once; looping voices are restarted here when the clip's length has passed. Without an audio device (or
 /// for a sound Raylib cannot load) the game runs silent: one log line, and voices are only counted.
-/// Whether a sound still plays is never asked of Raylib (unreliable here); the engine decides.
+/// Whether a sound still plays is never asked of Raylib (unreliable here); the engine decides. Music plays
+/// from streams, which loop without a seam.
 /// </summary>
 public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
 {
@@ -19,6 +20,8 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<int, RaylibVoice> _voices = new();
     private readonly List<int> _finished = new();
     private readonly List<RaylibClipSounds> _clips = new();
+    private readonly List<RaylibMusicStream> _streams = new();
+    private readonly Dictionary<int, RaylibMusicStream> _streamVoices = new();
     private int _nextVoice;
 
     public RaylibAudioBackend(Log log)
@@ -52,9 +55,31 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
         return clip;
     }
 
+    public object? CreateStream(string name, byte[] wav)
+    {
+        if (Silent) return null;
+        var stream = RaylibMusicStream.Open(wav);
+        if (stream == null)
+        {
+            _log.Error($"The music \"{name}\" could not be opened; it stays silent.");
+            return null;
+        }
+        _streams.Add(stream);
+        return stream;
+    }
+
     public int Play(AudioClip clip, float volume, bool loop)
     {
         int id = ++_nextVoice;
+        if (clip.Handle is RaylibMusicStream stream)
+        {
+            // A stream has one voice: a new play takes it over.
+            foreach (var (other, playing) in _streamVoices)
+                if (playing == stream) _streamVoices.Remove(other);
+            stream.Play(volume, loop);
+            _streamVoices[id] = stream;
+            return id;
+        }
         if (clip.Handle is not RaylibClipSounds sounds) return id;
         var sound = FreeSound(sounds);
         Raylib.SetSoundVolume(sound, volume);
@@ -66,16 +91,19 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     public void SetVolume(int voice, float volume)
     {
         if (_voices.TryGetValue(voice, out var v)) Raylib.SetSoundVolume(v.Sound, volume);
+        else if (_streamVoices.TryGetValue(voice, out var stream)) stream.SetVolume(volume);
     }
 
     public void Stop(int voice)
     {
         if (_voices.Remove(voice, out var v)) Raylib.StopSound(v.Sound);
+        else if (_streamVoices.Remove(voice, out var stream)) stream.Stop();
     }
 
     /// <summary>Called once per frame: restarts looping voices at their end and forgets finished ones.</summary>
     public void Update()
     {
+        foreach (var stream in _streamVoices.Values) stream.Update();
         double now = Now;
         foreach (var (id, v) in _voices)
         {
@@ -95,6 +123,9 @@ public sealed class RaylibAudioBackend : IAudioBackend, IDisposable
     {
         foreach (var clip in _clips) clip.Unload();
         _clips.Clear();
+        foreach (var stream in _streams) stream.Unload();
+        _streams.Clear();
+        _streamVoices.Clear();
         _voices.Clear();
         if (Raylib.IsAudioDeviceReady()) Raylib.CloseAudioDevice();
     }

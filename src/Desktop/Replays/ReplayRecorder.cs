@@ -29,7 +29,8 @@ public sealed class ReplayRecorder : IDisposable
 
     /// <summary>Creates the file and writes its head; null (and one error line) when it cannot be created.</summary>
     /// <param name="timeStep">The head's time step: seconds, or <see cref="ScriptHead.FollowsTargetRateValue"/>.</param>
-    public static ReplayRecorder? Open(string path, int seed, string timeStep, string store, string? note, Log log)
+    /// <param name="controls">The bindings as the session starts, one line of JSON.</param>
+    public static ReplayRecorder? Open(string path, int seed, string timeStep, string store, string controls, string? note, Log log)
     {
         StreamWriter writer;
         try
@@ -41,6 +42,7 @@ public sealed class ReplayRecorder : IDisposable
             writer.WriteLine(FormattableString.Invariant($"# {ScriptHead.SeedKey}: {seed}"));
             writer.WriteLine($"# {ScriptHead.TimeStepKey}: {timeStep}");
             writer.WriteLine($"# {ScriptHead.StoreKey}: {store}");
+            writer.WriteLine($"# {ScriptHead.ControlsKey}: {controls}");
             writer.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

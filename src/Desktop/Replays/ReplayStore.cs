@@ -4,7 +4,7 @@ using Lavarise.Engine;
 namespace Lavarise.Desktop;
 
 /// <summary>
-/// The store of a replay: the one the recorded session started from, in a temporary folder of its own,
+/// The store of a replay: the one the recorded session started from (and its bindings), in a temporary folder of its own,
 /// so a replay plays as the session did whatever the data folder holds now, and its saves never reach the
 /// player's progress. The folder goes when the replay ends.
 /// </summary>
@@ -21,13 +21,15 @@ public sealed class ReplayStore : IDisposable
     /// <summary>The temporary folder: the replay's store, and whatever else the replay writes in place of the data folder.</summary>
     public string Folder { get; }
 
-    public static ReplayStore Create(string json, Log log, SaveWriter writer)
+    /// <param name="controls">The bindings the session started with, for the folder's controls file; none for a replay recorded before there were any (the defaults).</param>
+    public static ReplayStore Create(string json, string? controls, Log log, SaveWriter writer)
     {
         string folder;
         try
         {
             folder = Directory.CreateTempSubdirectory("lavarise-replay").FullName;
             File.WriteAllText(Path.Combine(folder, DataFolder.StoreFileName), json);
+            if (controls != null) File.WriteAllText(Path.Combine(folder, ControlsFile.FileName), controls);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -20,6 +21,7 @@ public sealed class HostSession : IDisposable
     private readonly FileLogSink _logFile;
     private readonly HttpConnectivityCheck _connectivity = new();
     private readonly KeyActions _keys;
+    private readonly ControlsFile _controls;
     private readonly InputScript? _script;
     private readonly Action<ScriptEvent> _applyScriptEvent;
     private readonly Action<ScriptEvent> _noteEvent;
@@ -61,7 +63,7 @@ public sealed class HostSession : IDisposable
         FileKeyValueStore store;
         if (_script?.Store is { } recordedStore)
         {
-            _replayStore = ReplayStore.Create(recordedStore, Log, _saves);
+            _replayStore = ReplayStore.Create(recordedStore, _script.Controls, Log, _saves);
             store = _replayStore.Store;
             Log.Info("Replay: the game starts from the store the session started from; the data folder's store is left as it is.");
         }
@@ -70,8 +72,11 @@ public sealed class HostSession : IDisposable
         WarmUp.Run(assets, Log);
         Runtime = new GameRuntime(new SystemRandomSource(Seed), store, Log, assets) { DevelopmentView = options.Debug };
         _keys = new KeyActions(Runtime.Input);
+        // A replay plays with the bindings its session had, and changes to them stay in its own folder.
+        _controls = new ControlsFile(_replayStore?.Folder ?? DataDir, Runtime.Input.Bindings, Log, _saves);
         _recorder = OpenRecording(ReplayStore.Snapshot(store.Path));
         _frameTimes = options.FrameTimes == null ? null : FrameTimesFile.Open(options.FrameTimes, Log);
+        var opener = new SystemOpener(Log);
         GameSetup.Register(Runtime, new GameServices
         {
             Analytics = new JsonLinesAnalyticsService(Path.Combine(DataDir, AnalyticsFileName)),
@@ -80,7 +85,9 @@ public sealed class HostSession : IDisposable
             // A replay keeps its board in its own folder, away from the player's.
             Leaderboard = new LocalLeaderboard(_replayStore?.Folder ?? DataDir, Log, _saves),
             // A replay opens no browser: it only shows what its session did.
-            WebPages = _script?.IsReplay == true ? UnavailableWebPageOpener.Instance : new SystemWebPageOpener(Log),
+            WebPages = _script?.IsReplay == true ? UnavailableWebPageOpener.Instance : opener,
+            Folders = _script?.IsReplay == true ? UnavailableFolderOpener.Instance : opener,
+            DataFolder = DataDir,
         });
         // Headless, the asked window only shapes the virtual screen; the window follows its real size.
         if (options.WindowSize is { } size) Runtime.Graphics.FitWindow(size.Width, size.Height);
@@ -205,7 +212,7 @@ public sealed class HostSession : IDisposable
         else
         {
             NoteEvent(new ScriptEvent(ScriptEventKind.KeyDown, key, default));
-            Runtime.Input.NotePlayerPress(KeyNames.IsPad(key) ? InputDevice.Pad : KeyNames.IsMouse(key) ? InputDevice.Pointer : InputDevice.Keyboard);
+            Runtime.Input.NotePlayerPress(KeyNames.IsPad(key) ? InputDevice.Pad : KeyNames.IsMouse(key) ? InputDevice.Pointer : InputDevice.Keyboard, key);
             _keys.KeyDown(key);
         }
     }
@@ -292,7 +299,9 @@ public sealed class HostSession : IDisposable
     {
         string? path = Options.Record ?? (Options.Headless || _script != null ? null : ReplayFolder.NewPath(DataDir, DateTime.Now));
         if (path == null) return null;
-        var recorder = ReplayRecorder.Open(path, Seed, FollowsTargetRate ? ScriptHead.FollowsTargetRateValue : FormattableString.Invariant($"{FrameTime}"), startingStore, RecordedOptions(), Log);
+        var controls = JsonSerializer.Serialize(Runtime.Input.Bindings.ToDictionary());
+        var recorder = ReplayRecorder.Open(path, Seed, FollowsTargetRate ? ScriptHead.FollowsTargetRateValue : FormattableString.Invariant($"{FrameTime}"),
+            startingStore, controls, RecordedOptions(), Log);
         if (Options.Record == null) ReplayFolder.Prune(Path.GetDirectoryName(path)!, ReplayFolder.Kept, Log);
         return recorder;
     }

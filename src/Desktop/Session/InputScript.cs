@@ -11,8 +11,8 @@ namespace Lavarise.Desktop;
 /// virtual pixels (540×960, origin bottom left, y up), <c>end</c> (the run stops after that frame) and
 /// <c>connectivity ok</c> / <c>connectivity failed REASON</c> (a recorded answer of the connectivity
 /// check). <c>#</c> starts a comment; comment lines at the head may carry <c># seed: N</c>,
-/// <c># time-step: S</c> (or <c>game</c>) and <c># store: JSON</c> (the store a recorded session started from, which makes
-/// the script a replay). Each frame hands out its frame-numbered events, then those now due by time, each
+/// <c># time-step: S</c> (or <c>game</c>), <c># store: JSON</c> (the store a recorded session started from, which makes
+/// the script a replay) and <c># controls: JSON</c> (a replay's bindings). Each frame hands out its frame-numbered events, then those now due by time, each
 /// kind in order of its number and, for equal numbers, in file order.
 /// </summary>
 public sealed class InputScript
@@ -30,6 +30,7 @@ public sealed class InputScript
         TimeStep = head.TimeStep;
         FollowsTargetRate = head.FollowsTargetRate;
         Store = head.Store;
+        Controls = head.Controls;
         HasEnd = byFrame.Any(e => e.Item2.Kind == ScriptEventKind.End) || byTime.Any(e => e.Item2.Kind == ScriptEventKind.End);
     }
 
@@ -43,6 +44,9 @@ public sealed class InputScript
     public string? Store { get; }
 
     public bool IsReplay => Store != null;
+
+    /// <summary>A replay's bindings (their JSON) as its session started; null when the head has none.</summary>
+    public string? Controls { get; }
 
     /// <summary>Whether the script says where the run ends.</summary>
     public bool HasEnd { get; }

@@ -5,13 +5,15 @@ namespace Lavarise.Desktop;
 /// <summary>
 /// What the comment lines at the head of an input script say about the run: <c>seed: N</c>,
 /// <c>time-step: S</c> (or <c>time-step: game</c>: frames follow the game's target frame rate) and
-/// <c>store: JSON</c>. Other comments are only comments.
+/// <c>store: JSON</c> and, in a replay, <c>controls: JSON</c> (the bindings the session started with). Other
+/// comments are only comments.
 /// </summary>
 public sealed class ScriptHead
 {
     public const string SeedKey = "seed";
     public const string TimeStepKey = "time-step";
     public const string StoreKey = "store";
+    public const string ControlsKey = "controls";
 
     /// <summary>The time step of a run whose frames last 1/R s, R the game's target frame rate.</summary>
     public const string FollowsTargetRateValue = "game";
@@ -20,6 +22,7 @@ public sealed class ScriptHead
     public float? TimeStep { get; private set; }
     public bool FollowsTargetRate { get; private set; }
     public string? Store { get; private set; }
+    public string? Controls { get; private set; }
 
     /// <summary>Reads one comment (the text after <c>#</c>); a known key with a bad value throws <see cref="FormatException"/>.</summary>
     public void Read(string comment)
@@ -46,6 +49,9 @@ public sealed class ScriptHead
                 break;
             case StoreKey:
                 Store = value;
+                break;
+            case ControlsKey:
+                Controls = value;
                 break;
         }
     }

@@ -3,7 +3,8 @@ namespace Lavarise.Engine;
 /// <summary>
 /// Plays a clip through the runtime's audio back end. Whether it is playing is decided here, from the
 /// clip's length and the real time since <see cref="Play"/> (sound goes on in real time, also while game
-/// time stands still), never by asking the back end. Disabling or destroying the source stops it.
+/// time stands still), never by asking the back end. Disabling or destroying the source stops it. What the
+/// back end plays is <see cref="Volume"/> times the volume of the source's <see cref="Bus"/>.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -20,9 +21,11 @@ public sealed class AudioSource : Component
         set
         {
             _volume = Math.Clamp(value, 0f, 1f);
-            if (_playing) Runtime.Audio.Backend.SetVolume(_voice, _volume);
+            if (_playing) ApplyVolume();
         }
     }
+
+    public AudioBus Bus { get; set; }
 
     public bool Loop { get; set; }
 
@@ -36,9 +39,10 @@ public sealed class AudioSource : Component
     {
         Stop();
         if (Clip == null) return;
-        _voice = Runtime.Audio.Backend.Play(Clip, _volume, Loop);
+        _voice = Runtime.Audio.Backend.Play(Clip, BackendVolume, Loop);
         _playing = true;
         _startedAt = Time.RealTimeSinceStartup;
+        Runtime.Audio.Started(this);
     }
 
     public void Stop()
@@ -46,7 +50,12 @@ public sealed class AudioSource : Component
         if (!_playing) return;
         _playing = false;
         Runtime.Audio.Backend.Stop(_voice);
+        Runtime.Audio.Stopped(this);
     }
+
+    internal void ApplyVolume() => Runtime.Audio.Backend.SetVolume(_voice, BackendVolume);
+
+    private float BackendVolume => _volume * Runtime.Audio.BusVolume(Bus);
 
     protected override void OnDisabled() => Stop();
 }

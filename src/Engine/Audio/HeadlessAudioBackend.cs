@@ -7,6 +7,8 @@ public sealed class HeadlessAudioBackend : IAudioBackend
 
     public object? CreateClip(string name, byte[] wav) => null;
 
+    public object? CreateStream(string name, byte[] wav) => null;
+
     public int Play(AudioClip clip, float volume, bool loop) => ++_nextVoice;
 
     public void SetVolume(int voice, float volume) { }

@@ -1,13 +1,10 @@
-using System.Text;
-using System.Text.Json;
-
 namespace Lavarise.Engine;
 
 /// <summary>
 /// Which keys, mouse buttons and pad buttons press the player's actions (walk left, walk right, jump, drop,
 /// back), by <see cref="KeyNames"/>. A key presses at most one of them. Changes bump <see cref="Version"/>
-/// and raise <see cref="Changed"/>, so words on screen follow and the host can save them. Written as
-/// <c>{"action": ["KeyName", ...]}</c>.
+/// and raise <see cref="Changed"/>, so words on screen follow and the host can save them (as
+/// <c>{"action": ["KeyName", ...]}</c>, <see cref="ToDictionary"/>).
 /// </summary>
 public sealed class InputBindings
 {
@@ -46,79 +43,66 @@ public sealed class InputBindings
 
     /// <summary>
     /// Puts <paramref name="newKey"/> in the place of <paramref name="oldKey"/> among <paramref name="action"/>'s
-    /// keys; an action that had the new key gets the old one in its place (a swap). False for a window key, an
-    /// unknown one, or an old key the action does not have.
+    /// keys (or after them, for no old key); an action that had the new key gets the old one in its place (a
+    /// swap), or loses it when there is none. False for a window key, an unknown one, or an old key the
+    /// action does not have.
     /// </summary>
-    public bool Rebind(string action, string oldKey, string newKey)
+    public bool Rebind(string action, string? oldKey, string newKey)
     {
         var canonical = KeyNames.Canonical(newKey);
         if (canonical == null || KeyNames.IsWindowKey(canonical) || !_keys.TryGetValue(action, out var keys)) return false;
-        int at = keys.FindIndex(k => string.Equals(k, oldKey, StringComparison.OrdinalIgnoreCase));
+        int at = oldKey == null ? keys.Count : keys.FindIndex(k => string.Equals(k, oldKey, StringComparison.OrdinalIgnoreCase));
         if (at < 0) return false;
-        if (string.Equals(keys[at], canonical, StringComparison.Ordinal)) return true;
+        if (at < keys.Count && string.Equals(keys[at], canonical, StringComparison.Ordinal)) return true;
         if (ActionOf(canonical) is { } other)
         {
             var otherKeys = _keys[other];
-            otherKeys[otherKeys.FindIndex(k => string.Equals(k, canonical, StringComparison.Ordinal))] = keys[at];
+            int taken = otherKeys.FindIndex(k => string.Equals(k, canonical, StringComparison.Ordinal));
+            if (at < keys.Count) otherKeys[taken] = keys[at];
+            else otherKeys.RemoveAt(taken);
         }
-        keys[at] = canonical;
+        if (at < keys.Count) keys[at] = canonical;
+        else keys.Add(canonical);
         Reindex();
         return true;
     }
 
-    public string ToJson()
+    /// <summary>Every action's keys, as written to the bindings file.</summary>
+    public Dictionary<string, List<string>> ToDictionary() => Actions.ToDictionary(a => a, a => new List<string>(_keys[a]));
+
+    /// <summary>
+    /// What is wrong with bindings read from a file, or null when they can be taken: an unknown action, a
+    /// missing list, an unknown key name, a window key, a key given twice.
+    /// </summary>
+    public static string? Check(IReadOnlyDictionary<string, List<string>> read)
     {
-        using var buffer = new MemoryStream();
-        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        var taken = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
+        foreach (var (action, keys) in read)
         {
-            json.WriteStartObject();
-            foreach (var action in Actions)
+            if (!DefaultKeys.ContainsKey(action)) return $"there is no action \"{action}\"";
+            if (keys == null) return $"\"{action}\" is no list of key names";
+            foreach (var name in keys)
             {
-                json.WriteStartArray(action);
-                foreach (var key in _keys[action]) json.WriteStringValue(key);
-                json.WriteEndArray();
+                var canonical = name == null ? null : KeyNames.Canonical(name);
+                if (canonical == null) return $"\"{name}\" is no key name";
+                if (KeyNames.IsWindowKey(canonical)) return $"{canonical} is the window's own key";
+                if (!taken.Add(canonical)) return $"{canonical} is bound twice";
             }
-            json.WriteEndObject();
         }
-        return Encoding.UTF8.GetString(buffer.ToArray()) + "\n";
+        return null;
     }
 
     /// <summary>
-    /// Takes the bindings written in <paramref name="json"/>; an action it leaves out keeps its default keys
-    /// that no other action took. Throws <see cref="FormatException"/>, naming what is wrong, and changes
-    /// nothing for text that is no such object, an unknown action or key name, a window key or a key given twice.
+    /// Takes bindings read from a file; an action they leave out keeps its default keys that no other action
+    /// took. Throws <see cref="FormatException"/> with <see cref="Check"/>'s reason, changing nothing.
     /// </summary>
-    public void Load(string json)
+    public void Apply(IReadOnlyDictionary<string, List<string>> read)
     {
-        var read = new Dictionary<string, IReadOnlyList<string>>(StringComparer.Ordinal);
-        var taken = new HashSet<string>(StringComparer.OrdinalIgnoreCase);
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new FormatException("it is no JSON object");
-            foreach (var entry in doc.RootElement.EnumerateObject())
-            {
-                if (!DefaultKeys.ContainsKey(entry.Name)) throw new FormatException($"there is no action \"{entry.Name}\"");
-                if (entry.Value.ValueKind != JsonValueKind.Array) throw new FormatException($"\"{entry.Name}\" is no list of key names");
-                var keys = new List<string>();
-                foreach (var item in entry.Value.EnumerateArray())
-                {
-                    var name = item.ValueKind == JsonValueKind.String ? item.GetString()! : throw new FormatException($"\"{entry.Name}\" holds a value that is no key name");
-                    var canonical = KeyNames.Canonical(name) ?? throw new FormatException($"\"{name}\" is no key name");
-                    if (KeyNames.IsWindowKey(canonical)) throw new FormatException($"{canonical} is the window's own key");
-                    if (!taken.Add(canonical)) throw new FormatException($"{canonical} is bound twice");
-                    keys.Add(canonical);
-                }
-                read[entry.Name] = keys;
-            }
-        }
-        catch (JsonException e)
-        {
-            throw new FormatException($"it is no JSON ({e.Message})", e);
-        }
-        foreach (var action in Actions)
-            if (!read.ContainsKey(action)) read[action] = DefaultKeys[action].Where(k => !taken.Contains(k)).ToArray();
-        Replace(read);
+        if (Check(read) is { } fault) throw new FormatException(fault);
+        var taken = new HashSet<string>(read.Values.SelectMany(k => k), StringComparer.OrdinalIgnoreCase);
+        Replace(Actions.ToDictionary(a => a, a => read.TryGetValue(a, out var keys)
+            ? (IReadOnlyList<string>)keys.Select(k => KeyNames.Canonical(k)!).ToArray()
+            : DefaultKeys[a].Where(k => !taken.Contains(k)).ToArray()));
     }
 
     private void Replace(IReadOnlyDictionary<string, IReadOnlyList<string>> keys)

@@ -19,6 +19,8 @@ public sealed class InputState
     private readonly List<string> _releasedThisFrame = new();
     private bool _playerInputQueued;
     private InputDevice? _pressedDevice;
+    private readonly List<string> _keyQueue = new();
+    private readonly List<string> _keysPressed = new();
     private Vector2 _deviceAnchor = new(float.NaN);
     private bool _down;
     private bool _present;
@@ -38,12 +40,14 @@ public sealed class InputState
     /// <summary>
     /// A person pressed something (a key, a pad button, a mouse button other than the pointer's) on
     /// <paramref name="device"/>: the host says so beside the actions it presses, since game-side players (the
-    /// autopilot) press the same actions. Seen in <see cref="PlayerPressedThisFrame"/> and <see cref="Device"/>.
+    /// autopilot) press the same actions. Seen in <see cref="PlayerPressedThisFrame"/> and <see cref="Device"/>,
+    /// and the <paramref name="key"/> by its name (<see cref="KeyNames"/>) in <see cref="KeysPressedThisFrame"/>.
     /// </summary>
-    public void NotePlayerPress(InputDevice device)
+    public void NotePlayerPress(InputDevice device, string? key = null)
     {
         _playerInputQueued = true;
         _pressedDevice = device;
+        if (key != null) _keyQueue.Add(key);
     }
 
     /// <summary>Which keys press the player's actions; the host presses them by it, the game shows and changes it.</summary>
@@ -76,6 +80,9 @@ public sealed class InputState
     /// <summary>Whether a person pressed a key or pad button since the last frame (see <see cref="NotePlayerPress"/>).</summary>
     public bool PlayerPressedThisFrame { get; private set; }
 
+    /// <summary>The keys a person pressed since the last frame, by name: for a screen that waits for a key to bind.</summary>
+    public IReadOnlyList<string> KeysPressedThisFrame => _keysPressed;
+
     /// <summary>Virtual pixels the pointer may drift before it counts as moved (a mouse nudged by the desk is no input).</summary>
     public const float PointerSlack = 6f;
 
@@ -94,6 +101,9 @@ public sealed class InputState
     {
         PlayerPressedThisFrame = _playerInputQueued;
         _playerInputQueued = false;
+        _keysPressed.Clear();
+        _keysPressed.AddRange(_keyQueue);
+        _keyQueue.Clear();
         if (_pressedDevice is { } pressed)
         {
             Device = pressed;

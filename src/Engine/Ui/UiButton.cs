@@ -26,6 +26,19 @@ public sealed class UiButton : Component
     /// <summary>Raised with the new value whenever the focus comes or goes.</summary>
     public event Action<bool>? FocusChanged;
 
+    /// <summary>
+    /// Left or right (-1, 1) pressed while this button holds the focus of a one-column menu: a row that sets a
+    /// value (a volume) takes them, where the menu would otherwise leave the focus as it is.
+    /// </summary>
+    public event Action<int>? Adjusted;
+
+    internal bool RaiseAdjusted(int dx)
+    {
+        if (Adjusted == null || !Interactable) return false;
+        Adjusted(dx);
+        return true;
+    }
+
     protected override void OnCreated()
     {
         Target = GetComponent<UiElement>();

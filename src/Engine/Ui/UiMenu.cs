@@ -6,7 +6,8 @@ namespace Lavarise.Engine;
 /// <see cref="UiSystem"/>): the navigate actions move the focus, wrapping at the edges and passing over
 /// buttons that cannot take it; submit presses the focused button (down on press, click on release);
 /// back raises <see cref="BackPressed"/>; the pointer focuses the button it moves onto. Opening focuses
-/// <see cref="DefaultFocus"/>, or else the first button that can take the focus; closing drops it. A last
+/// <see cref="DefaultFocus"/>, or else the first button that can take the focus; closing drops it. In a list
+/// (one column) left and right go to the focused button's <see cref="UiButton.Adjusted"/>. A last
 /// row shorter than the others is reached from every column: moving down into it (or up past the top)
 /// lands on its button nearest the column.
 /// </summary>
@@ -78,6 +79,7 @@ public sealed class UiMenu : Component
             FocusFirst();
             return;
         }
+        if (dx != 0 && _columns == 1 && Focused!.RaiseAdjusted(dx)) return;
         int next = at;
         // At most one pass over every button: one that none can take leaves the focus where it is.
         for (int tries = 0; tries < count; tries++)

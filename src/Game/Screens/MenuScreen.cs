@@ -10,7 +10,8 @@ namespace Lavarise.Game.Screens;
 /// <summary>
 /// The main menu. Play sends the avatar dashing through the enter door; once the door has opened and the
 /// fade has covered the scene, a skippable ad is shown when one is due, then the tutorial loads the first
-/// time and a game round ever after. Also opens the equipment chooser, the settings and the leaderboard.
+/// time and a game round ever after. Also opens the equipment chooser, the settings, the leaderboard and the
+/// quit question (QUIT, or back).
 /// Its buttons play the click sound themselves (they are menu buttons).
 /// </summary>
 public sealed class MenuScreen : UiScreen
@@ -18,6 +19,9 @@ public sealed class MenuScreen : UiScreen
     public GameEvent? showSettingsEvent;
     public GameEvent? swipeRightEvent;
     public EquipmentCollection? swords, helmets, bodies;
+
+    /// <summary>Asks before QUIT (or back) quits; opened over the menu.</summary>
+    public QuitScreen? quitScreen;
     public bool isLoadingGameRound;
 
     private Action? _onAdFinished;
@@ -85,6 +89,8 @@ public sealed class MenuScreen : UiScreen
         close();
         showSettingsEvent?.raise();
     }
+
+    public void quitBtnClick() => quitScreen?.open();
 
     public void leaderboardBtnClick()
     {

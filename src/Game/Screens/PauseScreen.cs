@@ -4,13 +4,16 @@ namespace Lavarise.Game.Screens;
 
 /// <summary>
 /// The pause screen over a level: while open the game stands still where it is (its time scale is left
-/// alone) and the screen offers to resume, the settings, to go back to the menu or to quit the game. Opened by the
+/// alone) and the screen offers to resume, the settings, to go back to the menu or to quit the game (once asked). Opened by the
 /// HUD's pause button, which the back action (Esc, pad B) presses; back on the screen resumes.
 /// </summary>
 public sealed class PauseScreen : UiScreen
 {
     /// <summary>Opened over the pause screen, which waits beneath it.</summary>
     public SettingsScreen? settingsScreen;
+
+    /// <summary>Asks before QUIT GAME quits; opened over the pause screen.</summary>
+    public QuitScreen? quitScreen;
 
     public override void open()
     {
@@ -33,6 +36,5 @@ public sealed class PauseScreen : UiScreen
     /// <summary>The menu scene starts unpaused, whatever this scene was.</summary>
     public void onQuitToMenuClick() => Runtime.Scenes.Load(SceneNames.MainMenuScene);
 
-    /// <summary>The host ends the application after this frame, with the quit calls and the store's save.</summary>
-    public void onQuitGameClick() => Runtime.RequestQuit();
+    public void onQuitGameClick() => quitScreen?.open();
 }

@@ -6,29 +6,29 @@ using Lavarise.Game.Services;
 namespace Lavarise.Game.Screens;
 
 /// <summary>
-/// The settings: sounds, music, the desktop's fullscreen, reduce-flashing and screen-shake switches, the
-/// target frame rate, and the way to the how-to-play and credits screens and the privacy-policy page.
-/// Closing raises <see cref="showMenuEvent"/>, which brings back the screen it was opened from. Its buttons
-/// act first and then click, so switching the sounds off is silent.
+/// The settings: the sound and music volumes (<see cref="VolumeSlider"/>), the desktop's fullscreen,
+/// reduce-flashing and screen-shake switches, the target frame rate, and the way to the controls, how-to-play
+/// and credits screens, the privacy-policy page and the data folder. Closing raises
+/// <see cref="showMenuEvent"/>, which brings back the screen it was opened from. Its buttons act first and
+/// then click, so turning the sounds down to 0 is silent.
 /// </summary>
 public sealed class SettingsScreen : UiScreen
 {
     public GameEvent? showMenuEvent;
     public UiText? fpsAmountText;
-    public UiImage? sfxButton;
-    public Sprite? sfxButtonOn;
-    public Sprite? sfxButtonOff;
-    public UiImage? musicButton;
-    public Sprite? musicButtonOn;
-    public Sprite? musicButtonOff;
+    public Sprite? switchOn;
+    public Sprite? switchOff;
 
-    /// <summary>The desktop's switches, drawn with the sound switch's two looks.</summary>
+    /// <summary>The desktop's switches, drawn with the two looks above.</summary>
     public UiImage? fullscreenButton;
     public UiImage? reduceFlashingButton;
     public UiImage? screenShakeButton;
 
     /// <summary>The privacy-policy page; empty when there is none (its button is then left out).</summary>
     public string privacyPolicyUrl = "";
+
+    /// <summary>The folder of the store, the log, screenshots and replays, which OPEN DATA FOLDER opens.</summary>
+    public string dataFolder = "";
 
     private int _shownFps = -1;
 
@@ -49,18 +49,6 @@ public sealed class SettingsScreen : UiScreen
         if (fps == _shownFps || fpsAmountText == null) return;
         _shownFps = fps;
         fpsAmountText.Text = fps.ToString("00");
-    }
-
-    public void soundsBtnClick()
-    {
-        DravikSoundPlay.inst(Runtime).SwitchSfx();
-        refreshSwitches();
-    }
-
-    public void musicBtnClick()
-    {
-        DravikSoundPlay.inst(Runtime).SwitchMusic();
-        refreshSwitches();
     }
 
     public void fullscreenBtnClick()
@@ -86,6 +74,16 @@ public sealed class SettingsScreen : UiScreen
         TargetFrameRateMan.inst(Runtime).click();
     }
 
+    public void controlsBtnClick()
+    {
+        ControlsScreen.inst(Runtime).open();
+    }
+
+    public void openDataFolderBtnClick()
+    {
+        if (dataFolder.Length > 0) GameServices.Of(Runtime).Folders.OpenFolder(dataFolder);
+    }
+
     public void creditsBtnClick()
     {
         CreditsScreen.inst(Runtime).open();
@@ -109,18 +107,13 @@ public sealed class SettingsScreen : UiScreen
 
     private void refreshSwitches()
     {
-        var sound = DravikSoundPlay.inst(Runtime);
-        show(sfxButton, sound.SoundsActivated);
-        show(musicButton, sound.MusicActivated, musicButtonOn, musicButtonOff);
         show(fullscreenButton, Runtime.Graphics.Fullscreen);
         show(reduceFlashingButton, ViewSettings.ReducesFlashing(Store));
         show(screenShakeButton, ViewSettings.ShakesScreen(Store));
     }
 
-    private void show(UiImage? button, bool on) => show(button, on, sfxButtonOn, sfxButtonOff);
-
-    private static void show(UiImage? button, bool on, Sprite? onLook, Sprite? offLook)
+    private void show(UiImage? button, bool on)
     {
-        if (button != null) button.Sprite = on ? onLook : offLook;
+        if (button != null) button.Sprite = on ? switchOn : switchOff;
     }
 }

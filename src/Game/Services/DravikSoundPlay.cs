@@ -3,21 +3,23 @@ using Lavarise.Engine;
 namespace Lavarise.Game.Services;
 
 /// <summary>
-/// Plays every sound effect by name; lives for the whole application. The "sounds" switch silences all
-/// plays; the "music" switch is only stored and reported.
+/// Plays every sound effect by name and keeps the volumes; lives for the whole application. The effects'
+/// and the music's volumes ("sound-volume", "music-volume": 0 to 100 %, in steps of 10) set the audio buses;
+/// "sounds" and "music" follow them (0 at 0 %, else 1), and with "sounds" at 0 nothing plays at all. A store
+/// from before the volumes reads its switches: off is 0 %, on 100 %.
 /// </summary>
 public sealed class DravikSoundPlay : Component
 {
     public const string soundsKey = "sounds";
     public const string musicKey = "music";
+    public const string soundVolumeKey = "sound-volume";
+    public const string musicVolumeKey = "music-volume";
+    public const int volumeStep = 10;
 
     /// <summary>The click of every button.</summary>
     public const string uiRegularButton = "ui regular button";
 
     public static DravikSoundPlay inst(GameRuntime runtime) => runtime.Instances.Get<DravikSoundPlay>();
-
-    public event Action<bool>? switchedSfxEvent;
-    public event Action<bool>? switchedMusicEvent;
 
     public SoundSetup setupInst = new();
     public Template? soundInst;
@@ -32,13 +34,26 @@ public sealed class DravikSoundPlay : Component
     public bool SoundsActivated => Store.GetInt(soundsKey, 0) == 1;
     public bool MusicActivated => Store.GetInt(musicKey, 0) == 1;
 
+    /// <summary>The effects' volume in percent.</summary>
+    public int SoundVolume => VolumeOf(soundVolumeKey, soundsKey);
+
+    /// <summary>The music's volume in percent.</summary>
+    public int MusicVolume => VolumeOf(musicVolumeKey, musicKey);
+
     protected override void OnCreated()
     {
         _onSoundDonePlaying = OnSoundDonePlaying;
         if (!Runtime.Instances.KeepFirst(this)) return;
         if (!Store.HasKey(soundsKey)) Store.SetInt(soundsKey, 1);
         if (!Store.HasKey(musicKey)) Store.SetInt(musicKey, 1);
+        Runtime.Audio.SetBusVolume(AudioBus.Effects, SoundVolume / 100f);
+        Runtime.Audio.SetBusVolume(AudioBus.Music, MusicVolume / 100f);
     }
+
+    /// <summary>Sets the effects' volume, rounded to a step and kept within 0 to 100 %, and stores it.</summary>
+    public void SetSoundVolume(int percent) => SetVolume(AudioBus.Effects, soundVolumeKey, soundsKey, percent);
+
+    public void SetMusicVolume(int percent) => SetVolume(AudioBus.Music, musicVolumeKey, musicKey, percent);
 
     /// <summary>The way every effect in the game is played: full volume, once, flat, owned by the manager.</summary>
     public static void PlayOneShot(GameRuntime runtime, string soundName) =>
@@ -89,19 +104,17 @@ public sealed class DravikSoundPlay : Component
         }
     }
 
-    public void SwitchSfx()
+    private void SetVolume(AudioBus bus, string volumeKey, string switchKey, int percent)
     {
-        Store.SetInt(soundsKey, Store.GetInt(soundsKey, 0) == 1 ? 0 : 1);
-        switchedSfxEvent?.Invoke(SoundsActivated);
+        percent = Math.Clamp((int)MathF.Round(percent / (float)volumeStep) * volumeStep, 0, 100);
+        Store.SetInt(volumeKey, percent);
+        Store.SetInt(switchKey, percent == 0 ? 0 : 1);
+        Runtime.Audio.SetBusVolume(bus, percent / 100f);
         Store.Save();
     }
 
-    public void SwitchMusic()
-    {
-        Store.SetInt(musicKey, Store.GetInt(musicKey, 0) == 1 ? 0 : 1);
-        switchedMusicEvent?.Invoke(MusicActivated);
-        Store.Save();
-    }
+    private int VolumeOf(string volumeKey, string switchKey) =>
+        Store.HasKey(volumeKey) ? Store.GetInt(volumeKey, 100, 0, 100) : Store.GetInt(switchKey, 1) == 0 ? 0 : 100;
 
     private void OnSoundDonePlaying(SoundPlayer player) => activeSounds.Remove(player);
 

@@ -43,31 +43,30 @@ public class InputBindingsTests
         var bindings = new InputBindings();
         bindings.Rebind(InputActions.Back, "Escape", "Q");
         var again = new InputBindings();
-        again.Load(bindings.ToJson());
-        Assert.Equal(bindings.ToJson(), again.ToJson());
+        again.Apply(bindings.ToDictionary());
+        Assert.Equal(bindings.ToDictionary(), again.ToDictionary());
 
-        again.Load("""{"jump": ["Space", "a"]}""");
+        again.Apply(new Dictionary<string, List<string>> { [InputActions.Jump] = new() { "Space", "a" } });
         Assert.Equal(new[] { "Space", "A" }, again.KeysOf(InputActions.Jump));
         Assert.Equal(new[] { "Left", "PadLeft" }, again.KeysOf(InputActions.WalkLeft));
         Assert.Equal(new[] { "Escape", "PadB" }, again.KeysOf(InputActions.Back));
     }
 
     [Theory]
-    [InlineData("{", "no JSON")]
-    [InlineData("[]", "no JSON object")]
-    [InlineData("""{"fly": ["Space"]}""", "no action \"fly\"")]
-    [InlineData("""{"jump": "Space"}""", "no list")]
-    [InlineData("""{"jump": [1]}""", "no key name")]
-    [InlineData("""{"jump": ["Spacebar"]}""", "\"Spacebar\" is no key name")]
-    [InlineData("""{"jump": ["F12"]}""", "window's own key")]
-    [InlineData("""{"jump": ["Space"], "drop": ["space"]}""", "Space is bound twice")]
-    public void ABrokenFile_IsRefusedNamingTheFault_AndChangesNothing(string json, string message)
+    [InlineData("fly", "Space", null, "no action \"fly\"")]
+    [InlineData("jump", null, null, "no list")]
+    [InlineData("jump", "Spacebar", null, "\"Spacebar\" is no key name")]
+    [InlineData("jump", "F12", null, "window's own key")]
+    [InlineData("jump", "Space", "space", "Space is bound twice")]
+    public void UnusableBindings_AreRefusedNamingTheFault_AndChangeNothing(string action, string? key, string? other, string message)
     {
         var bindings = new InputBindings();
         bindings.Rebind(InputActions.Jump, "Space", "J");
-        var before = bindings.ToJson();
-        var e = Assert.Throws<FormatException>(() => bindings.Load(json));
+        var before = bindings.ToDictionary();
+        var read = new Dictionary<string, List<string>> { [action] = key == null ? null! : new() { key } };
+        if (other != null) read[InputActions.Drop] = new() { other };
+        var e = Assert.Throws<FormatException>(() => bindings.Apply(read));
         Assert.Contains(message, e.Message);
-        Assert.Equal(before, bindings.ToJson());
+        Assert.Equal(before, bindings.ToDictionary());
     }
 }

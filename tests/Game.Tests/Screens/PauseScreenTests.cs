@@ -63,10 +63,10 @@ public class PauseScreenTests : GameTest
     {
         { "resume by keys", new[] { InputActions.Back, InputActions.Submit } },
         { "menu by keys", new[] { InputActions.Back, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.Submit } },
-        { "quit by keys", new[] { InputActions.Back, InputActions.NavigateUp, InputActions.Submit } },
+        { "quit by keys", new[] { InputActions.Back, InputActions.NavigateUp, InputActions.Submit, InputActions.NavigateUp, InputActions.Submit } },
         { "resume by mouse", new[] { "pause", "resume" } },
         { "menu by mouse", new[] { "pause", "menu" } },
-        { "quit by mouse", new[] { "pause", "quit" } },
+        { "quit by mouse", new[] { "pause", "quit", "yes" } },
     };
 
     [Theory]
@@ -83,6 +83,7 @@ public class PauseScreenTests : GameTest
                 case "resume": Click(CenterOf("RESUME Button")); break;
                 case "menu": Click(CenterOf("MAIN MENU Button")); break;
                 case "quit": Click(CenterOf("QUIT GAME Button")); break;
+                case "yes": Click(CenterOf("YES Button")); break;
                 default: Tap(step); break;
             }
         }
@@ -93,8 +94,8 @@ public class PauseScreenTests : GameTest
         Assert.Equal(choice.StartsWith("menu") ? SceneNames.MainMenuScene : SceneNames.SampleScene, Runtime.Scenes.Current);
         Assert.Equal(choice.StartsWith("quit"), Runtime.QuitRequested);
         if (choice.StartsWith("resume")) Assert.False(Screen.IsOpen);
-        // The pause button's click and the choice's.
-        Assert.Equal(2, SoundsPlayed().Count(s => s == MenuKit.ClickSound));
+        // The pause button's click and the choice's, and quitting's YES.
+        Assert.Equal(choice.StartsWith("quit") ? 3 : 2, SoundsPlayed().Count(s => s == MenuKit.ClickSound));
     }
 
     private Vector2 CenterOf(string button) => _menu.CenterOf(button);

@@ -8,14 +8,15 @@ namespace Lavarise.Game.Content.Menus;
 
 /// <summary>
 /// The main menu over the avatar before its enter door: the logo; settings, PLAY and the leaderboard in a
-/// row; under them the three equipment buttons, each showing what its slot holds. PLAY holds the focus first;
-/// back from the settings, their button holds it.
+/// row; under them the three equipment buttons, each showing what its slot holds, and QUIT. PLAY holds the
+/// focus first; back from the settings, their button holds it. Back asks to quit, as QUIT does.
 /// </summary>
 public static class MainMenuContent
 {
     public static readonly Vector3 LogoPosition = new(270f, 830f, 0f);
     public const float FirstRowY = 330f;
     public const float SecondRowY = 196f;
+    public const float QuitRowY = 72f;
     public static readonly Vector2 EquipmentButtonSize = new(112f, 112f);
     private const float EquipmentGap = 28f;
     private const float IconScale = 4f;
@@ -47,7 +48,9 @@ public static class MainMenuContent
             menu.Add(EquipmentButton(c, "Sword Button", EquipmentCategory.sword, -step, () => screen!.chooseSwordBtnClick()));
             menu.Add(EquipmentButton(c, "Helmet Button", EquipmentCategory.helmet, 0f, () => screen!.chooseHelmetBtnClick()));
             menu.Add(EquipmentButton(c, "Body Button", EquipmentCategory.body, step, () => screen!.chooseBodyBtnClick()));
+            menu.Add(MenuKit.Button(c, new MenuEntry("QUIT", () => screen!.quitBtnClick()), new Vector3(270f, QuitRowY, 0f), order));
             menu.DefaultFocus = play;
+            menu.BackPressed += () => screen!.quitBtnClick();
             // The settings close the menu while they are open: back from them, the focus is on their button again.
             menu.RestoresFocus = true;
         });

@@ -162,8 +162,13 @@ public static class MenuKit
 
     /// <summary>A wide button with a label. A <paramref name="boundAction"/> presses it too, while no menu holds the keys.</summary>
     public static UiButton Button(GameObject parent, MenuEntry entry, Vector3 at, int order, string? boundAction = null) =>
-        AnyButton(parent, entry.Label + " Button", "ui/button-wide", "ui/focus", at, ButtonSize, order, boundAction, entry.OnClick,
-            face => Label(face.GameObject, "Label", entry.Label, Vector3.Zero, ButtonSize, TextFont.Label, LabelSize, order).GameObject);
+        SizedButton(parent, entry, at, ButtonSize, LabelSize, order, boundAction);
+
+    /// <summary>A labelled button of any <paramref name="size"/>, its label centred at <paramref name="labelSize"/>.</summary>
+    public static UiButton SizedButton(GameObject parent, MenuEntry entry, Vector3 at, Vector2 size, float labelSize, int order,
+        string? boundAction = null) =>
+        AnyButton(parent, entry.Label + " Button", "ui/button-wide", "ui/focus", at, size, order, boundAction, entry.OnClick,
+            face => Label(face.GameObject, "Label", entry.Label, Vector3.Zero, size, TextFont.Label, labelSize, order).GameObject);
 
     /// <summary>
     /// A settings row: a wide button of <paramref name="size"/> with <paramref name="label"/> on its left in the

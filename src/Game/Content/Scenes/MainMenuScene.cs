@@ -1,6 +1,7 @@
 using Lavarise.Engine;
 using Lavarise.Game.Attract;
 using Lavarise.Game.Content.Menus;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content.Scenes;
 
@@ -19,10 +20,12 @@ public static class MainMenuScene
         MenuWorldContent.AddFloor(runtime, MainMenuContent.FloorY);
         runtime.Instantiate(LevelContent.enterDoor, MainMenuContent.DoorPosition);
         runtime.Instantiate(AvatarContent.avatar, MainMenuContent.AvatarStart);
-        runtime.Instantiate(MainMenuContent.menuScreen, default).AddComponent<MenuIdleTimer>();
+        var menu = runtime.Instantiate(MainMenuContent.menuScreen, default);
+        menu.AddComponent<MenuIdleTimer>();
         runtime.Instantiate(ChooserContent.chooserScreen, default);
         SceneParts.AddSideScreens(runtime);
         SidePanelContent.Add(runtime, inLevel: false);
+        menu.GetComponent<MenuScreen>()!.quitScreen = SceneParts.AddQuitQuestion(runtime);
         SceneParts.AddFade(runtime);
     }
 }

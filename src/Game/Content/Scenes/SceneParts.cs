@@ -35,13 +35,14 @@ public static class SceneParts
     }
 
     /// <summary>
-    /// The settings with the screens they open (how to play, credits) and the target frame rate they set,
+    /// The settings with the screens they open (controls, how to play, credits) and the target frame rate they set,
     /// applied as the scene is built. The menu's <c>showSettingsEvent</c> opens them.
     /// </summary>
     public static SettingsScreen AddSettings(GameRuntime runtime)
     {
         AddTargetFrameRate(runtime);
         var settings = runtime.Instantiate(SettingsContent.settingsScreen, default).GetComponent<SettingsScreen>()!;
+        runtime.Instantiate(BindingsContent.controlsScreen, default);
         runtime.Instantiate(HowToPlayContent.howToPlayScreen, default);
         runtime.Instantiate(CreditsContent.creditsScreen, default);
         return settings;
@@ -88,8 +89,13 @@ public static class SceneParts
         var screen = runtime.Instantiate(PauseContent.pauseScreen, default).GetComponent<PauseScreen>()!;
         // Made after the pause screen, the settings draw over it.
         screen.settingsScreen = AddSettings(runtime);
+        screen.quitScreen = AddQuitQuestion(runtime);
         PauseContent.AddPauseButton(hud.FindChild("Content")!, screen);
     }
+
+    /// <summary>"Quit Lavarise?", made after the screens that open it so that it draws over them.</summary>
+    public static QuitScreen AddQuitQuestion(GameRuntime runtime) =>
+        runtime.Instantiate(QuitContent.quitScreen, default).GetComponent<QuitScreen>()!;
 
     /// <summary>The swipe detector and the three on-screen buttons; returns the jump button (the tutorial dims it).</summary>
     public static ScreenButton AddControls(GameRuntime runtime)

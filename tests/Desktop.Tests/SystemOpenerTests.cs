@@ -2,7 +2,7 @@ using Lavarise.Engine;
 
 namespace Lavarise.Desktop.Tests;
 
-public sealed class WebPageOpenerTests : IDisposable
+public sealed class SystemOpenerTests : IDisposable
 {
     private readonly DirectoryInfo _folder = Directory.CreateTempSubdirectory("lavarise-opener");
     private readonly MemoryLogSink _lines = new();
@@ -42,11 +42,30 @@ public sealed class WebPageOpenerTests : IDisposable
     public void AWebAddress_ReachesTheOpener_AsItsOneArgument(string address, string handedOver)
     {
         Skip.If(OperatingSystem.IsWindows(), "the stand-in opener is a shell script");
-        var opener = new SystemWebPageOpener(new Log(_lines), FakeOpener());
+        var opener = new SystemOpener(new Log(_lines), FakeOpener());
 
         Assert.True(opener.Open(address));
 
         Assert.Equal(new[] { handedOver }, WaitForArguments());
+        Assert.False(File.Exists(Path.Combine(_folder.FullName, "x")));
+    }
+
+    [SkippableFact]
+    public void AFolder_ReachesTheOpener_AsItsOneArgument_AndAnythingElseIsRefused()
+    {
+        Skip.If(OperatingSystem.IsWindows(), "the stand-in opener is a shell script");
+        var opener = new SystemOpener(new Log(_lines), FakeOpener());
+        var folder = Directory.CreateDirectory(Path.Combine(_folder.FullName, "my data; $(touch x)")).FullName;
+        var file = Path.Combine(_folder.FullName, "a file");
+        File.WriteAllText(file, "");
+
+        Assert.False(opener.OpenFolder("-relative"));
+        Assert.False(opener.OpenFolder(file));
+        Assert.False(opener.OpenFolder(Path.Combine(_folder.FullName, "missing")));
+        Assert.False(File.Exists(Recorded));
+        Assert.True(opener.OpenFolder(folder));
+
+        Assert.Equal(new[] { folder }, WaitForArguments());
         Assert.False(File.Exists(Path.Combine(_folder.FullName, "x")));
     }
 
@@ -57,7 +76,7 @@ public sealed class WebPageOpenerTests : IDisposable
     [InlineData(HostSystem.Linux, "xdg-open", false, new[] { "https://example.org/a%20b" })]
     public void EachSystemOpensThePage_ItsOwnWay(HostSystem system, string started, bool shell, string[] arguments)
     {
-        var info = SystemWebPageOpener.StartFor(system, "https://example.org/a%20b");
+        var info = SystemOpener.StartFor(system, "https://example.org/a%20b");
         Assert.Equal((started, shell), (info.FileName, info.UseShellExecute));
         Assert.Equal(arguments, info.ArgumentList);
         Assert.Equal("", info.Arguments);
@@ -73,7 +92,7 @@ public sealed class WebPageOpenerTests : IDisposable
     [InlineData("/usr/bin/xterm")]
     public void AnythingButHttpOrHttps_IsRefused_WithALogLine_AndStartsNothing(string address)
     {
-        var opener = new SystemWebPageOpener(new Log(_lines), Path.Combine(_folder.FullName, "never-started"));
+        var opener = new SystemOpener(new Log(_lines), Path.Combine(_folder.FullName, "never-started"));
 
         Assert.False(opener.Open(address));
 
@@ -83,7 +102,7 @@ public sealed class WebPageOpenerTests : IDisposable
     [Fact]
     public void AMissingOpener_IsLogged_NotThrown()
     {
-        var opener = new SystemWebPageOpener(new Log(_lines), Path.Combine(_folder.FullName, "no-such-opener"));
+        var opener = new SystemOpener(new Log(_lines), Path.Combine(_folder.FullName, "no-such-opener"));
 
         Assert.False(opener.Open("https://example.org/"));
 

@@ -1,0 +1,8 @@
+namespace Lavarise.Engine;
+
+/// <summary>Which volume setting a sound follows: the effects' or the music's.</summary>
+public enum AudioBus
+{
+    Effects,
+    Music,
+}
