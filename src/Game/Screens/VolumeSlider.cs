@@ -6,7 +6,8 @@ namespace Lavarise.Game.Screens;
 /// <summary>
 /// A settings row that sets a volume from 0 to 100 % in steps of 10: left and right step it (keys, pad),
 /// the mouse sets it where it presses or drags on the bar, and the row's press (submit, or a click beside
-/// the bar) steps it up, from 100 % round to 0. Shows the value as the bar's fill and a number.
+/// the bar) steps it up, from 100 % round to 0. Each step clicks, so it is heard at the new volume. Shows
+/// the value as the bar's fill and a number.
 /// </summary>
 public sealed class VolumeSlider : Component
 {
@@ -44,7 +45,8 @@ public sealed class VolumeSlider : Component
             _setByPointer = false;
             return;
         }
-        set(Value >= 100 ? 0 : Value + DravikSoundPlay.volumeStep);
+        // The row clicks on its own after this.
+        set(Value >= 100 ? 0 : Value + DravikSoundPlay.volumeStep, click: false);
     }
 
     public void onAdjusted(int dx) => set(Value + dx * DravikSoundPlay.volumeStep);
@@ -78,10 +80,14 @@ public sealed class VolumeSlider : Component
         set((int)MathF.Round(Math.Clamp(fraction, 0f, 1f) * 10f) * DravikSoundPlay.volumeStep);
     }
 
-    private void set(int percent)
+    // Each step is heard at the new volume.
+    private void set(int percent, bool click = true)
     {
-        if (Math.Clamp(percent, 0, 100) != Value) write?.Invoke(Math.Clamp(percent, 0, 100));
+        percent = Math.Clamp(percent, 0, 100);
+        if (percent == Value) return;
+        write?.Invoke(percent);
         refresh();
+        if (click) DravikSoundPlay.PlayOneShot(Runtime, DravikSoundPlay.uiRegularButton);
     }
 
     // The number changes only with the value: no text is made in a frame where it stays.

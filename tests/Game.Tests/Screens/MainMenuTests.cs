@@ -141,7 +141,8 @@ public class MainMenuTests : GameTest
         { "settings by keys", new[] { InputActions.NavigateLeft, InputActions.Submit }, "Settings Button" },
         { "settings by mouse", new[] { "Settings Button" }, "Settings Button" },
         { "chooser by keys", new[] { InputActions.NavigateDown, InputActions.NavigateRight, InputActions.Submit }, "Body Button" },
-        { "how to play from the settings", new[] { InputActions.NavigateLeft, InputActions.Submit, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.Submit }, "HOW TO PLAY Button" },
+        { "how to play from the settings", new[] { InputActions.NavigateLeft, InputActions.Submit, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.NavigateDown, InputActions.Submit }, "HOW TO PLAY Button" },
+        { "controls from the settings", new[] { "Settings Button", "CONTROLS Button" }, "CONTROLS Button" },
         { "credits from the settings", new[] { "Settings Button", "CREDITS Button" }, "CREDITS Button" },
     };
 

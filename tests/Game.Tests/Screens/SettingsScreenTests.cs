@@ -63,25 +63,57 @@ public class SettingsScreenTests : GameTest
         Assert.Equal(3, _menu.SoundsPlayed().Count(s => s == MenuKit.ClickSound));
     }
 
+    private UiText VolumeText(string row) => _menu.Find(row)!.FindChild("Face")!.FindChild("Value")!.GetComponent<UiText>()!;
+
     [Fact]
-    public void SwitchingSoundsOff_IsSilent_AndSwitchingThemOn_Clicks()
+    public void TheVolumeRows_StepByKeys_AndTurningTheSoundsDownToZeroIsSilent()
     {
         OpenFromTheMenu();
-        var on = Settings.sfxButtonOn;
-        Assert.Same(on, Settings.sfxButton!.Sprite);
-        Press("SOUNDS Button");
-        Assert.False(DravikSoundPlay.inst(Runtime).SoundsActivated);
-        Assert.Same(Settings.sfxButtonOff, Settings.sfxButton.Sprite);
-        Assert.DoesNotContain(MenuKit.ClickSound, _menu.SoundsPlayed());
+        Assert.Equal("SOUNDS Button", _menu.Focused);
+        Assert.Equal("100%", VolumeText("SOUNDS Button").Text);
+        _menu.Tap(InputActions.NavigateRight);
+        _menu.Tap(InputActions.NavigateLeft);
+        Assert.Equal("SOUNDS Button", _menu.Focused);
+        Assert.Equal(90, DravikSoundPlay.inst(Runtime).SoundVolume);
+        for (int i = 0; i < 12; i++) _menu.Tap(InputActions.NavigateLeft);
+        Assert.Equal("0%", VolumeText("SOUNDS Button").Text);
+        Assert.Equal(0, Host.Store.GetInt(DravikSoundPlay.soundsKey, 9));
+        int clicks = _menu.SoundsPlayed().Count(s => s == MenuKit.ClickSound);
 
+        // Submit steps up from 0 (round from 100), and is heard at once.
         _menu.Tap(InputActions.Submit);
-        Assert.True(DravikSoundPlay.inst(Runtime).SoundsActivated);
-        Assert.Same(on, Settings.sfxButton.Sprite);
-        Assert.Single(_menu.SoundsPlayed(), s => s == MenuKit.ClickSound);
+        Assert.Equal(10, DravikSoundPlay.inst(Runtime).SoundVolume);
+        Assert.Equal(clicks + 1, _menu.SoundsPlayed().Count(s => s == MenuKit.ClickSound));
+        _menu.Tap(InputActions.NavigateDown);
+        _menu.Tap(InputActions.NavigateLeft);
+        Assert.Equal((90, 10), (DravikSoundPlay.inst(Runtime).MusicVolume, DravikSoundPlay.inst(Runtime).SoundVolume));
+    }
+
+    [Fact]
+    public void TheMouse_SetsAVolumeWhereItPressesOnTheBar_AndDragsIt()
+    {
+        OpenFromTheMenu();
+        var bar = _menu.Find("MUSIC Button")!.FindChild("Face")!.FindChild("Bar")!.FindChild("Frame")!.GetComponent<UiImage>()!.ScreenRect;
+        float y = bar.Center.Y;
+        _menu.Click(new Vector2(bar.Min.X + bar.Size.X * 0.3f, y));
+        Assert.Equal(30, DravikSoundPlay.inst(Runtime).MusicVolume);
+
+        var input = Runtime.Input;
+        input.PointerMove(new Vector2(bar.Max.X - 2f, y));
+        input.PointerDown(new Vector2(bar.Max.X - 2f, y));
+        Host.Step();
+        Assert.Equal("100%", VolumeText("MUSIC Button").Text);
+        input.PointerMove(new Vector2(bar.Min.X - 40f, y)); // dragged past the end, even off the row
+        Host.Step();
+        Assert.Equal(0, DravikSoundPlay.inst(Runtime).MusicVolume);
+        input.PointerUp(new Vector2(bar.Min.X - 40f, y));
+        Host.Step(2);
+        Assert.Equal(0, DravikSoundPlay.inst(Runtime).MusicVolume);
+        Assert.Equal(0, Host.Store.GetInt(DravikSoundPlay.musicKey, 9));
+        Assert.Equal(100, DravikSoundPlay.inst(Runtime).SoundVolume);
     }
 
     [Theory]
-    [InlineData("MUSIC Button", DravikSoundPlay.musicKey, 1)]
     [InlineData("FULLSCREEN Button", ViewSettings.fullscreenKey, 0)]
     [InlineData("REDUCE FLASHING Button", ViewSettings.reduceFlashingKey, 0)]
     [InlineData("SCREEN SHAKE Button", ViewSettings.screenShakeKey, 1)]

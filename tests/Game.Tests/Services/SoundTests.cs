@@ -27,25 +27,40 @@ public class SoundTests : GameTest
     }
 
     [Fact]
-    public void SwitchesStartOn_ToggleAndSave_AndAnOffSwitchCreatesNothing()
+    public void VolumesStartFull_StepKeepingTheSwitchesInStep_AndAtZeroNothingIsCreated()
     {
         var sound = Manager(Entry("jump", 0.2f));
-        Assert.True(sound.SoundsActivated);
-        Assert.True(sound.MusicActivated);
-        bool? reported = null;
-        sound.switchedSfxEvent += on => reported = on;
-        sound.SwitchSfx();
-        Assert.False(sound.SoundsActivated);
-        Assert.False(reported);
-        Assert.Equal(0, Runtime.Store.GetInt("sounds", 9));
+        Assert.Equal((100, 100), (sound.SoundVolume, sound.MusicVolume));
+        Assert.True(sound.SoundsActivated && sound.MusicActivated);
 
+        sound.SetSoundVolume(0);
+        Assert.False(sound.SoundsActivated);
+        Assert.Equal(0, Runtime.Store.GetInt("sounds", 9));
+        Assert.Equal(0f, Runtime.Audio.BusVolume(AudioBus.Effects));
         int before = Runtime.Objects.Count;
         sound.PlaySound("jump", 1f, false, SoundType._2D);
         Assert.Empty(sound.activeSounds);
         Assert.Equal(before, Runtime.Objects.Count);
 
-        sound.SwitchSfx();
-        Assert.True(sound.SoundsActivated);
+        sound.SetSoundVolume(37);
+        sound.SetMusicVolume(104);
+        Assert.Equal((40, 100), (Runtime.Store.GetInt("sound-volume"), Runtime.Store.GetInt("music-volume")));
+        Assert.Equal(1, Runtime.Store.GetInt("sounds"));
+        Assert.Equal(0.4f, Runtime.Audio.BusVolume(AudioBus.Effects), 4);
+    }
+
+    [Theory]
+    [InlineData("sounds", 0, null, 0)] // a store from before the volumes: off is 0 %
+    [InlineData("sounds", 1, null, 100)]
+    [InlineData("sounds", 1, 30, 30)]
+    [InlineData("music", 0, 70, 70)] // the volume wins over the switch beside it
+    public void AStoredVolume_IsReadAtTheNextStart_AndSetsItsBus(string switchKey, int on, int? volume, int expected)
+    {
+        Runtime.Store.SetInt(switchKey, on);
+        if (volume is int v) Runtime.Store.SetInt(switchKey == "sounds" ? "sound-volume" : "music-volume", v);
+        var sound = Manager();
+        Assert.Equal(expected, switchKey == "sounds" ? sound.SoundVolume : sound.MusicVolume);
+        Assert.Equal(expected / 100f, Runtime.Audio.BusVolume(switchKey == "sounds" ? AudioBus.Effects : AudioBus.Music), 4);
     }
 
     [Theory]
