@@ -3,6 +3,7 @@ using System.Text.Json;
 namespace Lavarise.Desktop.Tests;
 
 /// <summary>The bindings file, the volumes and the quit question, headless: what the player sets in the menus survives a restart.</summary>
+[Collection(InProcessConsole.Name)]
 public sealed class ControlsAndSettingsTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-controls").FullName;

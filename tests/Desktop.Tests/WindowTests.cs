@@ -115,7 +115,7 @@ public sealed class WindowTests(SharedDisplay displays) : IClassFixture<SharedDi
     }
 
     [SkippableFact]
-    public void Escape_PausesTheLevel_TheKeysAloneDriveThePauseScreen_AndItsQuitEndsTheGame()
+    public void Escape_PausesTheLevel_TheKeysAloneDriveThePauseScreen_AndItsQuitEndsTheGameOnceConfirmed()
     {
         var display = displays.StartOrSkip();
         var script = Path.Combine(_dir, "input.txt");
@@ -133,6 +133,10 @@ public sealed class WindowTests(SharedDisplay displays) : IClassFixture<SharedDi
             "1.5 keyup S",
             "1.7 keydown Enter",
             "1.8 keyup Enter",
+            "2.0 keydown Up        # no -> yes",
+            "2.1 keyup Up",
+            "2.3 keydown Enter",
+            "2.4 keyup Enter",
         });
 
         var run = LavariseProcess.Run(new[]
