@@ -266,9 +266,6 @@ public sealed class GameRuntime : IDisposable
         PlayerStore.WaitForSaves();
     }
 
-    /// <summary>Waits until the player's store is written: a scene change leaves nothing of the last scene's saves in flight.</summary>
-    internal void WaitForSaves() => PlayerStore.WaitForSaves();
-
     /// <summary>Destroys every object, kept ones too, so class-wide instances of this runtime read as missing.</summary>
     public void Dispose()
     {

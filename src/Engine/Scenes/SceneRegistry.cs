@@ -3,8 +3,10 @@ namespace Lavarise.Engine;
 /// <summary>
 /// Scenes by name. A load requested during a frame happens at the end of that frame: every object not
 /// kept across scene loads is destroyed, then the new scene's builder creates its objects in order.
-/// A loaded scene starts unpaused: whatever paused the old one went with it. A load waits until the
-/// store's saves so far are written.
+/// A loaded scene starts unpaused: whatever paused the old one went with it. A load does not wait for the
+/// store's writer: the writer belongs to the session and holds its own copy, so a scene change loses
+/// nothing, and waiting put a flush to disk back on the load frame (20–30 ms headless, where a fade's
+/// frames pass faster than the write).
 /// </summary>
 public sealed class SceneRegistry
 {
@@ -43,8 +45,6 @@ public sealed class SceneRegistry
             return;
         }
         _runtime.DestroySceneObjects();
-        // Almost always done by now: a level's last save comes before its fade.
-        _runtime.WaitForSaves();
         _runtime.Paused = false;
         Current = name;
         if (_loaded.Count == HistoryLength) _loaded.RemoveAt(0);
