@@ -10,6 +10,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        using var signals = new QuitSignals();
         CommandLine options;
         try
         {
@@ -30,15 +31,23 @@ public static class Program
             return Refuse(string.Format(DisplayCheck.NoDisplayMessage, reason), ExitNoDisplay);
         try
         {
-            using var session = new HostSession(options);
-            using var signals = new QuitSignals(session);
+            // Before anything is read or written there: a second game on the folder leaves it untouched.
+            using var folder = DataFolderLock.Acquire(DataFolder.Resolve(options.DataDir), HostSession.DataFolderFiles);
+            using var session = new HostSession(options, signals);
+            signals.Answer(session);
             return options.Headless ? HeadlessRunner.Run(session) : WindowRunner.Run(session);
         }
         catch (UsageException e)
         {
             return Usage(e);
         }
-        catch (Exception e) when (e is AssetLoadException or StoreUnavailableException)
+        catch (DataFolderUnavailableException e) when (e.Busy && !options.Headless)
+        {
+            Refuse($"Lavarise: {e.Message}", ExitFailed);
+            BusyFolderWindow.Show(e.Message, signals);
+            return ExitFailed;
+        }
+        catch (Exception e) when (e is AssetLoadException or StoreUnavailableException or DataFolderUnavailableException)
         {
             return Refuse($"Lavarise: {e.Message}", ExitFailed);
         }

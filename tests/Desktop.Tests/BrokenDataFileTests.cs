@@ -105,6 +105,110 @@ public sealed class BrokenDataFileTests : IDisposable
         Assert.Equal("", run.Stdout);
     }
 
+    /// <summary>A required field left out, or a key given twice (the first value written again), stops the start like a bad value.</summary>
+    [Theory]
+    [InlineData(Level, "levelWidth", "missing", "levelWidth: is missing")]
+    [InlineData(Level, "hasSnake", "missing", "hasSnake: is missing")]
+    [InlineData(Magnet, "radius", "missing", "radius: is missing")]
+    [InlineData(Lava, "startY", "missing", "startY: is missing")]
+    [InlineData(Lava, "speedIncCurve[1].weight", "missing", "speedIncCurve[1].weight: is missing")]
+    [InlineData(Creatures, "saw.weight", "missing", "saw.weight: is missing")]
+    [InlineData(Equipment, "bodies.items[1].unlockCoinsAmount", "missing", "bodies.items[1].unlockCoinsAmount: is missing")]
+    [InlineData(Services, "sponsorCard.skippableSeconds", "missing", "sponsorCard.skippableSeconds: is missing")]
+    [InlineData(Atlas, "pixelsPerUnit", "missing", "pixelsPerUnit: is missing")]
+    [InlineData(Atlas, Sprite + ".w", "missing", "sprites.level/floor.w: is missing")]
+    [InlineData(Level, "floorsAmount", "twice", "floorsAmount: is given twice")]
+    [InlineData(Magnet, "attractSpeed", "twice", "attractSpeed: is given twice")]
+    [InlineData(Lava, "startY", "twice", "startY: is given twice")]
+    [InlineData(Ladder, "topLevels", "twice", "topLevels: is given twice")]
+    public void AMissingOrDoubledField_StopsTheStart_NamingFileAndField(string file, string field, string fault, string message)
+    {
+        var root = ShippedJson(file);
+        string text;
+        if (fault == "missing")
+        {
+            var (parent, name) = Parent(root, field);
+            parent.AsObject().Remove(name);
+            text = root.ToJsonString();
+        }
+        else
+        {
+            // The key once more, as the object's first member, with the value it has.
+            var value = root[field]!.ToJsonString();
+            var json = root.ToJsonString();
+            text = "{" + $"\"{field}\": {value}, " + json[1..];
+        }
+        Write(file, text);
+
+        var run = Start();
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Contains($"{Path.GetFileName(file)}: {message}", run.Stderr);
+    }
+
+    [Theory]
+    [InlineData("jump")]
+    [InlineData("lava")]
+    [InlineData("ui regular button")]
+    [InlineData("snake bite")]
+    public void ASoundTheGamePlays_ThatTheLibraryNoLongerNames_StopsTheStart(string sound)
+    {
+        var root = ShippedJson(Sounds);
+        foreach (var entry in root["sounds"]!.AsArray())
+            if ((string?)entry!["soundName"] == sound) entry["soundName"] = sound + " (renamed)";
+        Write(Sounds, root.ToJsonString());
+
+        var run = Start();
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Contains($"sounds.json: sounds: no entry with clips for \"{sound}\", which the game plays", run.Stderr);
+    }
+
+    /// <summary>Headless too, the atlas image is read at start: one the game cannot draw from stops it.</summary>
+    [Theory]
+    [InlineData("1x1", "sprites.")]
+    [InlineData("grey", "the atlas must be 8-bit RGBA")]
+    [InlineData("sprite outside", "sprites.level/floor: lies outside the 512×1024 image")]
+    public void AnAtlasImageTheGameCannotUse_StopsTheStart(string fault, string message)
+    {
+        if (fault == "sprite outside")
+        {
+            var root = ShippedJson(Atlas);
+            Set(root, Sprite + ".x", JsonValue.Create(600));
+            Write(Atlas, root.ToJsonString());
+        }
+        else Directory.CreateDirectory(Path.Combine(Assets, "art"));
+        if (fault != "sprite outside")
+            File.WriteAllBytes(Path.Combine(Assets, "art", "atlas.png"), fault == "grey" ? Lavarise.Testing.TestPng.Blank(512, 1024, colour: 0) : Lavarise.Testing.TestPng.Blank(1, 1));
+
+        var run = Start();
+
+        Assert.True(run.ExitCode == 1, $"exit {run.ExitCode}: {run.Stderr}");
+        Assert.Contains(message, run.Stderr);
+    }
+
+    private static JsonNode ShippedJson(string file) =>
+        JsonNode.Parse(File.ReadAllText(Path.Combine(AssetSource.FindBuiltInRoot(), file)), null,
+            new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip })!;
+
+    private void Write(string file, string text)
+    {
+        var path = Path.Combine(Assets, file);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, text);
+    }
+
+    // The object holding the last step of a dotted path such as "speedIncCurve[1].weight", and that step's name.
+    private static (JsonNode Parent, string Name) Parent(JsonNode root, string path)
+    {
+        int dot = path.LastIndexOf('.');
+        if (dot < 0) return (root, path);
+        var node = root;
+        foreach (var step in path[..dot].Replace("[", ".[").Split('.'))
+            node = step.StartsWith('[') ? node.AsArray()[int.Parse(step[1..^1])]! : node[step]!;
+        return (node, path[(dot + 1)..]);
+    }
+
     /// <summary>A header field of the shipped 16-bit mono WAV (offset, width in bytes), the value written there, the error.</summary>
     [Theory]
     [InlineData(40, 4, 1u << 30, "the chunk at byte 36 claims 1073741824 bytes, but the file holds")]

@@ -134,6 +134,42 @@ public sealed class ReplayTests : IDisposable
         Assert.False(scripted.Answer(""));
     }
 
+    /// <summary>A replay whose last line was cut off (a crash, a full disk) plays up to its last whole line and says where it stopped.</summary>
+    [Theory]
+    [InlineData(3)]
+    [InlineData(1)]
+    public void AReplayCutShort_PlaysUpToItsLastWholeLine_AndSaysWhereItStopped(int cutChars)
+    {
+        var recording = Path.Combine(_dir, "session.txt");
+        var session = LavariseProcess.Run(new[]
+        {
+            "--headless", "--scene", SceneNames.SampleScene, "--seed", "1", "--frames", "240", "--input-script", RepositoryFiles.Find(Path.Combine("tests", "scripts", "climb-first-level.txt")),
+            "--record", recording, "--data-dir", DataDir,
+        });
+        Assert.True(session.ExitCode == 0, session.Stderr);
+        // The end line and the last event line's tail are lost, as when the disk filled up while writing it.
+        var lines = File.ReadAllLines(recording)[..^1];
+        int lastWhole = lines.Length - 1;
+        int lastFrame = int.Parse(lines[lastWhole - 1].Split(' ')[0][1..]);
+        File.WriteAllText(recording, string.Join('\n', lines)[..^cutChars]);
+
+        var replay = LavariseProcess.Run(new[] { "--headless", "--scene", SceneNames.SampleScene, "--input-script", recording, "--data-dir", DataDir });
+
+        Assert.True(replay.ExitCode == 0, replay.Stderr);
+        Assert.Contains($"{recording}:{lastWhole + 1}: the replay's last line was cut off (as a crash leaves it); it plays up to line {lastWhole} and stops after frame {lastFrame}.", replay.Stderr);
+        Assert.Equal(lastFrame, JsonNode.Parse(replay.Stdout)!["frames"]!.GetValue<int>());
+    }
+
+    /// <summary>The development view draws no random number: a seed builds the same levels with --debug as without, so its replay holds.</summary>
+    [Fact]
+    public void TheDevelopmentView_ChangesNoLevelASeedBuilds()
+    {
+        string Play(params string[] more) => GameState(LavariseProcess.Run([
+            "--headless", "--scene", SceneNames.SampleScene, "--seed", "11", "--frames", "1500", "--autopilot", "--ads", "finish", "--data-dir", Path.Combine(_dir, more.Length.ToString()), .. more]).Stdout);
+
+        Assert.Equal(Play(), Play("--debug"));
+    }
+
     // The parts of a summary that are the game's state, not the machine's timing.
     private static string GameState(string summary)
     {

@@ -77,4 +77,43 @@ public sealed class SignalTests : IDisposable
         Assert.Equal(0, await run);
         Assert.True(File.Exists(Path.Combine(_dir, "store.json")), "quitting saves the store");
     }
+
+    /// <summary>
+    /// A signal while the game starts (its log just opened: the store, the warm-up, the data files and the scene
+    /// still to come) ends the start cleanly: exit 0, the summary, and nothing half-written.
+    /// </summary>
+    [Theory]
+    [InlineData("TERM")]
+    [InlineData("INT")]
+    [InlineData("HUP")]
+    public async Task ASignalDuringStartUp_EndsItCleanly(string signal)
+    {
+        File.WriteAllText(Path.Combine(_dir, "store.json"), """{"total-coins-amount": {"Type": "int", "Value": "115"}}""");
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--headless", "--scene", SceneNames.SampleScene, "--frames", "100000000", "--data-dir", _dir })
+            start.ArgumentList.Add(a);
+        using var game = Process.Start(start)!;
+        var stdout = game.StandardOutput.ReadToEndAsync();
+        var stderr = game.StandardError.ReadToEndAsync();
+        try
+        {
+            var log = Path.Combine(_dir, "lavarise.log");
+            var waited = Stopwatch.StartNew();
+            while (!File.Exists(log) && waited.Elapsed < TimeSpan.FromSeconds(60)) await Task.Delay(1);
+            using (var kill = Process.Start("kill", new[] { "-s", signal, game.Id.ToString() })) kill.WaitForExit();
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), "the run did not end after the signal");
+            var (output, errors) = (await stdout, await stderr);
+
+            Assert.True(game.ExitCode == 0, $"exit {game.ExitCode}: {errors}");
+            Assert.Contains($"SIG{signal} received: quitting.", errors);
+            using var summary = JsonDocument.Parse(output);
+            using var store = JsonDocument.Parse(File.ReadAllText(Path.Combine(_dir, "store.json")));
+            Assert.Equal("115", store.RootElement.GetProperty("total-coins-amount").GetProperty("Value").GetString());
+            Assert.Empty(Directory.GetFiles(_dir, "*.tmp"));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
+    }
 }

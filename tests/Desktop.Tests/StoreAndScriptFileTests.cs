@@ -17,11 +17,13 @@ public sealed class StoreAndScriptFileTests : IDisposable
     private ProcessResult Run(params string[] more) =>
         InProcessRun.Run(new[] { "--headless", "--scene", SceneNames.SampleScene, "--frames", "120", "--seed", "3", "--data-dir", DataDir }.Concat(more).ToArray());
 
+    /// <summary>A level index left in the store (by a crash, or one the game cannot use) is no starting point: a direct start is a new run.</summary>
     [Theory]
+    [InlineData("3")]
     [InlineData("-5")]
     [InlineData("-2147483648")]
     [InlineData("99999999999")]
-    public void AStoredLevelIndexTheGameCannotUse_PlaysTheFirstLevel_WithOneLineNamingTheKey(string index)
+    public void AStoredLevelIndex_IsNoStartingPoint_ADirectStartOfTheGameSceneIsANewRun(string index)
     {
         Directory.CreateDirectory(DataDir);
         File.WriteAllText(StorePath, $$$"""{"latest-level-index": {"Type": "int", "Value": "{{{index}}}"}}""");
@@ -30,10 +32,9 @@ public sealed class StoreAndScriptFileTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         using var summary = JsonDocument.Parse(run.Stdout);
-        Assert.Equal(1, summary.RootElement.GetProperty("errors").GetInt32());
+        Assert.Equal(0, summary.RootElement.GetProperty("levelIndex").GetInt32());
+        Assert.Equal(0, summary.RootElement.GetProperty("errors").GetInt32());
         Assert.True(summary.RootElement.GetProperty("avatar").GetProperty("alive").GetBoolean());
-        var line = Assert.Single(run.Stderr.Split('\n'), l => l.Contains("[error]"));
-        Assert.Contains("\"latest-level-index\"", line);
     }
 
     [Fact]

@@ -170,10 +170,8 @@ public sealed class WindowTests(SharedDisplay displays) : IClassFixture<SharedDi
     public void AScreenshotThatCannotBeWritten_FailsTheRun()
     {
         var display = displays.StartOrSkip();
-        var notAFolder = Path.Combine(_dir, "file");
-        File.WriteAllText(notAFolder, "");
-
-        var run = LavariseProcess.Run(new[] { "--scene", AtlasPreview.SceneName, "--frames", "2", "--screenshot", Path.Combine(notAFolder, "shot.png"), "--data-dir", DataDir }, display.Name);
+        // The folder exists, so the command line is fine; only the write fails.
+        var run = LavariseProcess.Run(new[] { "--scene", AtlasPreview.SceneName, "--frames", "2", "--screenshot", "/proc/self/shot.png", "--data-dir", DataDir }, display.Name);
 
         Assert.Equal(1, run.ExitCode);
         Assert.Contains("Could not save the screenshot", run.Stderr);

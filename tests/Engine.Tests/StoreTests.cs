@@ -157,7 +157,7 @@ public sealed class StoreTests : IDisposable
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"k\": {\"Type\": \"blob\", \"Value\": \"x\"}}")]
+    [InlineData("null")]
     public void AnUnreadableFile_IsKeptAsideLoggedOnce_AndAFreshStoreStarts(string content)
     {
         Directory.CreateDirectory(_dir);
@@ -175,6 +175,32 @@ public sealed class StoreTests : IDisposable
         store.SetInt("k", 1);
         Assert.True(SaveNow(store));
         Assert.Equal(1, Open().GetInt("k"));
+    }
+
+    /// <summary>One entry the game cannot use costs that entry only: every other is kept, and one line names its key.</summary>
+    [Theory]
+    [InlineData("{\"Type\": \"int\", \"Value\": null}")]
+    [InlineData("{\"Type\": \"int\", \"Value\": 5}")]
+    [InlineData("{\"Type\": \"blob\", \"Value\": \"5\"}")]
+    [InlineData("{\"Type\": \"int\"}")]
+    [InlineData("{\"Value\": \"5\"}")]
+    [InlineData("null")]
+    [InlineData("\"5\"")]
+    [InlineData("[]")]
+    public void AnEntryTheGameCannotUse_FallsBackAlone_WithOneLineNamingItsKey(string entry)
+    {
+        Directory.CreateDirectory(_dir);
+        var content = $$$"""{"coins": {"Type": "int", "Value": "900"}, "bad": {{{entry}}}, "best": {"Type": "float", "Value": "250"}}""";
+        File.WriteAllText(StorePath, content);
+
+        var store = Open();
+
+        Assert.Equal((900, 250f, 7), (store.GetInt("coins"), store.GetFloat("best"), store.GetInt("bad", 7)));
+        var error = Assert.Single(_lines.Lines);
+        Assert.Equal(LogLevel.Error, error.Level);
+        Assert.Contains("\"bad\"", error.Line);
+        Assert.Empty(Directory.GetFiles(_dir, "*.broken-*"));
+        Assert.Equal(content, File.ReadAllText(StorePath));
     }
 
     [Fact]
@@ -206,6 +232,7 @@ public sealed class StoreTests : IDisposable
     [InlineData("fifo", "a FIFO (named pipe)")]
     [InlineData("/dev/zero", "a character device")]
     [InlineData("directory", "a directory")]
+    [InlineData("loop", "a symbolic link loop")]
     public void AStoreThatIsNoRegularFile_IsRefusedSayingWhatItIs(string kind, string description)
     {
         Directory.CreateDirectory(_dir);
@@ -214,6 +241,19 @@ public sealed class StoreTests : IDisposable
         var e = Assert.Throws<StoreUnavailableException>(Open);
 
         Assert.Contains($"{StorePath} is {description}, not a file", e.Message);
+        Assert.Equal(new[] { StorePath }, Directory.GetFileSystemEntries(_dir));
+    }
+
+    [Fact]
+    public void AStoreLargerThanTheLimit_IsRefusedUnread_AndLeftAsItIs()
+    {
+        Directory.CreateDirectory(_dir);
+        using (var file = File.Create(StorePath)) file.SetLength(FileKind.Save.MaxBytes + 1);
+
+        var e = Assert.Throws<StoreUnavailableException>(Open);
+
+        Assert.Contains($"{StorePath}: is larger than the 4 MB the game reads of saves", e.Message);
+        Assert.Equal(new[] { StorePath }, Directory.GetFileSystemEntries(_dir));
     }
 
     [Fact]

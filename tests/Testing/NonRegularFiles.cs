@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace Lavarise.Testing;
 
-/// <summary>Puts something that is no regular file at a path: a FIFO, a link to /dev/zero, or a directory.</summary>
+/// <summary>Puts something that is no regular file at a path: a FIFO, a directory, a link that leads to itself ("loop"), or a link to another path (/dev/zero).</summary>
 public static class NonRegularFiles
 {
     public static void Make(string path, string kind)
@@ -14,6 +14,9 @@ public static class NonRegularFiles
                 break;
             case "directory":
                 Directory.CreateDirectory(path);
+                break;
+            case "loop":
+                File.CreateSymbolicLink(path, path);
                 break;
             default:
                 File.CreateSymbolicLink(path, kind);

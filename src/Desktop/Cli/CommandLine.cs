@@ -87,10 +87,10 @@ public sealed record CommandLine
                 "--seed" => options with { Seed = ParseInt(arg, Value(), int.MinValue) },
                 "--debug" => options with { Debug = true },
                 "--frames" => options with { Frames = ParseInt(arg, Value(), 1) },
-                "--screenshot" => options with { Screenshot = Path.GetFullPath(Value()) },
-                "--input-script" => options with { InputScript = Path.GetFullPath(Value()) },
-                "--record" => options with { Record = Path.GetFullPath(Value()) },
-                "--frame-times" => options with { FrameTimes = Path.GetFullPath(Value()) },
+                "--screenshot" => options with { Screenshot = ScreenshotFile(arg, Value()) },
+                "--input-script" => options with { InputScript = FilePath(arg, Value()) },
+                "--record" => options with { Record = OutputFile(arg, Value()) },
+                "--frame-times" => options with { FrameTimes = OutputFile(arg, Value()) },
                 "--headless" => options with { Headless = true },
                 "--time-step" => options with { TimeStep = ParseTimeStep(arg, Value()) },
                 "--assets" => options with { AssetsDir = ExistingFolder(arg, Value()) },
@@ -101,8 +101,8 @@ public sealed record CommandLine
             };
         }
         if (options.Headless && options.Screenshot != null) throw new UsageException("--screenshot needs the window; it cannot go with --headless");
-        if (options.Record != null && options.Record == options.InputScript) throw new UsageException("--record would write over the --input-script it plays");
         if (options.Headless && options.Fullscreen) throw new UsageException("--fullscreen needs the window; it cannot go with --headless");
+        OutputPaths.Check(options);
         return options;
     }
 
@@ -145,9 +145,30 @@ public sealed record CommandLine
         return path;
     }
 
+    private static string FilePath(string option, string text) =>
+        string.IsNullOrWhiteSpace(text) ? throw new UsageException($"{option} takes a file, not an empty name") : Path.GetFullPath(text);
+
+    // Opening a FIFO to write waits for a reader for ever; a folder or a device is no place for a file either.
+    private static string OutputFile(string option, string text)
+    {
+        var path = FilePath(option, text);
+        if (NonRegularFile.Describe(path) is string kind) throw new UsageException($"{option}: {path} is {kind}, not a file");
+        return path;
+    }
+
+    // The picture of a run asked for by a script goes where the script says, or nowhere: a mistyped folder is not made.
+    private static string ScreenshotFile(string option, string text)
+    {
+        var path = OutputFile(option, text);
+        var folder = Path.GetDirectoryName(path)!;
+        if (!Directory.Exists(folder)) throw new UsageException($"{option}: the folder {folder} does not exist");
+        return path;
+    }
+
     // A mistyped override folder would otherwise run the built-in assets without a word.
     private static string ExistingFolder(string option, string text)
     {
+        if (string.IsNullOrWhiteSpace(text)) throw new UsageException($"{option} takes a folder, not an empty name");
         var path = Path.GetFullPath(text);
         if (!Directory.Exists(path)) throw new UsageException($"{option} takes an existing folder; there is none at {path}");
         return path;

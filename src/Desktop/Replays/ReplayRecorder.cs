@@ -36,7 +36,7 @@ public sealed class ReplayRecorder : IDisposable
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { NewLine = "\n" };
+            writer = new StreamWriter(CheckedFile.OpenWrite(path, FileMode.Create)) { NewLine = "\n" };
             writer.WriteLine("# Lavarise replay: play it again with --input-script FILE, in the window or with --headless.");
             if (note != null) writer.WriteLine($"# {note}");
             writer.WriteLine(FormattableString.Invariant($"# {ScriptHead.SeedKey}: {seed}"));
@@ -45,7 +45,7 @@ public sealed class ReplayRecorder : IDisposable
             writer.WriteLine($"# {ScriptHead.ControlsKey}: {controls}");
             writer.Flush();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FileRefusedException)
         {
             log.Error($"Could not record this session to {path}: {e.Message}");
             return null;

@@ -43,13 +43,14 @@ public sealed class ReplayStore : IDisposable
     {
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(storePath));
+            if (!File.Exists(storePath)) return "{}";
+            using var document = JsonDocument.Parse(CheckedFile.ReadUtf8(storePath, FileKind.Save));
             if (document.RootElement.ValueKind != JsonValueKind.Object) return "{}";
             using var compact = new MemoryStream();
             using (var writer = new Utf8JsonWriter(compact)) document.WriteTo(writer);
             return System.Text.Encoding.UTF8.GetString(compact.ToArray());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FileRefusedException)
         {
             return "{}";
         }

@@ -52,15 +52,16 @@ public sealed class JsonDataFile<T> where T : class, new()
         if (!File.Exists(Path)) return null;
         try
         {
-            var content = JsonSerializer.Deserialize<T>(File.ReadAllBytes(Path)) ?? throw new JsonException("the file holds no object");
+            var content = JsonSerializer.Deserialize<T>(CheckedFile.ReadUtf8(Path, FileKind.Save).Span) ?? throw new JsonException("the file holds no object");
             if (check(content) is string fault) throw new JsonException(fault);
             return content;
         }
-        catch (UnauthorizedAccessException e)
+        catch (FileRefusedException e) when (e.NotPermitted || e.InnerException == null)
         {
-            Refuse($"cannot be read ({e.Message})");
+            // No permission, or too large to be a board the game wrote: not ours to set aside.
+            Refuse(e.Problem);
         }
-        catch (Exception e) when (e is IOException or JsonException or NotSupportedException)
+        catch (Exception e) when (e is IOException or FileRefusedException or JsonException or NotSupportedException)
         {
             var aside = AtomicFile.SetAside(Path, (from, to) => File.Move(from, to));
             _keepAsItIs = aside == null;

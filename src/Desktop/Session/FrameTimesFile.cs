@@ -26,11 +26,11 @@ public sealed class FrameTimesFile : IDisposable
     {
         try
         {
-            var writer = new StreamWriter(path) { NewLine = "\n" };
+            var writer = new StreamWriter(CheckedFile.OpenWrite(path, FileMode.Create)) { NewLine = "\n" };
             writer.WriteLine("# frame ms level scenes");
             return new FrameTimesFile(writer, log);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FileRefusedException)
         {
             throw new UsageException($"--frame-times: {path} cannot be written ({e.Message})");
         }

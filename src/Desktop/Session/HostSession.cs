@@ -38,12 +38,23 @@ public sealed class HostSession : IDisposable
     // One writer for the store, the leaderboard and the achievements: saves leave the frame.
     private readonly SaveWriter _saves;
 
+    private readonly QuitSignals? _signals;
+
     /// <summary>The analytics events of every run, one JSON object a line, in the data folder.</summary>
     public const string AnalyticsFileName = "analytics.jsonl";
 
-    public HostSession(CommandLine options)
+    /// <summary>What the game writes in the data folder: none may be an input, and each must be a regular file or nothing.</summary>
+    public static readonly string[] DataFolderFiles =
+    [
+        DataFolder.StoreFileName, DataFolder.LogFileName, AnalyticsFileName, LocalLeaderboard.LeaderboardFileName,
+        LocalLeaderboard.AchievementsFileName, DataFolderLock.FileName,
+    ];
+
+    /// <param name="signals">The program's quit signals, handled since its first line; a signal already received ends the run before its first frame.</param>
+    public HostSession(CommandLine options, QuitSignals? signals = null)
     {
         Options = options;
+        _signals = signals;
         DataDir = DataFolder.Resolve(options.DataDir);
         // Older builds kept every system's data in the XDG place: a save found there comes over, before the log opens in the folder.
         var moved = options.DataDir == null ? SaveMove.Run(DataFolder.CurrentFormer, DataDir) : null;
@@ -51,6 +62,7 @@ public sealed class HostSession : IDisposable
         Log = new Log(new ConsoleLogSink(), _logFile) { DebugEnabled = options.Debug };
         if (moved != null) Log.Info(moved);
         _script = options.InputScript == null ? null : InputScript.Load(options.InputScript);
+        if (_script?.StopNote is string stopNote) Log.Info(stopNote);
         _applyScriptEvent = ApplyScriptEvent;
         _noteEvent = NoteEvent;
         // Every run is seeded, so that its recording can play it again; --seed wins over a script's.
@@ -108,7 +120,10 @@ public sealed class HostSession : IDisposable
     public GameRuntime Runtime { get; }
 
     /// <summary>Whether the game asked to end the application (its quit button), or a signal did.</summary>
-    public bool QuitRequested => Runtime.QuitRequested || _quitSignal != null;
+    public bool QuitRequested => Runtime.QuitRequested || QuitSignal != null;
+
+    // A signal noted by the session (a Windows console's close) or by the program since its first line.
+    private string? QuitSignal => _quitSignal ?? _signals?.Received;
 
     /// <summary>From a signal handler's thread: only the flag the frame loop reads; the log line follows on the main thread, in <see cref="Quit"/>.</summary>
     public void RequestQuitBySignal(string signal) => _quitSignal ??= signal;
@@ -248,10 +263,10 @@ public sealed class HostSession : IDisposable
     /// </summary>
     public void Quit()
     {
-        if (_quitSignal != null && !_quitSignalLogged)
+        if (QuitSignal is string signal && !_quitSignalLogged)
         {
             _quitSignalLogged = true;
-            Log.Info($"{_quitSignal} received: quitting.");
+            Log.Info($"{signal} received: quitting.");
         }
         _recorder?.End(Frame);
         Runtime.Quit();

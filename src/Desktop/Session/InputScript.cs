@@ -22,8 +22,9 @@ public sealed class InputScript
     private int _nextByFrame;
     private int _nextByTime;
 
-    private InputScript((int, ScriptEvent)[] byFrame, (float, ScriptEvent)[] byTime, ScriptHead head)
+    private InputScript((int, ScriptEvent)[] byFrame, (float, ScriptEvent)[] byTime, ScriptHead head, string? stopNote)
     {
+        StopNote = stopNote;
         _byFrame = byFrame;
         _byTime = byTime;
         Seed = head.Seed;
@@ -51,29 +52,44 @@ public sealed class InputScript
     /// <summary>Whether the script says where the run ends.</summary>
     public bool HasEnd { get; }
 
+    /// <summary>For a replay cut short (a crash, a full disk): where it stops, for the log; else null.</summary>
+    public string? StopNote { get; }
+
     public static InputScript Load(string path)
     {
-        // A FIFO would wait for a writer for ever, a device such as /dev/zero would never end.
-        if (NonRegularFile.Describe(path) is string kind) throw new UsageException($"{path}: is {kind}, not a file");
-        string[] lines;
+        string text;
         try
         {
-            lines = File.ReadAllLines(path);
+            // A FIFO would wait for a writer for ever, a device such as /dev/zero would never end.
+            text = CheckedFile.ReadText(path, FileKind.Script);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (FileRefusedException e)
         {
-            throw new UsageException($"{path}: cannot be read ({e.Message})");
+            throw new UsageException(e.Message);
         }
-        return Parse(lines, path);
+        var lines = text.Split('\n');
+        // After a last newline the split leaves an empty piece; without one, the last line may have been cut.
+        bool lastLineWhole = lines[^1].Length == 0;
+        return Parse(lastLineWhole ? lines[..^1] : lines, path, lastLineWhole);
     }
 
-    public static InputScript Parse(IReadOnlyList<string> lines, string name)
+    /// <param name="lastLineWhole">
+    /// False when the text does not end with a newline. A replay is written line by line, so its last line
+    /// without one was cut off as it was written: the replay plays up to the line before, then stops.
+    /// </param>
+    public static InputScript Parse(IReadOnlyList<string> lines, string name, bool lastLineWhole = true)
     {
         var byFrame = new List<(int, ScriptEvent)>();
         var byTime = new List<(float, ScriptEvent)>();
         var head = new ScriptHead();
+        string? stopNote = null;
         for (int i = 0; i < lines.Count; i++)
         {
+            if (i == lines.Count - 1 && !lastLineWhole && head.Store != null)
+            {
+                stopNote = StopShort(name, i + 1, byFrame);
+                break;
+            }
             try
             {
                 var line = lines[i].Trim();
@@ -89,7 +105,16 @@ public sealed class InputScript
             }
         }
         // Stable sorts keep file order among events of the same frame or time.
-        return new InputScript(byFrame.OrderBy(e => e.Item1).ToArray(), byTime.OrderBy(e => e.Item1).ToArray(), head);
+        return new InputScript(byFrame.OrderBy(e => e.Item1).ToArray(), byTime.OrderBy(e => e.Item1).ToArray(), head, stopNote);
+    }
+
+    // The session went on past its last whole line, but what it did there is lost: the replay (recorded by
+    // frame) ends with the frame of its last whole event.
+    private static string StopShort(string name, int cutLine, List<(int Frame, ScriptEvent)> byFrame)
+    {
+        int lastFrame = byFrame.Count == 0 ? 1 : byFrame.Max(e => e.Frame);
+        byFrame.Add((lastFrame, new ScriptEvent(ScriptEventKind.End, "", Vector2.Zero)));
+        return $"{name}:{cutLine}: the replay's last line was cut off (as a crash leaves it); it plays up to line {cutLine - 1} and stops after frame {lastFrame}.";
     }
 
     /// <summary>Hands every event due by <paramref name="frame"/> and <paramref name="time"/> (seconds into the run) to <paramref name="sink"/>, once.</summary>

@@ -17,8 +17,9 @@ public static class Screenshots
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            CheckedFile.CheckWritable(path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FileRefusedException)
         {
             log.Error($"Could not save the screenshot {path}: {e.Message}");
             return false;

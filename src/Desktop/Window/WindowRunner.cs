@@ -120,7 +120,8 @@ public static class WindowRunner
         return fps;
     }
 
-    private static void OpenWindow(CommandLine options, WindowPlacement kept, Log log)
+    /// <summary>Opens Raylib's window, away from the working directory (see below).</summary>
+    public static void InitWindow(int width, int height)
     {
         // Raylib's own F12 capture writes into the working directory of the moment the window opens; a
         // scratch folder that is removed right after makes it fail quietly, leaving F12 to our screenshots.
@@ -129,14 +130,19 @@ public static class WindowRunner
         Directory.SetCurrentDirectory(scratch.FullName);
         try
         {
-            // A small size first: an asked size may be more than the window system takes (an X error, a crash).
-            Raylib.InitWindow(GraphicsState.PlayfieldWidth, Height, "Lavarise");
+            Raylib.InitWindow(width, height, "Lavarise");
         }
         finally
         {
             Directory.SetCurrentDirectory(workingDir);
             scratch.Delete(recursive: true);
         }
+    }
+
+    private static void OpenWindow(CommandLine options, WindowPlacement kept, Log log)
+    {
+        // A small size first: an asked size may be more than the window system takes (an X error, a crash).
+        InitWindow(GraphicsState.PlayfieldWidth, Height);
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowFit.MinWidth, WindowFit.MinHeight);
         var place = WindowFit.Place(options.WindowSize, kept, Monitors(), Raylib.GetCurrentMonitor());

@@ -31,34 +31,50 @@ public sealed class AssetSource
         return Path.Combine(programFolder, "assets");
     }
 
-    /// <summary>The file that serves <paramref name="relativePath"/>: the override when it exists, else the built-in one.</summary>
+    /// <summary>The folders read from: the override (when given) first, then the built-in one.</summary>
+    public IEnumerable<string> Roots => _overrideRoot == null ? [_builtInRoot] : [_overrideRoot, _builtInRoot];
+
+    /// <summary>
+    /// The file that serves <paramref name="relativePath"/>: whatever the override holds there, else the
+    /// built-in one. A folder, FIFO or broken link in the override still serves it, and is refused when read,
+    /// rather than passed over for the built-in file without a word.
+    /// </summary>
     public string Resolve(string relativePath)
     {
         var relative = CheckRelative(relativePath);
         if (_overrideRoot != null)
         {
             var overridden = Path.Combine(_overrideRoot, relative);
-            if (File.Exists(overridden)) return overridden;
+            if (NonRegularFile.IsPresent(overridden)) return overridden;
         }
         return Path.Combine(_builtInRoot, relative);
     }
 
-    public bool Exists(string relativePath) => File.Exists(Resolve(relativePath));
+    /// <summary>Whether anything serves <paramref name="relativePath"/> (reading it may still refuse it).</summary>
+    public bool Exists(string relativePath) => NonRegularFile.IsPresent(Resolve(relativePath));
 
-    /// <summary>The bytes of the file that serves <paramref name="relativePath"/>; a missing or unreadable one throws <see cref="AssetLoadException"/> naming it.</summary>
-    public byte[] ReadBytes(string relativePath)
+    /// <summary>The bytes of the file that serves <paramref name="relativePath"/>; a missing, special, oversized or unreadable one throws <see cref="AssetLoadException"/> naming it.</summary>
+    public byte[] ReadBytes(string relativePath) => Read(relativePath, CheckedFile.ReadBytes);
+
+    /// <summary>A text or JSON file's bytes without a byte-order mark, checked as <see cref="ReadBytes"/> is.</summary>
+    public ReadOnlyMemory<byte> ReadUtf8(string relativePath) => Read(relativePath, CheckedFile.ReadUtf8);
+
+    public string ReadText(string relativePath) => Read(relativePath, CheckedFile.ReadText);
+
+    private T Read<T>(string relativePath, Func<string, FileKind, T> read)
     {
-        var path = Resolve(relativePath);
-        if (!File.Exists(path)) throw new AssetLoadException($"{path}: file is missing");
         try
         {
-            return File.ReadAllBytes(path);
+            return read(Resolve(relativePath), KindOf(relativePath));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (FileRefusedException e)
         {
-            throw new AssetLoadException($"{path}: cannot be read ({e.Message})", e);
+            throw new AssetLoadException(e.Message, e);
         }
     }
+
+    private static FileKind KindOf(string relativePath) =>
+        Path.GetExtension(relativePath).ToLowerInvariant() is ".png" or ".wav" or ".ico" ? FileKind.Media : FileKind.Data;
 
     // Asset paths come from code and data files: keep them inside the assets folder.
     private static string CheckRelative(string relativePath)

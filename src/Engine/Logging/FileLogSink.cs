@@ -14,9 +14,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            _writer = new StreamWriter(path, append: true) { AutoFlush = true };
+            _writer = new StreamWriter(CheckedFile.OpenWrite(path, FileMode.Append)) { AutoFlush = true };
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FileRefusedException)
         {
             Console.Error.WriteLine($"[error] cannot write the log file {path}: {e.Message}");
         }

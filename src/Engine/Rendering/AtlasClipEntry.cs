@@ -4,6 +4,6 @@ namespace Lavarise.Engine;
 internal sealed class AtlasClipEntry
 {
     public float fps = 10f;
-    public bool loop = true;
+    [OptionalField] public bool loop = true;
     public List<string> frames = new();
 }

@@ -14,8 +14,8 @@ internal sealed class AtlasFile : IValidatableAsset
 
     public float pixelsPerUnit = 16f;
     public Dictionary<string, AtlasSpriteEntry> sprites = new();
-    public Dictionary<string, AtlasClipEntry> clips = new();
-    public Dictionary<string, AtlasFontEntry> fonts = new();
+    [OptionalField] public Dictionary<string, AtlasClipEntry> clips = new();
+    [OptionalField] public Dictionary<string, AtlasFontEntry> fonts = new();
 
     public void Validate(List<string> errors)
     {

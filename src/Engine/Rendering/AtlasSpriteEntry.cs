@@ -4,5 +4,6 @@ namespace Lavarise.Engine;
 internal sealed class AtlasSpriteEntry
 {
     public int x, y, w, h;
-    public float pivotX = 0.5f, pivotY = 0.5f;
+    /// <summary>The centre unless given.</summary>
+    [OptionalField] public float pivotX = 0.5f, pivotY = 0.5f;
 }

@@ -34,11 +34,20 @@ public sealed class SpriteAtlas
     public IReadOnlyDictionary<string, SpriteClip> Clips => _clips;
     public IReadOnlyDictionary<string, BitmapFont> Fonts => _fonts;
 
-    /// <summary>Reads the atlas description strictly; a broken file throws <see cref="AssetLoadException"/> naming it.</summary>
+    /// <summary>
+    /// Reads the atlas description strictly and checks every sprite against the real size of its image; a
+    /// broken file, an image the game cannot use or a sprite outside it throws <see cref="AssetLoadException"/> naming it.
+    /// </summary>
     public static SpriteAtlas Load(AssetSource source, Log? log = null, string jsonPath = DefaultJsonPath)
     {
         var file = JsonAssetReader.Read<AtlasFile>(source, jsonPath);
         var imagePath = Path.ChangeExtension(jsonPath, ".png");
+        var image = AtlasImage.Read(source, imagePath);
+        var outside = file.sprites
+            .Where(s => s.Value.x + s.Value.w > image.Width || s.Value.y + s.Value.h > image.Height)
+            .Select(s => $"sprites.{s.Key}: lies outside the {image.Width}×{image.Height} image {imagePath} (x {s.Value.x}, y {s.Value.y}, w {s.Value.w}, h {s.Value.h})")
+            .ToList();
+        if (outside.Count > 0) throw new AssetLoadException($"{source.Resolve(jsonPath)}: {string.Join("; ", outside.Take(5))}{(outside.Count > 5 ? $"; and {outside.Count - 5} more" : "")}");
         var atlas = new SpriteAtlas(imagePath, file.pixelsPerUnit, log);
         foreach (var (name, s) in file.sprites) atlas.Add(name, s.x, s.y, s.w, s.h, s.pivotX, s.pivotY);
         foreach (var (name, c) in file.clips)

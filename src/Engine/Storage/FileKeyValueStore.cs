@@ -23,7 +23,7 @@ public sealed class FileKeyValueStore : KeyValueStore
     private readonly Func<string, byte[]> _readFile;
     private bool _keepUnreadableFile;
 
-    public FileKeyValueStore(string path, Log log, SaveWriter writer) : this(path, log, writer, (from, to) => File.Move(from, to), File.ReadAllBytes) { }
+    public FileKeyValueStore(string path, Log log, SaveWriter writer) : this(path, log, writer, (from, to) => File.Move(from, to)) { }
 
     /// <summary>Lets tests fail the reading of the file and the renaming aside of an unreadable one.</summary>
     internal FileKeyValueStore(string path, Log log, SaveWriter writer, Action<string, string> moveAside, Func<string, byte[]>? readFile = null)
@@ -33,7 +33,7 @@ public sealed class FileKeyValueStore : KeyValueStore
         _log = log;
         _slot = new SaveSlot(writer, path, "the store");
         _moveAside = moveAside;
-        _readFile = readFile ?? File.ReadAllBytes;
+        _readFile = readFile ?? (file => CheckedFile.ReadBytes(file, FileKind.Save));
         Load();
     }
 
@@ -86,12 +86,17 @@ public sealed class FileKeyValueStore : KeyValueStore
             ReplaceEntries(Parse(_readFile(Path)));
             Changed = false;
         }
-        catch (UnauthorizedAccessException e)
+        catch (Exception e) when (e is UnauthorizedAccessException || e is FileRefusedException { NotPermitted: true })
         {
             throw new StoreUnavailableException(
                 $"The store {Path} cannot be read ({e.Message}). It is left as it is: give this user read and write access to it and to its folder, then start again.", e);
         }
-        catch (Exception e) when (e is IOException or JsonException or NotSupportedException)
+        catch (FileRefusedException e) when (e.InnerException == null)
+        {
+            // Too large to be a store the game wrote: perhaps another program's file; it is not ours to set aside.
+            throw new StoreUnavailableException($"The store {e.Message}. It is left as it is: move it away or choose another --data-dir.", e);
+        }
+        catch (Exception e) when (e is IOException or FileRefusedException or JsonException or NotSupportedException)
         {
             var aside = AtomicFile.SetAside(Path, _moveAside);
             _keepUnreadableFile = aside == null;
@@ -101,16 +106,24 @@ public sealed class FileKeyValueStore : KeyValueStore
         }
     }
 
-    private static Dictionary<string, StoredValue> Parse(byte[] bytes)
+    // One entry the game cannot use costs only that entry: it reads as its default, with one line naming its key.
+    private Dictionary<string, StoredValue> Parse(byte[] bytes)
     {
         // Editors on some systems start a UTF-8 file with a byte-order mark; the reader does not skip it.
-        var json = bytes.AsSpan();
-        if (json.StartsWith("\uFEFF"u8)) json = json[3..];
-        var entries = JsonSerializer.Deserialize<Dictionary<string, StoredValue>>(json)
+        var entries = JsonSerializer.Deserialize<Dictionary<string, JsonElement>>(CheckedFile.WithoutByteOrderMark(bytes).Span)
                       ?? throw new JsonException("the file holds no object");
-        foreach (var (key, value) in entries)
-            if (value?.Type is not (StoredValue.IntType or StoredValue.FloatType or StoredValue.StringType) || value.Value == null)
-                throw new JsonException($"entry \"{key}\" has no valid type and value");
-        return new Dictionary<string, StoredValue>(entries, StringComparer.Ordinal);
+        var usable = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
+        foreach (var (key, element) in entries)
+        {
+            if (StoredValue.From(element) is { } value) usable[key] = value;
+            else _log.Error($"The store's \"{key}\" holds {Shown(element)}, not a type and a value; the game uses its default.");
+        }
+        return usable;
+    }
+
+    private static string Shown(JsonElement element)
+    {
+        var text = element.GetRawText();
+        return text.Length <= 80 ? text : text[..77] + "...";
     }
 }

@@ -12,6 +12,9 @@ public interface IKeyValueStore
     int GetInt(string key, int defaultValue, int min, int max);
     float GetFloat(string key, float defaultValue = 0f);
     string GetString(string key, string defaultValue = "");
+
+    /// <summary>The string under <paramref name="key"/> when <paramref name="usable"/> takes it, else the default (and one log line saying it is not <paramref name="expected"/>).</summary>
+    string GetString(string key, string defaultValue, Predicate<string> usable, string expected);
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);

@@ -36,6 +36,12 @@ public abstract class KeyValueStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, StoredValue.StringType, out var v) ? v : defaultValue;
 
+    public string GetString(string key, string defaultValue, Predicate<string> usable, string expected)
+    {
+        if (!TryGet(key, StoredValue.StringType, out var v)) return defaultValue;
+        return usable(v) ? v : Unusable(key, v, defaultValue, expected);
+    }
+
     public void SetInt(string key, int value) => Put(key, StoredValue.OfInt(value));
 
     public void SetFloat(string key, float value) => Put(key, StoredValue.OfFloat(value));

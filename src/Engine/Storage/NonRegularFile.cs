@@ -1,8 +1,9 @@
 namespace Lavarise.Engine;
 
 /// <summary>
-/// Tells a path that names something other than a regular file: reading a FIFO waits for a writer for
-/// ever and a device such as /dev/zero never ends, so such paths are refused before they are opened.
+/// Tells a path that names something other than a regular file, links followed: reading a FIFO waits for a
+/// writer for ever, a device such as /dev/zero never ends and a link loop names nothing, so such paths are
+/// refused before they are opened.
 /// </summary>
 public static class NonRegularFile
 {
@@ -11,8 +12,11 @@ public static class NonRegularFile
 
     internal static string? Describe(string path, Func<string, int?> unixType)
     {
+        // A link that leads back to itself even passes for an existing file.
+        if (IsLinkLoop(path)) return "a symbolic link loop";
         if (Directory.Exists(path)) return "a directory";
-        if (!File.Exists(path) || OperatingSystem.IsWindows()) return null;
+        if (!File.Exists(path)) return null;
+        if (OperatingSystem.IsWindows()) return null;
         return unixType(path) switch
         {
             UnixFileType.Fifo => "a FIFO (named pipe)",
@@ -22,6 +26,40 @@ public static class NonRegularFile
             null => DescribeUntyped(path),
             _ => null,
         };
+    }
+
+    /// <summary>Whether anything is at <paramref name="path"/>: a file, a folder, a special file or a link, even one that leads nowhere.</summary>
+    public static bool IsPresent(string path) => Path.Exists(path) || IsLink(path);
+
+    private static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget != null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return false;
+        }
+    }
+
+    // Following a loop fails where a link to a missing file resolves to that missing file.
+    private static bool IsLinkLoop(string path)
+    {
+        if (!IsLink(path)) return false;
+        try
+        {
+            File.ResolveLinkTarget(path, returnFinalTarget: true);
+            return false;
+        }
+        catch (IOException)
+        {
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     // Without the type, the size still tells: FIFOs and devices report none, and an empty file holds nothing to

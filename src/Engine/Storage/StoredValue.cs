@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 
 namespace Lavarise.Engine;
 
@@ -16,6 +17,16 @@ public sealed record StoredValue(string Type, string Value)
 
     public static StoredValue OfInt(int value) =>
         (uint)value < NumberText.CachedBelow ? SmallInts[value] : new StoredValue(IntType, NumberText.Of(value));
+
+    /// <summary>The entry a file's JSON holds: an object with a known <c>Type</c> and a string <c>Value</c>; else null.</summary>
+    public static StoredValue? From(JsonElement entry)
+    {
+        if (entry.ValueKind != JsonValueKind.Object ||
+            !entry.TryGetProperty(nameof(Type), out var type) || type.ValueKind != JsonValueKind.String ||
+            !entry.TryGetProperty(nameof(Value), out var value) || value.ValueKind != JsonValueKind.String)
+            return null;
+        return type.GetString() is IntType or FloatType or StringType ? new StoredValue(type.GetString()!, value.GetString()!) : null;
+    }
 
     /// <summary>A float written round-trippable; a small whole one (a score) has the text of the whole number, made once.</summary>
     public static StoredValue OfFloat(float value) =>

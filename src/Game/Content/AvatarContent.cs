@@ -29,7 +29,7 @@ public static class AvatarContent
         o.Layer = GameLayers.Debris;
         o.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = o.Runtime.Graphics.Atlas.Get("avatar/loose-sword/" + EquipmentSlot.equipedIn(o.Runtime.Store, EquipmentCategory.sword));
+            r.Sprite = o.Runtime.Graphics.Atlas.Get("avatar/loose-sword/" + EquipmentSlot.equipedIn(o.Runtime, EquipmentCategory.sword));
             r.SortingOrder = WorldDrawOrder.Sword;
         });
         o.AddComponent<PhysicsBody>(b => b.GravityScale = 10f);

@@ -39,7 +39,7 @@ public static class GameSetup
         EquipmentCatalogue.Load(runtime).CheckArt(runtime.Graphics.Atlas, runtime.Assets.Source.Resolve(EquipmentCatalogue.FilePath));
         ServicesConfig.Load(runtime);
         TutorialCourse.Load(runtime);
-        SoundLib.Check(runtime);
+        SoundLib.Check(runtime, PlayedSounds.All);
         ViewSettings.apply(runtime);
         runtime.Scenes.Register(SceneNames.PrivacyPolicyScene, PrivacyPolicyScene.Build);
         runtime.Scenes.Register(SceneNames.MainMenuScene, MainMenuScene.Build);

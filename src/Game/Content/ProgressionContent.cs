@@ -42,7 +42,7 @@ public static class ProgressionContent
         slot.category = category;
         slot.equipmentUpdatedEvent = GameWiring.Of(runtime).equipmentUpdatedEvent;
         slot.defaultValue = catalogue.Find(category, DefaultItem(category));
-        slot.value = catalogue.Find(category, EquipmentSlot.equipedIn(runtime.Store, category));
+        slot.value = catalogue.Find(category, EquipmentSlot.equipedIn(runtime, category));
         return slot;
     }
 

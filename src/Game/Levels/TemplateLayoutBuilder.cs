@@ -64,7 +64,8 @@ internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
         var b = new Vector2(to.X, to.Y);
         lines.Add(a, b, Red, RouteLinesSeconds);
         lines.Add(a, b, Green, RouteLinesSeconds);
-        float lean = _generator.Random.Value() - 0.5f;
+        // From the leg itself, never the random source: the development view must not change the levels a seed builds.
+        float lean = MathF.Abs(from.X * 0.37f + from.Y * 0.61f) % 1f - 0.5f;
         lines.Add(a, a + new Vector2(lean, 1f), sideways ? Magenta : Blue, RouteLinesSeconds);
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Text;
 using Lavarise.Engine;
 
 namespace Lavarise.Game.Levels;
@@ -36,7 +35,7 @@ public sealed class TutorialCourse
     public static TutorialCourse Load(GameRuntime runtime)
     {
         var source = runtime.Assets.Source;
-        var course = Parse(source.Resolve(FilePath), Encoding.UTF8.GetString(source.ReadBytes(FilePath)));
+        var course = Parse(source.Resolve(FilePath), source.ReadText(FilePath));
         runtime.Assets.Set(nameof(TutorialCourse), course);
         return course;
     }

@@ -10,6 +10,8 @@ public class Coin : Pickup
 {
     private const float pickableDelay = 0.2f;
 
+    public const string CollectSound = "coinCollect";
+
     public SpriteAnimator? animat;
     public SpriteClip? idleAnim;
     public GameEvent? coinCollectedEvent;
@@ -67,7 +69,7 @@ public class Coin : Pickup
         // Not yet pickable: a later stay or leave contact collects it.
         if (!isPickable) return;
         base.collect();
-        DravikSoundPlay.PlayOneShot(Runtime, "coinCollect");
+        DravikSoundPlay.PlayOneShot(Runtime, CollectSound);
         coinCollectedEvent?.raise();
     }
 }

@@ -38,10 +38,10 @@ public sealed partial class PlayerAvatar
     /// <summary>Shows the equipped body, helmet and sword; a key matching no item keeps the current sprite.</summary>
     public void updateEquipment()
     {
-        var body = showEquipped(bodies, EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.body), bodySprRend);
+        var body = showEquipped(bodies, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.body), bodySprRend);
         if (body != null) showBodyClips(body.prefsKey);
-        showEquipped(helmets, EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.helmet), helmetSprRend);
-        showEquipped(swords, EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.sword), swordSprRend);
+        showEquipped(helmets, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.helmet), helmetSprRend);
+        showEquipped(swords, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.sword), swordSprRend);
     }
 
     /// <summary>Shows the last item of <paramref name="collection"/> whose key is equipped, and returns it.</summary>

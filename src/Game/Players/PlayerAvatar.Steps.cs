@@ -22,7 +22,7 @@ public sealed partial class PlayerAvatar
             setVelocity(new Vector2(velocity.X, maxJumpVelocity));
             avatarStartedJumpEvent?.raise();
             spawn(jumpFx);
-            DravikSoundPlay.PlayOneShot(Runtime, "jump");
+            DravikSoundPlay.PlayOneShot(Runtime, JumpSound);
             animat?.Play(jumpAnim);
         }
 
@@ -31,7 +31,7 @@ public sealed partial class PlayerAvatar
             dashInputBuffer = 0f;
             dashed = true;
             avatarDashingStartedEvent?.raise();
-            DravikSoundPlay.PlayOneShot(Runtime, "dash");
+            DravikSoundPlay.PlayOneShot(Runtime, DashSound);
             animat?.Play(dashAnim);
         }
 
@@ -118,7 +118,7 @@ public sealed partial class PlayerAvatar
         dropping = false;
         _landedAt = Time.Time;
         spawn(landFx);
-        DravikSoundPlay.PlayOneShot(Runtime, "land");
+        DravikSoundPlay.PlayOneShot(Runtime, LandSound);
         animat?.Play(idleAnim);
         avatarFinishedJumpEvent?.raise();
     }

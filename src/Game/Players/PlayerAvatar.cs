@@ -63,6 +63,8 @@ public sealed partial class PlayerAvatar : Component
     /// <summary>The pose the jump shows on the way down.</summary>
     private const string fallPose = "fall";
 
+    public const string JumpSound = "jump", DashSound = "dash", LandSound = "land";
+
     /// <summary>Every pose a body is drawn in: the atlas holds a clip of each for every body of the catalogue.</summary>
     public static readonly string[] bodyPoses = { "idle", "walk", "jump", "dash", fallPose };
 

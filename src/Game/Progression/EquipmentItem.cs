@@ -22,7 +22,7 @@ public sealed class EquipmentItem : Component
         itemInfo = info;
         _itemSpr = Runtime.Graphics.Atlas.Get(info.IconSpr);
         if (btnImg != null && info.category is EquipmentCategory.sword or EquipmentCategory.helmet or EquipmentCategory.body)
-            btnImg.Sprite = EquipmentSlot.equipedIn(Runtime.Store, info.category) == info.prefsKey ? btnOn : btnOff;
+            btnImg.Sprite = EquipmentSlot.equipedIn(Runtime, info.category) == info.prefsKey ? btnOn : btnOff;
         Log.Info(info.prefsKey + " is locked: " + (info.IsLocked(Runtime.Store) ? "True" : "False"));
     }
 

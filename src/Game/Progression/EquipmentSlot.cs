@@ -22,13 +22,22 @@ public sealed class EquipmentSlot
     public GameEvent? equipmentUpdatedEvent;
     public ScrObj_EquipmentItemInfo? defaultValue;
 
-    /// <summary>The stored identifier of what is equipped in <paramref name="category"/>.</summary>
-    public static string equipedIn(IKeyValueStore store, EquipmentCategory category) => category switch
+    /// <summary>
+    /// The stored identifier of what is equipped in <paramref name="category"/>. A key naming no item of the
+    /// catalogue (an old store, another --assets catalogue) would show nothing: it reads as the category's
+    /// default item, with one line, and the store keeps it for a catalogue that has it.
+    /// </summary>
+    public static string equipedIn(GameRuntime runtime, EquipmentCategory category)
     {
-        EquipmentCategory.sword => store.GetString(equipedSwordKey, defaultSwordItem),
-        EquipmentCategory.helmet => store.GetString(equipedHelmetKey, defaultHelmetItem),
-        _ => store.GetString(equipedBodyKey, defaultBodyItem),
-    };
+        var (key, defaultItem) = category switch
+        {
+            EquipmentCategory.sword => (equipedSwordKey, defaultSwordItem),
+            EquipmentCategory.helmet => (equipedHelmetKey, defaultHelmetItem),
+            _ => (equipedBodyKey, defaultBodyItem),
+        };
+        return runtime.Store.GetString(key, defaultItem,
+            stored => EquipmentCatalogue.Load(runtime).Find(category, stored) != null, $"an item of the catalogue's {category}s");
+    }
 
     /// <summary>Stores <paramref name="prefsKey"/> as what is equipped in <paramref name="category"/> (unsaved).</summary>
     public static void equip(IKeyValueStore store, EquipmentCategory category, string prefsKey) =>

@@ -55,7 +55,7 @@ public sealed class ChooseEquipmentScreen : UiScreen
             allItemUis.Add(ui);
             var button = ui.GetComponent<UiButton>();
             if (button != null) menu?.Add(button);
-            if (EquipmentSlot.equipedIn(Runtime.Store, info.category) != info.prefsKey) continue;
+            if (EquipmentSlot.equipedIn(Runtime, info.category) != info.prefsKey) continue;
             chosenItemInfo = info;
             if (menu != null) menu.DefaultFocus = button;
         }

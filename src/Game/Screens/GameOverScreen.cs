@@ -15,6 +15,9 @@ public sealed class GameOverScreen : UiScreen
 {
     public const float pauseSeconds = 0.5f;
     public const int adRewardCoins = 50;
+
+    /// <summary>Each coin counted into the total.</summary>
+    public const string CoinsIncreaseSound = "ui total coins increase";
     public const string coinsForAdEvent = "coins for ad";
 
     private enum Tally { Closed, BestScore, CurrentScore, Progress, Counting, FinalPause, AdOffer, Finished, AdReward }
@@ -105,14 +108,14 @@ public sealed class GameOverScreen : UiScreen
 
     public void onReplay()
     {
-        DravikSoundPlay.PlayOneShot(Runtime, "ui regular button");
+        DravikSoundPlay.PlayOneShot(Runtime, DravikSoundPlay.uiRegularButton);
         GameReloader.inst(Runtime).onReplay();
         close();
     }
 
     public void targetForAdBtnClick()
     {
-        DravikSoundPlay.PlayOneShot(Runtime, "ui regular button");
+        DravikSoundPlay.PlayOneShot(Runtime, DravikSoundPlay.uiRegularButton);
         var ads = AdManager.inst(Runtime);
         ads.finishedAd += _onAdSuccess;
         ads.failedAd += _onAdFail;
@@ -190,7 +193,7 @@ public sealed class GameOverScreen : UiScreen
         if (PopUpOpen) return;
         sharedScore.value -= 1f;
         moveOneCoin();
-        DravikSoundPlay.PlayOneShot(Runtime, "ui total coins increase");
+        DravikSoundPlay.PlayOneShot(Runtime, CoinsIncreaseSound);
         nextCoinAt = Time.Time + Time.DeltaTime * 4f * Random.Value();
     }
 

@@ -22,7 +22,7 @@ public sealed class ItemUnlockPopUp : UiScreen
 
     public void acceptBtnClick()
     {
-        DravikSoundPlay.PlayOneShot(Runtime, "ui regular button");
+        DravikSoundPlay.PlayOneShot(Runtime, DravikSoundPlay.uiRegularButton);
         close();
     }
 

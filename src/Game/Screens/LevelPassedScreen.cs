@@ -19,7 +19,7 @@ public sealed class LevelPassedScreen : UiScreen
 
     public void nextLvlBtnClick()
     {
-        DravikSoundPlay.PlayOneShot(Runtime, "ui regular button");
+        DravikSoundPlay.PlayOneShot(Runtime, DravikSoundPlay.uiRegularButton);
         Runtime.Scenes.Load(SceneNames.SampleScene);
     }
 }

@@ -49,7 +49,7 @@ public sealed class SaveMeScreen : UiScreen
 
     public void yesSaveBtnClick()
     {
-        DravikSoundPlay.PlayOneShot(Runtime, "ui regular button");
+        DravikSoundPlay.PlayOneShot(Runtime, DravikSoundPlay.uiRegularButton);
         close();
         offer.ChangeState(Offer.WaitingForAd);
         var ads = AdManager.inst(Runtime);
@@ -62,7 +62,7 @@ public sealed class SaveMeScreen : UiScreen
 
     public void nothanksBtnClick()
     {
-        DravikSoundPlay.PlayOneShot(Runtime, "ui regular button");
+        DravikSoundPlay.PlayOneShot(Runtime, DravikSoundPlay.uiRegularButton);
         close();
         chooseNotSaveEvent?.raise();
         stopTimer();

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Lavarise.Engine;
 
 namespace Lavarise.Game.Services;
 
@@ -22,9 +23,10 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_path)!);
-            File.AppendAllText(_path, line + "\n");
+            using var file = CheckedFile.OpenWrite(_path, FileMode.Append);
+            file.Write(System.Text.Encoding.UTF8.GetBytes(line + "\n"));
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FileRefusedException)
         {
             _broken = true;
         }

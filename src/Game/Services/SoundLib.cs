@@ -24,13 +24,19 @@ public sealed class SoundLib
         return lib;
     }
 
-    /// <summary>Reads data/sounds.json and checks every WAV it names, making no clip (at start-up, before the host picks its audio).</summary>
-    public static void Check(GameRuntime runtime)
+    /// <summary>
+    /// Reads data/sounds.json and checks every WAV it names, making no clip (at start-up, before the host picks
+    /// its audio), and that it names each of <paramref name="played"/>: a sound found missing only in play would be silent.
+    /// </summary>
+    public static void Check(GameRuntime runtime, IEnumerable<string> played)
     {
         var file = runtime.Assets.Load<SoundLibraryFile>(SoundLibraryFile.FilePath);
         for (int i = 0; i < file.sounds.Length; i++)
         for (int c = 0; c < file.sounds[i].soundClips.Length; c++)
             ClipOf(runtime, i, c, file.sounds[i].soundClips[c], path => { runtime.Audio.CheckClip(path); return 0; });
+        var missing = played.Where(name => !file.sounds.Any(s => s.soundName == name && s.soundClips.Length > 0)).ToList();
+        if (missing.Count > 0)
+            throw new AssetLoadException($"{runtime.Assets.Source.Resolve(SoundLibraryFile.FilePath)}: sounds: no entry with clips for {string.Join(", ", missing.Select(n => $"\"{n}\""))}, which the game plays");
     }
 
     // A missing or broken WAV is also the fault of the entry that names it.

@@ -8,10 +8,11 @@ public sealed class AtlasTests : IDisposable
 
     public void Dispose() => Directory.Delete(_root, recursive: true);
 
-    private AssetSource WriteAtlas(string json)
+    private AssetSource WriteAtlas(string json, byte[]? png = null)
     {
         Directory.CreateDirectory(Path.Combine(_root, "art"));
         File.WriteAllText(Path.Combine(_root, "art", "atlas.json"), json);
+        File.WriteAllBytes(Path.Combine(_root, "art", "atlas.png"), png ?? TestPng.Blank(64, 32));
         return new AssetSource(_root);
     }
 
@@ -78,14 +79,63 @@ public sealed class AtlasTests : IDisposable
     [InlineData("""{ "pixelsPerUnit": 16, "sprites": { "a": { "x": 0, "y": 0, "w": 0, "h": 4 } } }""", "sprites.a")]
     [InlineData("""{ "pixelsPerUnit": 16, "sprites": {}, "clips": { "c": { "fps": 5, "frames": ["ghost"] } } }""", "clips.c.frames")]
     [InlineData("""{ "pixelsPerUnit": 16, "sprites": { "a": { "x": 0, "y": 0, "w": 1, "h": 1, "size": 3 } } }""", "size")]
-    [InlineData("""{ "sprites": {}, "fonts": { "f": { "height": 9, "baseline": 7, "lineHeight": 10, "glyphs": { "A": { "sprite": "gone", "advance": 5 } } } } }""", "fonts.f.glyphs.A")]
-    [InlineData("""{ "sprites": {}, "fonts": { "f": { "height": 9, "baseline": 12, "lineHeight": 10, "glyphs": {} } } }""", "fonts.f.baseline")]
-    [InlineData("""{ "sprites": {}, "fonts": { "f": { "height": 9, "baseline": 7, "lineHeight": 10, "glyphs": { "AB": { "advance": 5 } } } } }""", "not one character")]
+    [InlineData("""{ "pixelsPerUnit": 16, "sprites": {}, "fonts": { "f": { "height": 9, "baseline": 7, "lineHeight": 10, "glyphs": { "A": { "sprite": "gone", "advance": 5 } } } } }""", "fonts.f.glyphs.A")]
+    [InlineData("""{ "pixelsPerUnit": 16, "sprites": {}, "fonts": { "f": { "height": 9, "baseline": 12, "lineHeight": 10, "glyphs": {} } } }""", "fonts.f.baseline")]
+    [InlineData("""{ "pixelsPerUnit": 16, "sprites": {}, "fonts": { "f": { "height": 9, "baseline": 7, "lineHeight": 10, "glyphs": { "AB": { "advance": 5 } } } } }""", "not one character")]
     public void BrokenAtlas_IsAnErrorNamingTheFileAndField(string json, string field)
     {
         var e = Assert.Throws<AssetLoadException>(() => SpriteAtlas.Load(WriteAtlas(json)));
         Assert.Contains("atlas.json", e.Message);
         Assert.Contains(field, e.Message);
+    }
+
+    /// <summary>The image the atlas draws from is read at start: one the game cannot use, or a sprite outside it, stops the start.</summary>
+    [Theory]
+    [InlineData("1x1", "sprites.a: lies outside the 1×1 image")]
+    [InlineData("x600", "sprites.a: lies outside the 512×512 image")]
+    [InlineData("grey", "is a 8-bit PNG of colour type 0; the atlas must be 8-bit RGBA")]
+    [InlineData("16-bit", "is a 16-bit PNG of colour type 6")]
+    [InlineData("not a png", "atlas.png: is not a PNG image")]
+    [InlineData("cut short", "atlas.png: is cut short")]
+    [InlineData("no pixels", "holds less pixel data than its 512×512 pixels")]
+    [InlineData("missing", "atlas.png: file is missing")]
+    [InlineData("directory", "atlas.png: is a directory, not a file")]
+    public void AnImageTheGameCannotUse_OrASpriteOutsideIt_IsRefused(string image, string message)
+    {
+        var png = TestPng.Blank(512, 512);
+        var x = 8;
+        var bytes = image switch
+        {
+            "1x1" => TestPng.Blank(1, 1),
+            "x600" => png,
+            "grey" => TestPng.Blank(512, 512, colour: 0),
+            "16-bit" => TestPng.Blank(512, 512, depth: 16),
+            "not a png" => "GIF89a"u8.ToArray(),
+            "cut short" => png[..(png.Length / 2)],
+            "no pixels" => TallerThanItsPixels(),
+            _ => png,
+        };
+        if (image == "x600") x = 600;
+        var source = WriteAtlas($$"""{ "pixelsPerUnit": 16, "sprites": { "a": { "x": {{x}}, "y": 8, "w": 16, "h": 16 } } }""", bytes);
+        var imagePath = Path.Combine(_root, "art", "atlas.png");
+        if (image == "missing") File.Delete(imagePath);
+        if (image == "directory")
+        {
+            File.Delete(imagePath);
+            Directory.CreateDirectory(imagePath);
+        }
+
+        var e = Assert.Throws<AssetLoadException>(() => SpriteAtlas.Load(source));
+
+        Assert.Contains(message, e.Message);
+    }
+
+    // A 512×511 image whose header claims 512 rows.
+    private static byte[] TallerThanItsPixels()
+    {
+        var png = TestPng.Blank(512, 511);
+        System.Buffers.Binary.BinaryPrimitives.WriteInt32BigEndian(png.AsSpan(20), 512);
+        return png;
     }
 
     [Fact]

@@ -18,6 +18,8 @@ public class ShaftEnclosureTests : GameTest
     private void LoadLevel(int seed, int levelIndex)
     {
         Host.Random = new SystemRandomSource(seed);
+        // A level past the first is reached from the one before: a game scene loaded on its own begins a run.
+        LoadGameScene(frames: 0);
         Host.Store.SetInt(LevelGenerator.levelIndexKey, levelIndex);
         LoadGameScene();
         _avatar = Runtime.FindFirst<PlayerAvatar>()!;

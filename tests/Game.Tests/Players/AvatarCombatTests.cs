@@ -137,21 +137,37 @@ public class AvatarCombatTests : AvatarTest
     }
 
     [Fact]
-    public void TheAvatarWearsTheEquippedItems_AndKeepsATemplatePieceForAKeyWithoutItem()
+    public void TheAvatarWearsTheEquippedItems()
     {
         EquipmentSlot.equip(Runtime.Store, EquipmentCategory.body, "gold-body-item");
         EquipmentSlot.equip(Runtime.Store, EquipmentCategory.sword, "iron-sword-item");
-        EquipmentSlot.equip(Runtime.Store, EquipmentCategory.helmet, "no-such-helmet");
         var avatar = Spawn(0f, 5f);
         Host.Step();
 
         Assert.Equal("avatar/body/gold-body-item/idle/0", avatar.bodySprRend!.Sprite!.Name);
         Assert.Equal("avatar/sword/iron-sword-item", avatar.swordSprRend!.Sprite!.Name);
-        Assert.Null(avatar.helmetSprRend!.Sprite);
 
         EquipmentSlot.equip(Runtime.Store, EquipmentCategory.body, "steel-body-item");
         Wiring.equipmentUpdatedEvent.raise();
         Host.Step();
         Assert.StartsWith("avatar/body/steel-body-item/", avatar.bodySprRend.Sprite!.Name);
+    }
+
+    /// <summary>A stored key the catalogue does not have (an old store, another catalogue) wears the category's default, with one line.</summary>
+    [Theory]
+    [InlineData(EquipmentSlot.equipedBodyKey, "avatar/body/default-body-item/idle/0")]
+    [InlineData(EquipmentSlot.equipedSwordKey, "avatar/sword/default-sword-item")]
+    [InlineData(EquipmentSlot.equipedHelmetKey, "avatar/helmet/default-helmet-item")]
+    public void AnEquippedKeyTheCatalogueLacks_WearsTheDefaultItem_WithOneLine(string key, string sprite)
+    {
+        Runtime.Store.SetString(key, "no-such-item");
+        var avatar = Spawn(0f, 5f);
+        Host.Step(5);
+
+        var shown = new[] { avatar.bodySprRend!, avatar.swordSprRend!, avatar.helmetSprRend! }.Select(r => r.Sprite?.Name);
+        Assert.Contains(sprite, shown);
+        var error = Assert.Single(Host.LogLines.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains($"\"{key}\" holds \"no-such-item\"", error.Line);
+        Assert.Equal("no-such-item", Runtime.Store.GetString(key));
     }
 }

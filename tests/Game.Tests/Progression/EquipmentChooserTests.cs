@@ -73,7 +73,7 @@ public class EquipmentChooserTests : GameTest
         Assert.Equal(sounds, _menu.SoundsPlayed().Count);
 
         _menu.Click("EQUIP Button");
-        Assert.Equal(EquipmentSlot.defaultHelmetItem, EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.helmet));
+        Assert.Equal(EquipmentSlot.defaultHelmetItem, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.helmet));
     }
 
     [Fact]
@@ -110,7 +110,7 @@ public class EquipmentChooserTests : GameTest
         restarted.Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
         restarted.Step(3);
         Assert.Equal(Helmet(2).itemSpr, restarted.Runtime.FindFirst<PlayerAvatar>()!.helmetSprRend!.Sprite!.Name);
-        Assert.Equal(Helmet(2).prefsKey, EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.helmet));
+        Assert.Equal(Helmet(2).prefsKey, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.helmet));
     }
 
     [Fact]
@@ -124,7 +124,7 @@ public class EquipmentChooserTests : GameTest
         _menu.Tap(InputActions.Back);
         Assert.False(Chooser.IsOpen);
         Assert.Equal(0, _updates);
-        Assert.Equal(EquipmentSlot.defaultHelmetItem, EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.helmet));
+        Assert.Equal(EquipmentSlot.defaultHelmetItem, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.helmet));
     }
 
     private T Screen<T>() where T : Component => Runtime.FindFirst<T>()!;

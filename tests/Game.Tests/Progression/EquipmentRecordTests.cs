@@ -32,9 +32,9 @@ public class EquipmentRecordTests : GameTest
     [Fact]
     public void EquippedKeysDefaultToTheStartingItems()
     {
-        Assert.Equal("default-sword-item", EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.sword));
-        Assert.Equal("default-helmet-item", EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.helmet));
-        Assert.Equal("default-body-item", EquipmentSlot.equipedIn(Runtime.Store, EquipmentCategory.body));
+        Assert.Equal("default-sword-item", EquipmentSlot.equipedIn(Runtime, EquipmentCategory.sword));
+        Assert.Equal("default-helmet-item", EquipmentSlot.equipedIn(Runtime, EquipmentCategory.helmet));
+        Assert.Equal("default-body-item", EquipmentSlot.equipedIn(Runtime, EquipmentCategory.body));
         EquipmentSlot.equip(Runtime.Store, EquipmentCategory.helmet, "iron-helmet-item");
         Assert.Equal("iron-helmet-item", Runtime.Store.GetString("equiped-helmet"));
     }
@@ -59,7 +59,7 @@ public class EquipmentRecordTests : GameTest
         var dir = Path.Combine(Path.GetTempPath(), "lavarise-cat-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(dir, "data"));
         File.WriteAllText(Path.Combine(dir, "data", "equipment.json"),
-            "{\"swords\":{\"items\":[{\"prefsKey\":\"a\",\"itemSpr\":\"s\",\"category\":\"helmet\"}]},\"helmets\":{\"items\":[]},\"bodies\":{\"items\":[]}}");
+            "{\"swords\":{\"items\":[{\"prefsKey\":\"a\",\"itemSpr\":\"s\",\"name\":\"A\",\"category\":\"helmet\",\"unlockCoinsAmount\":0,\"defaultUnlock\":true}]},\"helmets\":{\"items\":[]},\"bodies\":{\"items\":[]}}");
         try
         {
             var assets = new DataAssets(new AssetSource(dir));

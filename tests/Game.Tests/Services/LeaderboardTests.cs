@@ -70,6 +70,8 @@ public class LeaderboardTests : GameTest
     {
         _board.achievementsTaken = taken;
         PrivacyPolicyInfo.SetAgree(Runtime.Store, true);
+        // The third level of a run, reached from the second (a game scene loaded on its own begins a run).
+        LoadGameScene(frames: 0);
         Runtime.Store.SetInt(LevelGenerator.levelIndexKey, 2);
         LoadGameScene();
         for (int i = 0; i < 3; i++) Wiring.coinCollectedEvent.raise();

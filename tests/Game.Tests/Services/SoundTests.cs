@@ -166,9 +166,7 @@ public class SoundTests : GameTest
     public void TheShippedLibraryLoadsEveryNameTheGamePlays()
     {
         var lib = SoundLib.Load(Runtime);
-        string[] played = ["jump", "dash", "land", "hit", "coinCollect", "explosion", "ui regular button", "ui total coins increase",
-            LavaRumble.LavaSound, HazardContent.FireballSound, HazardContent.FireballBurstSound, ..CreatureSounds.All];
-        foreach (var name in played)
+        foreach (var name in PlayedSounds.All)
             Assert.NotNull(lib.GetSound(name, new ScriptedRandomSource(0.5f)));
     }
 }

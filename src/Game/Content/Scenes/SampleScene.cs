@@ -14,11 +14,14 @@ public static class SampleScene
     public static void Build(GameRuntime runtime)
     {
         SceneParts.AddApplicationManagers(runtime);
+        bool startsRun = !IsNextLevel(runtime);
+        // A run begins at the first level, whatever a store left by a crash still holds.
+        if (startsRun) LevelGenerator.resetLevelProgress(runtime.Store);
         SceneParts.AddCamera(runtime, CameraContent.StartPosition);
         SceneParts.AddParallax(runtime);
         var generator = AddLevelGenerator(runtime);
         LavaContent.Add(runtime, generator.currLevelConfig.lavaConfig ?? LavaConfig.Load(runtime));
-        PlayerContent.Add(runtime, startsRun: !IsNextLevel(runtime));
+        PlayerContent.Add(runtime, startsRun);
         SceneParts.AddControls(runtime);
         SidePanelContent.Add(runtime, inLevel: true);
         SceneParts.AddFade(runtime);

@@ -6,27 +6,31 @@ using System.Text.Json.Serialization.Metadata;
 namespace Lavarise.Engine;
 
 /// <summary>
-/// Finds explicit JSON nulls where the data type declares a value: a field, an array element or a map
-/// value that is not marked nullable. The serializer lets them through, and the code that trusts the
-/// declaration would fail far from the file; here each is an error naming its field.
+/// Finds the declared values a file did not give: a field left out, and an explicit JSON null where the data
+/// type declares a value (a field, an array element or a map value not marked nullable). The serializer lets
+/// both through with a default, and code that trusts the declaration would run on or fail far from the file;
+/// here each is an error naming its field. A field declared nullable, or marked <see cref="OptionalFieldAttribute"/>, may be left out.
 /// </summary>
-internal sealed class NullFieldCheck
+internal sealed class DeclaredFieldCheck
 {
     private readonly JsonSerializerOptions _options;
     private readonly NullabilityInfoContext _nullability = new();
     // An atlas holds hundreds of entries of one type: each field's declaration is read once.
     private readonly Dictionary<JsonPropertyInfo, NullabilityInfo?> _declared = new();
+    private readonly IReadOnlyDictionary<object, HashSet<string>> _given;
     private readonly List<string> _errors;
 
-    private NullFieldCheck(JsonSerializerOptions options, List<string> errors)
+    private DeclaredFieldCheck(JsonSerializerOptions options, IReadOnlyDictionary<object, HashSet<string>> given, List<string> errors)
     {
         _options = options;
+        _given = given;
         _errors = errors;
     }
 
-    /// <summary>Adds one "field: must not be null" line per null to <paramref name="errors"/>.</summary>
-    public static void Check(object value, JsonSerializerOptions options, List<string> errors) =>
-        new NullFieldCheck(options, errors).Visit(value, "", null);
+    /// <summary>Adds one "field: is missing" or "field: must not be null" line per fault to <paramref name="errors"/>.</summary>
+    /// <param name="given">The fields the file gave, by object read (see <see cref="GivenFields"/>).</param>
+    public static void Check(object value, JsonSerializerOptions options, IReadOnlyDictionary<object, HashSet<string>> given, List<string> errors) =>
+        new DeclaredFieldCheck(options, given, errors).Visit(value, "", null);
 
     private void Visit(object value, string path, NullabilityInfo? declared)
     {
@@ -34,10 +38,16 @@ internal sealed class NullFieldCheck
         switch (info.Kind)
         {
             case JsonTypeInfoKind.Object:
+                _given.TryGetValue(value, out var given);
                 foreach (var property in info.Properties)
                 {
                     if (property.Get == null) continue;
-                    VisitMember(property.Get(value), Join(path, property.Name), Nullability(property));
+                    var nullability = Nullability(property);
+                    var field = Join(path, property.Name);
+                    if (property.Set != null && given?.Contains(property.Name) != true && nullability?.WriteState != NullabilityState.Nullable &&
+                        property.AttributeProvider?.IsDefined(typeof(OptionalFieldAttribute), inherit: false) != true)
+                        _errors.Add($"{field}: is missing");
+                    else VisitMember(property.Get(value), field, nullability);
                 }
                 break;
             case JsonTypeInfoKind.Dictionary:
