@@ -18,24 +18,19 @@ public sealed class GameOverTests : IDisposable
     public void TheScript_DiesAndReachesGameOver_ContinuingOnlyWhenTheAdFinishes(string ads, int continues, string? result)
     {
         var data = Path.Combine(_dir, "data");
-        var run = LavariseProcess.Run(new[]
-        {
-            "--headless", "--scene", SceneNames.SampleScene, "--seed", "1", "--frames", "2100", "--ads", ads, "--data-dir", data,
-            "--input-script", RepositoryFiles.Find(Path.Combine("tests", "scripts", "continue-then-game-over.txt")),
-        });
-
-        Assert.True(run.ExitCode == 0, run.Stderr);
-        using var summary = JsonDocument.Parse(run.Stdout);
-        var root = summary.RootElement;
+        var (run, root) = Play(ads, data, 2100);
         var runField = root.GetProperty("run");
         Assert.True(runField.GetProperty("gameOver").GetBoolean(), run.Stdout);
         Assert.Equal(continues, runField.GetProperty("continuesUsed").GetInt32());
         var shown = root.GetProperty("ads").GetProperty("shown");
         if (result == null) Assert.Empty(shown.EnumerateObject());
         else Assert.Equal(1, shown.GetProperty("rewardedVideo").GetProperty(result).GetInt32());
-        // The fresh avatar climbed two floors before it died. Without a continue the script's later keys drive
-        // the game-over screen instead (Space presses its replay button: a new run begins from the menu).
-        if (continues == 1) Assert.Equal(10f, root.GetProperty("avatar").GetProperty("y").GetSingle(), 0.5f);
+        // Every death was answered: by a continue or by the game over.
+        var session = root.GetProperty("session");
+        Assert.Equal(continues + 1, session.GetProperty("deaths").GetProperty("lava").GetInt32());
+        Assert.Equal((continues, 1), (session.GetProperty("continues").GetInt32(), session.GetProperty("gameOvers").GetInt32()));
+        // The fresh avatar stood on the floor it died on (at height 3) until the lava came again.
+        if (continues == 1) Assert.Equal(4f, root.GetProperty("avatar").GetProperty("y").GetSingle(), 0.1f);
         // Only a forced failure writes an error line: the ad service's own.
         Assert.Equal(ads == "fail" ? 1 : 0, root.GetProperty("errors").GetInt32());
 
@@ -43,6 +38,29 @@ public sealed class GameOverTests : IDisposable
         var values = store.RootElement;
         Assert.Equal(0, Stored(values, "showskippableamount")); // a proper quit restarts the skippable cycle
         if (continues == 1) Assert.Equal(1, Stored(values, "was-player-saved"));
+    }
+
+    [Fact]
+    public void AfterADeathInTheLava_TheContinuesFreshAvatar_StandingStill_LivesFourSeconds()
+    {
+        // The fresh avatar appears about 17.4 s in: the run stops 4.3 s later.
+        var (run, root) = Play("finish", Path.Combine(_dir, "data"), 1305);
+        var avatar = root.GetProperty("avatar");
+        Assert.True(avatar.GetProperty("alive").GetBoolean(), run.Stdout);
+        Assert.Equal(1, avatar.GetProperty("deaths").GetInt32());
+        Assert.Equal(1, root.GetProperty("run").GetProperty("continuesUsed").GetInt32());
+        Assert.True(root.GetProperty("lava").GetProperty("y").GetSingle() < 3f, run.Stdout);
+    }
+
+    private static (ProcessResult Run, JsonElement Root) Play(string ads, string data, int frames)
+    {
+        var run = LavariseProcess.Run(new[]
+        {
+            "--headless", "--scene", SceneNames.SampleScene, "--seed", "1", "--frames", frames.ToString(), "--ads", ads, "--data-dir", data,
+            "--input-script", RepositoryFiles.Find(Path.Combine("tests", "scripts", "continue-then-game-over.txt")),
+        });
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        return (run, JsonDocument.Parse(run.Stdout).RootElement.Clone());
     }
 
     private static int Stored(JsonElement store, string key) =>

@@ -7,7 +7,8 @@ namespace Lavarise.Engine;
 /// <list type="number">
 /// <item><see cref="OnCreated"/> once, when the object first goes live and is active in the hierarchy;</item>
 /// <item><see cref="OnEnabled"/> whenever the component becomes enabled on an active object;</item>
-/// <item><see cref="OnStart"/> once, before the first <see cref="OnFrame"/>, in the frame's start stage;</item>
+/// <item><see cref="OnStart"/> once, before the first <see cref="OnFrame"/>, in the frame's start stage, or
+/// earlier, before the first contact callback of its object (on either side of the contact);</item>
 /// <item>each frame: <see cref="OnPhysicsStep"/> (0..n times, fixed steps), then <see cref="OnFrame"/>,
 /// then timed sequences resume, then <see cref="OnLateFrame"/>;</item>
 /// <item><see cref="OnDisabled"/> when disabled, deactivated or about to be destroyed;</item>

@@ -198,10 +198,19 @@ internal sealed class ContactTracker(GameRuntime runtime)
         for (int i = 0; i < _events.Count; i++)
         {
             var (phase, rec) = _events[i];
+            // Both sides, before either hears of the contact: one side's callback may act on the other's components.
+            StartWaiting(rec.First, rec.FirstHost);
+            StartWaiting(rec.Second, rec.SecondHost);
             Deliver(phase, rec.Second, rec.SecondHost, rec.First, rec.Normal, rec);
             Deliver(phase, rec.First, rec.FirstHost, rec.Second, -rec.Normal, rec);
         }
         _events.Clear();
+    }
+
+    private void StartWaiting(Collider c, GameObject? host)
+    {
+        runtime.StartBeforeContact(c.GameObject);
+        if (host != null) runtime.StartBeforeContact(host);
     }
 
     private void Deliver(ContactPhase phase, Collider own, GameObject? host, Collider other, Vector2 normal, in ContactRecord rec)

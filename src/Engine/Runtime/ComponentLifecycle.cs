@@ -34,6 +34,24 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, SequenceRunner seq
         _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
 
+    /// <summary>
+    /// Gives the components of <paramref name="obj"/> that wait for their start call that call now, before a
+    /// contact of the object is reported: an object switched on during a frame (a bite, a damage trigger) meets
+    /// what it overlaps in the next physics step, before that frame's start stage, and a component subscribing
+    /// at its start would otherwise miss the contact.
+    /// </summary>
+    public void StartBeforeContact(GameObject obj)
+    {
+        var components = obj.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Started || !c.StartQueued || !c.IsActiveAndEnabled) continue;
+            c.Started = true;
+            guard.Run(c, static x => x.CallStart());
+        }
+    }
+
     public void RunFrame(bool paused) => RunHooked(_frameComponents, paused, static c => c.CallFrame());
 
     public void RunLateFrame(bool paused) => RunHooked(_lateComponents, paused, static c => c.CallLateFrame());

@@ -205,6 +205,9 @@ public sealed class GameRuntime : IDisposable
         foreach (var child in obj.ChildList) MarkLive(child);
     }
 
+    /// <summary>Starts the components of <paramref name="obj"/> still waiting for it, before a contact of the object is reported.</summary>
+    internal void StartBeforeContact(GameObject obj) => _lifecycle.StartBeforeContact(obj);
+
     internal void StartComponentLifecycle(Component component)
     {
         if (component.GameObject.ActiveInHierarchy) _lifecycle.Activate(component);

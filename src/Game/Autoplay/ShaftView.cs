@@ -93,7 +93,7 @@ public sealed class ShaftView
         {
             if (MathF.Abs(y - (aboveY - TileHalf)) < 0.1f) AboveBlocks.Add(o.Position.X);
         }
-        else if (layer is GameLayers.Creatures or GameLayers.Flyers)
+        else if (layer is GameLayers.Creatures or GameLayers.Flyers or GameLayers.Saws)
         {
             var health = o.GetComponent<Health>();
             if (o.GetComponent<EnemyBase>() != null && health is { IsAlive: true }) AddThreat(o, false);

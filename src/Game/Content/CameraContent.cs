@@ -32,6 +32,7 @@ public static class CameraContent
         o.Listen(wiring.avatarDiedEvent, cam.onAvatarDie);
         o.Listen(wiring.playerDiedEvent, cam.onPlayerDie);
         o.Listen(wiring.playerSavedEvent, cam.onPlayerAvatarSaved);
+        o.Listen(wiring.onLevelPassed, cam.onLevelPassed);
         if (o.Runtime.DevelopmentView) o.AddComponent<DebugCameraDrag>(d => d.cam = cam);
     });
 

@@ -23,7 +23,7 @@ public static class CreatureContent
     public static readonly Template charger = new(ChargerName, o =>
     {
         var view = AddWalker(o, "creature/charger/walk", new Vector2(1.1f, 0.9f));
-        CreatureParts.AddDamageTrigger<DefaultPlayerDamageReactor>(o, new Vector2(1.1f, 0.9f));
+        CreatureParts.AddDamageTrigger<ChargerPlayerDamageReactor>(o, new Vector2(1.1f, 0.9f), DeathCauses.Charger);
         var atlas = o.Runtime.Graphics.Atlas;
         var trail = EffectContent.AddDashTrail(o, WorldDrawOrder.ChargerTrail);
         o.AddComponent<Charger>(c =>
@@ -42,7 +42,7 @@ public static class CreatureContent
     {
         var view = AddWalker(o, "creature/snake/walk", new Vector2(1.1f, 0.6f));
         // The bite: in front of the head, reaching the avatar anywhere within the snake's reach.
-        var bite = CreatureParts.AddDamageTrigger<DefaultPlayerDamageReactor>(o, new Vector2(0.8f, 0.6f), "Bite", offsetX: 0.4f);
+        var bite = CreatureParts.AddDamageTrigger<DefaultPlayerDamageReactor>(o, new Vector2(0.8f, 0.6f), DeathCauses.Snake, "Bite", offsetX: 0.4f);
         var atlas = o.Runtime.Graphics.Atlas;
         o.AddComponent<Snake>(s =>
         {
@@ -57,7 +57,7 @@ public static class CreatureContent
     public static readonly Template zombie = new(ZombieName, o =>
     {
         var view = AddWalker(o, "creature/zombie/sleep", new Vector2(0.8f, 1.2f));
-        CreatureParts.AddDamageTrigger<ZombiePlayerDamageReactor>(o, new Vector2(0.8f, 1.2f));
+        CreatureParts.AddDamageTrigger<ZombiePlayerDamageReactor>(o, new Vector2(0.8f, 1.2f), DeathCauses.Zombie);
         var atlas = o.Runtime.Graphics.Atlas;
         var zombie = o.AddComponent<Zombie>(z =>
         {

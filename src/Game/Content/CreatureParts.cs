@@ -27,6 +27,7 @@ internal static class CreatureParts
         o.AddComponent<Health>(h => h.maxHealth = 1f);
         o.AddComponent<LevelFloorKid>();
         o.AddComponent<EnemyBase>();
+        o.AddComponent<PlacedCreature>();
         o.AddComponent<SaveMeDestroyable>(s => s.explosionInst = EffectContent.explosion);
         o.AddComponent<BelowCamDestroyer>(d => d.camPos = GameWiring.Of(o.Runtime).camPos);
     }
@@ -44,15 +45,18 @@ internal static class CreatureParts
         });
     }
 
-    /// <summary>A damage trigger child of <paramref name="size"/> over the body (or ahead of it by <paramref name="offsetX"/>).</summary>
-    public static GameObject AddDamageTrigger<TReactor>(GameObject o, Vector2 size, string name = "Damage Trigger", float offsetX = 0f)
+    /// <summary>
+    /// A damage trigger child of <paramref name="size"/> over the body (or ahead of it by <paramref name="offsetX"/>),
+    /// whose hits are put down to <paramref name="cause"/>.
+    /// </summary>
+    public static GameObject AddDamageTrigger<TReactor>(GameObject o, Vector2 size, string cause, string name = "Damage Trigger", float offsetX = 0f)
         where TReactor : DefaultPlayerDamageReactor, new() =>
         o.AddChild(name, c =>
         {
             c.Layer = GameLayers.CreatureTriggers;
             c.Transform.LocalPosition = new Vector3(offsetX, 0f, 0f);
             c.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = size; b.Offset = FeetOffset(size); });
-            c.AddComponent<PlayerDamager>();
+            c.AddComponent<PlayerDamager>(d => d.cause = cause);
             c.AddComponent<TReactor>();
         });
 

@@ -11,8 +11,9 @@ namespace Lavarise.Game.Content;
 /// <summary>
 /// The creatures that do not simply walk: the ghost, the mushroom, the saw and the fireballer, and the
 /// fireball with its flash and burst. Built from <see cref="CreatureParts"/> like the walkers; the ghost's
-/// body touches only walls and blocks, the saw's and fireballer's are held in place by code (kinematic)
-/// and only stop fireballs.
+/// body touches walls, blocks and other creatures' bodies, the saw's and fireballer's are held in place by
+/// code (kinematic): the saw's passes through everything but fireballs, the fireballer's stands in the
+/// walkers' way too.
 /// </summary>
 public static class HazardContent
 {
@@ -30,7 +31,7 @@ public static class HazardContent
         o.AddComponent<PhysicsBody>(b => { b.FixedRotation = true; b.GravityScale = 0f; });
         o.AddComponent<BoxCollider>(c => { c.Size = size; c.Offset = CreatureParts.FeetOffset(size); c.Friction = 0f; });
         CreatureParts.AddWeakZone(o, size);
-        var damager = CreatureParts.AddDamageTrigger<DefaultPlayerDamageReactor>(o, size);
+        var damager = CreatureParts.AddDamageTrigger<DefaultPlayerDamageReactor>(o, size, DeathCauses.Ghost);
         var view = CreatureParts.AddView(o, "creature/ghost/fly");
         var atlas = o.Runtime.Graphics.Atlas;
         var wiring = GameWiring.Of(o.Runtime);
@@ -49,7 +50,7 @@ public static class HazardContent
     {
         var size = new Vector2(0.8f, 0.8f);
         var view = CreatureContent.AddWalker(o, "creature/mushroom/run", size);
-        var damager = CreatureParts.AddDamageTrigger<DefaultPlayerDamageReactor>(o, size);
+        var damager = CreatureParts.AddDamageTrigger<DefaultPlayerDamageReactor>(o, size, DeathCauses.Mushroom);
         var atlas = o.Runtime.Graphics.Atlas;
         var wiring = GameWiring.Of(o.Runtime);
         var mushroom = o.AddComponent<Mushroom>(m =>
@@ -72,9 +73,9 @@ public static class HazardContent
     public static readonly Template saw = new(SawName, o =>
     {
         var size = new Vector2(1f, 1f);
-        AddFixedBody(o, size);
-        CreatureParts.AddWeakZone(o, size);
-        CreatureParts.AddDamageTrigger<DefaultPlayerDamageReactor>(o, new Vector2(0.9f, 0.9f));
+        // No weak zone and no hit point an attack could take: an attack into it is a touch like any other.
+        AddFixedBody(o, size, GameLayers.Saws);
+        CreatureParts.AddDamageTrigger<DefaultPlayerDamageReactor>(o, new Vector2(0.9f, 0.9f), DeathCauses.Saw);
         CreatureParts.AddView(o, "creature/saw/spin");
         o.AddComponent<NearbyLoop>(l => l.soundName = CreatureSounds.sawSpin);
         var component = o.AddComponent<Saw>();
@@ -84,9 +85,9 @@ public static class HazardContent
     public static readonly Template fireballer = new(FireballerName, o =>
     {
         var size = new Vector2(1f, 0.95f);
-        AddFixedBody(o, size);
+        AddFixedBody(o, size, GameLayers.Creatures);
         CreatureParts.AddWeakZone(o, size);
-        CreatureParts.AddDamageTrigger<DefaultPlayerDamageReactor>(o, size);
+        CreatureParts.AddDamageTrigger<DefaultPlayerDamageReactor>(o, size, DeathCauses.Fireballer);
         var view = CreatureParts.AddView(o, "creature/fireballer/idle");
         // The shot flies from the breech through the muzzle, just clear of the body at mouth height.
         var muzzle = o.AddChild("Muzzle", c => c.Transform.LocalPosition = new Vector3(0.85f, 0.45f, 0f));
@@ -132,10 +133,10 @@ public static class HazardContent
         });
     }) { Pooled = true };
 
-    /// <summary>A body that code holds or moves (kinematic): it passes through the level and stops fireballs.</summary>
-    private static void AddFixedBody(GameObject o, Vector2 size)
+    /// <summary>A body on <paramref name="layer"/> that code holds or moves (kinematic): it passes through the level and stops fireballs.</summary>
+    private static void AddFixedBody(GameObject o, Vector2 size, int layer)
     {
-        CreatureParts.AddCreature(o, GameLayers.Creatures);
+        CreatureParts.AddCreature(o, layer);
         o.AddComponent<PhysicsBody>(b => { b.FixedRotation = true; b.Type = BodyType.Kinematic; });
         o.AddComponent<BoxCollider>(c => { c.Size = size; c.Offset = CreatureParts.FeetOffset(size); });
     }

@@ -35,6 +35,7 @@ public static class PlaySummary
         WriteLava(json, runtime);
         WriteRun(json, runtime, tally);
         WriteUi(json, runtime);
+        WriteSession(json, tally);
     }
 
     // The device in use, whether the on-screen walk and jump buttons show for it, whether the side panels
@@ -49,6 +50,21 @@ public static class PlaySummary
         json.WriteBoolean("panels", runtime.FindFirst<SidePanels>()?.leftPanel is { ActiveInHierarchy: true });
         json.WriteNumber("virtualWidth", runtime.Graphics.VirtualWidth);
         json.WriteNumber("virtualHeight", GraphicsState.VirtualHeight);
+        json.WriteEndObject();
+    }
+
+    // The whole session: round starts, game overs, continues, levels passed, deaths by cause, chargers knocked out.
+    private static void WriteSession(Utf8JsonWriter json, PlayTally tally)
+    {
+        json.WriteStartObject("session");
+        json.WriteNumber("runs", tally.runs);
+        json.WriteNumber("gameOvers", tally.gameOvers);
+        json.WriteNumber("continues", tally.continuesUsed);
+        json.WriteNumber("levelsPassed", tally.levelsPassed);
+        json.WriteStartObject("deaths");
+        foreach (var (cause, count) in tally.DeathsByCause) json.WriteNumber(cause, count);
+        json.WriteEndObject();
+        json.WriteNumber("knockOuts", tally.knockOuts);
         json.WriteEndObject();
     }
 
@@ -84,14 +100,14 @@ public static class PlaySummary
         json.WriteEndObject();
     }
 
-    // A level's creature pays out through its weak zone, which knows the entry that placed it.
+    // A level's creature knows the entry that placed it; one whose hit points are gone is dying.
     private static Dictionary<string, int> AliveByKind(GameRuntime runtime)
     {
-        var zones = new List<WeakZone>();
-        runtime.FindAll(zones);
+        var placed = new List<PlacedCreature>();
+        runtime.FindAll(placed);
         var alive = new Dictionary<string, int>(StringComparer.Ordinal);
-        foreach (var zone in zones)
-            if (zone.isAlive && zone.config is { kindName.Length: > 0 } entry)
+        foreach (var creature in placed)
+            if (creature.entry is { kindName.Length: > 0 } entry && creature.GetComponent<Players.Health>() is { IsAlive: true })
                 alive[entry.kindName] = alive.GetValueOrDefault(entry.kindName) + 1;
         return alive;
     }

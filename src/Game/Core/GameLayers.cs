@@ -29,7 +29,7 @@ public static class GameLayers
     /// <summary>Loose things that only rest on the level: thrown coins' bodies, the dead avatar's sword.</summary>
     public const int Debris = 18;
 
-    /// <summary>Creatures' bodies: they walk on the level and pass through each other and the avatar.</summary>
+    /// <summary>Creatures' bodies: they walk on the level, meet each other and pass through the avatar.</summary>
     public const int Creatures = 19;
 
     /// <summary>Creatures' weak zones and damage triggers: only the avatar touches them.</summary>
@@ -44,11 +44,14 @@ public static class GameLayers
     /// </summary>
     public const int ShaftKeeper = 22;
 
-    /// <summary>Flying creatures' bodies (the ghost): they pass through floor tiles and bounce off blocks and the shaft.</summary>
+    /// <summary>Flying creatures' bodies (the ghost): they pass through floor tiles and bounce off blocks, the shaft and creatures.</summary>
     public const int Flyers = 23;
 
     /// <summary>Fireballs: they burst on the level, the avatar and creatures' bodies.</summary>
     public const int Projectiles = 24;
+
+    /// <summary>The saw's body: it slides down through everything, creatures included; only fireballs burst on it.</summary>
+    public const int Saws = 25;
 
     /// <summary>What the avatar and the walkers stand on: floor tiles, blocks and the shaft's enclosure.</summary>
     public static readonly int Ground = LayerMask.Of(Floor, Wall, Shaft);
@@ -57,20 +60,21 @@ public static class GameLayers
     public static readonly int DashStoppers = LayerMask.Of(Wall, Shaft);
 
     /// <summary>
-    /// The collision matrix: debris and creatures' bodies touch only the level, flyers only blocks and the
-    /// shaft, pickups, creatures' triggers and the lava only the avatar, the shaft keeper only the shaft's
-    /// enclosure, fireballs the level, the avatar and creatures' bodies.
+    /// The collision matrix: debris touches only the level; creatures' bodies the level and each other (a charger
+    /// runs into them, walkers turn at them), flyers' bodies blocks, the shaft and creatures' bodies, never the
+    /// avatar, whom creatures meet through their triggers alone, so no creature's body can push it through a
+    /// floor or a wall; the saw's body only fireballs; pickups, creatures' triggers and the lava only the avatar;
+    /// the shaft keeper only the shaft's enclosure; fireballs the level, the avatar and creatures' bodies.
     /// </summary>
     public static void Configure(PhysicsWorld physics)
     {
         for (int layer = 0; layer < 32; layer++)
         {
             bool level = layer == Floor || layer == Wall || layer == Shaft;
-            if (!level)
-            {
-                physics.SetLayersCollide(Debris, layer, false);
-                physics.SetLayersCollide(Creatures, layer, false);
-            }
+            bool creature = layer == Creatures || layer == Flyers;
+            if (!level) physics.SetLayersCollide(Debris, layer, false);
+            if (!level && !creature) physics.SetLayersCollide(Creatures, layer, false);
+            if (layer != Wall && layer != Shaft && !creature) physics.SetLayersCollide(Flyers, layer, false);
             if (layer != Player)
             {
                 physics.SetLayersCollide(Pickups, layer, false);
@@ -78,12 +82,12 @@ public static class GameLayers
                 physics.SetLayersCollide(Lava, layer, false);
             }
             if (layer != Shaft) physics.SetLayersCollide(ShaftKeeper, layer, false);
-            if (layer != Wall && layer != Shaft) physics.SetLayersCollide(Flyers, layer, false);
+            physics.SetLayersCollide(Saws, layer, false);
         }
-        // Last, as the rules above switch the fireballs' pairs with creatures and flyers off.
+        // Last, as the rules above switch the fireballs' pairs with creatures, flyers and saws off.
         for (int layer = 0; layer < 32; layer++)
         {
-            bool burstsFireballs = layer is Floor or Wall or Shaft or Player or Creatures or Flyers;
+            bool burstsFireballs = layer is Floor or Wall or Shaft or Player or Creatures or Flyers or Saws;
             physics.SetLayersCollide(Projectiles, layer, burstsFireballs);
         }
         // The fresh avatar of a continue appears where the dead one lies, and must not be pushed off it.

@@ -5,11 +5,13 @@ namespace Lavarise.Game.Core;
 
 /// <summary>
 /// What happened in this runtime's play, for reports: creatures killed by kind (the creature table's names),
-/// avatar deaths, continues taken, whether a game-over screen opened, and how each ad showing ended.
+/// round starts, avatar deaths (in all and by cause), continues taken, game overs, levels passed, chargers
+/// knocked out, and how each ad showing ended.
 /// </summary>
 public sealed class PlayTally
 {
     private readonly Dictionary<string, int> _kills = new(StringComparer.Ordinal);
+    private readonly SortedDictionary<string, int> _deaths = new(StringComparer.Ordinal);
 
     public static PlayTally Of(GameRuntime runtime) => runtime.Assets.Get<PlayTally>(nameof(PlayTally));
 
@@ -18,6 +20,21 @@ public sealed class PlayTally
     public int avatarDeaths;
     public int continuesUsed;
     public bool gameOver;
+    public int runs;
+    public int gameOvers;
+    public int levelsPassed;
+    public int knockOuts;
+
+    /// <summary>Avatar deaths by what dealt the last hit (<see cref="DeathCauses"/>).</summary>
+    public IReadOnlyDictionary<string, int> DeathsByCause => _deaths;
+
+    public void countDeath(string cause)
+    {
+        avatarDeaths++;
+        // A death with no noted cause still counts, under a name that shows it.
+        string key = cause.Length > 0 ? cause : "unknown";
+        _deaths[key] = _deaths.GetValueOrDefault(key) + 1;
+    }
 
     /// <summary>Ad showings by placement, then by result name ("Finished", "Skipped", "Failed").</summary>
     public readonly SortedDictionary<string, SortedDictionary<string, int>> adsShown = new(StringComparer.Ordinal);

@@ -82,9 +82,18 @@ public sealed class Charger : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         bool charging = states.State == BehaviourState.charge;
-        if (charging) collision.GameObject.GetComponentInParent<Health>()?.damage(1f);
+        if (charging) collision.GameObject.GetComponentInParent<Health>()?.damage(1f, DeathCauses.Charger);
         if (collision.GameObject.CompareTag(Tags.Floor)) return;
         if (charging && collision.Position.Y > Position.Y) states.ChangeState(BehaviourState.unconscious);
+    }
+
+    /// <summary>
+    /// Its body has run into the avatar, as its damage trigger reports (creatures' bodies meet the avatar
+    /// only through their triggers): charging, it is knocked out by an avatar that stands higher.
+    /// </summary>
+    public void onRanIntoAvatar(Vector3 avatarPosition)
+    {
+        if (states.State == BehaviourState.charge && avatarPosition.Y > Position.Y) states.ChangeState(BehaviourState.unconscious);
     }
 
     private void walkStep()
@@ -120,6 +129,7 @@ public sealed class Charger : Component
 
     private void makeUnconscious()
     {
+        PlayTally.Of(Runtime).knockOuts++;
         play(unconsciousAnim);
         patruleModule?.stopPatruling();
         recoverStartTime = Time.Time + unconsciousDuration;

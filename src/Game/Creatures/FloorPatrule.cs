@@ -22,6 +22,8 @@ public sealed class FloorPatrule : Component
     private static readonly Vector2 floorProbeDir = Vector2.Normalize(floorProbe);
     private static readonly Vector2 wallFrom = new(0f, 0.5f);
     private const float wallProbeLength = 1f;
+    // How far from upright a contact normal must lean to count as a side-on meeting.
+    private const float SideOnNormal = 0.7f;
 
     private static readonly Color floorProbeColor = new(0f, 1f, 0f);
     private static readonly Color wallProbeColor = new(0f, 0f, 1f);
@@ -100,8 +102,11 @@ public sealed class FloorPatrule : Component
 
     protected override void OnCollisionEnter(Collision collision)
     {
-        if (collision.GameObject.CompareTag(Tags.Floor) || collision.GameObject.CompareTag(Tags.Player)) return;
-        if (collision.Position.Y > Position.Y && isPatruling) swapPatruleDirection(collision.Position - Position);
+        if (collision.GameObject.CompareTag(Tags.Floor) || collision.GameObject.CompareTag(Tags.Player) || !isPatruling) return;
+        // Something higher turns it; so does a creature met side-on on its own floor, whose feet are level with
+        // its own: two walkers pressing against each other would otherwise hold each other for good.
+        bool sideOn = MathF.Abs(collision.Normal.X) > SideOnNormal;
+        if (collision.Position.Y > Position.Y || sideOn) swapPatruleDirection(collision.Position - Position);
     }
 
     /// <summary>Sends the walk away from <paramref name="reference"/>: its x speed takes the opposite sign of the reference's x.</summary>

@@ -84,7 +84,7 @@ public sealed class Ghost : Component
     protected override void OnCollisionEnter(Collision collision)
     {
         if (isFrozen) return;
-        if (states.State == BehaviourState.chase) collision.GameObject.GetComponentInParent<Health>()?.damage(1f);
+        if (states.State == BehaviourState.chase) collision.GameObject.GetComponentInParent<Health>()?.damage(1f, DeathCauses.Ghost);
         if (collision.GameObject.CompareTag(Tags.Floor)) return;
         var normal = collision.Normal;
         targVelocity = DravikHelper.GetReflectedDirection(targVelocity, new Vector3(normal, 0f), 0f);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
+using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
 
@@ -16,6 +17,9 @@ public sealed class Lava : Component
 {
     /// <summary>How far a continue lowers the lava.</summary>
     public const float savedDrop = 3f;
+
+    /// <summary>How far under the fresh avatar's floor a continue leaves the lava at least.</summary>
+    public const float savedClearance = 6f;
 
     /// <summary>Enough to kill any avatar through its hit points.</summary>
     public const float killDamage = 999f;
@@ -35,9 +39,16 @@ public sealed class Lava : Component
 
     public void onAvatarDied() => canRaise = false;
 
+    /// <summary>
+    /// A continue: the lava drops by <see cref="savedDrop"/>, and further where the fresh avatar's floor would
+    /// stand less than <see cref="savedClearance"/> above it (after a death in the lava, which rose on during
+    /// the offer and the card).
+    /// </summary>
     public void onPlayerSaved()
     {
-        Position -= new Vector3(0f, savedDrop, 0f);
+        var p = Position - new Vector3(0f, savedDrop, 0f);
+        if (playerPos != null) p.Y = MathF.Min(p.Y, playerPos.value.Y - LevelLayoutPlanner.StandAboveRow - savedClearance);
+        Position = p;
         canRaise = true;
     }
 
@@ -59,7 +70,7 @@ public sealed class Lava : Component
     {
         if (!canRaise) return;
         var health = other.GetComponentInParent<Health>();
-        if (health != null && health.GameObject.CompareTag(Tags.Player)) health.damage(killDamage);
+        if (health != null && health.GameObject.CompareTag(Tags.Player)) health.damage(killDamage, DeathCauses.Lava);
     }
 
     private void showLine()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services;
 
@@ -62,7 +63,7 @@ public class Projectile : Component
         destroyMe();
     }
 
-    public virtual void processCharCollision(Collider other) => other.GetComponentInParent<Health>()?.damage(damageAmount);
+    public virtual void processCharCollision(Collider other) => other.GetComponentInParent<Health>()?.damage(damageAmount, DeathCauses.Fireball);
 
     public virtual void destroyMe()
     {

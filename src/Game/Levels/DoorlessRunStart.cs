@@ -11,5 +11,9 @@ public sealed class DoorlessRunStart : Component
 {
     public GameEvent? startNewRunEvent;
 
-    protected override void OnStart() => startNewRunEvent?.raise();
+    protected override void OnStart()
+    {
+        PlayTally.Of(Runtime).runs++;
+        startNewRunEvent?.raise();
+    }
 }

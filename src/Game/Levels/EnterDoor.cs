@@ -19,6 +19,7 @@ public sealed class EnterDoor : Component
     {
         if (isOpened) return;
         isOpened = true;
+        PlayTally.Of(Runtime).runs++;
         onEnterDoorOpened?.raise();
         startNewRunEvent?.raise();
     }

@@ -19,6 +19,7 @@ public sealed class Level : Component
     {
         exitDoor.openedEvent -= _onExitDoorOpened;
         TransitionScreen.inst(Runtime).fadeIn();
+        PlayTally.Of(Runtime).levelsPassed++;
         onLevelPassed?.raise();
     }
 }

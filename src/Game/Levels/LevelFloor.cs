@@ -50,6 +50,22 @@ public sealed class LevelFloor : Component
         }
     }
 
+    /// <summary>Where the avatar stands on this floor nearest to <paramref name="x"/>: over its nearest tile, or anywhere once it is a full row.</summary>
+    public Vector3 standingSpotNear(float x)
+    {
+        float y = Position.Y + LevelLayoutPlanner.StandAboveRow;
+        if (isFulled || myFloorTiles.Count == 0)
+        {
+            var generator = LevelGenerator.inst;
+            float half = generator.IsAlive() ? generator.currLevelConfig.levelWidth * 0.5f - 0.5f : MathF.Abs(x);
+            return new Vector3(Math.Clamp(x, -half, half), y, 0f);
+        }
+        float best = myFloorTiles[0].Position.X;
+        foreach (var tile in myFloorTiles)
+            if (tile.IsAlive() && MathF.Abs(tile.Position.X - x) < MathF.Abs(best - x)) best = tile.Position.X;
+        return new Vector3(best, y, 0f);
+    }
+
     private void fullFloor()
     {
         var generator = LevelGenerator.inst(Runtime);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
+using Lavarise.Game.Players;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Levels;
@@ -94,7 +95,9 @@ public sealed class LevelGenerator : Component
             new Dictionary<string, object> { ["latest_level_index"] = index });
         Log.Debug("latest level index: " + index);
 
-        new LevelLayoutPlanner(() => currLevelConfig, Random).Plan(new TemplateLayoutBuilder(this));
+        var planner = new LevelLayoutPlanner(() => currLevelConfig, Random);
+        planner.Plan(new TemplateLayoutBuilder(this));
+        Runtime.FindFirst<Player>()?.placeAtStart(planner.StartSpot);
 
         var exitDoor = Runtime.FindWithTag(Tags.ExitDoor)?.GetComponent<ExitDoor>();
         if (exitDoor != null && currLevel.IsAlive()) currLevel.initExitDoor(exitDoor);

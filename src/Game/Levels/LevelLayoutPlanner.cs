@@ -15,6 +15,13 @@ public sealed class LevelLayoutPlanner
     public const float MinSidewaysLength = 3.0f;
     public const float RoofBelowTop = 2.0f;
 
+    /// <summary>
+    /// The avatar starts on the highest row at most this high (it was made a unit over a row at 3), standing
+    /// <see cref="StandAboveRow"/> over the row's tile nearest the shaft's middle. No creature stands on that row.
+    /// </summary>
+    public const float StartRowMaxY = 3.0f;
+    public const float StandAboveRow = 1.0f;
+
     private const int PlatformTiles = 5;
     private const float BlockDrop = 0.5f;
     // A draw above it moves up; one at or below it pulls a sideways target in from the limit.
@@ -33,11 +40,20 @@ public sealed class LevelLayoutPlanner
 
     private GenerationConfig Config => _currLevelConfig();
 
+    private float _startRowY;
+    private bool _hasStartSpot;
+
+    /// <summary>Where the avatar starts: over the start row's tile nearest x = 0 (known once <see cref="Plan"/> has run).</summary>
+    public Vector3 StartSpot { get; private set; }
+
     public void Plan(ILevelLayoutBuilder builder)
     {
         PlaceBackground(builder);
         PlaceSideWalls(builder);
         var points = generatePathPoints(Vector3.Zero, new Vector3(0f, Config.LevelHeight, 0f));
+        _startRowY = StartRow(points);
+        _hasStartSpot = false;
+        StartSpot = new Vector3(0f, _startRowY + StandAboveRow, 0f);
         PlaceFloors(builder, points);
         builder.PlaceRoof(new Vector3(0f, Config.LevelHeight - RoofBelowTop, 0f));
     }
@@ -98,6 +114,23 @@ public sealed class LevelLayoutPlanner
         return next;
     }
 
+    // The highest row a leg starts on, at most StartRowMaxY high (the bottom row, at 0, always is).
+    private static float StartRow(List<Vector3> points)
+    {
+        float row = 0f;
+        for (int i = 0; i < points.Count - 1; i++)
+            if (points[i].Y <= StartRowMaxY && points[i].Y > row) row = points[i].Y;
+        return row;
+    }
+
+    private void PlaceTile(ILevelLayoutBuilder builder, Vector3 q)
+    {
+        builder.PlaceFloorTile(q);
+        if (q.Y != _startRowY || (_hasStartSpot && MathF.Abs(q.X) >= MathF.Abs(StartSpot.X))) return;
+        StartSpot = new Vector3(q.X, q.Y + StandAboveRow, 0f);
+        _hasStartSpot = true;
+    }
+
     private void PlaceBackground(ILevelLayoutBuilder builder)
     {
         var p = Vector3.Zero;
@@ -155,7 +188,7 @@ public sealed class LevelLayoutPlanner
         for (int t = 0; t < PlatformTiles; t++)
         {
             var q = start + new Vector3(t, 0f, 0f);
-            if (InsideTileBounds(q.X)) builder.PlaceFloorTile(q);
+            if (InsideTileBounds(q.X)) PlaceTile(builder, q);
         }
         PlaceEndBlocks(builder, start, start + new Vector3(PlatformTiles - 1, 0f, 0f));
     }
@@ -171,7 +204,7 @@ public sealed class LevelLayoutPlanner
         {
             // A run of zero length is the single tile at a (dividing by its length would give no position).
             var q = length > 0f ? a + d * (t / length) : a;
-            if (InsideTileBounds(q.X)) builder.PlaceFloorTile(q);
+            if (InsideTileBounds(q.X)) PlaceTile(builder, q);
             end = q + n;
         }
         PlaceEndBlocks(builder, start, end);
@@ -195,7 +228,8 @@ public sealed class LevelLayoutPlanner
             var entry = Config.getPossibleObstacleForWeight(_random, budget);
             if (entry == null) return;
             float r = _random.Value();
-            builder.PlaceCreature(entry, new Vector3(prev.X + (a.X - prev.X) * r, a.Y, 0f));
+            // Drawn all the same on the start row, so the rest of the level comes out as it would have.
+            if (a.Y != _startRowY) builder.PlaceCreature(entry, new Vector3(prev.X + (a.X - prev.X) * r, a.Y, 0f));
             budget -= entry.weight;
         } while (budget > 0f);
     }

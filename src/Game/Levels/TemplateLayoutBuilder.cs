@@ -43,7 +43,8 @@ internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
     /// <summary>
     /// A creature stands on its floor: the route point is the floor tile's centre, so the creature goes half a
     /// unit higher, onto the tile's top (one-way floors would let a body placed inside them fall through).
-    /// Its weak zones pay out the entry that placed it.
+    /// Its weak zones pay out the entry that placed it. It is frozen from the start: nothing it does (a charger
+    /// seeing the avatar level with it) may begin before the level is built and a landing wakes its floor.
     /// </summary>
     public void PlaceCreature(ObjectGenerationConfig entry, Vector3 position)
     {
@@ -52,8 +53,11 @@ internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
         _zones.Clear();
         creature.GetComponentsInChildren(_zones);
         foreach (var zone in _zones) zone.config = entry;
+        creature.GetComponent<PlacedCreature>()?.entry = entry;
         var kid = creature.GetComponent<LevelFloorKid>();
-        if (kid != null) _record?.addKid(kid);
+        if (kid == null) return;
+        kid.freeze();
+        _record?.addKid(kid);
     }
 
     public void ShowRouteLeg(Vector3 from, Vector3 to, bool sideways)

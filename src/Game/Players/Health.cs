@@ -22,6 +22,9 @@ public sealed class Health : Component
     public float immunityDuration = 0.4f;
     public bool isImmune;
 
+    /// <summary>What dealt the latest hit (a creature kind, "fireball", "lava"), for the tally of deaths; set by the hurting side.</summary>
+    public string lastHitBy = "";
+
     public bool IsAlive => health > 0f;
 
     private Action? _endImmunity;
@@ -31,6 +34,13 @@ public sealed class Health : Component
         health = maxHealth;
         mirror();
         _endImmunity = endImmunity;
+    }
+
+    /// <summary>A hit by <paramref name="cause"/> (see <see cref="lastHitBy"/>).</summary>
+    public void damage(float amount, string cause)
+    {
+        lastHitBy = cause;
+        damage(amount);
     }
 
     public void damage(float amount)
@@ -48,9 +58,15 @@ public sealed class Health : Component
             diedEvent?.Invoke();
             return;
         }
-        // The immunity window is a delayed call, which allocates nothing.
-        if (CallLater(immunityDuration, _endImmunity!)) isImmune = true;
+        startImmunity();
         damagedEvent?.Invoke();
+    }
+
+    /// <summary>The immunity window of a hit, for <see cref="immunityDuration"/> seconds of game time.</summary>
+    public void startImmunity()
+    {
+        // A delayed call, which allocates nothing.
+        if (CallLater(immunityDuration, _endImmunity!)) isImmune = true;
     }
 
     /// <summary>Raises hit points (within 0 … <see cref="maxHealth"/>); works on a dead owner too.</summary>

@@ -2,6 +2,8 @@ using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Presentation;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Players;
@@ -31,6 +33,8 @@ public sealed class Player : Component
     public PlayerAvatar? avatar;
 
     private readonly List<Collider> _nearby = new();
+    private readonly List<LevelFloor> _floors = new();
+    private Vector3 _freshSpot;
     private Action? _delayedCreateAvatarAfterSave;
 
     public bool WasSaved
@@ -52,6 +56,17 @@ public sealed class Player : Component
         avatar = Runtime.Instantiate(avatarInstance, pos).GetComponent<PlayerAvatar>();
     }
 
+    /// <summary>
+    /// The level is built: an avatar not yet ready stands on a tile of its start row, and the view starts
+    /// where it will follow it from.
+    /// </summary>
+    public void placeAtStart(Vector3 spot)
+    {
+        if (!avatar.IsAlive() || avatar.ready) return;
+        avatar.putBack(spot);
+        if (Cam.inst.IsAlive()) Cam.inst.startOn(spot);
+    }
+
     /// <summary>After the death's slow-down: the continue offer if the run still has one and a rewarded ad is ready, else the end.</summary>
     public void onGameOverSequenceDone()
     {
@@ -66,7 +81,10 @@ public sealed class Player : Component
     public void saveMe()
     {
         WasSaved = true;
-        clearAround(avatarPos.value);
+        var died = avatarPos.value;
+        _freshSpot = freshSpot(died);
+        clearAround(died);
+        if (Vector3.Distance(_freshSpot, died) > saveClearRadius * 0.5f) clearAround(_freshSpot);
         Time.TimeScale = 1f;
         CallLater(saveDelay, _delayedCreateAvatarAfterSave!);
     }
@@ -89,10 +107,39 @@ public sealed class Player : Component
 
     private void totallyDie() => playerDiedEvent?.raise();
 
+    /// <summary>
+    /// Where a continue's avatar appears: standing on the nearest floor at or above the place of death (the one
+    /// it died on counts), over that floor's tile nearest to where it died. The lava is then kept well under
+    /// that floor (<see cref="Lava.onPlayerSaved"/>), so a death in the lava is not met again on arrival.
+    /// Without floors (a scene with no level) the place of death itself.
+    /// </summary>
+    private Vector3 freshSpot(Vector3 died)
+    {
+        Runtime.FindAll(_floors);
+        LevelFloor? best = null, highest = null;
+        foreach (var floor in _floors)
+        {
+            float stand = floor.Position.Y + LevelLayoutPlanner.StandAboveRow;
+            if (highest == null || floor.Position.Y > highest.Position.Y) highest = floor;
+            if (stand < died.Y - standTolerance) continue;
+            if (best == null || floor.Position.Y < best.Position.Y) best = floor;
+        }
+        _floors.Clear();
+        best ??= highest;
+        return best == null ? died : best.standingSpotNear(died.X);
+    }
+
+    // How far above its floor a dead avatar may lie and still count as standing on it.
+    private const float standTolerance = 0.5f;
+
     private void delayedCreateAvatarAfterSave()
     {
-        CreateAvatar(avatarPos.value);
-        if (avatar != null) avatar.ready = true;
+        CreateAvatar(_freshSpot);
+        if (avatar != null)
+        {
+            avatar.ready = true;
+            avatar.health?.startImmunity();
+        }
         PlayTally.Of(Runtime).continuesUsed++;
         playerSavedEvent?.raise();
     }

@@ -16,7 +16,12 @@ public sealed partial class PlayerAvatar
 
     public void unlockControls() => isLocked = false;
 
-    public void onLevelPassed() => lockControls();
+    /// <summary>The level is passed: the controls lock, and nothing hurts the avatar any more while the fade covers the scene.</summary>
+    public void onLevelPassed()
+    {
+        lockControls();
+        health?.immunitySwitch(true);
+    }
 
     public void onEnterDoorOpened() => lockControls();
 
@@ -31,6 +36,7 @@ public sealed partial class PlayerAvatar
         if (solidCol != null) solidCol.Enabled = true;
         Transform.Position = pos;
         setVelocity(Vector2.Zero);
+        if (avatarPos != null) avatarPos.value = pos;
     }
 
     public void onEquipmnetUpdate() => updateEquipment();

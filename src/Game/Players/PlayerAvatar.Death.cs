@@ -32,7 +32,7 @@ public sealed partial class PlayerAvatar
         if (dashed) stopDash();
         if (isWalking) stopWalking();
         alive = false;
-        PlayTally.Of(Runtime).avatarDeaths++;
+        PlayTally.Of(Runtime).countDeath(health?.lastHitBy ?? "");
 
         var sword = spawn(deadSword);
         float r1 = Random.Value(), r2 = Random.Value();

@@ -11,6 +11,9 @@ namespace Lavarise.Game.Players;
 public sealed class PlayerDamager : Component
 {
     public float damageAmount = 1f;
+
+    /// <summary>What the avatar is told hit it (the creature's kind).</summary>
+    public string cause = "";
     public event Action<Health, float>? damagedEvent;
 
     /// <summary>The <see cref="Health"/> on this object or its nearest parent that has one.</summary>
@@ -22,6 +25,9 @@ public sealed class PlayerDamager : Component
     {
         if (!other.CompareTag(Tags.Player) || ownerHealth == null || ownerHealth.IsDestroyed || ownerHealth.health <= 0f) return;
         var target = other.GameObject.GetComponentInParent<Health>();
-        if (target != null) damagedEvent?.Invoke(target, damageAmount);
+        if (target == null) return;
+        // Noted even where the reactor spares the avatar: the next hit that lands notes its own.
+        target.lastHitBy = cause;
+        damagedEvent?.Invoke(target, damageAmount);
     }
 }

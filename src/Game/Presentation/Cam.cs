@@ -30,7 +30,6 @@ public sealed class Cam : Component
     public bool shaking;
     public Vector3 shakeDir;
     public float shakeForce;
-    public Vector3 savedShakePos;
     public Vector3 velocity;
     public bool canMove;
 
@@ -61,12 +60,22 @@ public sealed class Cam : Component
     public void onPlayerDie() => canMove = false;
     public void onPlayerAvatarSaved() => canMove = true;
 
+    /// <summary>The level is passed: the view holds still under the fade (it would pan to the next level's top).</summary>
+    public void onLevelPassed() => canMove = false;
+
+    /// <summary>Stands the view where it settles over <paramref name="follow"/> (no lava guard: the lava starts low), so the follow starts without a glide.</summary>
+    public void startOn(Vector3 follow)
+    {
+        velocity = Vector3.Zero;
+        shakeOffset = Vector3.Zero;
+        Position = LimitedTarget(Position, new Vector3(follow.X, follow.Y + camAheadDistance, Position.Z));
+    }
+
     public void Shake(float force, float duration, Vector3 dir)
     {
         if (shaking || force == 0f || !ViewSettings.ShakesScreen(Runtime.Store)) return;
         shakeDir = dir;
         shakeForce = force;
-        savedShakePos = Position;
         // A delayed call, not a sequence of its own: every kill shakes.
         if (CallLater(duration, _endShake!)) shaking = true;
     }
@@ -85,19 +94,23 @@ public sealed class Cam : Component
         if (camVelocity != null) camVelocity.value = velocity;
         if (!canMove || camPos == null) return;
 
-        var current = Position;
-        var target = FollowTarget(current);
-        Position = Smoothing.SmoothDamp(current, target, ref velocity, smoothTime, Time.DeltaTime);
+        // The follow goes on under a shake, which is an offset on top of it: its end removes the offset, not the climb.
+        var current = Position - shakeOffset;
+        var followed = Smoothing.SmoothDamp(current, FollowTarget(current), ref velocity, smoothTime, Time.DeltaTime);
 
         // Switched off while a shake runs, the shake stops moving the view at once.
+        shakeOffset = Vector3.Zero;
         if (shaking && ViewSettings.ShakesScreen(Runtime.Store))
         {
             var offset = shakeDir == Vector3.Zero
                 ? new Vector3(Random.InsideUnitCircle(), 0f)
                 : shakeDir * (Random.Value() - 0.5f);
-            Position += offset * shakeForce;
+            shakeOffset = offset * shakeForce;
         }
+        Position = followed + shakeOffset;
     }
+
+    private Vector3 shakeOffset;
 
     private Vector3 FollowTarget(Vector3 current)
     {
@@ -109,7 +122,12 @@ public sealed class Cam : Component
             target = new Vector3(lava.X, lava.Y + Height / 2f, current.Z);
         }
         target.Y += camAheadDistance;
+        return isMovable ? LimitedTarget(current, target) : current;
+    }
 
+    // The target held on the axes that do not follow, and below the top limit.
+    private Vector3 LimitedTarget(Vector3 current, Vector3 target)
+    {
         if (!horzFollow) target.X = current.X;
         if (!vertFollow) target.Y = current.Y;
 
@@ -122,13 +140,13 @@ public sealed class Cam : Component
             float top = level.currLevelConfig.LevelHeight - Height + TopMargin;
             if (target.Y > top) target.Y = top;
         }
-
-        return isMovable ? target : current;
+        return target;
     }
 
     private void endShake()
     {
         shaking = false;
-        Position = new Vector3(savedShakePos.X, savedShakePos.Y, Position.Z);
+        Position -= shakeOffset;
+        shakeOffset = Vector3.Zero;
     }
 }

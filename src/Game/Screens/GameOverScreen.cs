@@ -94,7 +94,9 @@ public sealed class GameOverScreen : UiScreen
     public override void open()
     {
         base.open();
-        PlayTally.Of(Runtime).gameOver = true;
+        var played = PlayTally.Of(Runtime);
+        played.gameOver = true;
+        played.gameOvers++;
         tally.ChangeState(Tally.Closed);
         tally.ChangeState(Tally.BestScore);
     }

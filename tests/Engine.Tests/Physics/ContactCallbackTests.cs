@@ -197,6 +197,51 @@ public class ContactCallbackTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void AnObjectSwitchedOnLater_StartsItsComponentsBeforeItsFirstContactIsReported_OnBothSides()
+    {
+        using var host = new TestHost();
+        var target = host.Spawn("target", o =>
+        {
+            o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
+            o.AddComponent<CircleCollider>(c => c.Radius = 0.3f);
+            o.AddComponent<StartThenHear>();
+        });
+        var bite = host.Spawn("bite", o =>
+        {
+            o.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+            o.AddComponent<StartThenHear>();
+        });
+        bite.SetActive(false);
+        host.Step(2);
+
+        // Switched on in a frame's per-frame stage, as a creature switches its bite on: the next physics step
+        // reports the overlap before that frame's start stage.
+        host.Spawn("switch", o => o.AddComponent<SwitchOnInFrame>(s => s.Target = bite));
+        host.Step(2);
+
+        Assert.Equal(new[] { "start", "trigger-enter:target" }, bite.GetComponent<StartThenHear>()!.Lines);
+        Assert.Equal(new[] { "start", "trigger-enter:bite" }, target.GetComponent<StartThenHear>()!.Lines);
+    }
+
+    /// <summary>Notes its start call and the trigger entries it hears after it.</summary>
+    private sealed class StartThenHear : Component
+    {
+        public readonly List<string> Lines = new();
+        protected override void OnStart() => Lines.Add("start");
+        protected override void OnTriggerEnter(Collider other) => Lines.Add($"trigger-enter:{other.GameObject.Name}");
+    }
+
+    private sealed class SwitchOnInFrame : Component
+    {
+        public GameObject? Target;
+        protected override void OnFrame()
+        {
+            Target?.SetActive(true);
+            Enabled = false;
+        }
+    }
+
     private sealed class TriggerCount : Component
     {
         public int Enters;

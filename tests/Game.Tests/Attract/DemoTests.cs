@@ -75,8 +75,8 @@ public sealed class DemoTests : GameTest
         Assert.True(DemoSession.IsRunning(Runtime));
         Assert.Equal(SceneNames.SampleScene, Runtime.Scenes.Current);
         Assert.NotNull(Runtime.FindFirst<Autopilot>());
-        Host.StepSeconds(5f);
-        Assert.True(Runtime.FindFirst<Player>()!.avatar!.ready, "the autopilot plays");
+        // The autopilot plays: its first move makes the avatar ready.
+        Host.StepUntil(() => Runtime.FindFirst<Player>()?.avatar?.ready == true, 300);
     }
 
     [Fact]

@@ -2,7 +2,11 @@ using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Screens;
+using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Players;
+using Lavarise.Game.Presentation;
 
 namespace Lavarise.Game.Tests.Content;
 
@@ -29,5 +33,30 @@ public class LevelPassingTests : GameTest
         Assert.Equal(new[] { SceneNames.SampleScene, SceneNames.SampleScene }, Runtime.Scenes.Loaded);
         Assert.Equal(1, Runtime.Store.GetInt("latest-level-index"));
         Assert.Equal(0, Runtime.Log.ErrorCount);
+    }
+
+    [Fact]
+    public void OnceTheExitDoorIsEntered_NothingHurtsTheAvatar_AndTheNextLevelStartsAtFullSpeed()
+    {
+        LoadGameScene();
+        var avatar = Runtime.FindFirst<PlayerAvatar>()!;
+        var door = Runtime.FindFirst<ExitDoor>()!;
+        avatar.Position = door.Position;
+        Host.StepUntil(() => door.isOpened, 30);
+
+        // A creature's touch under the fade, while a death's slow-down would still run.
+        Runtime.Instantiate(CreatureContent.charger, avatar.Position - new Vector3(0f, 0.5f, 0f));
+        Host.TimeScale = GameOverSequence.slowTimeScale;
+        var view = Cam.inst!.Position;
+        Host.Step(5);
+        Assert.True(avatar.alive);
+        // The view holds still under the fade: it does not pan to the next level's top.
+        Host.StepSeconds(0.3f);
+        Assert.Equal(view, Cam.inst.Position);
+
+        Host.StepUntil(() => Runtime.Scenes.Loaded.Count == 2, maxFrames: 600);
+        Host.Step();
+        Assert.Equal(1f, Host.TimeScale);
+        Assert.Equal(0, PlayTally.Of(Runtime).avatarDeaths);
     }
 }

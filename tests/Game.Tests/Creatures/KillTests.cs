@@ -49,8 +49,11 @@ public class KillTests : CreatureTest
     {
         KillFeedbackManagers();
         var avatar = StandingAvatar();
-        // Jumping straight up into a creature standing over the avatar: the coins fall about it.
-        var snake = Snake(0f, reward: 3f);
+        // Jumping straight up into a creature standing on the floor above: the coins fall about it.
+        Floor(-5, 5, 3);
+        var snake = Creature<Health>(CreatureContent.snake, 0f, 3f + OnFloor);
+        snake.GetComponentInChildren<WeakZone>()!.config = Entry("snake", 3f);
+        Host.Step();
         avatar.onTap();
         Host.StepUntil(() => !snake.IsAlive, 60);
         Assert.Equal(3, CoinCount());
@@ -82,7 +85,6 @@ public class KillTests : CreatureTest
     [InlineData(CreatureContent.ZombieName)]
     [InlineData(HazardContent.GhostName)]
     [InlineData(HazardContent.MushroomName)]
-    [InlineData(HazardContent.SawName)]
     [InlineData(HazardContent.FireballerName)]
     public void AJumpUpThroughAFloor_KillsTheCreatureStandingOnIt(string kind)
     {
@@ -121,7 +123,6 @@ public class KillTests : CreatureTest
     [Theory]
     [InlineData(HazardContent.GhostName)]
     [InlineData(HazardContent.MushroomName)]
-    [InlineData(HazardContent.SawName)]
     [InlineData(HazardContent.FireballerName)]
     public void ADashIntoAHazard_KillsIt_AndPaysItsEntry(string kind)
     {
@@ -134,6 +135,29 @@ public class KillTests : CreatureTest
         Host.StepUntil(() => !creature.IsAlive, 60);
         Assert.True(avatar.alive);
         Assert.Equal(1, PlayTally.Of(Runtime).KillsOf(kind));
+    }
+
+    // The saw has no hit points to take: an attack into it is a touch like any other.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnAttackIntoASaw_KillsTheAvatar_AndTheSawStays(bool dash)
+    {
+        var avatar = StandingAvatar(x: -3f);
+        if (!dash) Floor(-5, 5, 3);
+        var saw = Standing(HazardContent.SawName, dash ? 0f : -3f, dash ? OnFloor : 3f + OnFloor);
+        Host.Step(5);
+        if (dash)
+        {
+            avatar.onWalkRightBegin();
+            avatar.onJumpClick();
+        }
+        else avatar.onTap();
+        Host.StepUntil(() => !avatar.alive, 90);
+        Host.Step(5);
+        Assert.True(saw.IsAlive() && saw.IsAlive);
+        Assert.Null(saw.GetComponentInChildren<WeakZone>());
+        Assert.Equal(1, PlayTally.Of(Runtime).DeathsByCause[DeathCauses.Saw]);
     }
 
     [Fact]

@@ -85,6 +85,8 @@ public class LavaTests : AvatarTest
     public void EachContinue_LowersTheLavaByThreeUnits_AndItClimbsAgain()
     {
         var lava = SpawnLava(5f);
+        // The fresh avatar stands far above: only the drop of three.
+        Wiring.avatarPos.value = new System.Numerics.Vector3(0f, 30f, 0f);
         Wiring.avatarDiedEvent.raise();
         Wiring.playerSavedEvent.raise();
         Assert.Equal(2f, Y(lava));
@@ -92,8 +94,19 @@ public class LavaTests : AvatarTest
         Wiring.playerSavedEvent.raise();
         Assert.Equal(-1f, Y(lava));
         Assert.True(lava.canRaise);
+        Wiring.avatarPos.value = default;
         Host.StepSeconds(1f);
         Assert.Equal(0f, Y(lava), 0.05f);
+    }
+
+    [Fact]
+    public void AContinue_LeavesTheLavaWellUnderTheFreshAvatarsFloor()
+    {
+        var lava = SpawnLava(5f);
+        Wiring.avatarPos.value = new System.Numerics.Vector3(0f, 4f, 0f); // standing on the floor at 3
+        Wiring.avatarDiedEvent.raise();
+        Wiring.playerSavedEvent.raise();
+        Assert.Equal(3f - Lava.savedClearance, Y(lava));
     }
 
     [Fact]

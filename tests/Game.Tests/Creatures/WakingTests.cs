@@ -29,6 +29,8 @@ public class WakingTests : GameTest
     {
         LoadGameScene(frames: 30);
         var avatar = Runtime.FindFirst<PlayerAvatar>()!;
+        // Walkers woken next to it may well kill it; this is about waking.
+        avatar.health!.immunitySwitch(true);
         var kids = Kids();
         var start = kids.ToDictionary(k => k, k => k.Position);
         Host.StepSeconds(1f);

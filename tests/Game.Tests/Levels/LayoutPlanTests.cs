@@ -83,7 +83,8 @@ public class LayoutPlanTests
             for (int i = 2; i < plan.Records.Count; i++)
             {
                 var weights = plan.Records[i].Creatures.Select(c => c.Entry.weight).ToList();
-                if (plan.Legs[i].Sideways) Assert.Empty(weights);
+                // The avatar's start row (at 3) holds none either.
+                if (plan.Legs[i].Sideways || plan.Legs[i].From.Y == LevelLayoutPlanner.StartRowMaxY) Assert.Empty(weights);
                 else
                 {
                     var shape = string.Join("+", weights);

@@ -135,7 +135,8 @@ public class LevelGeneratorTests : GameTest
         Assert.Equal(new[] { 7, 7, 7, 7 }, records.Select(r => r.myFloorTiles.Count));
         var kids = records.SelectMany(r => r.kids).ToList();
         Assert.Equal(2, kids.Count);
-        Assert.All(kids, k => Assert.False(k.IsFrozen));
+        // Frozen from the start, before the level is announced: nothing may act in the building frame.
+        Assert.All(kids, k => Assert.True(k.IsFrozen));
 
         Host.Step();
         Assert.Equal(1, announced);

@@ -105,6 +105,25 @@ public class CamTests : GameTest
     }
 
     [Fact]
+    public void AShakeDuringAClimb_IsAnOffsetOnTheFollow_SoItsEndDropsNothing()
+    {
+        var cam = Spawn(Vector3.Zero, withLava: false);
+        cam.onPlayerReady();
+        float lowest = float.MaxValue;
+        for (int i = 0; i < 60; i++)
+        {
+            _follow.value = new Vector3(0f, i * 0.15f, 0f);
+            if (i == 20) cam.Shake(0.15f, 0.1f, Vector3.UnitY);
+            float before = cam.Position.Y;
+            Host.Step();
+            if (i > 20) lowest = MathF.Min(lowest, cam.Position.Y - before);
+        }
+        // The climb is 9 units a second; at most the shake's own jitter may move the view down for a frame.
+        Assert.True(lowest > -0.15f, $"the view dropped {-lowest} in a frame");
+        Assert.False(cam.shaking);
+    }
+
+    [Fact]
     public void AShakeWithoutDirection_JittersWithinItsForceInEveryDirection()
     {
         var cam = Spawn(Vector3.Zero);

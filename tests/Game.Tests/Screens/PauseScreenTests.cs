@@ -42,6 +42,7 @@ public class PauseScreenTests : GameTest
         Assert.False(Screen.IsOpen || Runtime.Paused);
         Runtime.Input.PressAction(InputActions.WalkRight);
         Host.Step(30);
+        Assert.True(avatar.alive, "alive");
         Assert.True(avatar.Position.X > at.X + 0.2f, "back in play, the walk key walks");
     }
 

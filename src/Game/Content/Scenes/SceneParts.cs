@@ -18,6 +18,9 @@ public static class SceneParts
     /// </summary>
     public static void AddApplicationManagers(GameRuntime runtime)
     {
+        // Every scene starts at full speed: a slow-down running as the last scene went (a death under the
+        // level-passed fade) is gone with its scene and would never set the speed back.
+        runtime.Clock.TimeScale = 1f;
         AdContent.Add(runtime);
         runtime.Instantiate(CoinContent.coinManager, default);
         runtime.Instantiate(ProgressionContent.scoreManager, default);
