@@ -68,6 +68,9 @@ public sealed class ClimbPilot
 
     /// <summary>A shot flying at the avatar this near, at its height, is jumped over.</summary>
     private const float ShotReach = 2.6f;
+    // How high above the feet a saw coming down is watched for, and how far to the side of the avatar it passes harmlessly.
+    private const float SawWatch = 8f;
+    private const float SawClearance = 1.4f;
 
     /// <summary>Seconds without a higher row before the pilot tries elsewhere.</summary>
     private const float StuckSeconds = 6f;
@@ -261,7 +264,9 @@ public sealed class ClimbPilot
             // Only what comes down (a saw, a dropping creature) or hovers just overhead: one standing on the row above stays there.
             bool overhead = !t.IsShot && dy >= 1.2f && dy < 3.5f && MathF.Abs(dx) < 1f
                 && (t.Velocity.Y < -0.5f || dy < 2f) && !view.AboveBlocks.AnyWithin(x, BlockClearance);
-            if (!(level && MathF.Abs(dx) < reach) && !overhead) continue;
+            // A saw slides down through every floor: one on its way down over the avatar's column is seen early.
+            bool sawComing = t.IsUnkillable && dy > -0.6f && dy < SawWatch && MathF.Abs(dx) < SawClearance && t.Velocity.Y < -0.5f;
+            if (!(level && MathF.Abs(dx) < reach) && !overhead && !sawComing) continue;
             if (t.IsShot && closing == 0f) continue;
             float u = MathF.Abs(dx) + (overhead ? dy : 0f);
             if (u < urgency)
@@ -282,6 +287,12 @@ public sealed class ClimbPilot
 
         var threat = view.ThreatAt(urgent);
         float tdx = threat.Position.X - x;
+        if (threat.IsUnkillable)
+        {
+            // A saw: out of its way, never into it.
+            Walk(tdx >= 0f ? -1f : 1f);
+            return true;
+        }
         bool above = threat.Position.Y - feet >= 1.2f;
         if (threat.IsShot || above || MathF.Abs(tdx) < TooCloseToDash)
         {

@@ -96,15 +96,15 @@ public sealed class ShaftView
         else if (layer is GameLayers.Creatures or GameLayers.Flyers or GameLayers.Saws)
         {
             var health = o.GetComponent<Health>();
-            if (o.GetComponent<EnemyBase>() != null && health is { IsAlive: true }) AddThreat(o, false);
+            if (o.GetComponent<EnemyBase>() != null && health is { IsAlive: true }) AddThreat(o, false, layer == GameLayers.Saws);
         }
         else if (layer == GameLayers.Projectiles && o.GetComponent<Projectile>() != null) AddThreat(o, true);
     }
 
-    private void AddThreat(GameObject o, bool shot)
+    private void AddThreat(GameObject o, bool shot, bool unkillable = false)
     {
         if (ThreatCount == MaxThreats) return;
         var velocity = o.GetComponent<PhysicsBody>()?.Velocity ?? Vector2.Zero;
-        _threats[ThreatCount++] = new Threat(new Vector2(o.Position.X, o.Position.Y), velocity, shot);
+        _threats[ThreatCount++] = new Threat(new Vector2(o.Position.X, o.Position.Y), velocity, shot, unkillable);
     }
 }

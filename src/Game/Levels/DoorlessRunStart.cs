@@ -13,6 +13,7 @@ public sealed class DoorlessRunStart : Component
 
     protected override void OnStart()
     {
+        // Every run's first game scene has one, whether the menu, the tutorial or nothing came before: a round start.
         PlayTally.Of(Runtime).runs++;
         startNewRunEvent?.raise();
     }

@@ -19,7 +19,6 @@ public sealed class EnterDoor : Component
     {
         if (isOpened) return;
         isOpened = true;
-        PlayTally.Of(Runtime).runs++;
         onEnterDoorOpened?.raise();
         startNewRunEvent?.raise();
     }

@@ -1,9 +1,13 @@
 using Lavarise.Engine;
 using Lavarise.Game.Core;
+using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Levels;
 
-/// <summary>The door under the roof: opens once, when the avatar enters its trigger, and tells its subscribers.</summary>
+/// <summary>
+/// The door under the roof: opens once, when a live avatar enters its trigger, and tells its subscribers. A dead
+/// one carried up into it by its last jump passes nothing: its death is still to be answered.
+/// </summary>
 public sealed class ExitDoor : Component
 {
     public event Action<ExitDoor>? openedEvent;
@@ -14,7 +18,9 @@ public sealed class ExitDoor : Component
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(Tags.Player) && !isOpened) openDoor();
+        if (!other.CompareTag(Tags.Player) || isOpened) return;
+        if (other.GetComponentInParent<PlayerAvatar>() is { alive: false }) return;
+        openDoor();
     }
 
     private void openDoor()

@@ -59,4 +59,16 @@ public class LevelPassingTests : GameTest
         Assert.Equal(1f, Host.TimeScale);
         Assert.Equal(0, PlayTally.Of(Runtime).avatarDeaths);
     }
+
+    [Fact]
+    public void ADeadAvatarCarriedIntoTheExitDoor_PassesNothing()
+    {
+        LoadGameScene();
+        var avatar = Runtime.FindFirst<PlayerAvatar>()!;
+        var door = Runtime.FindFirst<ExitDoor>()!;
+        avatar.health!.damage(1f, "test");
+        avatar.Position = door.Position;
+        Host.Step(5);
+        Assert.False(door.isOpened);
+    }
 }

@@ -4,19 +4,12 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Tests.Creatures;
 
 public class WalkerBehaviourTests : CreatureTest
 {
-    /// <summary>A block of the level's wall layer, positioned higher than a creature on the floor.</summary>
-    private void HighBlock(float x, float bottom) => Host.Spawn("block", o =>
-    {
-        o.Layer = GameLayers.Wall;
-        o.Position = new Vector3(x, bottom + 0.5f, 0f);
-        o.AddComponent<BoxCollider>();
-    });
-
     [Theory]
     [InlineData(0.95f, true)]
     [InlineData(1.05f, false)]
@@ -33,10 +26,9 @@ public class WalkerBehaviourTests : CreatureTest
     }
 
     [Fact]
-    public void AChargersWindUp_HoldsItStill_ThenItRushesWhereTheAvatarWas_UntilSomethingHigherKnocksItOut()
+    public void AChargersWindUp_HoldsItStill_ThenItRushesWhereTheAvatarWas_AndKeepsRushing()
     {
         Floor(-6, 6, 0);
-        HighBlock(3.5f, OnFloor + 0.7f);
         AvatarSeenAt(5f, OnFloor + 0.5f);
         var charger = Creature<Charger>(CreatureContent.charger, -2f);
         Host.Step(2);
@@ -46,37 +38,86 @@ public class WalkerBehaviourTests : CreatureTest
         Assert.Equal(-2f, charger.Position.X, 2);
         Host.StepSeconds(0.2f);
         Assert.Equal(7f, Vx(charger), 3);
-
-        Host.StepUntil(() => charger.currBehaviourState == Charger.BehaviourState.unconscious, 120);
-        Host.Step(2);
-        Assert.Equal(0f, Vx(charger), 3);
-        Host.StepSeconds(5.1f);
-        Assert.Equal(Charger.BehaviourState.recover, charger.currBehaviourState);
-        Assert.Equal(0f, Vx(charger), 3);
-        Host.StepSeconds(5f);
-        Assert.Equal(Charger.BehaviourState.walk, charger.currBehaviourState);
-        Assert.Equal(2f, MathF.Abs(Vx(charger)), 3);
+        // It turns at the floor's end and rushes on: only a knock-out ends a rush.
+        Host.StepSeconds(3f);
+        Assert.Equal((Charger.BehaviourState.charge, 7f), (charger.currBehaviourState, MathF.Abs(Vx(charger))));
     }
 
     [Fact]
-    public void AKnockOutDuringTheWindUp_LetsTheRushStartAnyway_SoTheChargerSlidesWhileDown()
+    public void ARushIntoTheAvatar_HurtsIt_WithoutPushingIt_AndKnocksTheChargerOut_UntilItGetsUpAndPaces()
     {
-        Floor(-6, 6, 0);
-        AvatarSeenAt(5f, OnFloor + 0.5f);
+        var avatar = StandingAvatar(x: 3f);
         var charger = Creature<Charger>(CreatureContent.charger, -2f);
+        Host.StepUntil(() => !avatar.alive, 180);
+        float at = avatar.Position.X;
         Host.Step(2);
-        // Something falls onto the winding-up charger from above.
-        Host.Spawn("falling", o =>
-        {
-            o.Layer = GameLayers.Wall;
-            o.Position = new Vector3(-2f, 3f, 0f);
-            o.AddComponent<PhysicsBody>(b => b.GravityScale = 20f);
-            o.AddComponent<BoxCollider>(c => c.Size = new Vector2(0.5f, 0.5f));
-        });
+        Assert.Equal(Charger.BehaviourState.unconscious, charger.currBehaviourState);
+        Assert.Equal((1, 1), (PlayTally.Of(Runtime).knockOuts, PlayTally.Of(Runtime).DeathsByCause[DeathCauses.Charger]));
+        Assert.Equal(0f, Vx(charger), 3);
+        Assert.Equal(at, avatar.Position.X, 2);
+        Assert.Equal(3f, at, 1);
+
+        Host.StepSeconds(5.1f);
+        Assert.Equal(Charger.BehaviourState.recover, charger.currBehaviourState);
+        Assert.Equal(0f, Vx(charger), 3);
+        // Up again, it sees the fallen avatar still level with it and winds up at once.
+        Host.StepSeconds(5f);
+        Assert.Equal(Charger.BehaviourState.charge, charger.currBehaviourState);
+    }
+
+    [Fact]
+    public void TheAvatarWalkingIntoAWindingUpCharger_KnocksItOut_AndTheRushStartsAnyway_SoItSlidesWhileDown()
+    {
+        var avatar = StandingAvatar(x: -4f);
+        var charger = Creature<Charger>(CreatureContent.charger, -1.5f);
+        Host.Step(2);
+        Assert.Equal(Charger.BehaviourState.charge, charger.currBehaviourState);
+        avatar.onWalkRightBegin();
         Host.StepUntil(() => charger.currBehaviourState == Charger.BehaviourState.unconscious, 60);
+        Assert.Equal(-1.5f, charger.Position.X, 2);
         Host.StepSeconds(1f);
         Assert.Equal(Charger.BehaviourState.unconscious, charger.currBehaviourState);
         Assert.Equal(7f, MathF.Abs(Vx(charger)), 3);
+    }
+
+    [Fact]
+    public void ARushIntoAnotherCreature_HurtsIt()
+    {
+        Floor(-6, 6, 0);
+        AvatarSeenAt(5f, OnFloor + 0.5f);
+        var snake = Creature<Health>(CreatureContent.snake, 2f);
+        snake.GetComponent<LevelFloorKid>()!.freeze();
+        var charger = Creature<Charger>(CreatureContent.charger, -2f);
+        Host.StepSeconds(2f);
+        Assert.False(snake.IsAlive);
+        Assert.Equal(Charger.BehaviourState.charge, charger.currBehaviourState);
+    }
+
+    [Fact]
+    public void WalkersMeetingOnTheirFloor_TurnAtEachOther()
+    {
+        Floor(-6, 6, 0);
+        AvatarSeenAt(-50f, 50f);
+        var left = Creature<Snake>(CreatureContent.snake, -2f);
+        var right = Creature<Snake>(CreatureContent.snake, 2f);
+        Host.Step();
+        left.patruleModule!.overrideTargetVelocity(new Vector3(1f, 0f, 0f));
+        right.patruleModule!.overrideTargetVelocity(new Vector3(-1f, 0f, 0f));
+        Host.StepSeconds(2.5f);
+        Assert.True(Vx(left) < 0f && Vx(right) > 0f, $"{Vx(left)} {Vx(right)}");
+        Assert.True(left.Position.X < right.Position.X - 1f);
+    }
+
+    [Fact]
+    public void ADartingGhost_HurtsTheCreatureItRunsInto()
+    {
+        Floor(-6, 6, 0);
+        var snake = Creature<Health>(CreatureContent.snake, 0f);
+        snake.GetComponent<LevelFloorKid>()!.freeze();
+        AvatarSeenAt(1.2f, OnFloor + 0.3f);
+        var ghost = Creature<Ghost>(HazardContent.ghost, -1.5f, OnFloor);
+        Host.StepSeconds(1.5f);
+        Assert.False(snake.IsAlive);
     }
 
     [Fact]
