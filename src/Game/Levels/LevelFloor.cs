@@ -56,8 +56,8 @@ public sealed class LevelFloor : Component
         float y = Position.Y + LevelLayoutPlanner.StandAboveRow;
         if (isFulled || myFloorTiles.Count == 0)
         {
-            var generator = LevelGenerator.inst;
-            float half = generator.IsAlive() ? generator.currLevelConfig.levelWidth * 0.5f - 0.5f : MathF.Abs(x);
+            var generator = Runtime.Instances.Find<LevelGenerator>();
+            float half = generator != null ? generator.currLevelConfig.levelWidth * 0.5f - 0.5f : MathF.Abs(x);
             return new Vector3(Math.Clamp(x, -half, half), y, 0f);
         }
         float best = myFloorTiles[0].Position.X;

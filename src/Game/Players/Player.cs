@@ -64,7 +64,7 @@ public sealed class Player : Component
     {
         if (!avatar.IsAlive() || avatar.ready) return;
         avatar.putBack(spot);
-        if (Cam.inst.IsAlive()) Cam.inst.startOn(spot);
+        Runtime.Instances.Find<Cam>()?.startOn(spot);
     }
 
     /// <summary>After the death's slow-down: the continue offer if the run still has one and a rewarded ad is ready, else the end.</summary>

@@ -47,12 +47,12 @@ public class LevelPassingTests : GameTest
         // A creature's touch under the fade, while a death's slow-down would still run.
         Runtime.Instantiate(CreatureContent.charger, avatar.Position - new Vector3(0f, 0.5f, 0f));
         Host.TimeScale = GameOverSequence.slowTimeScale;
-        var view = Cam.inst!.Position;
+        var view = Cam.inst(Runtime).Position;
         Host.Step(5);
         Assert.True(avatar.alive);
         // The view holds still under the fade: it does not pan to the next level's top.
         Host.StepSeconds(0.3f);
-        Assert.Equal(view, Cam.inst.Position);
+        Assert.Equal(view, Cam.inst(Runtime).Position);
 
         Host.StepUntil(() => Runtime.Scenes.Loaded.Count == 2, maxFrames: 600);
         Host.Step();

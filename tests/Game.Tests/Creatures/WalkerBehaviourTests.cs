@@ -83,6 +83,7 @@ public class WalkerBehaviourTests : CreatureTest
     [Fact]
     public void ARushIntoAnotherCreature_HurtsIt()
     {
+        KillFeedbackManagers();
         Floor(-6, 6, 0);
         AvatarSeenAt(5f, OnFloor + 0.5f);
         var snake = Creature<Health>(CreatureContent.snake, 2f);
@@ -111,6 +112,7 @@ public class WalkerBehaviourTests : CreatureTest
     [Fact]
     public void ADartingGhost_HurtsTheCreatureItRunsInto()
     {
+        KillFeedbackManagers();
         Floor(-6, 6, 0);
         var snake = Creature<Health>(CreatureContent.snake, 0f);
         snake.GetComponent<LevelFloorKid>()!.freeze();

@@ -46,7 +46,7 @@ public class FairContinueTests : GameTest
 
         Host.StepSeconds(4f);
         Assert.True(fresh.alive, $"killed by {fresh.health.lastHitBy}, lava at {lava.Position.Y}, avatar at {fresh.Position}");
-        Assert.True(Cam.inst!.canMove);
+        Assert.True(Cam.inst(Runtime).canMove);
     }
 
     [Fact]

@@ -25,7 +25,7 @@ public class FairStartTests : GameTest
             Assert.True(Runtime.Objects.Any(o => o.CompareTag(Tags.Floor) && o.Layer == GameLayers.Floor
                 && MathF.Abs(o.Position.Y - row) < 0.05f && MathF.Abs(o.Position.X - at.X) < 0.5f), $"seed {seed}: no tile under {at}");
             Assert.DoesNotContain(Runtime.Objects, o => o.GetComponent<EnemyBase>() != null && MathF.Abs(o.Position.Y - row - 0.5f) < 0.6f);
-            var view = Cam.inst!.Position;
+            var view = Cam.inst(Runtime).Position;
             Assert.InRange(view.Y - at.Y, Lavarise.Game.Content.CameraContent.LookAhead - 0.05f, Lavarise.Game.Content.CameraContent.LookAhead + 0.05f);
 
             // The first input, a walk key tapped for one frame, starts the level; then the avatar stands still.
@@ -34,7 +34,7 @@ public class FairStartTests : GameTest
             Runtime.Input.ReleaseAction(InputActions.WalkRight);
             Host.StepSeconds(2f);
             Assert.True(avatar.alive, $"seed {seed}: killed by {avatar.health!.lastHitBy}");
-            Assert.True(MathF.Abs(Cam.inst.Position.Y - view.Y) < 0.2f, $"seed {seed}: the view glided from {view.Y} to {Cam.inst.Position.Y}");
+            Assert.True(MathF.Abs(Cam.inst(Runtime).Position.Y - view.Y) < 0.2f, $"seed {seed}: the view glided from {view.Y} to {Cam.inst(Runtime).Position.Y}");
         }
     }
 }
