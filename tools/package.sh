@@ -11,10 +11,10 @@ runtimes=("$@")
 # The one version number of the build, the same the executables and the credits carry.
 version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' Directory.Build.props)
 [ -n "$version" ] || { echo "package.sh: no <Version> in Directory.Build.props" >&2; exit 1; }
-command -v zip > /dev/null || { echo "package.sh: the Windows and macOS archives need zip (Debian: apt-get install zip)" >&2; exit 1; }
 for rid in "${runtimes[@]}"; do
   profile="src/Desktop/Properties/PublishProfiles/$rid.pubxml"
   [ -f "$profile" ] || { echo "package.sh: no publish profile for \"$rid\" ($profile)" >&2; exit 64; }
+  [[ $rid == linux-* ]] || command -v zip > /dev/null || { echo "package.sh: the $rid archive needs zip (Debian: apt-get install zip)" >&2; exit 1; }
 done
 for rid in "${runtimes[@]}"; do
   # A fresh folder each time, so nothing of an older build stays behind in the package.
