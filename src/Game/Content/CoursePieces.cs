@@ -1,9 +1,10 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content;
 
 /// <summary>What the tutorial course's builder hands the course: where the avatar starts, the exit door, and per stage its coins' holder and coins.</summary>
-public sealed record CoursePieces(Vector3 AvatarStart, ExitTutorialDoor Door, GameObject[] CoinHolders, TutorialCoin[][] Coins);
+public sealed record CoursePieces(Vector3 AvatarStart, ExitDoor Door, GameObject[] CoinHolders, TutorialCoin[][] Coins);

@@ -242,7 +242,7 @@ public static class LevelContent
     {
         o.Layer = GameLayers.Doors;
         AddDoorTrigger(o, "level/exit-door/open");
-        o.AddComponent<ExitTutorialDoor>();
+        o.AddComponent<ExitDoor>();
     });
 
     private static void AddDoorTrigger(GameObject o, string sprite)

@@ -33,7 +33,7 @@ public static class TutorialContent
             coins[s] = new List<TutorialCoin>();
         }
         Vector3 start = default;
-        ExitTutorialDoor? door = null;
+        ExitDoor? door = null;
         foreach (var cell in course.Cells)
         {
             var at = cell.Position;
@@ -46,7 +46,7 @@ public static class TutorialContent
                 case CoursePiece.Dummy: runtime.Instantiate(CreatureContent.dummy, at + CellBottom); break;
                 case CoursePiece.AvatarStart: start = at; break;
                 case CoursePiece.ExitDoor:
-                    door = runtime.Instantiate(LevelContent.tutorialExitDoor, at + CellBottom).GetComponent<ExitTutorialDoor>();
+                    door = runtime.Instantiate(LevelContent.tutorialExitDoor, at + CellBottom).GetComponent<ExitDoor>();
                     break;
                 case CoursePiece.Coin:
                     var coin = runtime.Instantiate(CoinContent.tutorialCoin, at, holders[cell.Stage]).GetComponent<TutorialCoin>()!;

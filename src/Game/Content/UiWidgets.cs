@@ -3,15 +3,15 @@ using Lavarise.Engine;
 
 namespace Lavarise.Game.Content;
 
-/// <summary>Pieces the game's screens add to the menu kit's: a plain backdrop, free labels and pictures.</summary>
+/// <summary>The screens' primitives, the menu kit's too: a plain backdrop, texts and pictures.</summary>
 public static class UiWidgets
 {
     /// <summary>Pixel sprites are drawn at whole multiples of their size.</summary>
     public const float PixelScale = 4f;
 
     /// <summary>A full-screen backdrop of one colour that takes every pointer (so nothing under the screen is pressed).</summary>
-    public static UiImage Backdrop(GameObject parent, int order, Color color) =>
-        parent.AddChild("Backdrop").AddComponent<UiImage>(i =>
+    public static UiImage Backdrop(GameObject parent, int order, Color color, string name = "Backdrop") =>
+        parent.AddChild(name).AddComponent<UiImage>(i =>
         {
             i.Size = parent.Runtime.Graphics.ScreenSize;
             i.Pivot = Vector2.Zero;
@@ -19,8 +19,14 @@ public static class UiWidgets
             i.SortingOrder = order;
         });
 
+    /// <summary>A white label <paramref name="width"/> wide with room for three lines of <paramref name="fontSize"/>.</summary>
     public static UiText Label(GameObject parent, string name, string text, Vector3 localPosition, float fontSize, int order,
-        TextFont font = TextFont.Label, float width = 480f)
+        TextFont font = TextFont.Label, float width = 480f) =>
+        Text(parent, name, text, localPosition, new Vector2(width, fontSize * 3f), font, fontSize, order, Color.White);
+
+    /// <summary>A text of <paramref name="size"/> centred at <paramref name="localPosition"/> under <paramref name="parent"/>.</summary>
+    public static UiText Text(GameObject parent, string name, string text, Vector3 localPosition, Vector2 size, TextFont font,
+        float fontSize, int order, Color color)
     {
         UiText? label = null;
         parent.AddChild(name, l =>
@@ -31,25 +37,32 @@ public static class UiWidgets
                 t.Text = text;
                 t.Font = font;
                 t.FontSize = fontSize;
-                t.Size = new Vector2(width, fontSize * 3f);
+                t.Size = size;
+                t.Color = color;
                 t.SortingOrder = order;
             });
         });
         return label!;
     }
 
-    /// <summary>An atlas sprite at <see cref="PixelScale"/> times its size, taking no pointer events.</summary>
+    /// <summary>An atlas sprite at <paramref name="scale"/> (<see cref="PixelScale"/> unless told) times its size, taking no pointer events.</summary>
     public static UiImage Picture(GameObject parent, string name, string sprite, Vector3 localPosition, int order, float scale = PixelScale)
+    {
+        var s = parent.Runtime.Graphics.Atlas.Get(sprite);
+        return Picture(parent, name, s, localPosition, new Vector2(s.Width, s.Height) * scale, order);
+    }
+
+    /// <summary>An image of <paramref name="sprite"/> at <paramref name="size"/>, taking no pointer events.</summary>
+    public static UiImage Picture(GameObject parent, string name, Sprite sprite, Vector3 localPosition, Vector2 size, int order)
     {
         UiImage? image = null;
         parent.AddChild(name, p =>
         {
             p.Transform.LocalPosition = localPosition;
-            var s = parent.Runtime.Graphics.Atlas.Get(sprite);
             image = p.AddComponent<UiImage>(i =>
             {
-                i.Sprite = s;
-                i.Size = new Vector2(s.Width, s.Height) * scale;
+                i.Sprite = sprite;
+                i.Size = size;
                 i.SortingOrder = order;
                 i.TakesPointerEvents = false;
             });

@@ -1,6 +1,7 @@
 using Lavarise.Engine;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
+using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services;
 
@@ -28,7 +29,7 @@ public sealed class TutorialMan : Component
     public static TutorialMan inst(GameRuntime runtime) => runtime.Instances.Get<TutorialMan>();
 
     public ScreenButton? jumpBtn;
-    public ExitTutorialDoor? exitDoor;
+    public ExitDoor? exitDoor;
     public GameObject? tutorialHintsHolder;
     public GameObject? walkTutorialUi, jumpTutorialUi, dashTutorialUi, breakTutorialUi, attackTutorialUi, stopTutorialUi, exitTutorialUi;
     public GameObject? walkCoinsHolder, jumpCoinsHolder, dashCoinsHolder, breakCoinsHolder, attackCoinsHolder, stopCoinsHolder;
@@ -42,7 +43,7 @@ public sealed class TutorialMan : Component
 
     private readonly StateMachine<TutorialStage> _stages = new();
     private CourseStage[] _course = Array.Empty<CourseStage>();
-    private Action<ExitTutorialDoor>? _onExitDoorOpen;
+    private Action<ExitDoor>? _onExitDoorOpen;
 
     public static bool WasTutorialShown(IKeyValueStore store) => store.GetInt(tutorialShownKey, 0) == 1;
 
@@ -158,7 +159,7 @@ public sealed class TutorialMan : Component
         onExitDoorOpen(null);
     }
 
-    private void onExitDoorOpen(ExitTutorialDoor? door)
+    private void onExitDoorOpen(ExitDoor? door)
     {
         if (exitDoor != null) exitDoor.openedEvent -= _onExitDoorOpen;
         doneTutorial = true;

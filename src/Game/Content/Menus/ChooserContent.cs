@@ -30,9 +30,9 @@ public static class ChooserContent
         MenuKit.SquareButton(o, ItemButtonSize, order, () => item!.click(), face =>
         {
             var off = atlas.Get("ui/button-bg/off");
-            light = MenuKit.Picture(o, "Light", off, new Vector2(off.Width, off.Height) * PictureScale, order);
+            light = UiWidgets.Picture(o, "Light", off, Vector3.Zero, new Vector2(off.Width, off.Height) * PictureScale, order);
             var lockSprite = atlas.Get("ui/icon/lock");
-            icon = MenuKit.Picture(light.GameObject, "Icon", lockSprite, new Vector2(20f, 20f) * PictureScale, order);
+            icon = UiWidgets.Picture(light.GameObject, "Icon", lockSprite, Vector3.Zero, new Vector2(20f, 20f) * PictureScale, order);
             return light.GameObject;
         }, clickSound: false);
         item = o.AddComponent<EquipmentItem>(e =>

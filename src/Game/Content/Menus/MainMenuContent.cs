@@ -82,7 +82,7 @@ public static class MainMenuContent
             UiImage? icon = null;
             button = MenuKit.SquareButton(o, EquipmentButtonSize, order, onClick, face =>
             {
-                icon = MenuKit.Picture(face, "Icon", runtime.Graphics.Atlas.Get(slot.defaultValue!.IconSpr), new Vector2(20f, 20f) * IconScale, order);
+                icon = UiWidgets.Picture(face, "Icon", runtime.Graphics.Atlas.Get(slot.defaultValue!.IconSpr), Vector3.Zero, new Vector2(20f, 20f) * IconScale, order);
                 return icon.GameObject;
             });
             var change = o.AddComponent<ChangeEquipmentBtn>(b =>

@@ -49,22 +49,7 @@ public static class MenuKit
     public static readonly Color TextColor = new(0.98f, 0.96f, 0.9f);
 
     /// <summary>A shade over the whole screen, behind the panel.</summary>
-    public static UiImage Shade(GameObject screen, int order)
-    {
-        UiImage? shade = null;
-        var size = screen.Runtime.Graphics.ScreenSize;
-        screen.AddChild("Shade", o =>
-        {
-            o.Transform.LocalPosition = new Vector3(size / 2f, 0f);
-            shade = o.AddComponent<UiImage>(i =>
-            {
-                i.Size = size;
-                i.Color = ShadeColor;
-                i.SortingOrder = order;
-            });
-        });
-        return shade!;
-    }
+    public static UiImage Shade(GameObject screen, int order) => UiWidgets.Backdrop(screen, order, ShadeColor, "Shade");
 
     /// <summary>
     /// The content of a menu screen on <paramref name="screen"/>: the shade, a framed panel with
@@ -126,23 +111,7 @@ public static class MenuKit
     }
 
     /// <summary>The game's logo, centred at <paramref name="at"/>, at the menus' pixel scale.</summary>
-    public static UiImage Logo(GameObject parent, Vector3 at, int order)
-    {
-        var sprite = parent.Runtime.Graphics.Atlas.Get("ui/logo");
-        UiImage? logo = null;
-        parent.AddChild("Logo", o =>
-        {
-            o.Transform.LocalPosition = at;
-            logo = o.AddComponent<UiImage>(i =>
-            {
-                i.Sprite = sprite;
-                i.Size = new Vector2(sprite.Width, sprite.Height) * ButtonScale;
-                i.TakesPointerEvents = false;
-                i.SortingOrder = order;
-            });
-        });
-        return logo!;
-    }
+    public static UiImage Logo(GameObject parent, Vector3 at, int order) => UiWidgets.Picture(parent, "Logo", "ui/logo", at, order, ButtonScale);
 
     /// <summary>
     /// A menu of labelled buttons under <paramref name="parent"/>, <paramref name="columns"/> to a row, the first
@@ -193,16 +162,7 @@ public static class MenuKit
     /// <summary>A square button showing the atlas icon <paramref name="icon"/> (such as "ui/icon/pause").</summary>
     public static UiButton IconButton(GameObject parent, string name, string icon, Vector3 at, int order, Action onClick, string? boundAction = null) =>
         AnyButton(parent, name, "ui/button-square", "ui/focus-square", at, IconButtonSize, order, boundAction, onClick, face =>
-        {
-            var sprite = parent.Runtime.Graphics.Atlas.Get(icon);
-            return face.GameObject.AddChild("Icon", o => o.AddComponent<UiImage>(i =>
-            {
-                i.Sprite = sprite;
-                i.Size = IconSize;
-                i.TakesPointerEvents = false;
-                i.SortingOrder = order;
-            }));
-        });
+            UiWidgets.Picture(face.GameObject, "Icon", parent.Runtime.Graphics.Atlas.Get(icon), Vector3.Zero, IconSize, order).GameObject);
 
     /// <summary>
     /// A square button of <paramref name="size"/> built on <paramref name="o"/> itself (a template's root), with
@@ -213,16 +173,6 @@ public static class MenuKit
         bool clickSound = true) =>
         BuildButton(o, "ui/button-square", "ui/focus-square", size, order, null, onClick, face => addFace(face.GameObject),
             clickSound ? ClickSoundAt.First : ClickSoundAt.None);
-
-    /// <summary>An image of <paramref name="sprite"/> at <paramref name="size"/> under <paramref name="parent"/>, taking no pointer events.</summary>
-    public static UiImage Picture(GameObject parent, string name, Sprite sprite, Vector2 size, int order) =>
-        parent.AddChild(name).AddComponent<UiImage>(i =>
-        {
-            i.Sprite = sprite;
-            i.Size = size;
-            i.TakesPointerEvents = false;
-            i.SortingOrder = order;
-        });
 
     private enum ClickSoundAt { First, After, None }
 
@@ -293,22 +243,6 @@ public static class MenuKit
         image.SortingOrder = order;
     }
 
-    private static UiText Label(GameObject parent, string name, string text, Vector3 at, Vector2 size, TextFont font, float lineSize, int order)
-    {
-        UiText? label = null;
-        parent.AddChild(name, o =>
-        {
-            o.Transform.LocalPosition = at;
-            label = o.AddComponent<UiText>(t =>
-            {
-                t.Text = text;
-                t.Font = font;
-                t.FontSize = lineSize;
-                t.Size = size;
-                t.Color = TextColor;
-                t.SortingOrder = order;
-            });
-        });
-        return label!;
-    }
+    private static UiText Label(GameObject parent, string name, string text, Vector3 at, Vector2 size, TextFont font, float lineSize, int order) =>
+        UiWidgets.Text(parent, name, text, at, size, font, lineSize, order, TextColor);
 }

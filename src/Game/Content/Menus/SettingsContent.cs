@@ -106,7 +106,7 @@ public static class SettingsContent
         face.AddChild("Bar", b =>
         {
             b.Transform.LocalPosition = new Vector3(MathF.Round(barX), 0f, 0f);
-            bar = MenuKit.Picture(b, "Frame", frameSprite, frameSize, order);
+            bar = UiWidgets.Picture(b, "Frame", frameSprite, Vector3.Zero, frameSize, order);
             fill = b.AddChild("Fill", f => f.Transform.LocalPosition = new Vector3(-fillSize.X / 2f, 0f, 0f)).AddComponent<UiImage>(i =>
             {
                 i.Sprite = atlas.Get("ui/progress/fill");
