@@ -103,14 +103,16 @@ public static class GameOverContent
     {
         ItemUnlockPopUp? popUp = null;
         UiImage? icon = null;
+        UiText? name = null;
         var content = o.AddChild("Content", c =>
         {
             MenuKit.Shade(c, PopUpOrder);
             var panel = MenuKit.Panel(c, Center, new Vector2(360f, 420f), PopUpOrder);
             MenuKit.Title(panel, "NEW ITEM!", new Vector3(0f, 150f, 0f), 360f, PopUpOrder);
-            icon = UiWidgets.Picture(panel, "Item Icon", "ui/icon/lock", new Vector3(0f, 30f, 0f), PopUpOrder);
+            icon = UiWidgets.Picture(panel, "Item Icon", "ui/icon/lock", new Vector3(0f, 40f, 0f), PopUpOrder);
             icon.Size = ItemIconSize;
-            var menu = MenuKit.Buttons(c, panel, new Vector3(0f, -120f, 0f), 1, PopUpOrder,
+            name = MenuKit.Line(panel, "Item Name", "", new Vector3(0f, -60f, 0f), 320f, 33f, PopUpOrder);
+            var menu = MenuKit.Buttons(c, panel, new Vector3(0f, -140f, 0f), 1, PopUpOrder,
                 new MenuEntry("GREAT", () => popUp!.acceptBtnClick()));
             menu.BackPressed += () => popUp!.acceptBtnClick();
         });
@@ -119,6 +121,7 @@ public static class GameOverContent
         {
             p.contentTr = content;
             p.itemIconImg = icon;
+            p.itemNameText = name;
             p.itemUnlockPopUpClosedEvent = GameWiring.Of(o.Runtime).itemUnlockPopUpClosedEvent;
         });
     });

@@ -5,12 +5,13 @@ using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Screens;
 
-/// <summary>Presents a newly unlocked item; while it is open the game-over tally holds its count.</summary>
+/// <summary>Presents a newly unlocked item, its picture and its name; while it is open the game-over tally holds its count.</summary>
 public sealed class ItemUnlockPopUp : UiScreen
 {
     public static ItemUnlockPopUp inst(GameRuntime runtime) => runtime.Instances.Get<ItemUnlockPopUp>();
 
     public UiImage? itemIconImg;
+    public UiText? itemNameText;
     public GameEvent? itemUnlockPopUpClosedEvent;
 
     protected override void OnCreated() => Runtime.Instances.Set(this);
@@ -18,6 +19,7 @@ public sealed class ItemUnlockPopUp : UiScreen
     public void setup(ScrObj_EquipmentItemInfo item)
     {
         if (itemIconImg != null) itemIconImg.Sprite = Runtime.Graphics.Atlas.Get(item.IconSpr);
+        if (itemNameText != null) itemNameText.Text = item.name;
     }
 
     public void acceptBtnClick()

@@ -55,6 +55,22 @@ public class EquipmentChooserTests : GameTest
         Assert.Equal(Catalogue.swords.items.Length, items.Count);
     }
 
+    [Fact]
+    public void EachItem_IsNamed_ALockedOneShowsItsPrice_AndTheNextToUnlockTheCoinsToGo()
+    {
+        Host.Store.SetInt(CoinMan.totalCoinsAmountKey, 10);
+        _menu.Click("Sword Button");
+        var shown = Chooser.allItemUis.Select(u => (u.nameText!.Text, u.priceText!.Text, u.toGoText!.Text)).ToArray();
+        Assert.Equal(("Plain sword", "", ""), shown[0]);
+        Assert.Equal(("Bronze sword", "25 COINS", "15 TO GO"), shown[1]);
+        Assert.Equal(("Iron sword", "120 COINS", ""), shown[2]);
+
+        // Unlocked while the chooser is open, the item drops its price.
+        Catalogue.swords.items[1].unlock(Runtime);
+        Host.Step();
+        Assert.Equal(("", ""), (Chooser.allItemUis[1].priceText!.Text, Chooser.allItemUis[1].toGoText!.Text));
+    }
+
     [Theory]
     [InlineData("mouse")]
     [InlineData("keys")]

@@ -21,7 +21,7 @@ public class GameOverScreenTests : GameTest
     }
 
     private static ScrObj_EquipmentItemInfo Item(string key, int price) =>
-        new() { prefsKey = key, category = EquipmentCategory.sword, unlockCoinsAmount = price, itemSpr = "coin/0" };
+        new() { prefsKey = key, name = key + " sword", category = EquipmentCategory.sword, unlockCoinsAmount = price, itemSpr = "coin/0" };
 
     private void Start(int runCoins, int total = 0, params ScrObj_EquipmentItemInfo[] items)
     {
@@ -39,6 +39,7 @@ public class GameOverScreenTests : GameTest
             {
                 p.contentTr = content;
                 p.itemIconImg = content.AddChild("Icon").AddComponent<UiImage>();
+                p.itemNameText = content.AddChild("Name").AddComponent<UiText>();
             });
         }).GetComponent<ItemUnlockPopUp>()!;
         screen = Host.Spawn("game over", o =>
@@ -127,6 +128,7 @@ public class GameOverScreenTests : GameTest
         Assert.Equal(5, Total);
         Assert.False(cheap.IsLocked(Runtime.Store));
         Assert.Equal(cheap.IconSpr, popUp.itemIconImg!.Sprite!.Name);
+        Assert.Equal("cheap sword", popUp.itemNameText!.Text);
         Host.StepSeconds(2f);
         Assert.Equal(5, Total);
         popUp.acceptBtnClick();

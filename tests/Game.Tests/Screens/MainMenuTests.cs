@@ -4,6 +4,7 @@ using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
+using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Services;
@@ -38,6 +39,18 @@ public class MainMenuTests : GameTest
         Assert.Equal("PLAY Button", _menu.Focused);
         _menu.Tap(InputActions.Submit);
         Host.StepUntil(() => Runtime.Scenes.Current != SceneNames.MainMenuScene || _ads.pending != null, 300);
+    }
+
+    [Fact]
+    public void TheMenu_ShowsTheCoinsOwnedAndTheBestScore()
+    {
+        Host.Store.SetInt(CoinMan.totalCoinsAmountKey, 140);
+        Host.Store.SetFloat(ScoreMan.bestScoreKey, 37f);
+        LoadMenu();
+        var texts = new List<UiText>();
+        Runtime.FindAll(texts);
+        string Shown(string name) => texts.Single(t => t.GameObject.Name == name).Text;
+        Assert.Equal(("140", "37"), (Shown("Coins"), Shown("Best")));
     }
 
     [Fact]

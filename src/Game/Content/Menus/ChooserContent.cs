@@ -7,15 +7,20 @@ using Lavarise.Game.Screens;
 namespace Lavarise.Game.Content.Menus;
 
 /// <summary>
-/// The equipment chooser: a grid of one category's items (locked ones show the lock) and the equip button;
-/// back closes it, equipping nothing.
+/// The equipment chooser: a grid of one category's items (locked ones show the lock), each named, a locked
+/// one with its price and the next to unlock with the coins to go, and the equip button; back closes it,
+/// equipping nothing.
 /// </summary>
 public static class ChooserContent
 {
     public static readonly Vector3 PanelCenter = new(270f, 470f, 0f);
-    public static readonly Vector2 PanelSize = new(468f, 620f);
+    public static readonly Vector2 PanelSize = new(468f, 780f);
     public static readonly Vector2 ItemButtonSize = new(112f, 112f);
     private const float ItemGap = 28f;
+
+    /// <summary>Under each button: the name (on two lines where it needs them), the price and the coins to go.</summary>
+    private const float WordsHeight = 96f, WordsSize = 22f, WordsLine = 24f;
+    private static readonly Color ToGoColor = new(1f, 0.8f, 0.3f);
     private const int Columns = 3;
     private const float PictureScale = 3f;
 
@@ -35,8 +40,17 @@ public static class ChooserContent
             icon = UiWidgets.Picture(light.GameObject, "Icon", lockSprite, Vector3.Zero, new Vector2(20f, 20f) * PictureScale, order);
             return light.GameObject;
         }, clickSound: false);
+        float top = -ItemButtonSize.Y / 2f - WordsLine / 2f - 6f, width = ItemButtonSize.X + ItemGap;
+        var name = UiWidgets.Label(o, "Name", "", new Vector3(0f, top - WordsLine / 2f, 0f), WordsSize, order, width: width);
+        name.Color = MenuKit.TextColor;
+        var price = MenuKit.Line(o, "Price", "", new Vector3(0f, top - 2f * WordsLine, 0f), width, WordsSize, order);
+        var toGo = MenuKit.Line(o, "To Go", "", new Vector3(0f, top - 3f * WordsLine, 0f), width, WordsSize, order);
+        toGo.Color = ToGoColor;
         item = o.AddComponent<EquipmentItem>(e =>
         {
+            e.nameText = name;
+            e.priceText = price;
+            e.toGoText = toGo;
             e.iconImg = icon;
             e.btnImg = light;
             e.btnOn = atlas.Get("ui/button-bg/on");
@@ -59,18 +73,18 @@ public static class ChooserContent
         {
             shade = MenuKit.Shade(c, order);
             panel = MenuKit.Panel(c, PanelCenter, PanelSize, order);
-            title = MenuKit.Title(panel, "", new Vector3(0f, 240f, 0f), PanelSize.X, order);
+            title = MenuKit.Title(panel, "", new Vector3(0f, 330f, 0f), PanelSize.X, order);
             holder = panel.AddChild("Items", h =>
             {
-                h.Transform.LocalPosition = new Vector3(0f, 40f, 0f);
+                h.Transform.LocalPosition = new Vector3(0f, 72f, 0f);
                 h.AddComponent<UiGridLayout>(g =>
                 {
                     g.Columns = Columns;
-                    g.CellStep = ItemButtonSize + new Vector2(ItemGap);
+                    g.CellStep = ItemButtonSize + new Vector2(ItemGap) + new Vector2(0f, WordsHeight);
                 });
             });
             menu = c.AddComponent<UiMenu>(m => m.Columns = Columns);
-            confirm = MenuKit.Button(panel, new MenuEntry("EQUIP", () => screen!.confirmChoosingItem()), new Vector3(0f, -220f, 0f), order);
+            confirm = MenuKit.Button(panel, new MenuEntry("EQUIP", () => screen!.confirmChoosingItem()), new Vector3(0f, -310f, 0f), order);
             menu.BackPressed += () => screen!.close();
         });
         content.SetActive(false);

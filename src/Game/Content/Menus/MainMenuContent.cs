@@ -7,13 +7,16 @@ using Lavarise.Game.Screens;
 namespace Lavarise.Game.Content.Menus;
 
 /// <summary>
-/// The main menu over the avatar before its enter door: the logo; settings, PLAY and the leaderboard in a
-/// row; under them the three equipment buttons, each showing what its slot holds, and QUIT. PLAY holds the
-/// focus first; back from the settings, their button holds it. Back asks to quit, as QUIT does.
+/// The main menu over the avatar before its enter door: the logo, the coins owned and the best score under
+/// it; settings, PLAY and the leaderboard in a row; under them the three equipment buttons, each showing
+/// what its slot holds, and QUIT. PLAY holds the focus first; back from the settings, their button holds it.
+/// Back asks to quit, as QUIT does.
 /// </summary>
 public static class MainMenuContent
 {
     public static readonly Vector3 LogoPosition = new(270f, 830f, 0f);
+    public const float PurseY = 740f;
+    private const float PurseTextSize = 33f, PurseIconScale = 2f;
     public const float FirstRowY = 330f;
     public const float SecondRowY = 196f;
     public const float QuitRowY = 72f;
@@ -36,6 +39,7 @@ public static class MainMenuContent
         var content = o.AddChild("Content", c =>
         {
             MenuKit.Logo(c, LogoPosition, order);
+            AddPurse(c, order);
             float side = (MenuKit.ButtonSize.X + MenuKit.IconButtonSize.X) / 2f + MenuKit.ButtonGap;
             var menu = c.AddComponent<UiMenu>(m => m.Columns = 3);
             menu.Add(MenuKit.IconButton(c, "Settings Button", "ui/icon/settings", new Vector3(270f - side, FirstRowY, 0f), order,
@@ -68,6 +72,22 @@ public static class MainMenuContent
         o.Listen(wiring.doneFadeInEvent, screen.onTransitionScreenFadedIn);
         o.Listen(wiring.showMenuEvent, screen.open);
     });
+
+    // The coins owned (nothing changes them while the menu is up) and the best score, which follows its shared value.
+    private static void AddPurse(GameObject parent, int order)
+    {
+        var runtime = parent.Runtime;
+        UiWidgets.Picture(parent, "Coins Icon", "ui/icon/coin", new Vector3(110f, PurseY, 0f), order, PurseIconScale);
+        MenuKit.Line(parent, "Coins", NumberText.Of(CoinMan.TotalIn(runtime.Store)), new Vector3(200f, PurseY, 0f), 140f, PurseTextSize, order,
+            TextAlignment.Left);
+        MenuKit.Line(parent, "Best Caption", "BEST", new Vector3(330f, PurseY, 0f), 80f, PurseTextSize, order, TextAlignment.Right);
+        var best = MenuKit.Line(parent, "Best", "0", new Vector3(430f, PurseY, 0f), 100f, PurseTextSize, order, TextAlignment.Left);
+        parent.AddComponent<ScorePrinter>(p =>
+        {
+            p.currentScore = GameWiring.Of(runtime).sharedBestScore;
+            p.field = best;
+        });
+    }
 
     // A square button showing the icon of what the category's slot holds, kept up to date by its ChangeEquipmentBtn.
     private static UiButton EquipmentButton(GameObject parent, string name, EquipmentCategory category, float dx, Action onClick)
