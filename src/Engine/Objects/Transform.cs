@@ -58,6 +58,12 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Sets the local position without counting it as a change: only for the draw's interpolated place of a
+    /// moving body, which the physics must not take for a move and which is put back exactly after the draw.
+    /// </summary>
+    internal void SetLocalPositionForDraw(Vector3 value) => _localPosition = value;
+
     /// <summary>Marks a change to this object's place relative to its parent (or of the parent itself).</summary>
     internal void Touch() => _stamp = _owner.Runtime.NextTransformStamp();
 

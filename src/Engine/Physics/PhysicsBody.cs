@@ -73,6 +73,31 @@ public sealed class PhysicsBody : Component
 
     /// <summary>The object's world position and angle as last written from (or read into) the body.</summary>
     internal Vector3 SyncedPosition { get; set; }
+
+    /// <summary>Where the last physics step began and ended for this body; the draw goes from one to the other.</summary>
+    internal Vector2 StepFrom { get; set; }
+    internal Vector2 StepTo { get; set; }
+
+    /// <summary>The local position the draw's shift replaced, put back after the draw.</summary>
+    internal Vector3 LocalPositionBeforeDraw { get; set; }
+
+    /// <summary>
+    /// Where the body is drawn: between where its last physics step began and ended, as far as the game's time
+    /// has gone on since that step (<see cref="Clock.PhysicsStepFraction"/>), so a frame rate above the physics'
+    /// shows it moving every frame. Its own place once the game moved it since the step, or it stands still.
+    /// </summary>
+    public Vector2 DrawnPosition
+    {
+        get
+        {
+            var p = Transform.Position;
+            var at = new Vector2(p.X, p.Y);
+            if (!Interpolates(at)) return at;
+            return Vector2.Lerp(StepFrom, StepTo, Time.PhysicsStepFraction);
+        }
+    }
+
+    internal bool Interpolates(Vector2 position) => Type != BodyType.Static && StepFrom != StepTo && position == StepTo;
     internal float SyncedAngle { get; set; }
 
     internal void Configure(Body body)

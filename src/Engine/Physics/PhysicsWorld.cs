@@ -94,6 +94,38 @@ public sealed class PhysicsWorld
 
     // ---- the step --------------------------------------------------------------------------------
 
+    /// <summary>Notes where each moving body stands before a step's physics-step callbacks move anything.</summary>
+    internal void BeginStep()
+    {
+        foreach (var b in _bodies)
+        {
+            if (b.Type == BodyType.Static) continue;
+            var p = b.Transform.Position;
+            b.StepFrom = new Vector2(p.X, p.Y);
+        }
+    }
+
+    /// <summary>Puts each moving body where it is drawn (<see cref="PhysicsBody.DrawnPosition"/>) for the draw, unseen by the physics.</summary>
+    internal void ShiftForDraw()
+    {
+        foreach (var b in _bodies)
+        {
+            var t = b.Transform;
+            b.LocalPositionBeforeDraw = t.LocalPosition;
+            var p = t.Position;
+            if (!b.Interpolates(new Vector2(p.X, p.Y))) continue;
+            var drawn = b.DrawnPosition;
+            var world = new Vector3(drawn.X, drawn.Y, p.Z);
+            t.SetLocalPositionForDraw(b.GameObject.Parent?.Transform.InverseTransformPoint(world) ?? world);
+        }
+    }
+
+    /// <summary>Puts every body back exactly where the physics left it.</summary>
+    internal void RestoreAfterDraw()
+    {
+        foreach (var b in _bodies) b.Transform.SetLocalPositionForDraw(b.LocalPositionBeforeDraw);
+    }
+
     internal void Step(float dt)
     {
         foreach (var b in _bodies) BeforeStep(b, dt);
@@ -127,6 +159,7 @@ public sealed class PhysicsWorld
         var t = b.Transform;
         var p = body.Position;
         t.Position = new Vector3(p.X, p.Y, t.Position.Z);
+        b.StepTo = new Vector2(p.X, p.Y);
         if (!b.FixedRotation) t.Angle = body.Rotation * Angles.RadiansToDegrees;
         b.SyncedPosition = t.Position;
         b.SyncedAngle = t.Angle;

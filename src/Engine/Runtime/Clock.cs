@@ -41,6 +41,9 @@ public sealed class Clock
 
     internal float PhysicsAccumulator { get; set; }
 
+    /// <summary>How far game time has gone on past the last physics step, as a share of a step (0..1).</summary>
+    public float PhysicsStepFraction => Math.Clamp(PhysicsAccumulator / FixedDeltaTime, 0f, 1f);
+
     internal void BeginFrame(float realDelta, bool paused)
     {
         // A host's broken timer (negative, NaN, infinite) must not rewind or poison every clock after it.

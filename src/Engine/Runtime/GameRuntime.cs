@@ -126,7 +126,18 @@ public sealed class GameRuntime : IDisposable
         Sequences.ResumeAll(paused);
         _lifecycle.RunLateFrame(paused);
         _destroys.QueueDue();
-        Draw?.Invoke();
+        if (Draw != null)
+        {
+            Physics.ShiftForDraw();
+            try
+            {
+                Draw();
+            }
+            finally
+            {
+                Physics.RestoreAfterDraw();
+            }
+        }
         Graphics.DebugLines.RemoveExpired();
         _destroys.Flush();
         Scenes.ApplyPendingLoad();
@@ -142,6 +153,7 @@ public sealed class GameRuntime : IDisposable
             Clock.InPhysicsStep = true;
             try
             {
+                Physics.BeginStep();
                 _lifecycle.RunPhysicsStep();
                 _guard.RunStep(StepWorld, step);
             }

@@ -49,7 +49,10 @@ public sealed partial class PlayerAvatar
         if (v.Length() > 0.1f) Transform.Yaw = v.X > 0f ? 0f : 180f;
 
         var p = Transform.Position;
-        if (camPos != null) camPos.value = p;
+        // The camera follows the avatar where it is drawn, between its last two physics steps, so the two
+        // move together at any frame rate.
+        var drawn = rbody?.DrawnPosition ?? new Vector2(p.X, p.Y);
+        if (camPos != null) camPos.value = new Vector3(drawn.X, drawn.Y, p.Z);
         if (avatarPos != null) avatarPos.value = p;
     }
 
