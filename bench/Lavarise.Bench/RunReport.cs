@@ -76,7 +76,7 @@ public static class RunReport
     /// </summary>
     private static void ClimbTallLevel()
     {
-        using var level = new DrivenLevel(ClimbFloors, Drive.Walk);
+        using var level = new DrivenLevel(ClimbFloors, Drive.Walk, creatures: true);
         var runtime = level.Game.Runtime;
         var window = new FrameWindow();
         var floors = new List<LevelFloor>();

@@ -5,7 +5,7 @@ namespace Lavarise.Bench;
 /// <summary>
 /// The reload between levels as the game does it: unloading the game scene "SampleScene" and building it
 /// again, with the level generator's first frame (the whole level) and the frame after (the finished level
-/// announced, wall tiles chosen).
+/// announced, wall tiles chosen); the 100-floor level with all seven creature kinds.
 /// </summary>
 [MemoryDiagnoser]
 public class SceneReloadBenchmarks
@@ -21,7 +21,8 @@ public class SceneReloadBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _game = new HeadlessGame(Floors == ShippedFloors ? null : Floors);
+        // A tall level holds every creature kind, as a level late in a run may.
+        _game = new HeadlessGame(Floors == ShippedFloors ? null : Floors, creatures: Floors != ShippedFloors);
         Reload();
         Console.WriteLine($"// {Floors} floors: {_game.Runtime.Objects.Count} objects after a build");
     }

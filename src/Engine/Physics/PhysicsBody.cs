@@ -59,6 +59,17 @@ public sealed class PhysicsBody : Component
         }
     }
 
+    /// <summary>
+    /// While set, the body takes no part in the physics step: the library leaves it out of the world (no
+    /// motion, gravity, contacts or events for it and the colliders that move with it), so it costs nothing
+    /// until cleared, when it goes back in where its object stands. For what must not cost a step while it
+    /// waits far from view (a frozen creature). Takes effect at the next step.
+    /// </summary>
+    public bool Suspended { get; set; }
+
+    /// <summary>Whether the library body is out of the world now; set by the step, reset with a new library body.</summary>
+    internal bool SuspensionApplied { get; set; }
+
     /// <summary>Changes the velocity of a dynamic body by <paramref name="impulse"/> ÷ <see cref="Mass"/>.</summary>
     public void AddImpulse(Vector2 impulse)
     {
@@ -109,6 +120,9 @@ public sealed class PhysicsBody : Component
         body.SleepingAllowed = false;
         body.LinearVelocity = _velocity.ToAether();
         body.Tag = this;
+        // A library body kept from a suspended one comes back out of the world: this one starts in it.
+        body.Enabled = true;
+        SuspensionApplied = false;
     }
 
     /// <summary>Keeps the mass independent of collider area; call after fixtures change.</summary>

@@ -140,6 +140,12 @@ public sealed class PhysicsWorld
     private void BeforeStep(PhysicsBody b, float dt)
     {
         var body = b.Body!;
+        if (b.Suspended != b.SuspensionApplied)
+        {
+            body.Enabled = !b.Suspended;
+            b.SuspensionApplied = b.Suspended;
+        }
+        if (b.Suspended) return;
         var position = b.Transform.Position;
         float angle = b.Transform.Angle;
         if (position != b.SyncedPosition || angle != b.SyncedAngle)
@@ -155,6 +161,7 @@ public sealed class PhysicsWorld
 
     private static void AfterStep(PhysicsBody b)
     {
+        if (b.SuspensionApplied) return;
         var body = b.Body!;
         var t = b.Transform;
         var p = body.Position;

@@ -25,7 +25,7 @@ internal static class CreatureParts
     {
         o.Layer = layer;
         o.AddComponent<Health>(h => h.maxHealth = 1f);
-        o.AddComponent<LevelFloorKid>();
+        o.AddComponent<LevelFloorKid>(k => k.camPos = GameWiring.Of(o.Runtime).camPos);
         o.AddComponent<EnemyBase>();
         o.AddComponent<PlacedCreature>();
         o.AddComponent<SaveMeDestroyable>(s => s.explosionInst = EffectContent.explosion);

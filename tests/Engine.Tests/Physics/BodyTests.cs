@@ -39,6 +39,30 @@ public class BodyTests
     }
 
     [Fact]
+    public void ASuspendedBody_IsOutOfTheWorld_UntilResumed_WhereItsObjectThenStands()
+    {
+        using var host = new TestHost();
+        PhysicsFixtures.Block(host, Vector3.Zero, merge: false, name: "ground");
+        var box = PhysicsFixtures.Box(host, new Vector3(0f, 1f, 0f), Vector2.One, gravityScale: 10f);
+        host.StepSeconds(0.5f);
+        Assert.Equal(new[] { "enter:ground" }, box.Log().Lines);
+
+        box.Body().Suspended = true;
+        host.Step(30);
+        box.Position = new Vector3(5f, 3f, 0f);
+        host.Step(30);
+        // Out of the world: it neither falls nor touches, and queries do not find it.
+        Assert.Equal((3f, "exit:ground"), (box.Position.Y, box.Log().Lines[^1]));
+        Assert.Null(host.Runtime.Physics.OverlapCircle(new Vector2(5f, 3f), 0.1f, ~0));
+
+        box.Body().Suspended = false;
+        host.Step();
+        Assert.NotNull(host.Runtime.Physics.OverlapCircle(new Vector2(5f, box.Position.Y), 0.1f, ~0));
+        host.StepSeconds(1f);
+        Assert.True(box.Position.Y < 0f, "it falls from where it was put");
+    }
+
+    [Fact]
     public void KinematicBodies_MoveByVelocityAndIgnoreGravity_ImpulsesDivideByMass()
     {
         using var host = new TestHost();

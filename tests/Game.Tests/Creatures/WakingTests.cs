@@ -3,6 +3,7 @@ using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
+using Lavarise.Game.Presentation;
 
 namespace Lavarise.Game.Tests.Creatures;
 
@@ -16,6 +17,8 @@ public class WakingTests : GameTest
         first.floorMaxWeight = 3;
         first.hasSnake = first.hasCharger = first.hasZombie = true;
     }
+
+    private static PhysicsBody Body(LevelFloorKid kid) => kid.GameObject.GetComponent<PhysicsBody>()!;
 
     private List<LevelFloorKid> Kids()
     {
@@ -36,6 +39,10 @@ public class WakingTests : GameTest
         Host.StepSeconds(1f);
         Assert.All(kids, k => Assert.True(k.IsFrozen));
         Assert.All(kids, k => Assert.Equal(start[k].X, k.Position.X, 3));
+        // Those more than a view height from the camera are out of the physics step, costing nothing.
+        float camY = Wiring.camPos.value.Y, viewHeight = 2f * Runtime.Instances.Get<Cam>().Height;
+        Assert.All(kids, k => Assert.Equal(MathF.Abs(k.Position.Y - camY) > viewHeight, Body(k).Suspended));
+        Assert.Contains(kids, k => Body(k).Suspended);
 
         // The first step onto the next tile is a landing at the avatar's floor, about 3.5 high.
         avatar.onWalkRightBegin();
@@ -60,6 +67,6 @@ public class WakingTests : GameTest
         Host.StepSeconds(0.5f);
         var woken = far.Where(k => k.Position.Y < high.Position.Y + LevelFloor.WakeReach).ToList();
         Assert.NotEmpty(woken);
-        Assert.All(woken, k => Assert.False(k.IsFrozen));
+        Assert.All(woken, k => Assert.False(k.IsFrozen || Body(k).Suspended));
     }
 }
