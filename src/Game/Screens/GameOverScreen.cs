@@ -159,6 +159,9 @@ public sealed class GameOverScreen : UiScreen
         targetProgressBarTitle?.SetActive(false);
         targetProgressBarHolder?.SetActive(false);
         targetProgressBarBar?.GameObject.SetActive(false);
+        // Opening focused a button still shown from the last run; hidden now, it would be focused as it shows
+        // again, and the Enter or Space that hurries the tally would press it.
+        buttons?.Focus(null);
         bestScoreTr?.SetActive(true);
         startPause();
     }
@@ -202,20 +205,31 @@ public sealed class GameOverScreen : UiScreen
     private void stepFinalPause()
     {
         if (!pauseOver()) return;
-        bool adWouldReach = EquipmentUnlocker.inst(Runtime).TargetAmountToGain <= adRewardCoins;
+        // Only while an item is left: with everything unlocked the coins would buy nothing.
+        var unlocker = EquipmentUnlocker.inst(Runtime);
+        bool adWouldReach = unlocker.targetItem != null && unlocker.TargetAmountToGain <= adRewardCoins;
         tally.ChangeState(adWouldReach ? Tally.AdOffer : Tally.Finished);
     }
 
+    // Shown dimmed through the tally's last pause: a click or key that hurries the tally where it appears
+    // must not press it. It is pressed only when chosen, once the replay button is there too.
     private void enterAdOffer()
     {
         targetForAdBtnTr?.SetActive(true);
+        setAdOfferLive(false);
         startPause();
     }
 
     private void enterFinished()
     {
+        setAdOfferLive(true);
         finishBtnTr?.SetActive(true);
         buttons?.Focus(finishBtnTr?.GetComponent<UiButton>());
+    }
+
+    private void setAdOfferLive(bool live)
+    {
+        if (targetForAdBtnTr?.GetComponent<UiButton>() is { } offer) offer.Interactable = live;
     }
 
     private void enterAdReward()

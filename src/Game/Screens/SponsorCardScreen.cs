@@ -13,6 +13,12 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard
 {
     private const int longestCountdown = 60;
 
+    /// <summary>
+    /// When the rewarded card offers its skip: not at once, where the jump mashed after a death would skip the
+    /// card it was asked for and lose the continue.
+    /// </summary>
+    public const float rewardedSkipAfterSeconds = 2f;
+
     public static SponsorCardScreen inst(GameRuntime runtime) => runtime.Instances.Get<SponsorCardScreen>();
 
     public SponsorCardConfig config = new();
@@ -20,13 +26,14 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard
     public UiText? tipText;
     public GameObject? skipHolder;
 
-    /// <summary>The card's buttons for keys and pad: the skip button takes the focus when it shows.</summary>
+    /// <summary>The card's buttons for keys and pad: the skippable card's skip button takes the focus when it shows, the rewarded card's never by itself.</summary>
     public UiMenu? buttons;
 
     private readonly string[] countdownLabels = new string[longestCountdown + 1];
     private Action<AdShowResult>? resultCallback;
     private Sequence? showing;
     private bool wasPaused;
+    private bool focusesSkip;
 
     public SponsorCardScreen() => RunsWhilePaused = true;
 
@@ -47,7 +54,8 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard
         wasPaused = Runtime.Paused;
         Runtime.Paused = true;
         float duration = rewarded ? config.rewardedSeconds : config.skippableSeconds;
-        float? skipAfter = forcedResult != null ? null : rewarded ? 0f : config.skippableSkipAfterSeconds;
+        float? skipAfter = forcedResult != null ? null : rewarded ? rewardedSkipAfterSeconds : config.skippableSkipAfterSeconds;
+        focusesSkip = !rewarded;
         showing = StartSequence(countdown(duration, skipAfter, forcedResult ?? AdShowResult.Finished));
     }
 
@@ -76,7 +84,7 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard
     private void offerSkip(GameObject skip)
     {
         skip.SetActive(true);
-        buttons?.Focus(skip.GetComponent<UiButton>());
+        if (focusesSkip) buttons?.Focus(skip.GetComponent<UiButton>());
     }
 
     private static IEnumerator<Wait> failNextFrame(Action<AdShowResult> onDone)

@@ -37,15 +37,16 @@ public class SponsorCardTests : GameTest
     }
 
     [Fact]
-    public void ARewardedCard_PausesTheGame_OffersSkipAtOnce_AndFinishesAfterItsCountdown()
+    public void ARewardedCard_PausesTheGame_OffersSkipAfterTwoSeconds_AndFinishesAfterItsCountdown()
     {
         float gameTime = Host.Clock.Time;
         Show(AdManager.rewardedVideoPlacement);
         Assert.True(card.IsOpen);
-        Assert.True(SkipOffered);
+        Assert.False(SkipOffered);
         Assert.Equal("5", card.countdownText!.Text);
         Assert.Contains(card.tipText!.Text, card.config.tips);
         Host.StepSeconds(2.5f);
+        Assert.True(SkipOffered);
         Assert.Equal("3", card.countdownText.Text);
         Assert.Equal(gameTime, Host.Clock.Time);
         Assert.True(Runtime.Paused);
@@ -84,12 +85,15 @@ public class SponsorCardTests : GameTest
 
     [Theory]
     [MemberData(nameof(SkipWays))]
-    public void TheSkipButton_TakesTheFocusAsItShows_AndSkipsByKeysOrMouse_WhileTheGameBehindGetsNone(string placement, string how)
+    public void TheSkipButton_SkipsByKeysOrMouse_TheSkippableCardsTakingTheFocusAsItShows_WhileTheGameBehindGetsNone(string placement, string how)
     {
         var menu = new MenuDriver(Host);
         Show(placement);
         Host.StepUntil(() => SkipOffered, 300);
-        Assert.Equal("SKIP Button", menu.Focused);
+        // The rewarded card's skip never takes the focus by itself: a jump mashed after a death would skip it.
+        bool rewarded = placement == AdManager.rewardedVideoPlacement;
+        Assert.Equal(rewarded ? "none" : "SKIP Button", menu.Focused);
+        if (rewarded && how == InputActions.Submit) menu.Tap(InputActions.NavigateDown);
         if (how == "mouse") menu.Click("SKIP Button");
         else menu.Tap(how);
         Host.Step();
