@@ -3,10 +3,10 @@ using Lavarise.Engine;
 
 namespace Lavarise.Game.Core;
 
-/// <summary>Small numeric helpers shared by gameplay code.</summary>
+/// <summary>The game's helper: small numeric helpers shared by gameplay code.</summary>
 public static class DravikHelper
 {
-    /// <summary>0 for exactly zero (either sign), else ±1. <paramref name="accuracy"/> is accepted and ignored.</summary>
+    /// <summary>0 for exactly zero (either sign), else ±1. <paramref name="accuracy"/> is accepted and ignored: no caller needs it, and the sign of a value is exact.</summary>
     public static float Sign(float value, float accuracy = 0f)
     {
         _ = accuracy;

@@ -6,7 +6,7 @@ using Lavarise.Game.Levels;
 namespace Lavarise.Game.Creatures;
 
 /// <summary>
-/// The walking module of the ground creatures. Once started it drives the body horizontally at the target
+/// The floor patrol: the walking module of the ground creatures. Once started it drives the body horizontally at the target
 /// speed, leaving vertical motion to gravity, and turns at the end of a floor, at a wall and when it bumps
 /// into something standing higher than itself. While the creature's floor is frozen it holds the body
 /// still; the walk resumes unchanged when the floor wakes. The owner decides when to walk, stop or change

@@ -31,6 +31,7 @@ public sealed class Ghost : Component
     public SpriteClip? flyAnim, chaseAnim;
 
     /// <summary>The trigger that hurts the avatar: on only while darting.</summary>
+    /// <summary>The player-damage trigger: on only while the ghost darts.</summary>
     public GameObject? plDamager;
 
     public PhysicsBody? rbody;

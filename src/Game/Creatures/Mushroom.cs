@@ -27,6 +27,7 @@ public sealed class Mushroom : Component
 
     public float walkSpeed = 1f;
     public int groundMask = 1;
+    /// <summary>The player-damage trigger: off while the avatar attacks.</summary>
     public GameObject? plDamager;
     public float runDurationDefault = 3f;
     public Collider? solidCol;

@@ -4,6 +4,7 @@ namespace Lavarise.Game.Levels;
 public sealed class ExitDoor : OnceOpenedDoor
 {
     public event Action<ExitDoor>? openedEvent;
+    /// <summary>This door, as its subscribers receive it.</summary>
     public ExitDoor? myself;
 
     protected override void OnCreated() => myself = this;

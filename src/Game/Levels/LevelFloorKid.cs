@@ -5,7 +5,7 @@ using Lavarise.Game.Presentation;
 namespace Lavarise.Game.Levels;
 
 /// <summary>
-/// Marks a creature as a member of a floor (the floor's kid); while frozen the creature does not act.
+/// A floor's kid: marks a creature as a member of a floor; while frozen the creature does not act.
 /// A frozen creature more than a view height from the camera's follow point has its body suspended, out
 /// of the physics step, so that the creatures of the floors far above the avatar cost nothing; nearer the
 /// view, or woken, it is back in the world.

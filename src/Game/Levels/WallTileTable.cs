@@ -68,7 +68,7 @@ public static class WallTileTable
         new("11111111", 48),
     };
 
-    /// <summary>The sprite index for a composition string; −1 for a string that is not eight "0"/"1" characters.</summary>
+    /// <summary>Gets the tile (a name with no meaning of its own): the sprite index for a composition string; −1 for a string that is not eight "0"/"1" characters.</summary>
     public static int getfdkjf(string composition)
     {
         if (!TryBits(composition, out int bits)) return -1;

@@ -8,6 +8,7 @@ namespace Lavarise.Game.Players;
 /// </summary>
 public class DefaultPlayerDamageReactor : Component
 {
+    /// <summary>The player damager beside it, whose reports it answers.</summary>
     public PlayerDamager? plDamager;
 
     // Bound to the most derived override, and made with the component: a bite first shown in play allocates nothing.

@@ -5,7 +5,7 @@ using Lavarise.Game.Players;
 namespace Lavarise.Game.Progression;
 
 /// <summary>
-/// The coin purse, for the whole application: the coins of the current run and the coins owned in total,
+/// The coin manager: the coin purse, for the whole application: the coins of the current run and the coins owned in total,
 /// both kept only in the store, and the coins a killed creature throws out. Run coins become total coins
 /// at the end of a run (the game-over tally); the total never shrinks, and every addition is saved at once
 /// and announced after the write.

@@ -5,7 +5,7 @@ using Lavarise.Game.Services;
 namespace Lavarise.Game.Progression;
 
 /// <summary>
-/// The run's score (one point per coin collected) and the best score ever; lives for the whole
+/// The score manager: the run's score (one point per coin collected) and the best score ever; lives for the whole
 /// application. The best score rises the moment a coin takes the score past it, and is handed to the
 /// leaderboard when a run is over for good.
 /// </summary>

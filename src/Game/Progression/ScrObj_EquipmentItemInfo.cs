@@ -3,7 +3,7 @@ using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Progression;
 
-/// <summary>One piece of equipment. Its lock state lives in the store under "item-locked-" + prefsKey.</summary>
+/// <summary>The record of one equipment item (a data object, hence the prefix): one piece of equipment. Its lock state lives in the store under "item-locked-" + prefsKey.</summary>
 public sealed class ScrObj_EquipmentItemInfo
 {
     /// <summary>Name of the item's picture in the sprite atlas.</summary>

@@ -3,7 +3,7 @@ using Lavarise.Engine;
 namespace Lavarise.Game.Screens;
 
 /// <summary>
-/// The target frame rate the settings cycle through: 30, 60 or 120 frames a second, stored as its type
+/// The target frame rate manager: the rate the settings cycle through, 30, 60 or 120 frames a second, stored as its type
 /// (0, 1, 2) under <see cref="targetFpsKey"/>; a fresh store starts at 60 (30 spares a phone's battery, not
 /// a desktop's). The host draws at that rate and steps game frames of that length; the physics keeps its
 /// fixed step, so play is the same at every rate.

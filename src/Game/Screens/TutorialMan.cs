@@ -8,7 +8,7 @@ using Lavarise.Game.Services;
 namespace Lavarise.Game.Screens;
 
 /// <summary>
-/// The tutorial course: six stages — walk, jump, dash, break, attack, stop — each shown by its hint panel
+/// The tutorial manager, which runs the tutorial course: six stages — walk, jump, dash, break, attack, stop — each shown by its hint panel
 /// and finished by collecting its coins, 0.6 s apart, then the exit hint. Walking into the exit door or
 /// pressing skip stores that the tutorial was shown and fades over to the game scene. Its instance exists
 /// only while the tutorial scene runs, so a present <see cref="inst"/> means the tutorial is on.

@@ -6,6 +6,7 @@ namespace Lavarise.Game.Screens;
 public abstract class UiScreen : Component
 {
     /// <summary>The object holding everything the screen shows; set with the scene.</summary>
+    /// <summary>The content object (its transform, in the name): what opening and closing switch on and off.</summary>
     public GameObject? contentTr { protected get; set; }
 
     protected bool isOpen;

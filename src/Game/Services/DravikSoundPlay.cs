@@ -3,7 +3,7 @@ using Lavarise.Engine;
 namespace Lavarise.Game.Services;
 
 /// <summary>
-/// Plays every sound effect by name and keeps the volumes; lives for the whole application. The effects'
+/// The sound player: plays every sound effect by name and keeps the volumes; lives for the whole application. The effects'
 /// and the music's volumes ("sound-volume", "music-volume": 0 to 100 %, in steps of 10) set the audio buses;
 /// "sounds" and "music" follow them (0 at 0 %, else 1), and with "sounds" at 0 nothing plays at all. A store
 /// from before the volumes reads its switches: off is 0 %, on 100 %.

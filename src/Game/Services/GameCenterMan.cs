@@ -5,7 +5,7 @@ using Lavarise.Game.Screens;
 namespace Lavarise.Game.Services;
 
 /// <summary>
-/// The leaderboard wrapper; lives for the whole application. Nothing reaches the service before the
+/// The game-centre manager: the leaderboard wrapper; lives for the whole application. Nothing reaches the service before the
 /// player has agreed to the privacy policy: a sequence checks for consent once a second of game time
 /// until it is given. Each run that ends goes to the service with its score and the level it reached;
 /// the game's one achievement ("Achievement01") is reported when a run first reaches its second level.

@@ -8,6 +8,7 @@ public sealed class SoundSetup
     public string soundName = "";
     public float volume = 1f;
     public bool loop;
+    /// <summary>The play's dimension type: flat (2D) or positioned by its owner (3D).</summary>
     public SoundType xdtype;
     public GameObject? owner;
     public bool follow;

@@ -6,7 +6,7 @@ using Lavarise.Game.Levels;
 namespace Lavarise.Game.Content.Scenes;
 
 /// <summary>
-/// The game scene: one level of a run, built from the current configuration, under the camera. The order
+/// The game scene, named the sample scene: one level of a run, built from the current configuration, under the camera. The order
 /// of creation is the order listeners register in, and so the reverse of the order they answer a raise.
 /// </summary>
 public static class SampleScene
