@@ -92,6 +92,22 @@ public class GeneratedAssetsTests
     }
 
     [Fact]
+    public void TheMusicLoops_Last30To60Seconds_JoinWithoutAClick_AndStayUnderTheEffects()
+    {
+        float quietestEffect = SoundBank.Sounds.Min(s => s.Make().Max(MathF.Abs));
+        foreach (var (file, _, make) in MusicBank.Loops)
+        {
+            var samples = make();
+            Assert.InRange(samples.Length / (double)MusicBank.SampleRate, 30, 60);
+            var steps = samples.Zip(samples.Skip(1), (a, b) => MathF.Abs(b - a)).OrderBy(d => d).ToList();
+            var seam = MathF.Abs(samples[0] - samples[^1]);
+            Assert.True(seam <= steps[(int)(steps.Count * 0.999)], $"{file} clicks at its loop point ({seam})");
+            Assert.True(samples.Max(MathF.Abs) < quietestEffect, $"{file} peaks over an effect");
+        }
+        Assert.Equal(MusicBank.SampleRate, BinaryPrimitives.ReadInt32LittleEndian(WavWriter.Encode([0f], MusicBank.SampleRate).AsSpan(24)));
+    }
+
+    [Fact]
     public void GenerationIsDeterministic()
     {
         var again = AssetGenerator.PaintAll();

@@ -76,7 +76,9 @@ public static class AssetGenerator
         IcnsWriter.Save(AppIcon.MacEntries.Select(e => (e.Type, AppIcon.Sized(e.Size))).ToArray(), Path.Combine(art, "icon.icns"));
         foreach (var (file, _, make) in SoundBank.Sounds)
             WavWriter.Save(make(), Path.Combine(assets, "sounds", file));
+        foreach (var (file, _, make) in MusicBank.Loops)
+            WavWriter.Save(make(), Path.Combine(assets, "music", file), MusicBank.SampleRate);
         StyleGuideWriter.Write(catalog, Path.Combine(toolDir, "STYLE.template.md"), Path.Combine(assets, "STYLE.md"));
-        Console.WriteLine($"{catalog.Sprites.Count} sprites, {catalog.Clips.Count} clips, {catalog.Fonts.Count} fonts, {SoundBank.Sounds.Count} sounds written to {assets}");
+        Console.WriteLine($"{catalog.Sprites.Count} sprites, {catalog.Clips.Count} clips, {catalog.Fonts.Count} fonts, {SoundBank.Sounds.Count} sounds, {MusicBank.Loops.Count} music loops written to {assets}");
     }
 }

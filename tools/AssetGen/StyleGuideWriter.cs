@@ -67,6 +67,8 @@ public static class StyleGuideWriter
         var sb = new StringBuilder("| file | what it is |\n|---|---|\n");
         foreach (var (file, description, _) in SoundBank.Sounds)
             sb.Append($"| `{file}` | {description} |\n");
+        foreach (var (file, description, _) in MusicBank.Loops)
+            sb.Append($"| `music/{file}` | {description} |\n");
         return sb.ToString().TrimEnd();
     }
 }

@@ -6,6 +6,7 @@ using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Content;
 
@@ -36,6 +37,10 @@ public static class PlaySummary
         WriteRun(json, runtime, tally);
         WriteUi(json, runtime);
         WriteSession(json, tally);
+        // The loop playing, or null where no scene asked for one.
+        var music = runtime.Instances.Find<MusicPlayer>()?.Current;
+        if (music == null) json.WriteNull("music");
+        else json.WriteString("music", music);
     }
 
     // The device in use, whether the on-screen walk and jump buttons show for it, whether the side panels

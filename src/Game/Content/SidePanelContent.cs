@@ -125,7 +125,7 @@ public static class SidePanelContent
         {
             p.rows = rows;
             var input = panel.Runtime.Input;
-            p.pictures = token => ControlWords.Pictures(input, token);
+            p.pictures = token => ControlWords.Glyphs(input, token);
             p.picturesStamp = () => ControlWords.Stamp(input);
             p.avatarPos = inLevel ? wiring.avatarPos : null;
             p.lavaPos = inLevel ? wiring.lavaBottomPos : null;

@@ -3,7 +3,7 @@ using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Content;
 
-/// <summary>The sound manager, one of the application-wide managers, and the player each sound plays on.</summary>
+/// <summary>The sound manager and the music player, application-wide managers, and the player each sound plays on.</summary>
 public static class SoundContent
 {
     /// <summary>Pooled: every effect in the game plays on one of these.</summary>
@@ -18,4 +18,21 @@ public static class SoundContent
         s.soundInst = soundPlayer;
         s.soundLib = SoundLib.Load(o.Runtime);
     }));
+
+    /// <summary>Two sources on the music bus, which take turns at each crossfade.</summary>
+    public static readonly Template musicPlayer = new("Music Player", o =>
+    {
+        AudioSource Source(string name) => o.AddChild(name).AddComponent<AudioSource>(a =>
+        {
+            a.Bus = AudioBus.Music;
+            a.Loop = true;
+        });
+        var first = Source("Music A");
+        var second = Source("Music B");
+        o.AddComponent<MusicPlayer>(m =>
+        {
+            m.first = first;
+            m.second = second;
+        });
+    });
 }

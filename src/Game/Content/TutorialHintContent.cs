@@ -23,7 +23,6 @@ public static class TutorialHintContent
     private static readonly Vector2 WarningSize = new(504f, 196f);
     private const float HintTextSize = 22f;
     private const float PictureScale = 2f;
-    private const float PictureGap = 12f;
 
     public static readonly Vector3 SkipButtonPosition = PauseContent.PauseButtonPosition;
     public static readonly Vector3 CardCenter = new(270f, 500f, 0f);
@@ -70,7 +69,7 @@ public static class TutorialHintContent
         caption.Color = MenuKit.TextColor;
         // The pointer presses the button itself; keys and pads are shown theirs.
         FollowDevice(parent.AddChild("Skip Key"), null, "", SkipButtonPosition + new Vector3(-84f, -18f, 0f), HintOrder,
-            input => input.Device == InputDevice.Pointer ? Array.Empty<string>() : ControlWords.Pictures(input, InputActions.Back));
+            input => input.Device == InputDevice.Pointer ? Array.Empty<ControlGlyph>() : ControlWords.Glyphs(input, InputActions.Back));
     }
 
     /// <summary>The hint screen's card: closed until a hint opens it; START closes it, SKIP leaves the course.</summary>
@@ -86,7 +85,7 @@ public static class TutorialHintContent
             const string about = "Six moves, six stages: collect each stage's coins to learn its move. The door at the top leads to the climb.";
             var text = UiWidgets.Label(panel, "Text", about, new Vector3(0f, 90f, 0f), HintTextSize, CardOrder, width: CardSize.X - 56f);
             text.Color = MenuKit.TextColor;
-            FollowDevice(panel, text, about, new Vector3(0f, 14f, 0f), CardOrder, input => ControlWords.Pictures(input, ControlWords.Submit));
+            FollowDevice(panel, text, about, new Vector3(0f, 14f, 0f), CardOrder, input => ControlWords.Glyphs(input, ControlWords.Submit));
             var menu = MenuKit.Buttons(c, panel, new Vector3(0f, -70f, 0f), 1, CardOrder,
                 new MenuEntry("START", () => screen!.close()),
                 new MenuEntry("SKIP", () =>
@@ -107,7 +106,7 @@ public static class TutorialHintContent
     /// as it changes.
     /// </summary>
     private static void FollowDevice(GameObject parent, UiText? text, string template, Vector3 picturesCenter, int order,
-        Func<InputState, string[]> sprites)
+        Func<InputState, ControlGlyph[]> glyphs)
     {
         GameObject? pictures = null;
         parent.AddComponent<DeviceWords>(w => w.refresh = input =>
@@ -115,25 +114,10 @@ public static class TutorialHintContent
             if (text != null) text.Text = ControlWords.Format(input, template);
             parent.Runtime.Destroy(pictures);
             pictures = parent.AddChild("Pictures");
-            AddPictures(pictures, picturesCenter, order, sprites(input));
+            UiWidgets.GlyphRow(pictures, "Picture", glyphs(input), picturesCenter.X, picturesCenter.Y, PictureScale, order);
         });
     }
 
-    private static string[] PicturesOf(InputState input, string[] controls) =>
-        controls.SelectMany(c => ControlWords.Pictures(input, c)).Distinct().ToArray();
-
-    /// <summary>A centred row of atlas pictures at <see cref="PictureScale"/>, taking no pointer events.</summary>
-    private static void AddPictures(GameObject parent, Vector3 center, int order, params string[] sprites)
-    {
-        var atlas = parent.Runtime.Graphics.Atlas;
-        float width = -PictureGap;
-        foreach (var name in sprites) width += atlas.Get(name).Width * PictureScale + PictureGap;
-        float x = center.X - width / 2f;
-        foreach (var name in sprites)
-        {
-            float w = atlas.Get(name).Width * PictureScale;
-            UiWidgets.Picture(parent, name, name, new Vector3(x + w / 2f, center.Y, 0f), order, PictureScale);
-            x += w + PictureGap;
-        }
-    }
+    private static ControlGlyph[] PicturesOf(InputState input, string[] controls) =>
+        controls.SelectMany(c => ControlWords.Glyphs(input, c)).Distinct().ToArray();
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Presentation;
 
 namespace Lavarise.Game.Content;
 
@@ -102,18 +103,62 @@ public static class UiWidgets
         return fill!;
     }
 
-    /// <summary>Atlas pictures side by side, the row centred at <paramref name="centreX"/>, at whole-pixel positions.</summary>
-    public static void PictureRow(GameObject parent, string name, IReadOnlyList<string> sprites, float centreX, float y, float scale, int order)
+    /// <summary>
+    /// Controls drawn side by side (see <see cref="ControlGlyph"/>), the row centred at <paramref name="centreX"/>,
+    /// at whole-pixel positions: atlas pictures at <paramref name="scale"/>, and key caps as tall as a key's
+    /// picture with the key's name on them.
+    /// </summary>
+    public static void GlyphRow(GameObject parent, string name, IReadOnlyList<ControlGlyph> glyphs, float centreX, float y, float scale, int order)
     {
         var atlas = parent.Runtime.Graphics.Atlas;
+        var font = atlas.Fonts[TextFont.Label.AtlasName()];
+        var widths = new float[glyphs.Count];
         float width = -PictureGap;
-        foreach (var s in sprites) width += atlas.Get(s).Width * scale + PictureGap;
-        float x = MathF.Round(centreX - width / 2f);
-        for (int i = 0; i < sprites.Count; i++)
+        for (int i = 0; i < glyphs.Count; i++)
         {
-            float w = atlas.Get(sprites[i]).Width * scale;
-            Picture(parent, $"{name} {i + 1}", sprites[i], new Vector3(x + w / 2f, y, 0f), order, scale);
-            x += w + PictureGap;
+            widths[i] = glyphs[i].Sprite is { } sprite ? atlas.Get(sprite).Width * ScaleOf(atlas.Get(sprite), scale) : CapWidth(font, glyphs[i].Label!, scale);
+            width += widths[i] + PictureGap;
+        }
+        float x = MathF.Round(centreX - width / 2f);
+        for (int i = 0; i < glyphs.Count; i++)
+        {
+            var at = new Vector3(x + widths[i] / 2f, y, 0f);
+            if (glyphs[i].Sprite is { } sprite) Picture(parent, $"{name} {i + 1}", sprite, at, order, ScaleOf(atlas.Get(sprite), scale));
+            else Cap(parent, $"{name} {i + 1}", glyphs[i].Label!, at, widths[i], scale, order);
+            x += widths[i] + PictureGap;
         }
     }
+
+    /// <summary>A key picture's height in sprite pixels, which a key cap matches.</summary>
+    private const float CapHeight = 17f;
+
+    // The on-screen buttons' pictures are twice a key's size: drawn at half the scale, they stand as tall as a key.
+    private static float ScaleOf(Sprite sprite, float scale) => sprite.Height >= 2f * CapHeight ? scale / 2f : scale;
+
+    private static float CapWidth(BitmapFont font, string label, float scale)
+    {
+        var layout = new TextLayout();
+        layout.Set(label, font, font.ScaleFor(CapTextSize));
+        return MathF.Max(CapHeight * scale, MathF.Ceiling(layout.Size.X) + 8f * scale);
+    }
+
+    private const float CapTextSize = 22f;
+
+    // A blank key: the wide button's frame, thin, with the key's name.
+    private static void Cap(GameObject parent, string name, string label, Vector3 at, float width, float scale, int order) =>
+        parent.AddChild(name, o =>
+        {
+            o.Transform.LocalPosition = at;
+            o.AddComponent<UiImage>(i =>
+            {
+                i.Sprite = parent.Runtime.Graphics.Atlas.Get("ui/button-wide");
+                i.Size = new Vector2(width, CapHeight * scale);
+                i.SliceBorder = 4;
+                i.SliceScale = scale / 2f;
+                i.SortingOrder = order;
+                i.TakesPointerEvents = false;
+            });
+            var text = Label(o, "Label", label, new Vector3(0f, scale, 0f), CapTextSize, order, width: width);
+            text.Size = new Vector2(width, CapTextSize);
+        });
 }

@@ -5,9 +5,10 @@ namespace Lavarise.Game.Presentation;
 
 /// <summary>
 /// What to tell the player to press for an action on the device in use (<see cref="InputState.Device"/>),
-/// following their bindings: words ("Space", "the pad's A", "▲") and the atlas pictures of those keys.
+/// following their bindings: words ("Space", "the pad's A", "▲") and what to draw for those keys (<see cref="Glyphs"/>).
 /// Besides the bound actions it knows <see cref="Walk"/> (both walk actions), <see cref="Dash"/> (jump while
-/// a walk is held: the mouse's right button) and <see cref="Submit"/> (press a menu button).
+/// a walk is held: the mouse's right button), <see cref="Submit"/> (press a menu button) and <see cref="Navigate"/>
+/// (move a menu's focus).
 /// Texts written with <see cref="Format"/> name them in braces: {jump} is the phrase ("press Space", "click ▲"),
 /// {jump:keys} the keys alone, {Jump} the phrase opening a sentence.
 /// </summary>
@@ -16,6 +17,9 @@ public static class ControlWords
     public const string Walk = "walk";
     public const string Dash = "dash";
     public const string Submit = "submit";
+
+    /// <summary>Moving a menu's focus: the arrows, the pad's d-pad, the mouse.</summary>
+    public const string Navigate = "navigate";
 
     private const string PadOwner = "the pad's ";
 
@@ -77,25 +81,44 @@ public static class ControlWords
         return text.Append(template, at, template.Length - at).ToString();
     }
 
-    /// <summary>The atlas pictures of what <see cref="Keys"/> names, for the keys the atlas draws.</summary>
-    public static string[] Pictures(InputState input, string token)
+    /// <summary>What to draw for what <see cref="Keys"/> names: the atlas pictures, and key caps for keys it has none of.</summary>
+    public static ControlGlyph[] Glyphs(InputState input, string token)
     {
         if (input.Device == InputDevice.Pointer)
-            return token switch
-            {
-                Walk => new[] { "ui/button/walk-left", "ui/button/walk-right" },
-                InputActions.WalkLeft => new[] { "ui/button/walk-left" },
-                InputActions.WalkRight => new[] { "ui/button/walk-right" },
-                InputActions.Jump => new[] { "ui/button/jump" },
-                Dash => new[] { "ui/button/jump", "ui/mouse" },
-                InputActions.Drop => new[] { "ui/hint/swipe-down" },
-                InputActions.Back => new[] { "ui/icon/pause" },
-                _ => new[] { "ui/mouse" },
-            };
-        if (token == Submit) return new[] { input.Device == InputDevice.Pad ? "ui/pad/a" : "ui/key/enter" };
+            return Array.ConvertAll(PointerPictures(token), ControlGlyph.Picture);
+        if (token == Submit || token == Navigate) return Array.ConvertAll(MenuPictures(input.Device, token), ControlGlyph.Picture);
         var keys = FirstKeys(input, token, input.Device == InputDevice.Pad ? KeyNames.IsPad : IsKeyboard);
-        return keys.Select(PictureOf).OfType<string>().Distinct().ToArray();
+        return keys.Select(k => PictureOf(k) is { } sprite ? ControlGlyph.Picture(sprite) : ControlGlyph.Cap(Label(k))).Distinct().ToArray();
     }
+
+    // The menus' own keys, which no binding changes.
+    private static string[] MenuPictures(InputDevice device, string token) => (device, token) switch
+    {
+        (InputDevice.Pad, Submit) => new[] { "ui/pad/a" },
+        (InputDevice.Pad, _) => new[] { "ui/pad/dpad" },
+        (_, Submit) => new[] { "ui/key/enter", "ui/key/space" },
+        _ => new[] { "ui/key/up", "ui/key/down", "ui/key/left", "ui/key/right" },
+    };
+
+    /// <summary>The device in use, named for a heading: "KEYBOARD", "PAD", "MOUSE".</summary>
+    public static string DeviceName(InputState input) => input.Device switch
+    {
+        InputDevice.Pad => "PAD",
+        InputDevice.Pointer => "MOUSE",
+        _ => "KEYBOARD",
+    };
+
+    private static string[] PointerPictures(string token) => token switch
+    {
+        Walk => new[] { "ui/button/walk-left", "ui/button/walk-right" },
+        InputActions.WalkLeft => new[] { "ui/button/walk-left" },
+        InputActions.WalkRight => new[] { "ui/button/walk-right" },
+        InputActions.Jump => new[] { "ui/button/jump" },
+        Dash => new[] { "ui/button/jump", "ui/mouse" },
+        InputActions.Drop => new[] { "ui/hint/swipe-down" },
+        InputActions.Back => new[] { "ui/icon/pause" },
+        _ => new[] { "ui/mouse" },
+    };
 
     /// <summary>A key's name as the player reads it: "Esc", "Left Shift", ",", "right click", and a pad's "A" or "◀".</summary>
     public static string Label(string key) => key switch

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Core;
+using Lavarise.Game.Presentation;
 
 namespace Lavarise.Game.Screens;
 
@@ -19,8 +20,8 @@ public sealed class ControlsPanel : Component
 
     public Row[] rows = Array.Empty<Row>();
 
-    /// <summary>The atlas pictures for a token on the device in use.</summary>
-    public Func<string, IReadOnlyList<string>> pictures = static _ => Array.Empty<string>();
+    /// <summary>What to draw for a token on the device in use.</summary>
+    public Func<string, IReadOnlyList<ControlGlyph>> pictures = static _ => Array.Empty<ControlGlyph>();
 
     /// <summary>Changes whenever <see cref="pictures"/> may answer differently.</summary>
     public Func<int> picturesStamp = static () => 0;
@@ -62,7 +63,7 @@ public sealed class ControlsPanel : Component
         {
             var holder = GameObject.AddChild(row.Name + " Pictures");
             shownPictures.Add(holder);
-            UiWidgets.PictureRow(holder, row.Name, pictures(row.Token), 0f, row.Y, PictureScale, UiDrawOrder.Hud);
+            UiWidgets.GlyphRow(holder, row.Name, pictures(row.Token), 0f, row.Y, PictureScale, UiDrawOrder.Hud);
         }
     }
 }

@@ -2,7 +2,7 @@ using Lavarise.Engine;
 
 namespace Lavarise.Game.Screens;
 
-/// <summary>The controls by keyboard, pad and mouse, with their pictures.</summary>
+/// <summary>The controls on the device in use, with their pictures.</summary>
 public sealed class HowToPlayScreen : UiScreen
 {
     public static HowToPlayScreen inst(GameRuntime runtime) => runtime.Instances.Get<HowToPlayScreen>();

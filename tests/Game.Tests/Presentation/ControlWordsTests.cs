@@ -35,10 +35,12 @@ public class ControlWordsTests : GameTest
         bindings.Rebind(InputActions.Jump, "Space", "LeftShift");
         bindings.Rebind(InputActions.Jump, "PadA", "PadX");
         Assert.Equal("press Left Shift", ControlWords.Phrase(Runtime.Input, InputActions.Jump));
-        // Left Shift has no picture of its own: the words name it.
-        Assert.Empty(ControlWords.Pictures(Runtime.Input, InputActions.Jump));
+        // Left Shift has no picture of its own: a key cap names it.
+        Assert.Equal(new[] { ControlGlyph.Cap("Left Shift") }, ControlWords.Glyphs(Runtime.Input, InputActions.Jump));
         Use(InputDevice.Pad);
         Assert.Equal("press the pad's X", ControlWords.Phrase(Runtime.Input, InputActions.Jump));
+        Assert.Equal(new[] { ControlGlyph.Cap("X") }, ControlWords.Glyphs(Runtime.Input, InputActions.Jump));
+        Assert.Equal(new[] { ControlGlyph.Picture("ui/pad/dpad") }, ControlWords.Glyphs(Runtime.Input, ControlWords.Walk));
     }
 
     [Fact]

@@ -283,16 +283,22 @@ public class SettingsScreenTests : GameTest
     private static GameWiring GameCore(TestHost host) => GameWiring.Of(host.Runtime);
 
     [Fact]
-    public void HowToPlay_ShowsEveryControlRow_WithItsPictures()
+    public void HowToPlay_ShowsEveryControlRow_ForTheDeviceInUse_AndItsBindings_AtOnce()
     {
         OpenFromTheMenu();
         HowToPlayScreen.inst(Runtime).open();
         Host.Step();
-        foreach (var row in new[] { "WALK", "JUMP", "DROP", "PAUSE", "MENUS", "PRESS" })
-        {
-            Assert.NotNull(_menu.Find(row + " Name"));
-            foreach (var column in new[] { "Keys", "Pad", "Mouse" })
-                Assert.NotNull(_menu.Find($"{row} {column} 1")?.GetComponent<UiImage>()?.Sprite);
-        }
+        string Sprite(string row) => _menu.Find(row + " 1")!.GetComponent<UiImage>()!.Sprite!.Name;
+        foreach (var row in new[] { "WALK", "JUMP", "DROP", "PAUSE", "MENUS", "PRESS" }) Assert.NotNull(_menu.Find(row + " Name"));
+        Assert.Equal(("KEYBOARD", "ui/key/space"), (_menu.Find("Device Heading")!.GetComponent<UiText>()!.Text, Sprite("JUMP")));
+
+        Runtime.Input.NotePlayerPress(InputDevice.Pad);
+        Host.Step();
+        Assert.Equal(("PAD", "ui/pad/a"), (_menu.Find("Device Heading")!.GetComponent<UiText>()!.Text, Sprite("JUMP")));
+        Runtime.Input.Bindings.Rebind(InputActions.Jump, "PadA", "PadY");
+        Host.Step();
+        Assert.Equal("ui/button-wide", Sprite("JUMP")); // a key cap
+        Assert.Equal("Y", _menu.Find("JUMP 1")!.GetComponentInChildren<UiText>()!.Text);
+        Assert.StartsWith("While walking, press the pad's Y to dash", _menu.Find("Text")!.GetComponent<UiText>()!.Text);
     }
 }

@@ -46,13 +46,12 @@ public static class SoundBank
             .Noise(0, 0.02, 6000, 3000, 0.2, decay: 0.005).Build(0.5f)),
         ("ui-total-coins-increase.wav", "quick rising tick", () => new SoundBuilder(0.08)
             .Tone(0, 0.08, 1500, 2200, Waveform.Triangle, 0.5, attack: 0.002, decay: 0.025).Build(0.45f)),
-        ("music.wav", "gentle 8 s loop: soft arpeggio over a bass in A minor", Music),
         ("lava.wav", "quiet 6 s loop: a low magma rumble with slow bubbles popping", Lava),
         ("saw-spin.wav", "quiet 2 s loop: a buzzing blade grinding, its teeth ticking", SawSpin),
     ];
 
     /// <summary>The files that loop seamlessly; every other sound is a short one-shot.</summary>
-    public static IReadOnlySet<string> Loops { get; } = new HashSet<string> { "music.wav", "lava.wav", "saw-spin.wav" };
+    public static IReadOnlySet<string> Loops { get; } = new HashSet<string> { "lava.wav", "saw-spin.wav" };
 
     // A rumble bed with bubbles at fixed pseudo-random moments; bubbles that ring past the end wrap to the start.
     private static float[] Lava()
@@ -114,24 +113,4 @@ public static class SoundBank
         .Tone(0, 0.07, first, first, Waveform.Square, 0.35, attack: 0.001, decay: 0.05)
         .Tone(0.06, 0.24, second, second, Waveform.Square, 0.35, attack: 0.001, decay: 0.08)
         .Tone(0.06, 0.24, second * 2, second * 2, Waveform.Sine, 0.12, decay: 0.05).Build(0.55f);
-
-    // Four bars of Am – F – C – G at 120 bpm; notes that ring past the end wrap to the start.
-    private static float[] Music()
-    {
-        const double beat = 0.5;
-        double[][] chords = [[220, 261.63, 329.63], [174.61, 220, 261.63], [196, 261.63, 329.63], [196, 246.94, 293.66]];
-        double[] bass = [110, 87.31, 130.81, 98];
-        var song = new SoundBuilder(16 * beat, loop: true);
-        for (var bar = 0; bar < 4; bar++)
-        {
-            var start = bar * 4 * beat;
-            song.Tone(start, 4 * beat, bass[bar], bass[bar], Waveform.Sine, 0.5, attack: 0.02, decay: 0.9);
-            for (var step = 0; step < 8; step++)
-            {
-                var note = chords[bar][step % 3] * (step >= 6 ? 2 : 1);
-                song.Tone(start + step * beat / 2, beat * 1.5, note * 2, note * 2, Waveform.Triangle, 0.22, attack: 0.01, decay: 0.25);
-            }
-        }
-        return song.Build(0.5f);
-    }
 }

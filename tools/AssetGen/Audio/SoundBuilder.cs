@@ -5,20 +5,21 @@ namespace Lavarise.Tools.AssetGen.Audio;
 /// sweeping low-pass, each with a short attack and an exponential decay, and a steady noise bed. A looping
 /// buffer wraps voices that run past its end round to its start, so the loop point is seamless.
 /// </summary>
-public sealed class SoundBuilder(double seconds, bool loop = false, ulong seed = 1)
+public sealed class SoundBuilder(double seconds, bool loop = false, ulong seed = 1, int sampleRate = WavWriter.SampleRate)
 {
-    private readonly float[] _samples = new float[(int)Math.Round(seconds * WavWriter.SampleRate)];
+    private readonly float[] _samples = new float[(int)Math.Round(seconds * sampleRate)];
     private readonly SeededRandom _rng = new(seed);
 
     /// <param name="decay">Time constant of the fade, in seconds.</param>
+    /// <param name="release">Seconds over which the voice fades to nothing before its end, so a note cut while still sounding does not click.</param>
     public SoundBuilder Tone(double start, double duration, double fromHz, double toHz, Waveform wave, double volume,
-        double attack = 0.004, double decay = 0.08)
+        double attack = 0.004, double decay = 0.08, double release = 0)
     {
         var phase = 0.0;
-        Voice(start, duration, attack, decay, volume, t =>
+        Voice(start, duration, attack, decay, release, volume, t =>
         {
             var hz = fromHz * Math.Pow(toHz / fromHz, t / duration);
-            phase += hz / WavWriter.SampleRate;
+            phase += hz / sampleRate;
             var p = phase - Math.Floor(phase);
             return wave switch
             {
@@ -36,10 +37,10 @@ public sealed class SoundBuilder(double seconds, bool loop = false, ulong seed =
         double attack = 0.002, double decay = 0.08)
     {
         var low = 0.0;
-        Voice(start, duration, attack, decay, volume, t =>
+        Voice(start, duration, attack, decay, 0, volume, t =>
         {
             var cutoff = fromCutoff * Math.Pow(toCutoff / fromCutoff, t / duration);
-            var a = 1 - Math.Exp(-Math.Tau * cutoff / WavWriter.SampleRate);
+            var a = 1 - Math.Exp(-Math.Tau * cutoff / sampleRate);
             low += a * (_rng.NextSigned() - low);
             return low * 2;
         });
@@ -53,9 +54,9 @@ public sealed class SoundBuilder(double seconds, bool loop = false, ulong seed =
     public SoundBuilder Bed(double cutoff, double volume, int swells, double fade)
     {
         var length = _samples.Length;
-        var fadeCount = (int)Math.Round(fade * WavWriter.SampleRate);
+        var fadeCount = (int)Math.Round(fade * sampleRate);
         var noise = new double[length + fadeCount];
-        var a = 1 - Math.Exp(-Math.Tau * cutoff / WavWriter.SampleRate);
+        var a = 1 - Math.Exp(-Math.Tau * cutoff / sampleRate);
         var low = 0.0;
         for (var i = 0; i < noise.Length; i++) noise[i] = low += a * (_rng.NextSigned() - low);
         for (var i = 0; i < length; i++)
@@ -89,17 +90,18 @@ public sealed class SoundBuilder(double seconds, bool loop = false, ulong seed =
         return _samples;
     }
 
-    private void Voice(double start, double duration, double attack, double decay, double volume, Func<double, double> source)
+    private void Voice(double start, double duration, double attack, double decay, double release, double volume, Func<double, double> source)
     {
-        var first = (int)Math.Round(start * WavWriter.SampleRate);
-        var count = (int)Math.Round(duration * WavWriter.SampleRate);
+        var first = (int)Math.Round(start * sampleRate);
+        var count = (int)Math.Round(duration * sampleRate);
         for (var i = 0; i < count; i++)
         {
             var index = first + i;
             if (loop) index %= _samples.Length;
             else if (index >= _samples.Length) break;
-            var t = i / (double)WavWriter.SampleRate;
+            var t = i / (double)sampleRate;
             var envelope = Math.Min(1, t / attack) * Math.Exp(-t / decay);
+            if (release > 0) envelope *= Math.Min(1, (duration - t) / release);
             _samples[index] += (float)(source(t) * envelope * volume);
         }
     }

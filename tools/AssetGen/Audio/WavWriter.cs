@@ -2,12 +2,12 @@ using System.Buffers.Binary;
 
 namespace Lavarise.Tools.AssetGen.Audio;
 
-/// <summary>Writes mono 16-bit PCM WAV files at 44.1 kHz.</summary>
+/// <summary>Writes mono 16-bit PCM WAV files, at 44.1 kHz unless told another rate.</summary>
 public static class WavWriter
 {
     public const int SampleRate = 44100;
 
-    public static byte[] Encode(IReadOnlyList<float> samples)
+    public static byte[] Encode(IReadOnlyList<float> samples, int sampleRate = SampleRate)
     {
         var data = samples.Count * 2;
         var bytes = new byte[44 + data];
@@ -19,8 +19,8 @@ public static class WavWriter
         BinaryPrimitives.WriteInt32LittleEndian(s[16..], 16);
         BinaryPrimitives.WriteInt16LittleEndian(s[20..], 1); // PCM
         BinaryPrimitives.WriteInt16LittleEndian(s[22..], 1); // mono
-        BinaryPrimitives.WriteInt32LittleEndian(s[24..], SampleRate);
-        BinaryPrimitives.WriteInt32LittleEndian(s[28..], SampleRate * 2);
+        BinaryPrimitives.WriteInt32LittleEndian(s[24..], sampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(s[28..], sampleRate * 2);
         BinaryPrimitives.WriteInt16LittleEndian(s[32..], 2);
         BinaryPrimitives.WriteInt16LittleEndian(s[34..], 16);
         "data"u8.CopyTo(s[36..]);
@@ -33,9 +33,9 @@ public static class WavWriter
         return bytes;
     }
 
-    public static void Save(IReadOnlyList<float> samples, string path)
+    public static void Save(IReadOnlyList<float> samples, string path, int sampleRate = SampleRate)
     {
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        File.WriteAllBytes(path, Encode(samples));
+        File.WriteAllBytes(path, Encode(samples, sampleRate));
     }
 }

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
+using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content.Menus;
 
 /// <summary>
-/// The controls, as the README lists them: a row per action with its keys, pad buttons and what the mouse does,
-/// drawn from the atlas; then the warning about the lava and the creatures, with its picture.
+/// The controls on the device in use, following the bindings (<see cref="ControlWords"/>): a row per action
+/// with what to press, drawn from the atlas (key caps for keys it has no picture of), and notes, all drawn
+/// again when the device or the bindings change; then the warning about the lava and the creatures, with
+/// its picture.
 /// </summary>
 public static class HowToPlayContent
 {
@@ -17,24 +20,20 @@ public static class HowToPlayContent
     private const float RowStep = 66f;
     private const float WarningY = -258f;
 
-    /// <summary>Where the columns stand in the panel: the action's name (its left edge), then the centres of keys, pad and mouse.</summary>
-    private const float NameLeft = -212f, KeysX = -30f, PadX = 88f, MouseX = 172f;
+    /// <summary>Where the columns stand in the panel: the action's name (its left edge), then the centre of what to press.</summary>
+    private const float NameLeft = -212f, ControlsX = 60f;
 
-    private readonly record struct ControlRow(string Name, string[] Keys, string[] Pad, string[] Mouse, float MouseScale = 1f);
-
-    private static readonly ControlRow[] Rows =
+    private static readonly (string Name, string Token)[] Rows =
     {
-        new("WALK", new[] { "ui/key/left", "ui/key/right", "ui/key/a", "ui/key/d" }, new[] { "ui/pad/dpad" },
-            new[] { "ui/button/walk-left", "ui/button/walk-right" }),
-        new("JUMP", new[] { "ui/key/space", "ui/key/w", "ui/key/up" }, new[] { "ui/pad/a" }, new[] { "ui/button/jump" }),
-        new("DROP", new[] { "ui/key/s", "ui/key/down" }, new[] { "ui/pad/dpad" }, new[] { "ui/hint/swipe-down" }, PictureScale),
-        new("PAUSE", new[] { "ui/key/esc" }, new[] { "ui/pad/b" }, new[] { "ui/icon/pause" }, PictureScale),
-        new("MENUS", new[] { "ui/key/up", "ui/key/down", "ui/key/left", "ui/key/right" }, new[] { "ui/pad/dpad" }, new[] { "ui/mouse" }, PictureScale),
-        new("PRESS", new[] { "ui/key/enter", "ui/key/space" }, new[] { "ui/pad/a" }, new[] { "ui/mouse" }, PictureScale),
+        ("WALK", ControlWords.Walk),
+        ("JUMP", InputActions.Jump),
+        ("DROP", InputActions.Drop),
+        ("PAUSE", InputActions.Back),
+        ("MENUS", ControlWords.Navigate),
+        ("PRESS", ControlWords.Submit),
     };
 
-    public const string Notes =
-        "Jump while walking to dash: a wall, or jump again, stops it. Back closes a menu. F11: fullscreen, F12: a screenshot.";
+    public const string Notes = "While walking, {dash} to dash: a wall, or the same again, stops it. F11: fullscreen, F12: a screenshot.";
 
     public static readonly Template howToPlayScreen = new("How To Play Screen", o =>
     {
@@ -43,20 +42,22 @@ public static class HowToPlayContent
         var content = MenuKit.MenuScreen(o, SettingsContent.PanelCenter, SettingsContent.PanelSize, "HOW TO PLAY", order, (c, panel) =>
         {
             float headY = FirstRowY + RowStep * 0.75f;
-            MenuKit.Line(panel, "Keys Heading", "KEYS", new Vector3(KeysX, headY, 0f), 120f, TextSize, order);
-            MenuKit.Line(panel, "Pad Heading", "PAD", new Vector3(PadX, headY, 0f), 60f, TextSize, order);
-            MenuKit.Line(panel, "Mouse Heading", "MOUSE", new Vector3(MouseX, headY, 0f), 90f, TextSize, order);
+            var heading = MenuKit.Line(panel, "Device Heading", "", new Vector3(ControlsX, headY, 0f), 240f, TextSize, order);
             for (int r = 0; r < Rows.Length; r++)
-            {
-                var row = Rows[r];
-                float y = FirstRowY - r * RowStep;
-                MenuKit.Line(panel, row.Name + " Name", row.Name, new Vector3(NameLeft + 45f, y, 0f), 90f, TextSize, order, TextAlignment.Left);
-                UiWidgets.PictureRow(panel, row.Name + " Keys", row.Keys, KeysX, y, PictureScale, order);
-                UiWidgets.PictureRow(panel, row.Name + " Pad", row.Pad, PadX, y, PictureScale, order);
-                UiWidgets.PictureRow(panel, row.Name + " Mouse", row.Mouse, MouseX, y, row.MouseScale, order);
-            }
+                MenuKit.Line(panel, Rows[r].Name + " Name", Rows[r].Name, new Vector3(NameLeft + 45f, FirstRowY - r * RowStep, 0f), 90f, TextSize, order,
+                    TextAlignment.Left);
             float notesY = FirstRowY - Rows.Length * RowStep;
-            MenuKit.Paragraph(panel, Notes, new Vector3(0f, notesY, 0f), new Vector2(SettingsContent.PanelSize.X - 64f, 80f), TextSize, order);
+            var notes = MenuKit.Paragraph(panel, Notes, new Vector3(0f, notesY, 0f), new Vector2(SettingsContent.PanelSize.X - 64f, 80f), TextSize, order);
+            GameObject? pictures = null;
+            panel.AddComponent<DeviceWords>(w => w.refresh = input =>
+            {
+                heading.Text = ControlWords.DeviceName(input);
+                notes.Text = ControlWords.Format(input, Notes);
+                panel.Runtime.Destroy(pictures);
+                pictures = panel.AddChild("Pictures");
+                for (int r = 0; r < Rows.Length; r++)
+                    UiWidgets.GlyphRow(pictures, Rows[r].Name, ControlWords.Glyphs(input, Rows[r].Token), ControlsX, FirstRowY - r * RowStep, PictureScale, order);
+            });
             DangerPicture.AddWithWords(panel, new Vector3(0f, WarningY, 0f), SettingsContent.PanelSize.X - 64f, TextSize, order);
             var menu = MenuKit.Buttons(c, panel, new Vector3(0f, -405f, 0f), 1, order, new MenuEntry("BACK", () => screen!.closeBtnClick()));
             menu.BackPressed += () => screen!.closeBtnClick();

@@ -2,6 +2,7 @@ using Lavarise.Engine;
 using Lavarise.Game.Attract;
 using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Content.Scenes;
 
@@ -16,6 +17,7 @@ public static class MainMenuScene
         // Coming back from a demo: the player's store and services return before anything reads them.
         DemoSession.endIfRunning(runtime);
         SceneParts.AddApplicationManagers(runtime);
+        SceneParts.PlayMusic(runtime, MusicPlayer.menu);
         MenuWorldContent.AddBackdrop(runtime);
         MenuWorldContent.AddFloor(runtime, MainMenuContent.FloorY);
         runtime.Instantiate(LevelContent.enterDoor, MainMenuContent.DoorPosition);

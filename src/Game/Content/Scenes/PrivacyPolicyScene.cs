@@ -1,5 +1,6 @@
 using Lavarise.Engine;
 using Lavarise.Game.Content.Menus;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Content.Scenes;
 
@@ -9,6 +10,7 @@ public static class PrivacyPolicyScene
     public static void Build(GameRuntime runtime)
     {
         SceneParts.AddApplicationManagers(runtime);
+        SceneParts.PlayMusic(runtime, MusicPlayer.menu);
         SceneParts.AddTargetFrameRate(runtime);
         MenuWorldContent.AddBackdrop(runtime);
         runtime.Instantiate(ConsentContent.consentScreen, default);

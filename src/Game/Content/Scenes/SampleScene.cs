@@ -2,6 +2,7 @@ using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Content.Scenes;
 
@@ -14,6 +15,7 @@ public static class SampleScene
     public static void Build(GameRuntime runtime)
     {
         SceneParts.AddApplicationManagers(runtime);
+        SceneParts.PlayMusic(runtime, MusicPlayer.climb);
         bool startsRun = !IsNextLevel(runtime);
         // A run begins at the first level, whatever a store left by a crash still holds.
         if (startsRun) LevelGenerator.resetLevelProgress(runtime.Store);

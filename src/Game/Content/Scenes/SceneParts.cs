@@ -5,6 +5,7 @@ using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Content.Scenes;
 
@@ -28,7 +29,11 @@ public static class SceneParts
         runtime.Instantiate(ProgressionContent.equipmentUnlocker, default);
         runtime.Instantiate(SoundContent.soundManager, default);
         runtime.Instantiate(EffectContent.hitFreeze, default);
+        runtime.Instantiate(SoundContent.musicPlayer, default);
     }
+
+    /// <summary>The scene's music loop, crossfaded to from the last scene's.</summary>
+    public static void PlayMusic(GameRuntime runtime, string loop) => MusicPlayer.inst(runtime).play(loop);
 
     /// <summary>The menu's side screens: the settings and the leaderboard.</summary>
     public static void AddSideScreens(GameRuntime runtime)

@@ -1,6 +1,7 @@
 using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Content.Scenes;
 
@@ -15,6 +16,7 @@ public static class TutorialScene
     public static void Build(GameRuntime runtime)
     {
         SceneParts.AddApplicationManagers(runtime);
+        SceneParts.PlayMusic(runtime, MusicPlayer.tutorial);
         SceneParts.AddSettings(runtime);
         var pieces = TutorialContent.AddCourse(runtime);
         SceneParts.AddCamera(runtime, CameraContent.StartAbove(pieces.AvatarStart));
