@@ -44,6 +44,8 @@ public static class LavaContent
         {
             l.lavaBottomPos = wiring.lavaBottomPos;
             l.playerPos = wiring.avatarPos;
+            l.tutorialRunning = wiring.tutorialRunning;
+            l.tutorialHintOpen = wiring.tutorialHintOpen;
             Apply(l, config);
         });
         o.Listen(wiring.playerReadyEvent, component.onPlayerReady);

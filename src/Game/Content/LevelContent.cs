@@ -129,7 +129,11 @@ public static class LevelContent
 
     public static readonly Template level = new("Level", o =>
     {
-        o.AddComponent<Level>(l => l.onLevelPassed = GameWiring.Of(o.Runtime).onLevelPassed);
+        o.AddComponent<Level>(l =>
+        {
+            l.onLevelPassed = GameWiring.Of(o.Runtime).onLevelPassed;
+            l.exitDoorOpenedEvent = GameWiring.Of(o.Runtime).exitDoorOpenedEvent;
+        });
         // The feet of the side walls, from below the bottom floor to where the generated segments begin.
         o.AddChild("Left Wall Foot", c => { c.Transform.LocalPosition = new Vector3(-SideWallX, 0f, 0f); AddSideWallPiece(c); });
         o.AddChild("Right Wall Foot", c => { c.Transform.LocalPosition = new Vector3(SideWallX, 0f, 0f); AddSideWallPiece(c, mirrored: true); });

@@ -54,6 +54,7 @@ public static class ScreenContent
             });
             fadeOut.Ended += screen.doneFadeOut;
         });
+        o.Listen(GameWiring.Of(runtime).exitDoorOpenedEvent, screen.fadeIn);
     });
 
     /// <summary>The in-game display: the run's coins at the top left, its score in the middle, the best score at the right.</summary>

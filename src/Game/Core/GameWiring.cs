@@ -17,8 +17,11 @@ public sealed class GameWiring
     /// <summary>LevelGenerator: the level is built (one frame after its first).</summary>
     public readonly GameEvent onDoneLevelGeneration = new();
 
-    /// <summary>Level: the avatar went through the exit door.</summary>
+    /// <summary>Level: the avatar went through the exit door. Raised after <see cref="exitDoorOpenedEvent"/>.</summary>
     public readonly GameEvent onLevelPassed = new();
+
+    /// <summary>Level: its exit door opened; the fade covers the scene.</summary>
+    public readonly GameEvent exitDoorOpenedEvent = new();
 
     /// <summary>EnterDoor (menu scene).</summary>
     public readonly GameEvent onEnterDoorOpened = new();
@@ -89,6 +92,12 @@ public sealed class GameWiring
 
     /// <summary>Lava: its position, read by the camera.</summary>
     public readonly Vector3Variable lavaBottomPos = new();
+
+    /// <summary>TutorialMan: a tutorial course is running, so the lava stays down.</summary>
+    public readonly BoolVariable tutorialRunning = new();
+
+    /// <summary>TutorialScreen: its hint card is open, so the lava holds.</summary>
+    public readonly BoolVariable tutorialHintOpen = new();
 
     /// <summary>ScoreMan: the run's score and the best score, read by the score printers and the game-over screen.</summary>
     public readonly FloatVariable sharedScore = new();

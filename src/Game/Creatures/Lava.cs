@@ -3,7 +3,6 @@ using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
-using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Creatures;
 
@@ -32,10 +31,12 @@ public sealed class Lava : Component
     public Curve? speedIncCurve;
     public float heightToMaxSpeed = 50f;
     public Vector3Variable? playerPos;
+    public BoolVariable? tutorialRunning;
+    public BoolVariable? tutorialHintOpen;
     public float raiseSpeed;
     public bool canRaise;
 
-    public void onPlayerReady() => canRaise = !TutorialMan.IsRunning(Runtime);
+    public void onPlayerReady() => canRaise = tutorialRunning is not { value: true };
 
     public void onAvatarDied() => canRaise = false;
 
@@ -59,7 +60,7 @@ public sealed class Lava : Component
         if (lavaBottomPos != null) lavaBottomPos.value = Position;
         showLine();
         if (!canRaise) return;
-        if (Runtime.Instances.Find<TutorialScreen>() is { IsOpen: true }) return;
+        if (tutorialHintOpen is { value: true }) return;
         float height = playerPos?.value.Y ?? 0f;
         float t = Math.Clamp(height / heightToMaxSpeed, 0f, 1f);
         raiseSpeed = minRaiseSpeed + maxRaiseSpeed * (speedIncCurve?.Evaluate(t) ?? 0f);

@@ -1,6 +1,5 @@
 using Lavarise.Engine;
 using Lavarise.Game.Core;
-using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Levels;
 
@@ -8,6 +7,7 @@ namespace Lavarise.Game.Levels;
 public sealed class Level : Component
 {
     public GameEvent? onLevelPassed;
+    public GameEvent? exitDoorOpenedEvent;
 
     private Action<ExitDoor>? _onExitDoorOpened;
 
@@ -18,7 +18,7 @@ public sealed class Level : Component
     private void onExitDoorOpened(ExitDoor exitDoor)
     {
         exitDoor.openedEvent -= _onExitDoorOpened;
-        TransitionScreen.inst(Runtime).fadeIn();
+        exitDoorOpenedEvent?.raise();
         PlayTally.Of(Runtime).levelsPassed++;
         onLevelPassed?.raise();
     }

@@ -1,5 +1,4 @@
 using Lavarise.Engine;
-using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Progression;
 
@@ -15,6 +14,9 @@ public sealed class EquipmentItem : Component
     public Sprite? itemLockSpr;
     public ScrObj_EquipmentItemInfo? itemInfo;
     public EquipmentItem? myself;
+
+    /// <summary>A click on an unlocked item: the chooser that listed it takes it.</summary>
+    public event Action<EquipmentItem, ScrObj_EquipmentItemInfo>? chosenEvent;
     public UiText? nameText, priceText, toGoText;
 
     private Sprite? _itemSpr;
@@ -55,7 +57,7 @@ public sealed class EquipmentItem : Component
     public void click()
     {
         if (itemInfo == null || itemInfo.IsLocked(Runtime.Store)) return;
-        ChooseEquipmentScreen.inst(Runtime).chooseEquipmentItem(myself!, itemInfo);
+        chosenEvent?.Invoke(myself!, itemInfo);
         select();
     }
 

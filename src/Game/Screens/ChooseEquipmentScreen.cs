@@ -26,7 +26,13 @@ public sealed class ChooseEquipmentScreen : UiScreen
     /// <summary>Names the category listed.</summary>
     public UiText? titleText;
 
-    protected override void OnCreated() => Runtime.Instances.Set(this);
+    private Action<EquipmentItem, ScrObj_EquipmentItemInfo>? _onChosen;
+
+    protected override void OnCreated()
+    {
+        Runtime.Instances.Set(this);
+        _onChosen = chooseEquipmentItem;
+    }
 
     protected override void OnStart()
     {
@@ -52,6 +58,7 @@ public sealed class ChooseEquipmentScreen : UiScreen
             var ui = Runtime.Instantiate(itemUiInst, default, itemUiHolder).GetComponent<EquipmentItem>();
             if (ui == null) continue;
             ui.init(info);
+            ui.chosenEvent += _onChosen;
             allItemUis.Add(ui);
             var button = ui.GetComponent<UiButton>();
             if (button != null) menu?.Add(button);

@@ -19,7 +19,16 @@ public sealed class LeaderboardScreen : UiScreen, ILeaderboardView
     /// <summary>Shown instead of the rows while no run has ended.</summary>
     public GameObject? emptyNote;
 
-    protected override void OnCreated() => Runtime.Instances.Set(this);
+    protected override void OnCreated()
+    {
+        Runtime.Instances.Set(this);
+        GameCenterMan.inst(Runtime).leaderboardView = this;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (Runtime.Instances.Find<GameCenterMan>() is { } leaderboard && leaderboard.leaderboardView == this) leaderboard.leaderboardView = null;
+    }
 
     /// <summary>Fills the rows with <paramref name="runs"/> (best first; those past the tenth are left out) and opens.</summary>
     public void show(IReadOnlyList<LeaderboardRun> runs)

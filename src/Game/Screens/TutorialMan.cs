@@ -63,6 +63,7 @@ public sealed class TutorialMan : Component
     protected override void OnCreated()
     {
         Runtime.Instances.Set(this);
+        GameWiring.Of(Runtime).tutorialRunning.value = true;
         _onExitDoorOpen = onExitDoorOpen;
     }
 
@@ -70,6 +71,7 @@ public sealed class TutorialMan : Component
     protected override void OnDestroyed()
     {
         Runtime.Instances.Remove(this);
+        GameWiring.Of(Runtime).tutorialRunning.value = false;
     }
 
     protected override void OnStart()

@@ -1,4 +1,5 @@
 using Lavarise.Engine;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Screens;
 
@@ -21,11 +22,21 @@ public sealed class TutorialScreen : UiScreen
 
     protected override void OnCreated() => Runtime.Instances.Set(this);
 
+    // Gone with its scene while open, the card must not hold the next scene's lava.
+    protected override void OnDestroyed() => GameWiring.Of(Runtime).tutorialHintOpen.value = false;
+
     public void onPlayerReady() => _ = EverShownTutor;
+
+    public override void open()
+    {
+        base.open();
+        GameWiring.Of(Runtime).tutorialHintOpen.value = true;
+    }
 
     public override void close()
     {
         base.close();
+        GameWiring.Of(Runtime).tutorialHintOpen.value = false;
         Runtime.Store.SetInt(shownTutorKey, 1);
         Runtime.Store.Save();
     }

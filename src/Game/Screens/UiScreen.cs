@@ -5,8 +5,7 @@ namespace Lavarise.Game.Screens;
 /// <summary>Base of every screen: shows or hides one content object.</summary>
 public abstract class UiScreen : Component
 {
-    /// <summary>The object holding everything the screen shows; set with the scene.</summary>
-    /// <summary>The content object (its transform, in the name): what opening and closing switch on and off.</summary>
+    /// <summary>The content object (its transform, in the name): everything the screen shows, switched on and off by opening and closing; set with the scene.</summary>
     public GameObject? contentTr { protected get; set; }
 
     protected bool isOpen;

@@ -24,6 +24,9 @@ public sealed class GameCenterMan : Component
     private ILeaderboardService? _achievementSentTo;
     private int _levelReached = 1;
 
+    /// <summary>The scene's leaderboard screen, which attaches itself, for a service with no screen of its own.</summary>
+    public ILeaderboardView? leaderboardView;
+
     /// <summary>Whether consent has been seen; until then the service is left alone.</summary>
     public bool HasConsent { get; private set; }
 
@@ -64,7 +67,7 @@ public sealed class GameCenterMan : Component
             Log.Info("The leaderboard stays closed: the privacy policy is not agreed to yet.");
             return;
         }
-        Service.ShowLeaderboard(Runtime.Instances.Find<LeaderboardScreen>());
+        Service.ShowLeaderboard(leaderboardView);
     }
 
     /// <summary>Answers the level's generation: notes the level the run has reached.</summary>

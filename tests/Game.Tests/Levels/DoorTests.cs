@@ -31,7 +31,7 @@ public class DoorTests : GameTest
     {
         var passed = Channel("passed");
         Runtime.Instantiate(ScreenContent.transitionScreen, default);
-        var level = Host.Spawn("level", o => o.AddComponent<Level>(l => l.onLevelPassed = passed)).GetComponent<Level>()!;
+        var level = Host.Spawn("level", o => o.AddComponent<Level>(l => (l.onLevelPassed, l.exitDoorOpenedEvent) = (passed, Wiring.exitDoorOpenedEvent))).GetComponent<Level>()!;
         var roof = Runtime.Instantiate(LevelContent.levelRoof, new Vector3(0f, 10f, 0f));
         var door = roof.GetComponentInChildren<ExitDoor>()!;
         Host.Step();
