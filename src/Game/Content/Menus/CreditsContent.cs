@@ -11,16 +11,14 @@ public static class CreditsContent
 {
     private const float TextSize = 22f;
 
-    /// <summary>The project and every library it is built, tested and measured with.</summary>
+    /// <summary>The game and what it ships with: the runtime libraries, each with its licence.</summary>
     public static readonly string Text =
         $"Lavarise {GameVersion.Text}, a climb out of a lava shaft, made by the Lavarise developers.\n\n" +
-        "Built with\n" +
-        "Raylib-cs and raylib: the window, drawing, sound and input\n" +
-        "Aether.Physics2D: the physics\n" +
-        ".NET and C#\n" +
-        "Art and sounds: drawn and played by the game's own generators\n\n" +
-        "Tested and measured with\n" +
-        "xunit, xunit.runner.visualstudio, Xunit.SkippableFact, Microsoft.NET.Test.Sdk, FsCheck and BenchmarkDotNet";
+        "Made with\n" +
+        "raylib and Raylib-cs (zlib licence): the window, drawing, sound and input\n" +
+        "Aether.Physics2D (Ms-PL): the physics\n" +
+        ".NET runtime (MIT licence), with C#\n" +
+        "Art and sounds: made by the game's own generators";
 
     public static readonly Template creditsScreen = new("Credits Screen", o =>
     {
