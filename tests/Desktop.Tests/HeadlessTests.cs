@@ -44,6 +44,23 @@ public sealed class HeadlessTests : IDisposable
     }
 
     [Theory]
+    [InlineData(null, false, 540)]
+    [InlineData("1920x1080", true, 1706)]
+    [InlineData("1280x800", true, 1536)]
+    [InlineData("1080x1920", false, 540)]
+    public void WindowShapesTheVirtualScreen_Headless_AndTheSummarySaysWhetherThePanelsShow(string? window, bool panels, int width)
+    {
+        var args = new List<string> { "--headless", "--scene", "MainMenuScene", "--frames", "5", "--data-dir", Path.Combine(_dir, "data") };
+        if (window != null) args.AddRange(new[] { "--window", window });
+
+        var run = LavariseProcess.Run(args);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var ui = JsonDocument.Parse(run.Stdout).RootElement.GetProperty("ui");
+        Assert.Equal((panels, width, 960), (ui.GetProperty("panels").GetBoolean(), ui.GetProperty("virtualWidth").GetInt32(), ui.GetProperty("virtualHeight").GetInt32()));
+    }
+
+    [Theory]
     [InlineData("--frames", "0")]
     [InlineData("--window", "12")]
     [InlineData("--time-step", "-1")]

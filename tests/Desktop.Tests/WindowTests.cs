@@ -44,6 +44,30 @@ public sealed class WindowTests(SharedDisplay displays) : IClassFixture<SharedDi
         Assert.Equal((240, 287, 800, 450), (place.X, place.Y, place.Width, place.Height));
     }
 
+    [SkippableFact]
+    public void F11_GoesBorderlessFullscreen_AtTheScreensSize_AndBackToTheWindowsSizeAndPlace()
+    {
+        using var display = VirtualDisplay.StartOrSkip();
+        var kept = Path.Combine(DataDir, WindowPlacement.FileName);
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(kept, """{"X": 100, "Y": 80, "Width": 960, "Height": 540}""");
+        var script = Path.Combine(_dir, "f11.txt");
+        File.WriteAllLines(script, new[] { "@10 keydown F11", "@11 keyup F11", "@30 keydown F12", "@31 keyup F12", "@40 keydown F11", "@41 keyup F11", "@60 end" });
+        var last = Path.Combine(_dir, "last.png");
+
+        var run = LavariseProcess.Run(new[]
+        {
+            "--scene", SceneNames.SampleScene, "--time-step", "0.0166667", "--input-script", script, "--screenshot", last, "--data-dir", DataDir,
+        }, display.Name);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        var full = PngImage.Load(Directory.GetFiles(Path.Combine(DataDir, "screenshots"), "*.png").Single());
+        Assert.Equal((1280, 1024), (full.Width, full.Height));
+        Assert.Equal((960, 540), (PngImage.Load(last).Width, PngImage.Load(last).Height));
+        var place = System.Text.Json.JsonSerializer.Deserialize<WindowPlacement>(File.ReadAllText(kept))!;
+        Assert.Equal((100, 80, 960, 540), (place.X, place.Y, place.Width, place.Height));
+    }
+
     [SkippableTheory]
     [InlineData(1280, 720)]
     [InlineData(1920, 1080)]
