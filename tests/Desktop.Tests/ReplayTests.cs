@@ -171,6 +171,31 @@ public sealed class ReplayTests : IDisposable
     }
 
     // The parts of a summary that are the game's state, not the machine's timing.
+    [Fact]
+    public void ARecordedSession_ReplaysWithTheBindingsItHad_WhateverTheDataFolderBindsSince()
+    {
+        Directory.CreateDirectory(DataDir);
+        File.WriteAllText(Path.Combine(DataDir, ControlsFile.FileName), """{"jump": ["J"]}""");
+        var recording = Path.Combine(_dir, "session.txt");
+        var session = LavariseProcess.Run(new[]
+        {
+            "--headless", "--scene", SceneNames.SampleScene, "--input-script", RepositoryFiles.Find(Path.Combine("tests", "scripts", "rebound-jump.txt")),
+            "--record", recording, "--data-dir", DataDir,
+        });
+        Assert.True(session.ExitCode == 0, session.Stderr);
+        Assert.Contains(File.ReadAllLines(recording), l => l.StartsWith("# controls: {") && l.Contains("\"jump\":[\"J\""));
+
+        // Since then the player bound J elsewhere: the replay still jumps with it, and the file stays as it is.
+        var since = """{"jump": ["Space"], "drop": ["J"]}""";
+        File.WriteAllText(Path.Combine(DataDir, ControlsFile.FileName), since);
+        var replay = LavariseProcess.Run(new[] { "--headless", "--scene", SceneNames.SampleScene, "--input-script", recording, "--data-dir", DataDir });
+
+        Assert.True(replay.ExitCode == 0, replay.Stderr);
+        Assert.Equal(GameState(session.Stdout), GameState(replay.Stdout));
+        Assert.True(JsonNode.Parse(replay.Stdout)!["avatar"]!["maxY"]!.GetValue<double>() > 6.5, "the replay's J jumps");
+        Assert.Equal(since, File.ReadAllText(Path.Combine(DataDir, ControlsFile.FileName)));
+    }
+
     private static string GameState(string summary)
     {
         var root = JsonNode.Parse(summary)!.AsObject();
