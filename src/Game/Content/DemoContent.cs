@@ -13,8 +13,9 @@ public static class DemoContent
     public const string Prompt = "PRESS ANY KEY";
     public const float StripHeight = 120f;
 
-    /// <summary>Room left above the strip for the HUD's row (coins, score, best score, pause button), which it would hide.</summary>
-    public const float HudRowHeight = 84f;
+    /// <summary>Where the strip's bottom goes while a screen is open over the demo.</summary>
+    private const float LoweredStripBottom = 24f;
+
     private static readonly Color StripColor = Color.Black.WithAlpha(0.7f);
     private static readonly Color TitleColor = new(1f, 0.62f, 0.2f);
 
@@ -22,7 +23,8 @@ public static class DemoContent
     {
         const int order = UiDrawOrder.Banner;
         var screen = holder.Runtime.Graphics.ScreenSize;
-        float top = screen.Y - HudRowHeight;
+        // Room left above the strip for the HUD's row, which it would hide.
+        float top = screen.Y - ScreenContent.HudRowHeight;
         var banner = holder.AddChild("Demo Banner");
         banner.AddChild("Strip").AddComponent<UiImage>(i =>
         {
@@ -39,6 +41,7 @@ public static class DemoContent
         {
             b.texts = new[] { title, prompt };
             b.colors = new[] { TitleColor, MenuKit.TextColor };
+            b.loweredBy = top - StripHeight - LoweredStripBottom;
         });
     }
 }

@@ -65,19 +65,40 @@ public static class GameOverContent
     {
         var wiring = GameWiring.Of(o.Runtime);
         GameOverScreen? screen = null;
-        GameObject? best = null, current = null, barTitle = null;
+        GameObject? best = null, current = null, newBest = null, barTitle = null, cost = null;
+        UiText? itemName = null, price = null, toGo = null;
         UiImage? bar = null;
         UiMenu? menu = null;
+        var levelShown = new FloatVariable();
+        var totalShown = new FloatVariable();
         var content = o.AddChild("Content", c =>
         {
             MenuKit.Shade(c, ScreenOrder).PointerDown += () => screen!.onBkgClick();
-            var panel = MenuKit.Panel(c, Center, new Vector2(440f, 660f), ScreenOrder);
-            MenuKit.Title(panel, "GAME OVER", new Vector3(0f, 270f, 0f), 440f, ScreenOrder);
-            best = ScoreLine(panel, "Best Score", "BEST", wiring.sharedBestScore, new Vector3(0f, 180f, 0f));
-            current = ScoreLine(panel, "Current Score", "SCORE", wiring.sharedScore, new Vector3(0f, 110f, 0f));
-            barTitle = UiWidgets.Label(panel, "Bar Title", "NEXT ITEM", new Vector3(0f, 35f, 0f), 22f, ScreenOrder).GameObject;
-            bar = UiWidgets.ProgressBar(panel, "Progress Bar", new Vector3(0f, -20f, 0f), ScreenOrder);
-            menu = MenuKit.Buttons(c, panel, new Vector3(0f, -130f, 0f), 1, ScreenOrder,
+            var panel = MenuKit.Panel(c, Center, new Vector2(440f, 790f), ScreenOrder);
+            MenuKit.Title(panel, "GAME OVER", new Vector3(0f, 340f, 0f), 440f, ScreenOrder);
+            newBest = UiWidgets.Label(panel, "New Best", "NEW BEST!", new Vector3(0f, 292f, 0f), 28f, ScreenOrder).GameObject;
+            best = ScoreLine(panel, "Best Score", "BEST", wiring.sharedBestScore, new Vector3(0f, 245f, 0f));
+            // The score counts down as the coins pour into the total, which counts up beside it.
+            current = panel.AddChild("Run", run =>
+            {
+                ScoreLine(run, "Current Score", "SCORE", wiring.sharedScore, new Vector3(0f, 185f, 0f));
+                ScoreLine(run, "Total Coins", "COINS", totalShown, new Vector3(0f, 125f, 0f));
+                ScoreLine(run, "Level Reached", "LEVEL", levelShown, new Vector3(0f, 65f, 0f));
+            });
+            barTitle = panel.AddChild("Next Item", next =>
+            {
+                UiWidgets.Label(next, "Bar Title", "NEXT ITEM", new Vector3(0f, 10f, 0f), 22f, ScreenOrder);
+                itemName = UiWidgets.Label(next, "Item Name", "", new Vector3(0f, -24f, 0f), 28f, ScreenOrder, width: 400f);
+                cost = next.AddChild("Cost", line =>
+                {
+                    UiWidgets.Label(line, "Price Caption", "PRICE", new Vector3(-150f, -58f, 0f), 22f, ScreenOrder, width: 100f);
+                    price = UiWidgets.Label(line, "Price", "0", new Vector3(-80f, -58f, 0f), 22f, ScreenOrder, width: 80f);
+                    toGo = UiWidgets.Label(line, "To Go", "0", new Vector3(60f, -58f, 0f), 22f, ScreenOrder, width: 80f);
+                    UiWidgets.Label(line, "To Go Caption", "TO GO", new Vector3(140f, -58f, 0f), 22f, ScreenOrder, width: 100f);
+                });
+            });
+            bar = UiWidgets.ProgressBar(panel, "Progress Bar", new Vector3(0f, -95f, 0f), ScreenOrder);
+            menu = MenuKit.Buttons(c, panel, new Vector3(0f, -185f, 0f), 1, ScreenOrder,
                 new MenuEntry("+50 COINS", () => screen!.targetForAdBtnClick()),
                 new MenuEntry("REPLAY", () => screen!.onReplay()));
             AddIcon(menu.Buttons[0], "ui/icon/video");
@@ -91,6 +112,13 @@ public static class GameOverContent
             s.targetForAdBtnTr = menu!.Buttons[0].GameObject;
             s.finishBtnTr = menu.Buttons[1].GameObject;
             s.targetProgressBarTitle = barTitle;
+            s.newBestTr = newBest;
+            s.levelShown = levelShown;
+            s.totalShown = totalShown;
+            s.nextItemName = itemName;
+            s.nextItemPrice = price;
+            s.nextItemToGo = toGo;
+            s.nextItemCostTr = cost;
             s.targetProgressBarHolder = bar!.GameObject.Parent;
             s.targetProgressBarBar = bar;
             s.sharedScore = wiring.sharedScore;

@@ -9,6 +9,10 @@ namespace Lavarise.Game.Content;
 /// <summary>The screens of a level: the fade, the in-game display, the reloader and the level passed.</summary>
 public static class ScreenContent
 {
+    /// <summary>The HUD's row across the top of the view (coins, score, best score, pause button), on a dark backing.</summary>
+    public const float HudRowHeight = 84f;
+    private static readonly Color HudBacking = Color.Black.WithAlpha(0.55f);
+
     private const float HudMargin = 18f;
     private const float HudIconSize = 32f;
     private const float HudGap = 8f;
@@ -66,6 +70,8 @@ public static class ScreenContent
         {
             // The side panels show these numbers on a landscape screen.
             numbers = c.AddChild("Numbers");
+            // A backing, so the numbers read over the exit door and the bright roof they cover at a level's top.
+            HudRowBacking(numbers);
             HudScore(numbers, "Score", wiring.sharedScore, new Vector3(270f, 926f, 0f), TextAlignment.Center);
             var best = HudScore(numbers, "Best Score", wiring.sharedBestScore, new Vector3(400f, 926f, 0f), TextAlignment.Left, 80f);
             UiWidgets.Picture(best.GameObject, "Trophy", "ui/icon/trophy", new Vector3(-58f, 0f, 0f), UiDrawOrder.Hud, 2f);
@@ -76,6 +82,20 @@ public static class ScreenContent
         o.Listen(wiring.playerDiedEvent, screen.onPlayerDied);
         AddRunCoins(numbers!);
     });
+
+    private static void HudRowBacking(GameObject parent)
+    {
+        var screen = parent.Runtime.Graphics.ScreenSize;
+        parent.AddChild("Backing").AddComponent<UiImage>(i =>
+        {
+            i.Transform.LocalPosition = new Vector3(0f, screen.Y - HudRowHeight, 0f);
+            i.Pivot = Vector2.Zero;
+            i.Size = new Vector2(screen.X, HudRowHeight);
+            i.Color = HudBacking;
+            i.SortingOrder = UiDrawOrder.Hud;
+            i.TakesPointerEvents = false;
+        });
+    }
 
     /// <summary>The HUD's coin counter in the top left corner: the coin icon and the run's coins beside it.</summary>
     private static void AddRunCoins(GameObject content)

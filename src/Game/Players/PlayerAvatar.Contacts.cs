@@ -2,6 +2,7 @@ using System.Numerics;
 using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Players;
 
@@ -30,7 +31,22 @@ public sealed partial class PlayerAvatar
         }
 
         if (floorLike && (inAir || vy >= 0f) && !dashed)
-            other.GetComponentInParent<DashDestroyable>()?.destroyMe();
+        {
+            var breakable = other.GetComponentInParent<DashDestroyable>();
+            if (breakable != null) breakable.destroyMe();
+            // A jump into a solid block overhead goes no higher: a bump says so.
+            else if (collision.Normal.Y < -HeadOnNormal) bump(Transform.Position + new Vector3(0f, HeadHeight, 0f));
+        }
+    }
+
+    private const float HeadOnNormal = 0.7f;
+    private const float HeadHeight = 0.5f;
+
+    /// <summary>A refused move: a short bump sound and a puff where it was refused.</summary>
+    private void bump(Vector3 at)
+    {
+        DravikSoundPlay.PlayOneShot(Runtime, BumpSound);
+        spawn(landFx, at);
     }
 
     // One touchdown, one landing: the feet meet two floor blocks at once when they stand across a seam, and

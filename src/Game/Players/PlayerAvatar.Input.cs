@@ -45,7 +45,13 @@ public sealed partial class PlayerAvatar
 
     public void onSwipeDown()
     {
-        if (!alive || !ready || isLocked || dashed || dropping) return;
+        if (!alive || isLocked || dashed || dropping) return;
+        // Before the level has started a drop is refused: the player is told so.
+        if (!ready)
+        {
+            if (!inAir) bump(Transform.Position);
+            return;
+        }
         if (groundProbe(_groundHits) == 0) return;
         ignoreCols.Clear();
         _droppedFloorY = float.MaxValue;

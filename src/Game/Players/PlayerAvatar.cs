@@ -63,7 +63,7 @@ public sealed partial class PlayerAvatar : Component
     /// <summary>The pose the jump shows on the way down.</summary>
     private const string fallPose = "fall";
 
-    public const string JumpSound = "jump", DashSound = "dash", LandSound = "land";
+    public const string JumpSound = "jump", DashSound = "dash", LandSound = "land", BumpSound = "bump";
 
     /// <summary>Every pose a body is drawn in: the atlas holds a clip of each for every body of the catalogue.</summary>
     public static readonly string[] bodyPoses = { "idle", "walk", "jump", "dash", fallPose };

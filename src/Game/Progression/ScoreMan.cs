@@ -19,6 +19,9 @@ public sealed class ScoreMan : Component
     public FloatVariable sharedBestScore = new();
     public float score;
 
+    /// <summary>The run has set a new best score.</summary>
+    public bool newBest;
+
     /// <summary>Kept up to date by the dash handlers; no score rule reads it.</summary>
     public bool dashing;
 
@@ -45,6 +48,7 @@ public sealed class ScoreMan : Component
     public void onStartNewRun()
     {
         score = 0f;
+        newBest = false;
         sharedScore.value = 0f;
     }
 
@@ -52,7 +56,11 @@ public sealed class ScoreMan : Component
     {
         score += 1f;
         sharedScore.value = score;
-        if (score > BestScore) BestScore = score;
+        if (score > BestScore)
+        {
+            BestScore = score;
+            newBest = true;
+        }
         sharedBestScore.value = BestScore;
     }
 

@@ -31,6 +31,16 @@ public sealed class GameOverScreen : UiScreen
     public UiImage? targetProgressBarBar;
     public FloatVariable sharedScore = new();
 
+    /// <summary>Shown beside the tally: NEW BEST when the run set one, the level reached, the total coins as they count up, and the next item.</summary>
+    public GameObject? newBestTr;
+    public FloatVariable levelShown = new();
+    public FloatVariable totalShown = new();
+    public UiText? nextItemName, nextItemPrice, nextItemToGo;
+    public GameObject? nextItemCostTr;
+
+    private ScrObj_EquipmentItemInfo? shownItem;
+    private bool shownAny;
+
     /// <summary>The screen's buttons for keys and pad; the replay button takes the focus when it shows.</summary>
     public UiMenu? buttons;
 
@@ -159,6 +169,10 @@ public sealed class GameOverScreen : UiScreen
         targetProgressBarTitle?.SetActive(false);
         targetProgressBarHolder?.SetActive(false);
         targetProgressBarBar?.GameObject.SetActive(false);
+        newBestTr?.SetActive(Runtime.Instances.Find<ScoreMan>() is { newBest: true });
+        levelShown.value = Runtime.Instances.Find<GameCenterMan>()?.LevelReached ?? 1;
+        totalShown.value = CoinMan.inst(Runtime).TotalCoinsAmount;
+        shownAny = false;
         // Opening focused a button still shown from the last run; hidden now, it would be focused as it shows
         // again, and the Enter or Space that hurries the tally would press it.
         buttons?.Focus(null);
@@ -264,7 +278,20 @@ public sealed class GameOverScreen : UiScreen
 
     private void showProgress()
     {
-        if (targetProgressBarBar != null) targetProgressBarBar.FillAmount = EquipmentUnlocker.inst(Runtime).ProgressPercentage;
+        var unlocker = EquipmentUnlocker.inst(Runtime);
+        if (targetProgressBarBar != null) targetProgressBarBar.FillAmount = unlocker.ProgressPercentage;
+        int total = CoinMan.inst(Runtime).TotalCoinsAmount;
+        totalShown.value = total;
+        var next = NextUnlock.Find(Runtime.Store, unlocker.allCollections, total);
+        if (nextItemToGo != null && next is { } toGo) nextItemToGo.Text = NumberText.Of(toGo.CoinsToGo);
+        // The name and price change only when an item is reached, not with every coin.
+        var item = next?.Item;
+        if (shownAny && item == shownItem) return;
+        shownAny = true;
+        shownItem = item;
+        if (nextItemName != null) nextItemName.Text = item?.name.ToUpperInvariant() ?? RunPanel.AllUnlockedText;
+        if (nextItemPrice != null && item != null) nextItemPrice.Text = NumberText.Of(item.unlockCoinsAmount);
+        nextItemCostTr?.SetActive(item != null);
     }
 
     // ---- the coins-for-an-ad reward ----------------------------------------------------------------

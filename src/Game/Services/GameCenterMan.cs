@@ -27,6 +27,9 @@ public sealed class GameCenterMan : Component
     /// <summary>The scene's leaderboard screen, which attaches itself, for a service with no screen of its own.</summary>
     public ILeaderboardView? leaderboardView;
 
+    /// <summary>The level the latest run reached, counted from 1.</summary>
+    public int LevelReached => _levelReached;
+
     /// <summary>Whether consent has been seen; until then the service is left alone.</summary>
     public bool HasConsent { get; private set; }
 

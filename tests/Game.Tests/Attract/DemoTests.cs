@@ -89,6 +89,13 @@ public sealed class DemoTests : GameTest
 
         Assert.Equal(3, hud.Count); // coins, score, best score
         Assert.All(hud, t => Assert.False(strip.ScreenRect.Overlaps(t.ScreenRect), $"the banner covers {t.GameObject.Name}"));
+
+        // The demo's game over: the banner goes off its title.
+        var screen = Runtime.FindFirst<GameOverScreen>()!;
+        screen.open();
+        Host.Step();
+        var title = Runtime.Graphics.Ui.Items.OfType<UiText>().Single(t => t.Text == "GAME OVER" && t.IsActiveAndEnabled);
+        Assert.False(strip.ScreenRect.Overlaps(title.ScreenRect), "the banner covers the game-over title");
     }
 
     [Fact]

@@ -85,4 +85,23 @@ public class RunEndPressTests : GameTest
         Assert.Equal(!everythingUnlocked, screen.targetForAdBtnTr!.ActiveInHierarchy);
         Assert.Equal("REPLAY Button", menu.Focused);
     }
+
+    [Fact]
+    public void TheTally_ShowsBesideItTheLevelReached_TheTotalCountingUp_ANewBest_AndTheNextItemsNamePriceAndCoinsToGo()
+    {
+        Host.Store.SetInt(CoinMan.totalCoinsAmountKey, 10);
+        LoadGameScene(frames: 10);
+        Host.Store.SetInt(Player.wasSavedKey, 1);
+        for (int i = 0; i < 3; i++) Wiring.coinCollectedEvent.raise();
+        var avatar = Runtime.FindFirst<Player>()!.avatar!;
+        avatar.beReady();
+        avatar.health!.damage(1f, "test");
+        var screen = Runtime.FindFirst<GameOverScreen>()!;
+        Host.StepUntil(() => screen.finishBtnTr!.ActiveInHierarchy, 600);
+
+        Assert.True(screen.newBestTr!.ActiveInHierarchy);
+        Assert.Equal((1f, 13f, 0f), (screen.levelShown.value, screen.totalShown.value, screen.sharedScore.value));
+        Assert.Equal(("BRONZE SWORD", "25", "12"), (screen.nextItemName!.Text, screen.nextItemPrice!.Text, screen.nextItemToGo!.Text));
+        Assert.True(screen.nextItemCostTr!.ActiveInHierarchy);
+    }
 }

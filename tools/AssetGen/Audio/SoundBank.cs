@@ -14,6 +14,9 @@ public static class SoundBank
         ("land.wav", "soft thud", () => new SoundBuilder(0.14, seed: 3)
             .Tone(0, 0.14, 150, 55, Waveform.Sine, 0.9, decay: 0.04)
             .Noise(0, 0.06, 1800, 300, 0.5, decay: 0.02).Build(0.7f)),
+        ("bump.wav", "short muffled bonk of a move that is refused", () => new SoundBuilder(0.09, seed: 27)
+            .Tone(0, 0.09, 210, 140, Waveform.Triangle, 0.7, attack: 0.002, decay: 0.03)
+            .Noise(0, 0.03, 1200, 400, 0.3, decay: 0.01).Build(0.45f)),
         ("hit-1.wav", "punchy hit, low", () => Hit(4, 180)),
         ("hit-2.wav", "punchy hit, middle", () => Hit(5, 230)),
         ("hit-3.wav", "punchy hit, high", () => Hit(6, 290)),

@@ -8,7 +8,8 @@ namespace Lavarise.Game.Content.Menus;
 /// <summary>The leaderboard screen: a table of the ten best runs and a back button.</summary>
 public static class LeaderboardContent
 {
-    public static readonly Vector3 PanelCenter = new(270f, 480f, 0f);
+    // High enough that its top covers the menu's logo behind it (whose drips showed above a centred panel).
+    public static readonly Vector3 PanelCenter = new(270f, 550f, 0f);
     public static readonly Vector2 PanelSize = new(468f, 760f);
     private const float RowSize = 22f;
     private const float RowStep = 44f;
