@@ -42,7 +42,7 @@ public sealed class DeviceInput
     private bool _mouseDown;
     private bool _rightDown;
     private bool _middleDown;
-    private Vector2 _mouse = new(float.NaN);
+    private Vector2 _rawMouse = new(float.NaN);
 
     public void Poll(HostSession session, Letterbox letterbox, int virtualHeight)
     {
@@ -103,10 +103,14 @@ public sealed class DeviceInput
         // The mouse moves in screen coordinates, which a HiDPI display draws with more render pixels.
         var pixelsPerPoint = new Vector2(Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth()),
             Raylib.GetRenderHeight() / (float)Math.Max(1, Raylib.GetScreenHeight()));
-        var position = letterbox.ToVirtual(Raylib.GetMousePosition() * pixelsPerPoint, virtualHeight);
-        if (position != _mouse)
+        var raw = Raylib.GetMousePosition();
+        var position = letterbox.ToVirtual(raw * pixelsPerPoint, virtualHeight);
+        // Only the mouse's own moves: a window taking its size (at start, a resize, fullscreen) moves the
+        // virtual point under a mouse that stands still, and until the cursor is first seen over the window
+        // Raylib reports it at the corner, neither of which is a use of the pointer.
+        if (raw != _rawMouse && Raylib.IsCursorOnScreen())
         {
-            _mouse = position;
+            _rawMouse = raw;
             session.PointerMove(position);
         }
         // Raylib keeps no queue of mouse buttons (a press counts only while the button is still down), so

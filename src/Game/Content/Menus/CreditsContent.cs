@@ -18,7 +18,7 @@ public static class CreditsContent
         "raylib and Raylib-cs (zlib licence): the window, drawing, sound and input\n" +
         "Aether.Physics2D (Ms-PL): the physics\n" +
         ".NET runtime (MIT licence), with C#\n" +
-        "Art and sounds: made by the game's own generators";
+        "Art, sounds and music: made by the game's own generators";
 
     public static readonly Template creditsScreen = new("Credits Screen", o =>
     {
