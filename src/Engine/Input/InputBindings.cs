@@ -37,8 +37,6 @@ public sealed class InputBindings
     /// <summary>The action a key presses, or null.</summary>
     public string? ActionOf(string key) => _actionOf.GetValueOrDefault(key);
 
-    public bool IsDefault => Actions.All(a => _keys[a].SequenceEqual(DefaultKeys[a]));
-
     public void Reset() => Replace(DefaultKeys.ToDictionary(p => p.Key, p => (IReadOnlyList<string>)p.Value));
 
     /// <summary>

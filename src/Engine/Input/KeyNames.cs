@@ -36,8 +36,6 @@ public static class KeyNames
 
     public static IEnumerable<string> All => ByAnyCase.Values;
 
-    public static bool IsKnown(string name) => ByAnyCase.ContainsKey(name);
-
     /// <summary>The name's own spelling, for a name given in any case; null for an unknown name.</summary>
     public static string? Canonical(string name) => ByAnyCase.GetValueOrDefault(name);
 

@@ -2,6 +2,8 @@ namespace Lavarise.Engine.Tests.Input;
 
 public class InputBindingsTests
 {
+    private static readonly Dictionary<string, List<string>> Defaults = new InputBindings().ToDictionary();
+
     [Fact]
     public void ATakenKey_SwapsWithTheActionThatHadIt_AndResetRestoresTheDefaults()
     {
@@ -19,10 +21,10 @@ public class InputBindingsTests
         Assert.Equal(new[] { "J", "Down", "PadDown" }, bindings.KeysOf(InputActions.Drop));
         Assert.Equal(InputActions.Drop, bindings.ActionOf("J"));
         Assert.Equal(InputActions.Jump, bindings.ActionOf("S"));
-        Assert.False(bindings.IsDefault);
+        Assert.NotEqual(Defaults, bindings.ToDictionary());
 
         bindings.Reset();
-        Assert.True(bindings.IsDefault);
+        Assert.Equal(Defaults, bindings.ToDictionary());
         Assert.Equal(InputActions.Jump, bindings.ActionOf("Space"));
         Assert.Equal(3, changes);
     }
@@ -34,7 +36,7 @@ public class InputBindingsTests
     {
         var bindings = new InputBindings();
         Assert.False(bindings.Rebind(InputActions.Jump, "Space", key));
-        Assert.True(bindings.IsDefault);
+        Assert.Equal(Defaults, bindings.ToDictionary());
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public class ControlsScreenTests : GameTest
         if (cancel == "click") _menu.Click(new Vector2(270f, 900f));
         else PressKey(cancel, cancel.StartsWith("Pad") ? InputDevice.Pad : InputDevice.Keyboard, InputActions.Back);
         Assert.Null(Screen.Waiting);
-        Assert.True(Bindings.IsDefault);
+        Assert.Equal(new InputBindings().ToDictionary(), Bindings.ToDictionary());
         Assert.True(Screen.IsOpen, "the cancelling back closes nothing");
     }
 
@@ -86,7 +86,7 @@ public class ControlsScreenTests : GameTest
         Host.Step();
         Assert.Equal("J", Label("jump Key Button"));
         _menu.Click("RESET Button");
-        Assert.True(Bindings.IsDefault);
+        Assert.Equal(new InputBindings().ToDictionary(), Bindings.ToDictionary());
         Assert.Equal("Space", Label("jump Key Button"));
         _menu.Tap(InputActions.Back);
         Assert.False(Screen.IsOpen);
