@@ -47,6 +47,16 @@ public class FrameRateTests : GameTest
         Assert.Equal(afterClick, Host.Clock.TargetFrameRate);
     }
 
+    [Theory]
+    [InlineData(SceneNames.PrivacyPolicyScene)]
+    [InlineData(SceneNames.MainMenuScene)]
+    public void EveryScene_TheConsentScreensToo_RunsAtTheStoredRate(string scene)
+    {
+        Runtime.Store.SetInt(TargetFrameRateMan.targetFpsKey, 2);
+        Runtime.Scenes.LoadNow(scene);
+        Assert.Equal(120, Host.Clock.TargetFrameRate);
+    }
+
     /// <summary>Walk and dash speed, jump height and lava speed of the real avatar and lava, stepped at <paramref name="fps"/> frames a second.</summary>
     private static (float Walk, float Dash, float Jump, float Lava) Play(int fps)
     {
