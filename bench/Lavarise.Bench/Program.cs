@@ -9,6 +9,7 @@ if (args.Length > 0 && args[0] == RunReport.Option) return RunReport.Print();
 if (args.Length > 0 && args[0] == DrawBenchmark.Option) return DrawBenchmark.Run();
 if (args.Length > 0 && args[0] == ColdStartReport.Option) return ColdStartReport.Run(args[1..]);
 if (args.Length > 0 && args[0] == SoakRun.Option) return SoakRun.Run(args[1..]);
+if (args.Length > 0 && args[0] == HostileSweep.Option) return HostileSweep.Run(args[1..]);
 if (args.Length > 0 && args[0] == BalanceReport.Option) return BalanceReport.Run(args[1..]);
 if (args.Length > 0 && args[0] == BalanceWorker.Option) return BalanceWorker.Run(args[1..]);
 if (args.Length > 0 && args[0] == AllocationSampler.Option) return AllocationSampler.Print(args);

@@ -89,8 +89,9 @@ public sealed class SignalTests : IDisposable
     public async Task ASignalDuringStartUp_EndsItCleanly(string signal)
     {
         File.WriteAllText(Path.Combine(_dir, "store.json"), """{"total-coins-amount": {"Type": "int", "Value": "115"}}""");
-        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var a in new[] { typeof(Program).Assembly.Location, "--headless", "--scene", SceneNames.SampleScene, "--frames", "100000000", "--data-dir", _dir })
+        // SIGINT at its default, however the tests were started (see above).
+        var start = new ProcessStartInfo("env") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { "--default-signal=INT", "dotnet", typeof(Program).Assembly.Location, "--headless", "--scene", SceneNames.SampleScene, "--frames", "100000000", "--data-dir", _dir })
             start.ArgumentList.Add(a);
         using var game = Process.Start(start)!;
         var stdout = game.StandardOutput.ReadToEndAsync();

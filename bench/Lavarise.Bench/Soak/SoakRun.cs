@@ -58,6 +58,7 @@ public static class SoakRun
         public readonly FrameStats Level = new();
         public readonly FrameTimeHistogram LevelMedians = new(), LevelWorsts = new();
         public HeapTrend Heap = null!;
+        public SoakFolderCheck Folder = null!;
     }
 
     private static Result Play(int levels, int seed, string dataDir)
@@ -68,6 +69,8 @@ public static class SoakRun
             "--headless", "--autopilot", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--ads", "finish", "--data-dir", dataDir,
         });
         var clock = Stopwatch.StartNew();
+        // Held as the program holds it, so a second claim at each checkpoint tests the lock of a long game.
+        using var folder = result.Folder = new SoakFolderCheck(dataDir);
         using (var session = new HostSession(options))
         {
             var runtime = session.Runtime;
@@ -100,7 +103,11 @@ public static class SoakRun
                     string? next = runtime.Scenes.Current;
                     if (inLevel) EndLevel(result);
                     if (scene == SceneNames.SampleScene && next == SceneNames.MainMenuScene) result.GameOvers++;
-                    if (next == SceneNames.MainMenuScene) result.Heap.AtMenu();
+                    if (next == SceneNames.MainMenuScene)
+                    {
+                        result.Heap.AtMenu();
+                        folder.AtCheckpoint();
+                    }
                     inLevel = next == SceneNames.SampleScene;
                     if (inLevel && result.Levels == levels) break;
                     if (inLevel)
@@ -120,6 +127,7 @@ public static class SoakRun
             result.Deaths = tally.avatarDeaths;
             result.Continues = tally.continuesUsed;
             session.Quit();
+            folder.ReadBack(runtime.Store);
         }
         result.Seconds = clock.Elapsed.TotalSeconds;
         return result;
@@ -153,9 +161,13 @@ public static class SoakRun
         if (heap.Count > 0) Console.WriteLine($"    every checkpoint (MB): {string.Join(' ', Enumerable.Range(0, heap.Count).Select(i => (heap.BytesAt(i) / (1024.0 * 1024.0)).ToString("0.00", CultureInfo.InvariantCulture)))}");
         Console.WriteLine($"  frame ms per level: median {r.LevelMedians.Percentile(0.5):0.000} (the worst level's {r.LevelMedians.Max:0.000}); " +
             $"worst frame {r.LevelWorsts.Percentile(0.5):0.000} in the median level, {r.LevelWorsts.Max:0.000} in the worst");
+        var folder = r.Folder;
+        Console.WriteLine($"  data folder: held throughout ({folder.Refused} second claims refused, {folder.LetIn} let in); " +
+            $"the store read back: {folder.Entries} entries, {folder.Lost} lost, {folder.Unusable} unusable");
         bool flat = heap.SlopePerThousandLevels <= MaxHeapDriftPerThousandLevels;
         if (!flat) Console.WriteLine("  the heap grows: compare heaps by type early and late in a run (dotnet-gcdump) to find what");
-        bool clean = r.Crash == null && r.HungAt < 0 && log.ErrorLines == 0 && log.Escapes == 0 && r.Levels == levels && flat;
+        bool clean = r.Crash == null && r.HungAt < 0 && log.ErrorLines == 0 && log.Escapes == 0 && r.Levels == levels && flat &&
+                     folder.LetIn + folder.Lost + folder.Unusable == 0;
         return clean ? 0 : 1;
     }
 
