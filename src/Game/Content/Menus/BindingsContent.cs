@@ -40,7 +40,7 @@ public static class BindingsContent
                     TextAlignment.Left);
                 Cell(panel, menu, cells, action, pad: false, new Vector3(KeyX, y, 0f), KeySize, order, cell => screen!.choose(cell));
                 Cell(panel, menu, cells, action, pad: true, new Vector3(PadX, y, 0f), PadSize, order, cell => screen!.choose(cell));
-                var rest = MenuKit.Line(panel, action + " Others", "", new Vector3(KeyX, y - 40f, 0f), 330f, TextSize * 0.8f, order);
+                var rest = MenuKit.Line(panel, action + " Others", "", new Vector3(KeyX, y - 40f, 0f), 330f, TextSize, order);
                 others[action] = rest;
             }
             float footY = FirstRowY - InputBindings.Actions.Count * RowStep - 10f;
