@@ -9,10 +9,11 @@ namespace Lavarise.Bench;
 /// <summary>
 /// The game's drawing of a level scene against a bare Raylib loop, in the same window: both draw into the
 /// same 540×960 render texture and present it letterboxed, frame after frame with no frame-rate cap. The
-/// bare loop replays the very quads the scene shows (each visible sprite and UI image, from the one atlas
-/// texture, at the same place, size and colour) with nothing else around them. Timed with a stopwatch
-/// (a virtual display's frame counter means nothing), in alternating rounds so that both meet the same
-/// machine load.
+/// bare loop replays the very quads the game's drawer issued in a frame (recorded through its
+/// <see cref="QuadPainter"/>: every sprite, particle, UI image, slice, glyph, the background and the tint)
+/// with nothing else around them, so the ratio is what the drawing costs beyond its quads. Timed with a
+/// stopwatch (a virtual display's frame counter means nothing), in alternating rounds so that both meet
+/// the same machine load; each round's ratio is printed against the budget.
 /// </summary>
 public static class DrawBenchmark
 {
@@ -22,12 +23,15 @@ public static class DrawBenchmark
     private const int Height = GraphicsState.VirtualHeight;
     private const int WarmUpFrames = 120;
     private const int FramesPerRound = 300;
-    private const int Rounds = 6;
+    private const int DefaultRounds = 6;
 
-    private readonly record struct Quad(Rectangle Source, Rectangle Dest, Raylib_cs.Color Tint);
+    /// <summary>The design's budget: the game's draw at most this many times the bare loop's.</summary>
+    public const double Budget = 1.1;
 
-    public static int Run()
+    /// <param name="args">The rounds to time (default 6): more rounds steady the median on a busy machine.</param>
+    public static int Run(string[] args)
     {
+        int rounds = args.Length > 0 && int.TryParse(args[0], out int n) && n > 0 ? n : DefaultRounds;
         if (!DisplayCheck.Available(out var reason))
         {
             Console.Error.WriteLine($"{Option} needs a display ({reason}); run it under xvfb-run.");
@@ -41,16 +45,22 @@ public static class DrawBenchmark
         Raylib.SetTargetFPS(0);
         var target = Raylib.LoadRenderTexture(Width, Height);
         var textures = new AtlasTextures(game.Runtime.Assets.Source, game.Runtime.Log);
-        var drawer = new SceneDrawer(textures, new TextPainter(textures, Height), Height);
+        var painter = new QuadPainter();
+        var drawer = new SceneDrawer(textures, painter, Height);
         try
         {
-            var graphics = game.Runtime.Graphics;
-            var atlas = textures.For(graphics.Atlas) ?? throw new InvalidOperationException("the atlas image did not load");
-            var quads = QuadsOf(graphics);
-            // A playfield-sized target: the virtual screen at scale 1, as the bare loop draws it.
+            // A playfield-sized target: the virtual screen at scale 1, so the recorded quads land on the same pixels bare.
             var letterbox = Letterbox.For(Width, Height, Width, Height, Width);
             void GameFrame() => Frame(target, () => drawer.Draw(game.Runtime, letterbox));
-            void BareFrame() => Frame(target, () => DrawBare(atlas, quads));
+            var quads = new List<DrawnQuad>();
+            painter.Recording = quads;
+            GameFrame();
+            painter.Recording = null;
+            void BareFrame() => Frame(target, () =>
+            {
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                QuadPainter.Replay(quads);
+            });
 
             for (int i = 0; i < WarmUpFrames; i++)
             {
@@ -59,17 +69,18 @@ public static class DrawBenchmark
             }
             var gameTimes = new List<double>();
             var bareTimes = new List<double>();
-            for (int round = 0; round < Rounds; round++)
+            for (int round = 0; round < rounds; round++)
             {
                 gameTimes.Add(TimeRound(GameFrame));
                 bareTimes.Add(TimeRound(BareFrame));
             }
-            double gameMs = Median(gameTimes), bareMs = Median(bareTimes);
-            Console.WriteLine($"draw of a {FrameBenchmarks.LevelFloors}-floor level scene ({level.Game.CreatureCount()} creatures): {quads.Count} quads from one atlas, " +
-                $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {Rounds} rounds of {FramesPerRound} frames each");
-            Console.WriteLine($"  game draw  {gameMs:0.000} ms/frame  (rounds {string.Join(", ", gameTimes.Select(t => t.ToString("0.000")))})");
-            Console.WriteLine($"  bare loop  {bareMs:0.000} ms/frame  (rounds {string.Join(", ", bareTimes.Select(t => t.ToString("0.000")))})");
-            Console.WriteLine($"  ratio      {gameMs / bareMs:0.00} (budget 1.5)");
+            var ratios = gameTimes.Zip(bareTimes, (g, b) => g / b).ToList();
+            double ratio = Median(ratios);
+            Console.WriteLine($"draw of a {FrameBenchmarks.LevelFloors}-floor level scene ({level.Game.CreatureCount()} creatures): the {quads.Count} quads the drawer issues, " +
+                $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {rounds} rounds of {FramesPerRound} frames each");
+            Console.WriteLine($"  game draw  {Median(gameTimes):0.000} ms/frame  (rounds {Joined(gameTimes, "0.000")})");
+            Console.WriteLine($"  bare loop  {Median(bareTimes):0.000} ms/frame  (rounds {Joined(bareTimes, "0.000")})");
+            Console.WriteLine($"  ratio      {ratio:0.00}, median of the rounds' (rounds {Joined(ratios, "0.00")}); budget {Budget}");
             return 0;
         }
         finally
@@ -95,37 +106,7 @@ public static class DrawBenchmark
         WindowRunner.Present(target);
     }
 
-    private static void DrawBare(Texture2D atlas, List<Quad> quads)
-    {
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        foreach (var q in quads) Raylib.DrawTexturePro(atlas, q.Source, q.Dest, Vector2.Zero, 0f, q.Tint);
-    }
-
-    /// <summary>What the scene shows now, as plain quads in render-texture pixels (y down).</summary>
-    private static List<Quad> QuadsOf(GraphicsState graphics)
-    {
-        var quads = new List<Quad>();
-        var view = graphics.View;
-        var visible = view.VisibleBounds;
-        foreach (var drawable in graphics.World.Items)
-        {
-            if (drawable is not SpriteRenderer { Sprite: { } sprite } r || !r.Bounds.Overlaps(visible)) continue;
-            var b = r.Bounds;
-            var topLeft = view.WorldToScreen(new Vector3(b.Min.X, b.Max.Y, 0f));
-            var size = b.Size * view.PixelsPerUnit;
-            quads.Add(new Quad(Source(sprite, r.FlippedX, r.FlippedY), new Rectangle(topLeft.X, Height - topLeft.Y, size.X, size.Y), r.Color.ToRay()));
-        }
-        foreach (var element in graphics.Ui.Items)
-        {
-            if (element is not UiImage { Sprite: { } sprite } image || image.FillAmount <= 0f) continue;
-            var rect = image.ScreenRect;
-            quads.Add(new Quad(Source(sprite, false, false), new Rectangle(rect.Min.X, Height - rect.Max.Y, rect.Size.X, rect.Size.Y), image.DrawColor.ToRay()));
-        }
-        return quads;
-    }
-
-    private static Rectangle Source(Sprite s, bool flipX, bool flipY) =>
-        new(s.X, s.Y, flipX ? -s.Width : s.Width, flipY ? -s.Height : s.Height);
+    private static string Joined(List<double> values, string format) => string.Join(", ", values.Select(v => v.ToString(format)));
 
     private static double Median(List<double> values) => values.Order().ElementAt(values.Count / 2);
 }

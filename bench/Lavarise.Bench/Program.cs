@@ -6,7 +6,7 @@ using BenchmarkDotNet.Toolchains.InProcess.Emit;
 using Lavarise.Bench;
 
 if (args.Length > 0 && args[0] == RunReport.Option) return RunReport.Print();
-if (args.Length > 0 && args[0] == DrawBenchmark.Option) return DrawBenchmark.Run();
+if (args.Length > 0 && args[0] == DrawBenchmark.Option) return DrawBenchmark.Run(args[1..]);
 if (args.Length > 0 && args[0] == ColdStartReport.Option) return ColdStartReport.Run(args[1..]);
 if (args.Length > 0 && args[0] == SoakRun.Option) return SoakRun.Run(args[1..]);
 if (args.Length > 0 && args[0] == HostileSweep.Option) return HostileSweep.Run(args[1..]);

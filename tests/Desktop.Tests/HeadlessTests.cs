@@ -22,10 +22,10 @@ public sealed class HeadlessTests : IDisposable
 
         Assert.True(run.ExitCode == 0, run.Stderr);
         Assert.Contains("page 2 of", run.Stderr);
-        // One line a frame after the start-up's frame 0: number, milliseconds, level index, scene loads.
+        // One line a frame after the start-up's frame 0: number, milliseconds, level index, scene loads, draw milliseconds (none headless).
         var frames = File.ReadAllLines(Path.Combine(_dir, "frames.txt")).Skip(1).Select(l => l.Split(' ')).ToArray();
         Assert.Equal(Enumerable.Range(0, 91).Select(n => n.ToString()), frames.Select(f => f[0]));
-        Assert.All(frames, f => Assert.True(f.Length == 4 && double.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture) >= 0 && f[2] == "0" && f[3] == "1"));
+        Assert.All(frames, f => Assert.True(f.Length == 5 && double.Parse(f[1], System.Globalization.CultureInfo.InvariantCulture) >= 0 && f[2] == "0" && f[3] == "1" && f[4] == "0"));
         using var summary = JsonDocument.Parse(run.Stdout);
         var root = summary.RootElement;
         Assert.Equal(AtlasPreview.SceneName, root.GetProperty("scene").GetString());

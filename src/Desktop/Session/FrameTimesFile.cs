@@ -5,7 +5,8 @@ namespace Lavarise.Desktop;
 
 /// <summary>
 /// The CPU time of each frame's game step (in the window its draw stage too), one line a frame:
-/// <c>FRAME MS LEVEL SCENES</c> with the level index and the number of scene loads so far, frame 0 being
+/// <c>FRAME MS LEVEL SCENES DRAW</c> with the level index, the number of scene loads so far and the part
+/// of MS the draw stage took (0 headless, so MS − DRAW is the engine's own step everywhere), frame 0 being
 /// the start-up (the atlas read and the start scene built). For the cold-start benchmark; writing allocates
 /// nothing, and a file that cannot be written is reported once and dropped.
 /// </summary>
@@ -27,7 +28,7 @@ public sealed class FrameTimesFile : IDisposable
         try
         {
             var writer = new StreamWriter(CheckedFile.OpenWrite(path, FileMode.Create)) { NewLine = "\n" };
-            writer.WriteLine("# frame ms level scenes");
+            writer.WriteLine("# frame ms level scenes draw");
             return new FrameTimesFile(writer, log);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FileRefusedException)
@@ -36,7 +37,7 @@ public sealed class FrameTimesFile : IDisposable
         }
     }
 
-    public void Write(int frame, double milliseconds, int levelIndex, int scenesLoaded)
+    public void Write(int frame, double milliseconds, int levelIndex, int scenesLoaded, double drawMilliseconds)
     {
         if (_failed) return;
         try
@@ -48,6 +49,8 @@ public sealed class FrameTimesFile : IDisposable
             WriteNumber(levelIndex);
             _writer.Write(' ');
             WriteNumber(scenesLoaded);
+            _writer.Write(' ');
+            WriteNumber(Math.Round(drawMilliseconds, 4));
             _writer.Write('\n');
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

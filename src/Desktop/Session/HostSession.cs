@@ -35,6 +35,7 @@ public sealed class HostSession : IDisposable
     // Set once the run has quit, saved and printed what it prints; never disposed, as a system's handler may still wait on it.
     private readonly ManualResetEventSlim _ended = new();
     private readonly FrameTimesFile? _frameTimes;
+    private long _drawTicks;
     // One writer for the store, the leaderboard and the achievements: saves leave the frame.
     private readonly SaveWriter _saves;
 
@@ -299,11 +300,24 @@ public sealed class HostSession : IDisposable
         }
     }
 
+    /// <summary>
+    /// Runs the window's draw stage of the frame (the runtime's <see cref="GameRuntime.Draw"/> calls it) and
+    /// times it, so that the frame times tell the engine's step from the drawing inside it.
+    /// </summary>
+    public void DrawTimed(Action draw)
+    {
+        long started = Stopwatch.GetTimestamp();
+        draw();
+        _drawTicks += Stopwatch.GetTimestamp() - started;
+    }
+
     private void NoteFrameTime(long started)
     {
+        long drawTicks = _drawTicks;
+        _drawTicks = 0;
         if (_frameTimes == null) return;
         double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
-        _frameTimes.Write(Frame, ms, GameStatus.Read(Runtime).LevelIndex, Runtime.Scenes.LoadCount);
+        _frameTimes.Write(Frame, ms, GameStatus.Read(Runtime).LevelIndex, Runtime.Scenes.LoadCount, drawTicks * 1000.0 / Stopwatch.Frequency);
     }
 
     /// <summary>Notes an event in the recording under the frame it falls on: the current one while it is being fed, else the next.</summary>

@@ -13,13 +13,15 @@ public sealed class SceneDrawer
 {
     private static readonly Engine.Color Placeholder = new(1f, 0f, 1f);
     private readonly AtlasTextures _textures;
+    private readonly QuadPainter _quads;
     private readonly TextPainter _text;
     private readonly float _height;
 
-    public SceneDrawer(AtlasTextures textures, TextPainter text, float virtualHeight)
+    public SceneDrawer(AtlasTextures textures, QuadPainter quads, float virtualHeight)
     {
         _textures = textures;
-        _text = text;
+        _quads = quads;
+        _text = new TextPainter(textures, quads, virtualHeight);
         _height = virtualHeight;
     }
 
@@ -35,7 +37,7 @@ public sealed class SceneDrawer
         Raylib.BeginMode2D(letterbox.Camera);
         BeginOpaqueBlending();
         BeginScissor(letterbox.Playfield(GraphicsState.PlayfieldWidth));
-        Raylib.DrawRectangleRec(new Rectangle(0f, 0f, graphics.ScreenSize.X, _height), (graphics.Camera?.Background ?? Engine.Color.Black).ToRay());
+        _quads.Rectangle(new Rectangle(0f, 0f, graphics.ScreenSize.X, _height), (graphics.Camera?.Background ?? Engine.Color.Black).ToRay());
         var visible = view.VisibleBounds;
         var world = graphics.World.Items;
         for (int i = 0; i < world.Count; i++)
@@ -60,7 +62,7 @@ public sealed class SceneDrawer
                 case UiText text: DrawText(text); break;
             }
         }
-        if (graphics.Tint.A > 0f) Raylib.DrawRectangle(0, 0, (int)graphics.ScreenSize.X, (int)_height, graphics.Tint.ToRay());
+        if (graphics.Tint.A > 0f) _quads.Rectangle(new Rectangle(0f, 0f, (int)graphics.ScreenSize.X, (int)_height), graphics.Tint.ToRay());
         Raylib.EndScissorMode();
         Raylib.EndBlendMode();
         Raylib.EndMode2D();
@@ -99,11 +101,11 @@ public sealed class SceneDrawer
         var texture = sprite.IsPlaceholder ? null : _textures.For(sprite.Atlas);
         if (texture is not { } t)
         {
-            Raylib.DrawRectanglePro(dest, origin, rotation, (Placeholder * r.Color).ToRay());
+            _quads.Rectangle(dest, origin, rotation, (Placeholder * r.Color).ToRay());
             return;
         }
         var source = new Rectangle(sprite.X, sprite.Y, flipX ? -sprite.Width : sprite.Width, flipY ? -sprite.Height : sprite.Height);
-        Raylib.DrawTexturePro(t, source, dest, origin, rotation, r.Color.ToRay());
+        _quads.Texture(t, source, dest, origin, rotation, r.Color.ToRay());
     }
 
     private void DrawParticles(ParticleEffect effect, in OrthoView view)
@@ -120,9 +122,9 @@ public sealed class SceneDrawer
             var origin = new Vector2(size / 2f, size / 2f);
             var color = effect.ColorOf(p).ToRay();
             if (texture is { } t && sprite != null)
-                Raylib.DrawTexturePro(t, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), dest, origin, 0f, color);
+                _quads.Texture(t, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), dest, origin, 0f, color);
             else
-                Raylib.DrawRectanglePro(dest, origin, 0f, color);
+                _quads.Rectangle(dest, origin, 0f, color);
         }
     }
 
@@ -136,14 +138,14 @@ public sealed class SceneDrawer
         var source = sprite == null ? default : new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height);
         if (fill < 1f) Crop(ref dest, ref source, fill, image.FillDirection);
         var texture = sprite == null || sprite.IsPlaceholder ? null : _textures.For(sprite.Atlas);
-        if (texture is not { } t) Raylib.DrawRectangleRec(dest, sprite == null ? color : (Placeholder * image.DrawColor).ToRay());
+        if (texture is not { } t) _quads.Rectangle(dest, sprite == null ? color : (Placeholder * image.DrawColor).ToRay());
         else if (image.IsSliced) DrawSliced(t, source, dest, image.SliceBorder, image.SliceScale, color);
-        else Raylib.DrawTexturePro(t, source, dest, Vector2.Zero, 0f, color);
+        else _quads.Texture(t, source, dest, Vector2.Zero, 0f, color);
     }
 
     // Nine pieces: fixed corners, edges stretched along one axis, the middle along both. A frame wider than
     // half the rectangle is narrowed so the pieces never overlap.
-    private static void DrawSliced(Texture2D texture, Rectangle source, Rectangle dest, int border, float scale, Raylib_cs.Color color)
+    private void DrawSliced(Texture2D texture, Rectangle source, Rectangle dest, int border, float scale, Raylib_cs.Color color)
     {
         float b = MathF.Min(border, MathF.Min(source.Width, source.Height) / 2f);
         float d = MathF.Min(b * scale, MathF.Min(dest.Width, dest.Height) / 2f);
@@ -156,7 +158,7 @@ public sealed class SceneDrawer
         {
             var from = new Rectangle(sx[column], sy[row], sx[column + 1] - sx[column], sy[row + 1] - sy[row]);
             var to = new Rectangle(dx[column], dy[row], dx[column + 1] - dx[column], dy[row + 1] - dy[row]);
-            if (to.Width > 0f && to.Height > 0f) Raylib.DrawTexturePro(texture, from, to, Vector2.Zero, 0f, color);
+            if (to.Width > 0f && to.Height > 0f) _quads.Texture(texture, from, to, Vector2.Zero, 0f, color);
         }
     }
 

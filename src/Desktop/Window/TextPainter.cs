@@ -12,11 +12,13 @@ public sealed class TextPainter
 {
     private static readonly Engine.Color Placeholder = new(1f, 0f, 1f);
     private readonly AtlasTextures _textures;
+    private readonly QuadPainter _quads;
     private readonly float _height;
 
-    public TextPainter(AtlasTextures textures, float virtualHeight)
+    public TextPainter(AtlasTextures textures, QuadPainter quads, float virtualHeight)
     {
         _textures = textures;
+        _quads = quads;
         _height = virtualHeight;
     }
 
@@ -29,9 +31,9 @@ public sealed class TextPainter
             var dest = ScreenRects.ToRaylib(g.Rect, _height);
             var texture = sprite.IsPlaceholder ? null : _textures.For(sprite.Atlas);
             if (texture is { } t)
-                Raylib.DrawTexturePro(t, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), dest, Vector2.Zero, 0f, tint);
+                _quads.Texture(t, new Rectangle(sprite.X, sprite.Y, sprite.Width, sprite.Height), dest, Vector2.Zero, 0f, tint);
             else
-                Raylib.DrawRectangleRec(dest, (Placeholder * color).ToRay());
+                _quads.Rectangle(dest, (Placeholder * color).ToRay());
         }
     }
 }

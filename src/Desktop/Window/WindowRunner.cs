@@ -31,14 +31,13 @@ public static class WindowRunner
         using var screen = new ScreenTarget();
         screen.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), session.Runtime.Graphics);
         var textures = new AtlasTextures(session.Runtime.Assets.Source, session.Log);
-        var text = new TextPainter(textures, Height);
-        var drawer = new SceneDrawer(textures, text, Height);
+        var drawer = new SceneDrawer(textures, new QuadPainter(), Height);
         var devices = new DeviceInput();
         var window = new WindowState();
         bool screenshotSaved;
         try
         {
-            session.Runtime.Draw = () => DrawInto(screen, drawer, session);
+            session.Runtime.Draw = () => session.DrawTimed(() => DrawInto(screen, drawer, session));
             session.Start();
             WindowIcon.Apply(session.Runtime.Assets.Source, session.Runtime.Graphics.Atlas, session.Log);
             // The atlas goes to the GPU and the draw code runs once while loading, not in the first frame.
