@@ -24,6 +24,7 @@ public static class SidePanelContent
     private const int Order = UiDrawOrder.Hud;
     private const float RowStep = 96f;
     private const float ValueDrop = 42f;
+    private const float FramePadding = 60f;
     private static readonly float Top = SidePanels.FrameHeight / 2f - 60f;
     private static readonly Color SideColor = new(0.05f, 0.04f, 0.08f);
 
@@ -41,12 +42,14 @@ public static class SidePanelContent
         var wiring = GameWiring.Of(runtime);
         var left = Panel(o, "Left Panel");
         var right = Panel(o, "Right Panel");
-        FillRunPanel(left, wiring, inLevel);
-        FillControlsPanel(right, wiring, inLevel);
+        float leftLowest = FillRunPanel(left, wiring, inLevel);
+        float rightLowest = FillControlsPanel(right, wiring, inLevel);
         o.AddComponent<SidePanels>(p =>
         {
             p.leftPanel = left;
             p.rightPanel = right;
+            (p.leftFrameCentre, p.leftFrameHeight) = FrameAround(leftLowest);
+            (p.rightFrameCentre, p.rightFrameHeight) = FrameAround(rightLowest);
         });
     });
 
@@ -59,10 +62,18 @@ public static class SidePanelContent
             i.SortingOrder = Order;
             i.TakesPointerEvents = false;
         });
-        MenuKit.Panel(p, Vector3.Zero, SidePanels.FrameSize(GraphicsState.PlayfieldWidth), Order).Name = "Frame";
+        MenuKit.Panel(p, Vector3.Zero, SidePanels.FrameSize(GraphicsState.PlayfieldWidth, SidePanels.FrameHeight), Order).Name = "Frame";
     });
 
-    private static void FillRunPanel(GameObject panel, GameWiring wiring, bool inLevel)
+    // The frame from above the first line to below the lowest (a line's centre), centred on the screen by the panels.
+    private static (float Centre, float Height) FrameAround(float lowest)
+    {
+        float top = Top + FramePadding, bottom = lowest - FramePadding;
+        return ((top + bottom) / 2f, top - bottom);
+    }
+
+    /// <summary>Fills the left panel; returns the centre of its lowest line.</summary>
+    private static float FillRunPanel(GameObject panel, GameWiring wiring, bool inLevel)
     {
         float y = Top;
         UiText Row(string caption)
@@ -101,9 +112,11 @@ public static class SidePanelContent
             p.coinsToGo = count;
             p.toGoLine = toGo;
         });
+        return y - 228f - ValueDrop;
     }
 
-    private static void FillControlsPanel(GameObject panel, GameWiring wiring, bool inLevel)
+    /// <summary>Fills the right panel; returns the centre of its lowest line.</summary>
+    private static float FillControlsPanel(GameObject panel, GameWiring wiring, bool inLevel)
     {
         MenuKit.Title(panel, "CONTROLS", new Vector3(0f, Top - 10f, 0f), ContentWidth, Order);
         var rows = new ControlsPanel.Row[ControlRows.Length];
@@ -114,9 +127,11 @@ public static class SidePanelContent
             rows[i] = ControlRows[i] with { Y = y - 44f };
         }
         UiText? lava = null;
+        float lowest = rows[^1].Y;
         if (inLevel)
         {
             y -= 30f;
+            lowest = y - 2f * ValueDrop;
             Caption(panel, "Lava Caption", "LAVA BELOW YOU", y);
             lava = UiWidgets.Label(panel, "Lava Value", "0", new Vector3(0f, y - ValueDrop, 0f), ValueSize, Order, TextFont.Title, ContentWidth);
             Caption(panel, "Lava Unit", "BLOCKS", y - 2f * ValueDrop);
@@ -131,6 +146,7 @@ public static class SidePanelContent
             p.lavaPos = inLevel ? wiring.lavaBottomPos : null;
             p.lavaBelow = lava;
         });
+        return lowest;
     }
 
     private static void Caption(GameObject panel, string name, string text, float y)

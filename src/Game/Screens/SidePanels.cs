@@ -13,10 +13,15 @@ public sealed class SidePanels : Component
     /// <summary>The frame keeps this far from the side's edges, and grows no wider than <see cref="MaxFrameWidth"/>.</summary>
     public const float FrameMargin = 20f;
     public const float MaxFrameWidth = 420f;
+    /// <summary>The tallest a frame is, for the most a panel holds.</summary>
     public const float FrameHeight = 900f;
 
     public GameObject? leftPanel;
     public GameObject? rightPanel;
+
+    /// <summary>Each frame's height and its centre above the panel's origin: what it holds decides both.</summary>
+    public float leftFrameCentre, rightFrameCentre;
+    public float leftFrameHeight = FrameHeight, rightFrameHeight = FrameHeight;
 
     private Action? _onScreenChanged;
 
@@ -30,24 +35,33 @@ public sealed class SidePanels : Component
 
     protected override void OnDisabled() => Runtime.Graphics.VirtualScreenChanged -= _onScreenChanged;
 
-    /// <summary>The frame's size for sides of <paramref name="sideWidth"/>.</summary>
-    public static Vector2 FrameSize(float sideWidth) => new(MathF.Min(sideWidth - 2f * FrameMargin, MaxFrameWidth), FrameHeight);
+    /// <summary>A frame's size for sides of <paramref name="sideWidth"/>.</summary>
+    public static Vector2 FrameSize(float sideWidth, float height) => new(MathF.Min(sideWidth - 2f * FrameMargin, MaxFrameWidth), height);
 
     public void layout()
     {
         var graphics = Runtime.Graphics;
         float side = graphics.SideWidth, middle = graphics.ScreenSize.Y / 2f;
-        place(leftPanel, new Vector3(-side / 2f, middle, 0f), side, graphics.PanelsShown);
-        place(rightPanel, new Vector3(graphics.ScreenSize.X + side / 2f, middle, 0f), side, graphics.PanelsShown);
+        place(leftPanel, -side / 2f, middle, side, graphics.PanelsShown, leftFrameCentre, leftFrameHeight);
+        place(rightPanel, graphics.ScreenSize.X + side / 2f, middle, side, graphics.PanelsShown, rightFrameCentre, rightFrameHeight);
     }
 
-    private static void place(GameObject? panel, Vector3 centre, float side, bool shown)
+    // The frame is centred on the screen, and the side's backdrop covers it from top to bottom.
+    private static void place(GameObject? panel, float x, float middle, float side, bool shown, float frameCentre, float frameHeight)
     {
         if (panel == null) return;
         panel.SetActive(shown);
         if (!shown) return;
-        panel.Transform.LocalPosition = centre;
-        if (panel.FindChild("Side")?.GetComponent<UiImage>() is { } backdrop) backdrop.Size = new Vector2(side, backdrop.Size.Y);
-        if (panel.FindChild("Frame")?.GetComponent<UiImage>() is { } frame) frame.Size = FrameSize(side);
+        panel.Transform.LocalPosition = new Vector3(x, middle - frameCentre, 0f);
+        if (panel.FindChild("Side") is { } backdrop && backdrop.GetComponent<UiImage>() is { } image)
+        {
+            backdrop.Transform.LocalPosition = new Vector3(0f, frameCentre, 0f);
+            image.Size = new Vector2(side, image.Size.Y);
+        }
+        if (panel.FindChild("Frame") is { } frame && frame.GetComponent<UiImage>() is { } slab)
+        {
+            frame.Transform.LocalPosition = new Vector3(0f, frameCentre, 0f);
+            slab.Size = FrameSize(side, frameHeight);
+        }
     }
 }
