@@ -42,6 +42,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("", "analytics.jsonl", "fifo", "analytics.jsonl is a FIFO (named pipe), not a file")]
     [InlineData("", "leaderboard.json", "/dev/zero", "leaderboard.json is a character device, not a file")]
     [InlineData("", DataFolder.StoreFileName, "loop", "store.json is a symbolic link loop, not a file")]
+    [InlineData("", ControlsFile.FileName, "fifo", "controls.json is a FIFO (named pipe), not a file")]
     [InlineData("", DataFolderLock.FileName, "directory", "cannot be written")]
     public void AFolderTheGameCannotUse_IsRefusedAtStart(string folder, string file, string kind, string message)
     {

@@ -23,7 +23,7 @@ public static class HostileCases
     ];
     private static readonly string[] MediaFiles = ["sounds/jump.wav", "sounds/hit-2.wav", "sounds/lava.wav", "art/atlas.png"];
     private static readonly string[] FolderFiles =
-        [DataFolder.StoreFileName, DataFolder.LogFileName, "analytics.jsonl", "leaderboard.json", "achievements.json"];
+        [DataFolder.StoreFileName, DataFolder.LogFileName, "analytics.jsonl", "leaderboard.json", "achievements.json", "controls.json", "window.json"];
     private static readonly string[] Signals = ["TERM", "INT", "HUP"];
 
     /// <summary>The classes in the order they are reported; each maker sets up its case in the folder.</summary>

@@ -48,7 +48,7 @@ public sealed class HostSession : IDisposable
     public static readonly string[] DataFolderFiles =
     [
         DataFolder.StoreFileName, DataFolder.LogFileName, AnalyticsFileName, LocalLeaderboard.LeaderboardFileName,
-        LocalLeaderboard.AchievementsFileName, DataFolderLock.FileName,
+        LocalLeaderboard.AchievementsFileName, ControlsFile.FileName, WindowPlacement.FileName, DataFolderLock.FileName,
     ];
 
     /// <param name="signals">The program's quit signals, handled since its first line; a signal already received ends the run before its first frame.</param>

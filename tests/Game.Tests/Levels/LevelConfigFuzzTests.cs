@@ -52,7 +52,7 @@ public abstract class LevelConfigFuzzTests : IDisposable
     private static Gen<string> Number(int min, int max, int scale = 1) =>
         Gen.Choose(min, max).Select(n => (n / (double)scale).ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>Each field: values the game takes, and values it must refuse (or take: a field may be left out).</summary>
+    /// <summary>Each field: values the game takes, and values it must refuse (a field left out among them).</summary>
     private static readonly (string Field, Gen<string> Fine, string[] Odd)[] Fields =
     {
         ("levelFloorDist", Number(300, 350, 100), new[] { "0", "-3", "2.99", "3.51", "1e9", "1e38", "-1e6", "null", "\"3\"" }),
@@ -84,10 +84,12 @@ public abstract class LevelConfigFuzzTests : IDisposable
         from seed in Gen.Choose(1, 1_000_000)
         select new FuzzLevel(values, seed);
 
-    // Now and then a field is left out: its default stands.
+    // Now and then a broken configuration leaves a field out, which is refused like a bad value.
     private static Gen<(string, string?)> FieldValue((string Field, Gen<string> Fine, string[] Odd) f, int oddWeight) =>
-        Gen.Frequency((24, f.Fine), (oddWeight, Gen.Elements(f.Odd)), (1, Gen.Constant<string>(null!)))
-            .Select(json => (f.Field, (string?)json));
+        (oddWeight > 0
+            ? Gen.Frequency((24, f.Fine), (oddWeight, Gen.Elements(f.Odd)), (1, Gen.Constant<string>(null!)))
+            : f.Fine)
+        .Select(json => (f.Field, (string?)json));
 
     [Fact]
     public void AnyConfiguration_IsRefusedNamingFileAndField_OrPlaysWithoutAFault()
