@@ -18,6 +18,9 @@ public static class GameOverContent
 
     private static readonly Vector3 Center = new(270f, 500f, 0f);
 
+    // The game-over panel stands a little higher, clear of the on-screen controls at the bottom.
+    private static readonly Vector3 GameOverCenter = new(270f, 525f, 0f);
+
     /// <summary>Equipment pictures are 24 pixels square: drawn at 7 times that.</summary>
     private static readonly Vector2 ItemIconSize = new(168f, 168f);
 
@@ -74,7 +77,7 @@ public static class GameOverContent
         var content = o.AddChild("Content", c =>
         {
             MenuKit.Shade(c, ScreenOrder).PointerDown += () => screen!.onBkgClick();
-            var panel = MenuKit.Panel(c, Center, new Vector2(440f, 790f), ScreenOrder);
+            var panel = MenuKit.Panel(c, GameOverCenter, new Vector2(440f, 770f), ScreenOrder);
             MenuKit.Title(panel, "GAME OVER", new Vector3(0f, 340f, 0f), 440f, ScreenOrder);
             newBest = UiWidgets.Label(panel, "New Best", "NEW BEST!", new Vector3(0f, 292f, 0f), 28f, ScreenOrder).GameObject;
             best = ScoreLine(panel, "Best Score", "BEST", wiring.sharedBestScore, new Vector3(0f, 245f, 0f));

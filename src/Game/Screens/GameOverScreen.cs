@@ -54,6 +54,7 @@ public sealed class GameOverScreen : UiScreen
     private Action<ScrObj_EquipmentItemInfo>? _onNewItemUnlocked;
     private Action? _onAdSuccess;
     private Action? _onAdFail;
+    private Action? _makeAdOfferLive;
 
     private bool PopUpOpen => ItemUnlockPopUp.inst(Runtime).IsOpen;
 
@@ -62,6 +63,7 @@ public sealed class GameOverScreen : UiScreen
         _onNewItemUnlocked = onNewItemUnlocked;
         _onAdSuccess = onAdSuccess;
         _onAdFail = onAdFail;
+        _makeAdOfferLive = makeAdOfferLive;
         tally.Configure(Tally.BestScore, enterBestScore, () => afterPause(Tally.CurrentScore))
             .Configure(Tally.CurrentScore, enterCurrentScore, () => afterPause(Tally.Progress))
             .Configure(Tally.Progress, enterProgress, () => afterPause(Tally.Counting))
@@ -225,8 +227,9 @@ public sealed class GameOverScreen : UiScreen
         tally.ChangeState(adWouldReach ? Tally.AdOffer : Tally.Finished);
     }
 
-    // Shown dimmed through the tally's last pause: a click or key that hurries the tally where it appears
-    // must not press it. It is pressed only when chosen, once the replay button is there too.
+    // Shown dimmed through the tally's last pause, and for a pause more once the replay button is there: a
+    // click or key that hurries the tally where it appears goes on hurrying it (a click reaches the background
+    // through it) and never presses it. It is pressed only when chosen.
     private void enterAdOffer()
     {
         targetForAdBtnTr?.SetActive(true);
@@ -236,14 +239,18 @@ public sealed class GameOverScreen : UiScreen
 
     private void enterFinished()
     {
-        setAdOfferLive(true);
         finishBtnTr?.SetActive(true);
         buttons?.Focus(finishBtnTr?.GetComponent<UiButton>());
+        CallLater(pauseSeconds, _makeAdOfferLive!);
     }
+
+    private void makeAdOfferLive() => setAdOfferLive(true);
 
     private void setAdOfferLive(bool live)
     {
-        if (targetForAdBtnTr?.GetComponent<UiButton>() is { } offer) offer.Interactable = live;
+        if (targetForAdBtnTr?.GetComponent<UiButton>() is not { } offer) return;
+        offer.Interactable = live;
+        if (offer.GetComponent<UiImage>() is { } face) face.TakesPointerEvents = live;
     }
 
     private void enterAdReward()

@@ -79,9 +79,13 @@ public class RunEndPressTests : GameTest
             else menu.Click(offerAt);
             Host.Step(2);
         }
+        // The clicks go on a moment after the replay button shows, as mashing does.
+        for (int i = 0; i < 3 && !everythingUnlocked; i++) menu.Click(offerAt);
         Assert.True(screen.IsOpen);
         Assert.False(SponsorCardScreen.inst(Runtime).IsOpen);
         Assert.True(screen.finishBtnTr!.ActiveInHierarchy);
+        Host.StepSeconds(GameOverScreen.pauseSeconds);
+        Assert.Equal(!everythingUnlocked, screen.targetForAdBtnTr!.GetComponent<UiButton>()!.Interactable && screen.targetForAdBtnTr.ActiveInHierarchy);
         Assert.Equal(!everythingUnlocked, screen.targetForAdBtnTr!.ActiveInHierarchy);
         Assert.Equal("REPLAY Button", menu.Focused);
     }
