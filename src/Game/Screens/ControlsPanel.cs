@@ -34,6 +34,9 @@ public sealed class ControlsPanel : Component
     private int shownStamp = int.MinValue;
     private int shownDistance = int.MinValue;
 
+    // The pause screen's mouse and keys switch the device too: the panel follows them at once.
+    protected override void OnCreated() => RunsWhilePaused = true;
+
     protected override void OnEnabled()
     {
         shownStamp = int.MinValue;

@@ -4,6 +4,7 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Tests.Presentation;
 
@@ -70,5 +71,23 @@ public class ControlWordsTests : GameTest
         Use(InputDevice.Pad);
         Assert.Equal("Hold the pad's ◀ ▶ to walk. Walk over the coins!", hint.Text);
         Assert.False(walk.isShown);
+    }
+
+    [Fact]
+    public void TheRightPanel_FollowsTheDevice_AlsoWhileTheGameIsPaused()
+    {
+        Runtime.Graphics.FitWindow(1920, 1080);
+        LoadGameScene();
+        var panel = Runtime.FindFirst<SidePanels>()!.rightPanel!;
+        string Jump() => panel.FindChild("JUMP Pictures")!.FindChild("JUMP 1")!.GetComponent<UiImage>()!.Sprite!.Name;
+        Assert.Equal("ui/key/space", Jump());
+
+        Runtime.Paused = true;
+        Use(InputDevice.Pointer);
+        Host.Step();
+        Assert.Equal("ui/button/jump", Jump());
+        Use(InputDevice.Pad);
+        Host.Step();
+        Assert.Equal("ui/pad/a", Jump());
     }
 }
