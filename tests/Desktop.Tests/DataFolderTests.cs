@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Lavarise.Engine;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Testing;
@@ -6,7 +7,7 @@ namespace Lavarise.Desktop.Tests;
 
 /// <summary>One game per data folder, and a folder the game cannot use is refused at start, never played on unsaved.</summary>
 [Collection(InProcessConsole.Name)]
-public sealed class DataFolderTests : IDisposable
+public sealed class DataFolderTests(SharedDisplay displays) : IClassFixture<SharedDisplay>, IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("lavarise-folder").FullName;
     private string DataDir => Path.Combine(_dir, "data");
@@ -33,6 +34,34 @@ public sealed class DataFolderTests : IDisposable
         Assert.Equal("", second.Stdout);
         Assert.Equal(before, Snapshot());
         Assert.Equal(0, InProcessRun.Run(Args(DataDir)).ExitCode);
+    }
+
+    /// <summary>In the window the refusal shows too, in a small window of its own that waits for the player (or a quit signal).</summary>
+    [SkippableFact]
+    public void InTheWindow_ASecondGameShowsItsMessage_UntilClosed()
+    {
+        var display = displays.StartOrSkip();
+        Directory.CreateDirectory(DataDir);
+        using var held = DataFolderLock.Acquire(DataDir, []);
+        var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var a in new[] { typeof(Program).Assembly.Location, "--data-dir", DataDir }) start.ArgumentList.Add(a);
+        start.Environment["DISPLAY"] = display.Name;
+        using var game = Process.Start(start)!;
+        var stderr = game.StandardError.ReadToEndAsync();
+        try
+        {
+            Assert.False(game.WaitForExit(TimeSpan.FromSeconds(3)), "the message did not wait to be read");
+            using (var kill = Process.Start("kill", ["-s", "TERM", game.Id.ToString()])) kill.WaitForExit();
+            Assert.True(game.WaitForExit(TimeSpan.FromSeconds(10)), "the message window did not close");
+
+            Assert.Equal(1, game.ExitCode);
+            Assert.StartsWith($"Lavarise: Another Lavarise is already running on the data folder {DataDir}.", stderr.Result);
+            Assert.Equal(new[] { DataFolderLock.FileName }, Directory.GetFiles(DataDir).Select(Path.GetFileName));
+        }
+        finally
+        {
+            if (!game.HasExited) game.Kill(entireProcessTree: true);
+        }
     }
 
     /// <summary>A folder that cannot be written, or a file of it that is no regular file: refused at start (exit 1), naming it, never waited on.</summary>
