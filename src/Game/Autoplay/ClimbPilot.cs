@@ -241,7 +241,7 @@ public sealed class ClimbPilot
     {
         bool underDoor = MathF.Abs(x) <= DoorReach;
         if (view.OnTopRow) return underDoor;
-        if (view.AboveBlocks.AnyWithin(x, BlockClearance)) return false;
+        if (view.AboveBlocks.AnyWithin(x, BlockClearance) || view.SawInJumpColumn(x, SawClearance)) return false;
         bool doorFromBelow = view.RowIndex == view.FloorsAmount - 2 && view.FloorDist <= DoorFromBelowMaxFloorDist;
         return view.Above.Covers(x, LandingInset) || (underDoor && doorFromBelow);
     }

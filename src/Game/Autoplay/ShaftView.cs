@@ -36,6 +36,22 @@ public sealed class ShaftView
     public int ThreatCount { get; private set; }
     public Threat ThreatAt(int index) => _threats[index];
 
+    /// <summary>
+    /// Whether a saw (which no attack kills) is in the way of a jump from <paramref name="x"/>: within
+    /// <paramref name="clearance"/> of its column, from the row up to a row over the one above (a sliding saw
+    /// comes down that far while the jump rises).
+    /// </summary>
+    public bool SawInJumpColumn(float x, float clearance)
+    {
+        float from = RowY, to = RowY + 2f * FloorDist + StandHeight;
+        for (int i = 0; i < ThreatCount; i++)
+        {
+            var t = _threats[i];
+            if (t.IsUnkillable && t.Position.Y >= from && t.Position.Y <= to && MathF.Abs(t.Position.X - x) < clearance) return true;
+        }
+        return false;
+    }
+
     public float FloorDist { get; private set; } = 3f;
     public int FloorsAmount { get; private set; } = 1;
 
