@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Engine;
+using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Presentation;
@@ -107,12 +108,14 @@ public class CamTests : GameTest
     [Fact]
     public void AShakeDuringAClimb_IsAnOffsetOnTheFollow_SoItsEndDropsNothing()
     {
-        var cam = Spawn(Vector3.Zero, withLava: false);
-        cam.onPlayerReady();
+        // The game's camera, as the scene makes it.
+        var cam = Runtime.Instantiate(CameraContent.camera, Vector3.Zero).GetComponent<Cam>()!;
+        Wiring.lavaBottomPos.value = new Vector3(0f, -100f, 0f);
+        Wiring.playerReadyEvent.raise();
         float lowest = float.MaxValue;
         for (int i = 0; i < 60; i++)
         {
-            _follow.value = new Vector3(0f, i * 0.15f, 0f);
+            Wiring.camPos.value = new Vector3(0f, i * 0.15f, 0f);
             if (i == 20) cam.Shake(0.15f, 0.1f, Vector3.UnitY);
             float before = cam.Position.Y;
             Host.Step();
