@@ -23,6 +23,10 @@ public sealed class AutopilotTests : IDisposable
         Assert.True(scenes.Count(s => s == SceneNames.SampleScene) >= 4, string.Join(", ", scenes)); // three levels passed
         Assert.Equal(0, (int)first["errors"]!);
         Assert.True((float)first["avatar"]!["maxY"]! > 9f);
+        // Every death is answered, by a continue or a game over (the last may still be on its way): none follows a passed level.
+        var session = first["session"]!;
+        int deaths = session["deaths"]!.AsObject().Sum(d => (int)d.Value!);
+        Assert.InRange(deaths - (int)session["continues"]! - (int)session["gameOvers"]!, 0, 1);
 
         // Everything but the host's own timings is the same.
         foreach (var run in new[] { first, again })
