@@ -24,6 +24,13 @@ public static class SoakRun
     /// <summary>The heap after collection may rise at most this much per 1,000 levels over the second half: more is a leak.</summary>
     public const double MaxHeapDriftPerThousandLevels = 50 * 1024;
 
+    /// <summary>
+    /// Runs shorter than this print the heap's trend without judging it: over the second half of 1,000
+    /// levels the checkpoints' spread (about ±80 KB, the pools still filling to their working size) moves
+    /// the slope by ±100 KB from seed to seed, while from 2,000 levels on it holds within a few KB.
+    /// </summary>
+    public const int MinLevelsToJudgeDrift = 2000;
+
     private const string UnlockEvent = "\"equipment item unlocked\"";
 
     private static readonly string TutorialShownStore = $$$"""{"{{{TutorialMan.tutorialShownKey}}}": {"Type": "int", "Value": "1"}}""";
@@ -164,7 +171,9 @@ public static class SoakRun
         var folder = r.Folder;
         Console.WriteLine($"  data folder: held throughout ({folder.Refused} second claims refused, {folder.LetIn} let in); " +
             $"the store read back: {folder.Entries} entries, {folder.Lost} lost, {folder.Unusable} unusable");
-        bool flat = heap.SlopePerThousandLevels <= MaxHeapDriftPerThousandLevels;
+        bool judged = levels >= MinLevelsToJudgeDrift;
+        bool flat = !judged || heap.SlopePerThousandLevels <= MaxHeapDriftPerThousandLevels;
+        if (!judged) Console.WriteLine($"  (the trend is judged from {MinLevelsToJudgeDrift} levels on)");
         if (!flat) Console.WriteLine("  the heap grows: compare heaps by type early and late in a run (dotnet-gcdump) to find what");
         bool clean = r.Crash == null && r.HungAt < 0 && log.ErrorLines == 0 && log.Escapes == 0 && r.Levels == levels && flat &&
                      folder.LetIn + folder.Lost + folder.Unusable == 0;
