@@ -73,6 +73,15 @@ public sealed class ParticleEffect : WorldDrawable
         if (StartBurst > 0) Burst(StartBurst);
     }
 
+    /// <summary>Handed out again from a pool: as a new one, its old particles gone and its start burst emitted anew, in the arrays it has.</summary>
+    protected override void OnReused()
+    {
+        _alive = 0;
+        _emitDebt = 0f;
+        _hasEmitted = false;
+        if (StartBurst > 0) Burst(StartBurst);
+    }
+
     protected override void OnFrame()
     {
         float dt = Time.DeltaTime;

@@ -52,7 +52,7 @@ public static class AvatarContent
             p.EndSizeFactor = 0.3f;
             p.Gravity = new Vector2(0f, -12f);
             p.EndColor = new Color(1f, 0.8f, 0.3f, 0f);
-        }));
+        })) { Pooled = true };
 
     private static void Build(GameObject o)
     {

@@ -101,4 +101,35 @@ public class AudioAndParticleTests
         Assert.InRange(trail.AliveCount, 19, 20);
         Assert.False(trail.GameObject.IsDestroyed);
     }
+
+    [Fact]
+    public void AOneShotEffectOfAPooledTemplate_BurstsAnewEachTimeItIsHandedOut_WithoutAllocating()
+    {
+        using var host = new TestHost();
+        var sparks = new Template("sparks", o => o.AddComponent<ParticleEffect>(p =>
+        {
+            p.Emitting = false;
+            p.StartBurst = 6;
+            p.Lifetime = new FloatRange(0.2f);
+            p.DestroyWhenDone = true;
+        })) { Pooled = true };
+        // What one play shows: the effect, its particles as it starts, and whether it went back to its pool.
+        (ParticleEffect Effect, int Burst, bool Parked) Play()
+        {
+            var effect = host.Runtime.Instantiate(sparks, Vector3.Zero).GetComponent<ParticleEffect>()!;
+            int burst = effect.AliveCount;
+            host.StepSeconds(0.3f);
+            return (effect, burst, effect.GameObject.IsParked);
+        }
+
+        var first = Play();
+        // The first plays warm up: the pool's stack and the frame's own lists grow once.
+        for (int i = 0; i < 3; i++) Play();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = Play();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((6, true), (first.Burst, first.Parked));
+        Assert.Equal((first.Effect, 6, true, 0L), (again.Effect, again.Burst, again.Parked, allocated));
+    }
 }
