@@ -53,6 +53,7 @@ public static class BalancePlay
         float step = session.FrameTime;
         int loads = runtime.Scenes.LoadCount, deathsSeen = tally.avatarDeaths, unlocks = 0, framesInRun = 0;
         bool listening = false;
+        var causesSeen = new Dictionary<string, int>(StringComparer.Ordinal);
         double time = 0;
         RunInProgress? run = null;
         while (!session.QuitRequested)
@@ -88,7 +89,7 @@ public static class BalancePlay
             if (tally.avatarDeaths > deathsSeen)
             {
                 deathsSeen = tally.avatarDeaths;
-                run.Die(avatar.IsAlive() ? DeathCause.Of(runtime, avatar) : DeathCause.Unknown, time);
+                run.Die(NewCause(tally, causesSeen), time);
             }
             if (++framesInRun > MaxFramesPerRun)
             {
@@ -99,6 +100,18 @@ public static class BalancePlay
         }
         session.Quit();
         return new CareerRecord(runs, allUnlockedAfter);
+    }
+
+    // The cause whose count rose since the last death (the tally counts each death under what dealt its last hit).
+    private static string NewCause(PlayTally tally, Dictionary<string, int> seen)
+    {
+        string cause = "unknown";
+        foreach (var (name, count) in tally.DeathsByCause)
+        {
+            if (count > seen.GetValueOrDefault(name)) cause = name;
+            seen[name] = count;
+        }
+        return cause;
     }
 
     private sealed class RunInProgress

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Bench;
 
@@ -20,7 +21,7 @@ public sealed class PaceFigures
         var deaths = runs.SelectMany(r => r.Deaths).ToList();
         DeathsByCause = deaths.GroupBy(d => d.Cause).OrderByDescending(g => g.Count()).ThenBy(g => g.Key, StringComparer.Ordinal)
             .ToDictionary(g => g.Key, g => g.Count());
-        LavaShare = deaths.Count == 0 ? 0 : DeathsByCause.GetValueOrDefault(DeathCause.Lava) / (double)deaths.Count;
+        LavaShare = deaths.Count == 0 ? 0 : DeathsByCause.GetValueOrDefault(DeathCauses.Lava) / (double)deaths.Count;
         MedianRunSeconds = BalanceStats.Median(runs.Select(r => r.Seconds));
         MedianFirstDeathSeconds = BalanceStats.Median(runs.Where(r => r.Deaths.Count > 0).Select(r => r.Deaths[0].Seconds));
         int top = runs.Count == 0 ? 0 : runs.Max(r => r.LevelReached);
