@@ -8,7 +8,8 @@ namespace Lavarise.Game.Screens;
 /// <summary>
 /// The end of a run: best and current score, the progress towards the next item, then the run's coins
 /// moved into the total one by one (an unlock pops up and holds the count until it is closed), the offer
-/// of 50 coins for a rewarded ad when that would reach the next item, and the replay button. Every pause
+/// of 50 coins for a rewarded ad when that would reach the next item (only after a tally that unlocked
+/// nothing: a game over brings at most one item), and the replay button. Every pause
 /// lasts 0.5 s of game time, or ends at the first check after a tap on the background.
 /// </summary>
 public sealed class GameOverScreen : UiScreen
@@ -51,6 +52,7 @@ public sealed class GameOverScreen : UiScreen
     private float pauseElapsed;
     private int coinsLeft;
     private float nextCoinAt;
+    private bool unlockedThisGameOver;
     private Action<ScrObj_EquipmentItemInfo>? _onNewItemUnlocked;
     private Action? _onAdSuccess;
     private Action? _onAdFail;
@@ -109,12 +111,14 @@ public sealed class GameOverScreen : UiScreen
         var played = PlayTally.Of(Runtime);
         played.gameOver = true;
         played.gameOvers++;
+        unlockedThisGameOver = false;
         tally.ChangeState(Tally.Closed);
         tally.ChangeState(Tally.BestScore);
     }
 
     public void onNewItemUnlocked(ScrObj_EquipmentItemInfo item)
     {
+        unlockedThisGameOver = true;
         var popUp = ItemUnlockPopUp.inst(Runtime);
         popUp.setup(item);
         popUp.open();
@@ -221,10 +225,11 @@ public sealed class GameOverScreen : UiScreen
     private void stepFinalPause()
     {
         if (!pauseOver()) return;
-        // Only while an item is left: with everything unlocked the coins would buy nothing.
+        // Only while an item is left (with everything unlocked the coins would buy nothing), and only after a
+        // tally that unlocked nothing: a game over brings at most one item.
         var unlocker = EquipmentUnlocker.inst(Runtime);
         bool adWouldReach = unlocker.targetItem != null && unlocker.TargetAmountToGain <= adRewardCoins;
-        tally.ChangeState(adWouldReach ? Tally.AdOffer : Tally.Finished);
+        tally.ChangeState(adWouldReach && !unlockedThisGameOver ? Tally.AdOffer : Tally.Finished);
     }
 
     // Shown dimmed through the tally's last pause, and for a pause more once the replay button is there: a

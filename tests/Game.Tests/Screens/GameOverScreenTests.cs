@@ -163,4 +163,16 @@ public class GameOverScreenTests : GameTest
         Assert.True(Shown(screen.finishBtnTr));
         Assert.Equal(reward == 0, Shown(screen.targetForAdBtnTr)); // a failed or skipped ad may be tried again
     }
+
+    [Fact]
+    public void AGameOverThatUnlockedAnItem_OffersNoCoinsForAnAd_EvenWithTheNextOneNear()
+    {
+        Start(runCoins: 10, total: 10, items: new[] { Item("first", 15), Item("near", 60) });
+        Host.StepUntil(() => popUp.IsOpen, 240);
+        popUp.acceptBtnClick();
+        Host.StepUntil(() => Shown(screen.finishBtnTr), 240);
+        Assert.Equal(20, Total); // 40 to go: within the ad's 50
+        Host.StepSeconds(2f);
+        Assert.False(Shown(screen.targetForAdBtnTr));
+    }
 }
