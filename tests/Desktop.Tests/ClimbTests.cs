@@ -38,7 +38,7 @@ public sealed class ClimbTests : IDisposable
     [Fact]
     public void StandingStillAfterTheFirstJump_EndsInDeathByLava_WithTheLavaAboveTheStartFloor()
     {
-        var (run, root) = Play("first-jump-then-still.txt", 1800);
+        var (run, root) = Play("first-jump-then-still.txt", 1800, assets: DefaultLavaLevelOne.Write(_dir));
         var avatar = root.GetProperty("avatar");
         Assert.True(avatar.GetProperty("ready").GetBoolean(), run.Stdout);
         Assert.False(avatar.GetProperty("alive").GetBoolean(), run.Stdout);
@@ -66,16 +66,18 @@ public sealed class ClimbTests : IDisposable
 
     /// <summary>
     /// Plays a committed script headless for <paramref name="frames"/> frames with its seed (or
-    /// <paramref name="seed"/>); the run must succeed.
+    /// <paramref name="seed"/>), over an <paramref name="assets"/> folder if given; the run must succeed.
     /// </summary>
-    private (ProcessResult Run, JsonElement Summary) Play(string scriptName, int frames, string? seed = null)
+    private (ProcessResult Run, JsonElement Summary) Play(string scriptName, int frames, string? seed = null, string? assets = null)
     {
         var script = Script(scriptName);
-        var run = LavariseProcess.Run(new[]
+        var args = new List<string>
         {
             "--headless", "--scene", SceneNames.SampleScene, "--seed", seed ?? SeedOf(script), "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture),
             "--input-script", script, "--data-dir", Path.Combine(_dir, "data"),
-        });
+        };
+        if (assets != null) args.AddRange(new[] { "--assets", assets });
+        var run = LavariseProcess.Run(args);
         Assert.True(run.ExitCode == 0, run.Stderr);
         using var summary = JsonDocument.Parse(run.Stdout);
         return (run, summary.RootElement.Clone());

@@ -52,12 +52,13 @@ public sealed class GameOverTests : IDisposable
         Assert.True(root.GetProperty("lava").GetProperty("y").GetSingle() < 3f, run.Stdout);
     }
 
-    private static (ProcessResult Run, JsonElement Root) Play(string ads, string data, int frames)
+    private (ProcessResult Run, JsonElement Root) Play(string ads, string data, int frames)
     {
         var run = LavariseProcess.Run(new[]
         {
             "--headless", "--scene", SceneNames.SampleScene, "--seed", "1", "--frames", frames.ToString(), "--ads", ads, "--data-dir", data,
             "--input-script", RepositoryFiles.Find(Path.Combine("tests", "scripts", "continue-then-game-over.txt")),
+            "--assets", DefaultLavaLevelOne.Write(_dir),
         });
         Assert.True(run.ExitCode == 0, run.Stderr);
         return (run, JsonDocument.Parse(run.Stdout).RootElement.Clone());

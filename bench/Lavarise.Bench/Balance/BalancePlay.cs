@@ -77,7 +77,8 @@ public static class BalancePlay
                 }
                 else if (run != null && scene == SceneNames.MainMenuScene)
                 {
-                    runs.Add(run.Finish(unlocks));
+                    // The run's coins stay in the store until the next run starts.
+                    runs.Add(run.Finish(CoinMan.inst(runtime).RunCoinsAmount, unlocks));
                     (run, unlocks, framesInRun) = (null, 0, 0);
                     if (untilAllUnlocked && NextUnlock.Of(runtime) == null) allUnlockedAfter = runs.Count;
                     if (runs.Count >= maxRuns || allUnlockedAfter != null) break;
@@ -94,7 +95,7 @@ public static class BalancePlay
             if (++framesInRun > MaxFramesPerRun)
             {
                 Console.Error.WriteLine($"balance: a run hung on level {run.Level} (seed {session.Seed}); the play stops there");
-                runs.Add(run.Finish(unlocks));
+                runs.Add(run.Finish(CoinMan.inst(runtime).RunCoinsAmount, unlocks));
                 break;
             }
         }
@@ -133,7 +134,7 @@ public static class BalancePlay
             _deaths.Add(new DeathRecord(Level, cause, _lastDeath));
         }
 
-        public RunRecord Finish(int unlocks) =>
-            new(_entered.Count > 0 ? _entered.Max() : 0, _entered.ToList(), _deaths.ToList(), _lastDeath, unlocks);
+        public RunRecord Finish(int coins, int unlocks) =>
+            new(_entered.Count > 0 ? _entered.Max() : 0, _entered.ToList(), _deaths.ToList(), _lastDeath, coins, unlocks);
     }
 }

@@ -5,10 +5,10 @@ public sealed record DeathRecord(int Level, string Cause, double Seconds);
 
 /// <summary>
 /// One run, start to game over: the highest level entered, each level entered (in order, a level's number
-/// once per entry), its deaths, its seconds of play from the first input to its last death, and the items
-/// the game over announced as unlocked.
+/// once per entry), its deaths, its seconds of play from the first input to its last death, its coins, and
+/// the items the game over announced as unlocked.
 /// </summary>
-public sealed record RunRecord(int LevelReached, List<int> LevelsEntered, List<DeathRecord> Deaths, double Seconds, int Unlocks);
+public sealed record RunRecord(int LevelReached, List<int> LevelsEntered, List<DeathRecord> Deaths, double Seconds, int Coins, int Unlocks);
 
 /// <summary>One career: its runs in order, and after which run (1 for the first) nothing was left to unlock, if it came.</summary>
 public sealed record CareerRecord(List<RunRecord> Runs, int? AllUnlockedAfter);

@@ -15,6 +15,8 @@ public sealed class CareerFigures
         RunsToFirstUnlock = BalanceStats.Median(careers.Select(c => (double)(c.Runs.FindIndex(r => r.Unlocks > 0) is int i and >= 0 ? i + 1 : maxRuns + 1)));
         RunsToAllUnlocked = BalanceStats.Median(careers.Select(c => (double)(c.AllUnlockedAfter ?? maxRuns + 1)));
         LongestRunsWithoutUnlock = BalanceStats.Median(careers.Select(c => (double)LongestDry(c)));
+        MedianRunCoins = BalanceStats.Median(careers.SelectMany(c => c.Runs).Select(r => (double)r.Coins));
+        P90RunCoins = BalanceStats.Percentile(careers.SelectMany(c => c.Runs).Select(r => (double)r.Coins), 0.9);
         MostUnlocksAtOnce = BalanceStats.Median(careers.Select(c => (double)c.Runs.Select(r => r.Unlocks).DefaultIfEmpty(0).Max()));
     }
 
@@ -26,6 +28,8 @@ public sealed class CareerFigures
     public double RunsToAllUnlocked { get; }
     public double LongestRunsWithoutUnlock { get; }
     public double MostUnlocksAtOnce { get; }
+    public double MedianRunCoins { get; }
+    public double P90RunCoins { get; }
 
     // The longest stretch of game overs in a row that unlocked nothing, while something was left to unlock.
     private static int LongestDry(CareerRecord career)
@@ -50,6 +54,8 @@ public sealed class CareerFigures
         json.WriteNumber("runsToAllUnlocked", RunsToAllUnlocked);
         json.WriteNumber("longestRunsWithoutUnlock", LongestRunsWithoutUnlock);
         json.WriteNumber("mostUnlocksAtOnce", MostUnlocksAtOnce);
+        json.WriteNumber("medianRunCoins", MedianRunCoins);
+        json.WriteNumber("p90RunCoins", Math.Round(P90RunCoins, 1));
         json.WriteEndObject();
     }
 }

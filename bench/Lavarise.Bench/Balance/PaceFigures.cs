@@ -23,6 +23,7 @@ public sealed class PaceFigures
             .ToDictionary(g => g.Key, g => g.Count());
         LavaShare = deaths.Count == 0 ? 0 : DeathsByCause.GetValueOrDefault(DeathCauses.Lava) / (double)deaths.Count;
         MedianRunSeconds = BalanceStats.Median(runs.Select(r => r.Seconds));
+        MedianRunCoins = BalanceStats.Median(runs.Select(r => (double)r.Coins));
         MedianFirstDeathSeconds = BalanceStats.Median(runs.Where(r => r.Deaths.Count > 0).Select(r => r.Deaths[0].Seconds));
         int top = runs.Count == 0 ? 0 : runs.Max(r => r.LevelReached);
         EntriesPerLevel = new int[top];
@@ -43,6 +44,7 @@ public sealed class PaceFigures
     public double LavaShare { get; }
     public double MedianRunSeconds { get; }
     public double MedianFirstDeathSeconds { get; }
+    public double MedianRunCoins { get; }
     public double[] DeathsPerLevelEntered { get; }
     public int[] EntriesPerLevel { get; }
     public Dictionary<string, int> DeathsByCause { get; }
@@ -80,6 +82,7 @@ public sealed class PaceFigures
         json.WriteNumber("levelOneLossRate", Math.Round(LevelOneLossRate, 3));
         json.WriteNumber("lavaShare", Math.Round(LavaShare, 3));
         json.WriteNumber("medianRunSeconds", Math.Round(MedianRunSeconds, 1));
+        json.WriteNumber("medianRunCoins", MedianRunCoins);
         if (double.IsFinite(MedianFirstDeathSeconds)) json.WriteNumber("medianFirstDeathSeconds", Math.Round(MedianFirstDeathSeconds, 1));
         // On one line each, as a designer reads them.
         json.WritePropertyName("deathsPerLevelEntered");

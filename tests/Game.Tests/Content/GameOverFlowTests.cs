@@ -20,7 +20,7 @@ public class GameOverFlowTests : GameTest
     [Fact]
     public void WithoutAds_ADeathGoesStraightToTheTally_WhoseUnlockAndReplayTakeTheKeys()
     {
-        Host.Store.SetInt(CoinMan.totalCoinsAmountKey, 23);
+        Host.Store.SetInt(CoinMan.totalCoinsAmountKey, 43);
         LoadGameScene();
         Host.Store.SetInt(CoinMan.runCoinsAmountKey, 4); // as if collected in this run
         var screen = Runtime.FindFirst<GameOverScreen>()!;
@@ -28,14 +28,14 @@ public class GameOverFlowTests : GameTest
 
         Host.StepUntil(() => screen.IsOpen, 200);
         Assert.False(Runtime.FindFirst<SaveMeScreen>()!.IsOpen);
-        Host.StepUntil(() => ItemUnlockPopUp.inst(Runtime).IsOpen, 400); // the second coin reaches the bronze sword's 25
-        Assert.Equal(25, Host.Store.GetInt(CoinMan.totalCoinsAmountKey));
+        Host.StepUntil(() => ItemUnlockPopUp.inst(Runtime).IsOpen, 400); // the second coin reaches the bronze sword's 45
+        Assert.Equal(45, Host.Store.GetInt(CoinMan.totalCoinsAmountKey));
         Press(InputActions.Submit);
         Assert.False(ItemUnlockPopUp.inst(Runtime).IsOpen);
         Assert.Equal(0, Host.Store.GetInt("item-locked-bronze-sword-item", 1));
 
         Host.StepUntil(() => screen.finishBtnTr!.ActiveSelf, 400);
-        Assert.Equal(27, Host.Store.GetInt(CoinMan.totalCoinsAmountKey));
+        Assert.Equal(47, Host.Store.GetInt(CoinMan.totalCoinsAmountKey));
         Press(InputActions.Submit);
         Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current);
     }

@@ -38,16 +38,20 @@ public sealed class LevelLadderTests : IDisposable
     public void TheShippedLadder_Loads_SharingOneCreatureTable()
     {
         var ladder = Load();
-        Assert.Equal(9, ladder.orderLevels.Length);
+        Assert.Equal(16, ladder.orderLevels.Length);
         Assert.Equal(3, ladder.topLevels.Length);
-        // Walkers first, then the flyers and fixed hazards; the top levels allow all seven.
-        Func<GenerationConfig, bool>[] walkers = { c => c.hasSnake, c => c.hasCharger, c => c.hasZombie };
-        Func<GenerationConfig, bool>[] hazards = { c => c.hasMushroom, c => c.hasGhost, c => c.hasSaw, c => c.hasFireballer };
-        int FirstLevelWith(Func<GenerationConfig, bool> allows) => Array.FindIndex(ladder.orderLevels, c => allows(c));
-        int lastWalker = walkers.Max(FirstLevelWith);
-        Assert.All(walkers, w => Assert.True(FirstLevelWith(w) >= 0));
-        Assert.All(hazards, h => Assert.True(FirstLevelWith(h) > lastWalker));
-        Assert.All(ladder.topLevels, c => Assert.All(walkers.Concat(hazards), allows => Assert.True(allows(c))));
+        // The kinds come in one at a time and stay; the top levels allow all seven.
+        Func<GenerationConfig, bool>[] kinds =
+            { c => c.hasSnake, c => c.hasCharger, c => c.hasZombie, c => c.hasMushroom, c => c.hasGhost, c => c.hasSaw, c => c.hasFireballer };
+        int Allowed(GenerationConfig c) => kinds.Count(allows => allows(c));
+        for (int i = 1; i < ladder.orderLevels.Length; i++)
+        {
+            var (before, level) = (ladder.orderLevels[i - 1], ladder.orderLevels[i]);
+            Assert.All(kinds, allows => Assert.True(!allows(before) || allows(level)));
+            Assert.InRange(Allowed(level) - Allowed(before), 0, 1);
+        }
+        Assert.Equal(kinds.Length, Allowed(ladder.orderLevels[^1]));
+        Assert.All(ladder.topLevels, c => Assert.Equal(kinds.Length, Allowed(c)));
         var table = ladder.orderLevels[0].enemyGenAccess;
         Assert.NotNull(table);
         Assert.All(ladder.orderLevels.Concat(ladder.topLevels), c => Assert.Same(table, c.enemyGenAccess));
@@ -68,7 +72,7 @@ public sealed class LevelLadderTests : IDisposable
     {
         { "ladder", """{"topLevels": []}""", "ladder.json", "topLevels" },
         { "ladder", """{"topLevels": ["level-99"]}""", "ladder.json", "topLevels[0]: no configuration named \"level-99\"" },
-        { "enemy-gen-access", """{"ghost": {"weight": 2, "scoreIncAmount": 1, "objInst": null}}""", "level-07.json", "hasGhost" },
+        { "enemy-gen-access", """{"ghost": {"weight": 2, "scoreIncAmount": 1, "objInst": null}}""", "level-08.json", "hasGhost" },
         { "level-02", """{"levelWidht": 8}""", "level-02.json", "levelWidht" },
         { "level-03", """{"levelWidth": 0}""", "level-03.json", "levelWidth" },
         { "level-04", """{"levelFloorDist": -3}""", "level-04.json", "levelFloorDist" },

@@ -62,8 +62,8 @@ public class EquipmentChooserTests : GameTest
         _menu.Click("Sword Button");
         var shown = Chooser.allItemUis.Select(u => (u.nameText!.Text, u.priceText!.Text, u.toGoText!.Text)).ToArray();
         Assert.Equal(("Plain sword", "", ""), shown[0]);
-        Assert.Equal(("Bronze sword", "25 COINS", "15 TO GO"), shown[1]);
-        Assert.Equal(("Iron sword", "120 COINS", ""), shown[2]);
+        Assert.Equal(("Bronze sword", "45 COINS", "35 TO GO"), shown[1]);
+        Assert.Equal(("Iron sword", "411 COINS", ""), shown[2]);
 
         // Unlocked while the chooser is open, the item drops its price.
         Catalogue.swords.items[1].unlock(Runtime);
