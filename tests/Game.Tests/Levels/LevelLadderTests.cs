@@ -72,7 +72,7 @@ public sealed class LevelLadderTests : IDisposable
     {
         { "ladder", """{"topLevels": []}""", "ladder.json", "topLevels" },
         { "ladder", """{"topLevels": ["level-99"]}""", "ladder.json", "topLevels[0]: no configuration named \"level-99\"" },
-        { "enemy-gen-access", """{"ghost": {"weight": 2, "scoreIncAmount": 1, "objInst": null}}""", "level-08.json", "hasGhost" },
+        { "enemy-gen-access", """{"ghost": {"weight": 2, "scoreIncAmount": 1, "objInst": null}}""", "level-09.json", "hasGhost" },
         { "level-02", """{"levelWidht": 8}""", "level-02.json", "levelWidht" },
         { "level-03", """{"levelWidth": 0}""", "level-03.json", "levelWidth" },
         { "level-04", """{"levelFloorDist": -3}""", "level-04.json", "levelFloorDist" },

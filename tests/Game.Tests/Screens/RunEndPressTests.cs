@@ -105,7 +105,7 @@ public class RunEndPressTests : GameTest
 
         Assert.True(screen.newBestTr!.ActiveInHierarchy);
         Assert.Equal((1f, 13f, 0f), (screen.levelShown.value, screen.totalShown.value, screen.sharedScore.value));
-        Assert.Equal(("BRONZE SWORD", "25", "12"), (screen.nextItemName!.Text, screen.nextItemPrice!.Text, screen.nextItemToGo!.Text));
+        Assert.Equal(("BRONZE SWORD", "45", "32"), (screen.nextItemName!.Text, screen.nextItemPrice!.Text, screen.nextItemToGo!.Text));
         Assert.True(screen.nextItemCostTr!.ActiveInHierarchy);
     }
 }
