@@ -7,7 +7,7 @@ namespace Lavarise.Game.Screens;
 /// <summary>
 /// Lists the items of one category: an unlocked one can be picked, and confirming equips it. Opened from
 /// the menu after <see cref="setup"/>; the menu stays open underneath. Its menu navigates the item buttons
-/// of the last setup, then the confirm button.
+/// of the last setup, then the back and confirm buttons.
 /// </summary>
 public sealed class ChooseEquipmentScreen : UiScreen
 {
@@ -19,9 +19,9 @@ public sealed class ChooseEquipmentScreen : UiScreen
     public ScrObj_EquipmentItemInfo? chosenItemInfo;
     public readonly List<EquipmentItem> allItemUis = new();
 
-    /// <summary>The screen's focus navigation and its confirm button, which follows the items.</summary>
+    /// <summary>The screen's focus navigation, and its back and confirm buttons, which follow the items.</summary>
     public UiMenu? menu;
-    public UiButton? confirmBtn;
+    public UiButton? backBtn, confirmBtn;
 
     /// <summary>Names the category listed.</summary>
     public UiText? titleText;
@@ -66,6 +66,7 @@ public sealed class ChooseEquipmentScreen : UiScreen
             chosenItemInfo = info;
             if (menu != null) menu.DefaultFocus = button;
         }
+        if (backBtn != null) menu?.Add(backBtn);
         if (confirmBtn != null) menu?.Add(confirmBtn);
         if (titleText != null && itemInfos.Length > 0) titleText.Text = categoryTitles[(int)itemInfos[0].category];
     }

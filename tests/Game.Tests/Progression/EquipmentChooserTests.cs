@@ -129,18 +129,23 @@ public class EquipmentChooserTests : GameTest
         Assert.Equal(Helmet(2).prefsKey, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.helmet));
     }
 
-    [Fact]
-    public void BackClosesTheChooser_EquippingNothing()
+    // A mouse has no back key: the BACK button is its way out without equipping.
+    [Theory]
+    [InlineData("back action")]
+    [InlineData("BACK button")]
+    public void BackClosesTheChooser_EquippingNothing_AndTheFocusReturnsToItsOpener(string by)
     {
         Helmet(1).unlock(Runtime);
         OpenHelmets();
         _menu.Tap(InputActions.NavigateRight);
         _menu.Tap(InputActions.Submit);
         _updates = 0;
-        _menu.Tap(InputActions.Back);
+        if (by == "back action") _menu.Tap(InputActions.Back);
+        else _menu.Click("BACK Button");
         Assert.False(Chooser.IsOpen);
         Assert.Equal(0, _updates);
         Assert.Equal(EquipmentSlot.defaultHelmetItem, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.helmet));
+        Assert.Equal("Helmet Button", _menu.Focused);
     }
 
     private T Screen<T>() where T : Component => Runtime.FindFirst<T>()!;

@@ -16,7 +16,6 @@ public static class BindingsContent
     private const float RowStep = 96f;
     private const float NameX = -200f, KeyX = 10f, PadX = 159f;
     private static readonly Vector2 KeySize = new(160f, 48f), PadSize = new(90f, 48f);
-    private static readonly Vector2 FootSize = new(190f, 56f);
     private const float TextSize = 22f;
 
     public static readonly Template controlsScreen = new("Controls Screen", o =>
@@ -47,11 +46,11 @@ public static class BindingsContent
             hint = MenuKit.Paragraph(panel, ControlsScreen.Hint, new Vector3(0f, footY, 0f), new Vector2(SettingsContent.PanelSize.X - 64f, 80f),
                 TextSize, order);
             float buttonsY = footY - 110f;
-            float dx = (FootSize.X + MenuKit.ButtonGap) / 2f;
-            menu.Add(MenuKit.SizedButton(panel, new MenuEntry("RESET", () => screen!.resetBtnClick()), new Vector3(-dx, buttonsY, 0f), FootSize,
-                MenuKit.LabelSize, order));
-            menu.Add(MenuKit.SizedButton(panel, new MenuEntry("BACK", () => screen!.closeBtnClick()), new Vector3(dx, buttonsY, 0f), FootSize,
-                MenuKit.LabelSize, order));
+            float dx = (MenuKit.FootButtonSize.X + MenuKit.ButtonGap) / 2f;
+            menu.Add(MenuKit.SizedButton(panel, new MenuEntry("RESET", () => screen!.resetBtnClick()), new Vector3(-dx, buttonsY, 0f),
+                MenuKit.FootButtonSize, MenuKit.LabelSize, order));
+            menu.Add(MenuKit.SizedButton(panel, new MenuEntry("BACK", () => screen!.closeBtnClick()), new Vector3(dx, buttonsY, 0f),
+                MenuKit.FootButtonSize, MenuKit.LabelSize, order));
             menu.BackPressed += () => screen!.closeBtnClick();
         });
         screen = o.AddComponent<ControlsScreen>(s =>

@@ -8,8 +8,8 @@ namespace Lavarise.Game.Content.Menus;
 
 /// <summary>
 /// The equipment chooser: a grid of one category's items (locked ones show the lock), each named, a locked
-/// one with its price and the next to unlock with the coins to go, and the equip button; back closes it,
-/// equipping nothing.
+/// one with its price and the next to unlock with the coins to go, and BACK and EQUIP under them; BACK (or
+/// the back action) closes it, equipping nothing.
 /// </summary>
 public static class ChooserContent
 {
@@ -23,6 +23,9 @@ public static class ChooserContent
     private static readonly Color ToGoColor = new(1f, 0.8f, 0.3f);
     private const int Columns = 3;
     private const float PictureScale = 3f;
+
+    /// <summary>Where BACK and EQUIP stand side by side under the grid: BACK on the left, so down from the right column reaches EQUIP.</summary>
+    private const float FootY = -310f;
 
     /// <summary>One item's button: the picked light behind the item's icon (or the lock).</summary>
     public static readonly Template itemButton = new("Equipment Item", o =>
@@ -67,7 +70,7 @@ public static class ChooserContent
         UiImage? shade = null;
         GameObject? panel = null, holder = null;
         UiMenu? menu = null;
-        UiButton? confirm = null;
+        UiButton? confirm = null, back = null;
         UiText? title = null;
         var content = o.AddChild("Content", c =>
         {
@@ -84,7 +87,11 @@ public static class ChooserContent
                 });
             });
             menu = c.AddComponent<UiMenu>(m => m.Columns = Columns);
-            confirm = MenuKit.Button(panel, new MenuEntry("EQUIP", () => screen!.confirmChoosingItem()), new Vector3(0f, -310f, 0f), order);
+            float dx = (MenuKit.FootButtonSize.X + MenuKit.ButtonGap) / 2f;
+            back = MenuKit.SizedButton(panel, new MenuEntry("BACK", () => screen!.close()), new Vector3(-dx, FootY, 0f), MenuKit.FootButtonSize,
+                MenuKit.LabelSize, order);
+            confirm = MenuKit.SizedButton(panel, new MenuEntry("EQUIP", () => screen!.confirmChoosingItem()), new Vector3(dx, FootY, 0f),
+                MenuKit.FootButtonSize, MenuKit.LabelSize, order);
             menu.BackPressed += () => screen!.close();
         });
         content.SetActive(false);
@@ -97,6 +104,7 @@ public static class ChooserContent
             s.helmetSlot = ProgressionContent.Slot(runtime, EquipmentCategory.helmet);
             s.bodySlot = ProgressionContent.Slot(runtime, EquipmentCategory.body);
             s.menu = menu;
+            s.backBtn = back;
             s.confirmBtn = confirm;
             s.titleText = title;
         });

@@ -31,6 +31,9 @@ public static class MenuKit
 
     public static readonly Vector2 ButtonSize = new(280f, 64f);
     public static readonly Vector2 IconButtonSize = new(64f, 64f);
+
+    /// <summary>The narrower buttons that stand two side by side at a screen's foot (RESET and BACK, BACK and EQUIP).</summary>
+    public static readonly Vector2 FootButtonSize = new(190f, 56f);
     /// <summary>Rows of settings: their label line height (twice the label font's) and the room at their ends.</summary>
     public const float RowLabelSize = 22f;
     public const float RowPadding = 20f;
