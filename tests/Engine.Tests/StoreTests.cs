@@ -138,6 +138,20 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void ASaveAfterTheWriterStopped_IsWrittenAtOnce_NotLostOrThrown()
+    {
+        var store = Open();
+        store.SetInt("coins", 1);
+        store.Save();
+        _saves.Dispose();
+
+        store.SetInt("coins", 2);
+        Assert.True(store.Save());
+
+        Assert.Equal(2, Open().GetInt("coins"));
+    }
+
+    [Fact]
     public void ASaveThatFailsBeforeTheRename_LeavesTheOldFileIntact()
     {
         var store = Open();

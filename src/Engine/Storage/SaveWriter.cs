@@ -38,7 +38,7 @@ public sealed class SaveWriter : IDisposable
         }
     }
 
-    /// <summary>Writes what is still waiting, then ends the thread.</summary>
+    /// <summary>Writes what is still waiting, then ends the thread; a save handed over later is written at once, on its caller's thread.</summary>
     public void Dispose()
     {
         WaitForSaves();
@@ -55,8 +55,16 @@ public sealed class SaveWriter : IDisposable
     {
         lock (_gate)
         {
-            if (_stopping) throw new ObjectDisposedException(nameof(SaveWriter));
             slot.PublishStaged();
+            if (_stopping)
+            {
+                // A save after the writer has stopped (a callback of a runtime disposed later) is written at
+                // once rather than lost or thrown: a save never throws.
+                slot.TakePublished();
+                slot.WriteTaken(_log);
+                Writes++;
+                return;
+            }
             if (!slot.Queued)
             {
                 slot.Queued = true;
