@@ -5,6 +5,7 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
+using Lavarise.Game.Presentation;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
@@ -95,6 +96,26 @@ public class TutorialCourseTests : GameTest
         _menu.Tap(InputActions.Jump);
         Host.Step(5);
         Assert.True(Avatar.Position.Y > y + 0.5f, "from the jump stage on, the jump button jumps");
+    }
+
+    // The course has no lava: the runtime's lava position is none yet (0) or another scene's (a demo's, say),
+    // and neither may pull the view off the avatar at the first walk.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(30f)]
+    public void TheView_StaysWhereItStarted_WhenTheFirstWalkReadiesTheAvatar(float staleLavaY)
+    {
+        Wiring.lavaBottomPos.value = new Vector3(0f, staleLavaY, 0f);
+        LoadTutorial();
+        _menu.Click("START Button");
+        var cam = Cam.inst(Runtime);
+        float start = cam.Position.Y;
+        Runtime.Input.PressAction(InputActions.WalkRight);
+        Host.Step(30);
+        Runtime.Input.ReleaseAction(InputActions.WalkRight);
+        Host.Step(30);
+        Assert.True(Avatar.ready);
+        Assert.Equal(start, cam.Position.Y, 1);
     }
 
     [Fact]

@@ -60,7 +60,7 @@ public static class SceneParts
     public static void AddTargetFrameRate(GameRuntime runtime) =>
         runtime.CreateObject("Target Frame Rate Man", build: o => o.AddComponent<TargetFrameRateMan>());
 
-    public static void AddCamera(GameRuntime runtime, Vector3 position) => runtime.Instantiate(CameraContent.camera, position);
+    public static GameObject AddCamera(GameRuntime runtime, Vector3 position) => runtime.Instantiate(CameraContent.camera, position);
 
     /// <summary>Parallax layers, farthest first: sprite template and the share of the camera's motion it follows.</summary>
     private static readonly (string Name, Template Tile, float Depth)[] ParallaxLayers =

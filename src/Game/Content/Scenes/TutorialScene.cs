@@ -1,5 +1,6 @@
 using Lavarise.Engine;
 using Lavarise.Game.Core;
+using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 
@@ -19,7 +20,9 @@ public static class TutorialScene
         SceneParts.PlayMusic(runtime, MusicPlayer.tutorial);
         SceneParts.AddSettings(runtime);
         var pieces = TutorialContent.AddCourse(runtime);
-        SceneParts.AddCamera(runtime, CameraContent.StartAbove(pieces.AvatarStart));
+        var camera = SceneParts.AddCamera(runtime, CameraContent.StartAbove(pieces.AvatarStart));
+        // No lava to keep low here: the runtime's lava position is none yet or another scene's (a demo's).
+        camera.GetComponent<Cam>()!.lavaBottomPos = null;
         SceneParts.AddParallax(runtime);
         runtime.Instantiate(AvatarContent.avatar, pieces.AvatarStart);
         PlayerContent.Add(runtime);
