@@ -15,6 +15,7 @@ public class WiringTests : GameTest
     /// <summary>References left empty by design, with why.</summary>
     private static readonly Dictionary<string, string> Optional = new()
     {
+        ["Cam.lavaBottomPos"] = "the tutorial has no lava for its camera to keep low",
         ["Health.sharedHealth"] = "only a health that a display shows is shared, and no display shows one",
         ["MenuTransition.shade"] = "the consent screen rises without a shade",
         ["MenuTransition.closingShade"] = "the consent screen rises without a shade",
