@@ -143,8 +143,8 @@ public sealed class HeadlessTests : IDisposable
     [Fact]
     public void Keys_PressTheirGameAndMenuActions_EachHeldWhileAnyOfItsKeysIsDown()
     {
-        using var runtime = new Engine.GameRuntime(new Engine.SystemRandomSource(1), new Engine.MemoryKeyValueStore(), new Engine.Log(),
-            new Engine.AssetSource(Engine.AssetSource.FindBuiltInRoot()));
+        using var runtime = new GameRuntime(new SystemRandomSource(1), new MemoryKeyValueStore(), new Log(),
+            new AssetSource(AssetSource.FindBuiltInRoot()));
         var keys = new KeyActions(runtime.Input);
         var script = InputScript.Parse(new[] { "0 keydown up", "0 keydown W", "0 keydown enter", "0 keydown PADB", "0 keyup Up" }, "s");
         script.Feed(1, 1f, e =>
@@ -154,10 +154,10 @@ public sealed class HeadlessTests : IDisposable
         });
         runtime.Step(1f / 60f);
 
-        var actions = new[] { Engine.InputActions.Jump, Engine.InputActions.NavigateUp, Engine.InputActions.Submit, Engine.InputActions.Back, Engine.InputActions.Drop };
+        var actions = new[] { InputActions.Jump, InputActions.NavigateUp, InputActions.Submit, InputActions.Back, InputActions.Drop };
         Assert.Equal(new[] { true, true, true, true, false }, actions.Select(runtime.Input.IsActionHeld));
         keys.KeyUp("W");
         runtime.Step(1f / 60f);
-        Assert.False(runtime.Input.IsActionHeld(Engine.InputActions.Jump) || runtime.Input.IsActionHeld(Engine.InputActions.NavigateUp));
+        Assert.False(runtime.Input.IsActionHeld(InputActions.Jump) || runtime.Input.IsActionHeld(InputActions.NavigateUp));
     }
 }

@@ -184,8 +184,8 @@ public sealed class WindowTests(SharedDisplay displays) : IClassFixture<SharedDi
     // Where a point of the playfield lies in a screenshot of a portrait window, which shows the playfield alone.
     private static (int X, int Y) At(PngImage shot, float x, float y)
     {
-        var box = Letterbox.For(shot.Width, shot.Height, Engine.GraphicsState.PlayfieldWidth, Engine.GraphicsState.VirtualHeight, Engine.GraphicsState.PlayfieldWidth);
-        return ((int)(box.Destination.X + x * box.Scale), (int)(box.Destination.Y + (Engine.GraphicsState.VirtualHeight - y) * box.Scale));
+        var box = Letterbox.For(shot.Width, shot.Height, GraphicsState.PlayfieldWidth, GraphicsState.VirtualHeight, GraphicsState.PlayfieldWidth);
+        return ((int)(box.Destination.X + x * box.Scale), (int)(box.Destination.Y + (GraphicsState.VirtualHeight - y) * box.Scale));
     }
 
     private static bool IsOrange(uint rgba) => (rgba >> 24) > 190 && ((rgba >> 8) & 0xff) < 100;

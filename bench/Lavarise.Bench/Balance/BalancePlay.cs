@@ -29,7 +29,7 @@ public static class BalancePlay
         File.WriteAllText(Path.Combine(dataDir, "store.json"), TutorialShownStore);
         try
         {
-            var options = Desktop.CommandLine.Parse(new[]
+            var options = Desktop.Cli.CommandLine.Parse(new[]
             {
                 "--headless", "--autopilot-pace", pace.ToString(CultureInfo.InvariantCulture), "--seed", seed.ToString(CultureInfo.InvariantCulture),
                 "--ads", "finish", "--data-dir", dataDir,

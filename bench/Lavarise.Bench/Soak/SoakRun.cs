@@ -71,7 +71,7 @@ public static class SoakRun
     private static Result Play(int levels, int seed, string dataDir)
     {
         var result = new Result { Heap = new HeapTrend(levels) };
-        var options = Desktop.CommandLine.Parse(new[]
+        var options = Desktop.Cli.CommandLine.Parse(new[]
         {
             "--headless", "--autopilot", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--ads", "finish", "--data-dir", dataDir,
         });

@@ -1,4 +1,4 @@
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Audio;
 
 /// <summary>
 /// A cheap look for a sound output before Raylib opens one: on Linux with no sound card, no sound server

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Lavarise.Engine;
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Audio;
 
 /// <summary>
 /// Sound through Raylib. Each clip is a Raylib sound plus aliases, so a clip can sound several times at

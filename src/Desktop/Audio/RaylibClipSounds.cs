@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Audio;
 
 /// <summary>A clip's Raylib sound and the aliases made of it, so the clip can sound several times at once.</summary>
 internal sealed class RaylibClipSounds

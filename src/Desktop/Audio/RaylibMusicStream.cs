@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Audio;
 
 /// <summary>
 /// A long clip as a Raylib music stream, decoded as it plays and looping without a seam. The decoder reads

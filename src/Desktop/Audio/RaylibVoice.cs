@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Audio;
 
 /// <summary>One sounding voice: which Raylib sound plays it, for how long, and whether it repeats.</summary>
 internal sealed class RaylibVoice

@@ -2,7 +2,7 @@ using System.Globalization;
 using Lavarise.Engine;
 using Lavarise.Game.Services;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Cli;
 
 /// <summary>The options of one run, parsed from the command line; <see cref="Parse"/> throws <see cref="UsageException"/> for bad ones.</summary>
 public sealed record CommandLine

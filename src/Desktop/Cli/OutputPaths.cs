@@ -1,6 +1,6 @@
 using Lavarise.Engine;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Cli;
 
 /// <summary>
 /// No file the run writes may be one it reads: <c>--frame-times</c>, <c>--record</c>, <c>--screenshot</c> and

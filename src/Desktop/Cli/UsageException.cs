@@ -1,4 +1,4 @@
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Cli;
 
 /// <summary>A command line that cannot be run; the message says what is wrong.</summary>
 public sealed class UsageException : Exception

@@ -1,6 +1,6 @@
 using Lavarise.Game.Content;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Headless;
 
 /// <summary>Follows the game's avatar through a run: its last state and the highest y it reached.</summary>
 public sealed class AvatarTrack

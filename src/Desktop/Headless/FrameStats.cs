@@ -1,4 +1,4 @@
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Headless;
 
 /// <summary>
 /// CPU time and allocated bytes of each stepped frame, for the summary's figures, in fixed memory however many

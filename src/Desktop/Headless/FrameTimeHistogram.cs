@@ -1,4 +1,4 @@
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Headless;
 
 /// <summary>
 /// Frame times in fixed memory however long the run: counts in logarithmic buckets a 32nd of an octave wide

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Lavarise.Game.Content;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Headless;
 
 /// <summary>
 /// Runs the game without a window or audio, stepping a fixed frame time (or, for a replay of a window

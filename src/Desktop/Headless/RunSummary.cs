@@ -2,7 +2,7 @@ using System.Text.Json;
 using Lavarise.Engine;
 using Lavarise.Game.Content;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Headless;
 
 /// <summary>The one JSON object a headless run prints at its end.</summary>
 public static class RunSummary

@@ -1,4 +1,4 @@
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Headless;
 
 /// <summary>
 /// The mean of the second half of a stream of numbers whose length is not known in advance, in fixed memory:

@@ -1,4 +1,4 @@
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Platform;
 
 /// <summary>
 /// What a GUI-subsystem executable (the Windows build) does about a console: it has none of its own, so a run

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using System.Text;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Platform;
 
 /// <summary>
 /// On Windows, attaches the GUI-subsystem executable to the console it was started from, following

@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Platform;
 
 /// <summary>
 /// A console close, a logoff or a shutdown reaches a Windows console run through its control handler, and the

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using System.Runtime.Versioning;
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Platform;
 
 /// <summary>
 /// A logoff or shutdown reaches a Windows window as WM_ENDSESSION, and the system may end the process as soon

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Preview;
 
 /// <summary>
 /// The host's own scene "AtlasPreview": every sprite of the atlas on pages of a grid, drawn by the real

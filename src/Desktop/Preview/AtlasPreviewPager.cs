@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lavarise.Engine;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Preview;
 
 /// <summary>Shows one page of the atlas's sprites at a time; the page buttons (and the walk keys) turn pages with a click.</summary>
 public sealed class AtlasPreviewPager : Component

@@ -1,6 +1,6 @@
 using Lavarise.Game.Services;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Replays;
 
 /// <summary>
 /// The real check with its answers handed to the game only at a frame start, in the order asked, and noted

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Lavarise.Engine;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Replays;
 
 /// <summary>
 /// Writes a session's input as an input script while it plays: the head (seed, frame time, the store it

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Lavarise.Engine;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Replays;
 
 /// <summary>
 /// The store of a replay: the one the recorded session started from (and its bindings), in a temporary folder of its own,

@@ -1,6 +1,6 @@
 using Lavarise.Game.Services;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Replays;
 
 /// <summary>The connectivity check of a replay: asks nothing of the network; each recorded answer completes the oldest open request.</summary>
 public sealed class ScriptedConnectivityCheck : IConnectivityCheck

@@ -1,4 +1,4 @@
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Services;
 
 /// <summary>The content of <c>achievements.json</c>: each achievement reported, with its progress in percent and when it was first reached.</summary>
 public sealed class AchievementsFile

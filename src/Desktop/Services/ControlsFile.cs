@@ -1,6 +1,6 @@
 using Lavarise.Engine;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Services;
 
 /// <summary>
 /// The player's bindings in <c>controls.json</c> of the data folder, <c>{"action": ["KeyName", ...]}</c>:

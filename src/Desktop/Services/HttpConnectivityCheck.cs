@@ -1,6 +1,6 @@
 using Lavarise.Game.Services;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Services;
 
 /// <summary>
 /// The real connectivity check: an HTTP GET on a worker thread with a timeout per request. Only whether it

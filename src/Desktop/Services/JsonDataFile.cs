@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Lavarise.Engine;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Services;
 
 /// <summary>
 /// A JSON file of the data folder beside the store, kept the way the store is: read once when opened,

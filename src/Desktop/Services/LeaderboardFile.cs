@@ -1,6 +1,6 @@
 using Lavarise.Game.Services;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Services;
 
 /// <summary>The content of <c>leaderboard.json</c>: the best runs, best first.</summary>
 public sealed class LeaderboardFile

@@ -2,7 +2,7 @@ using Lavarise.Engine;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Services;
 
 /// <summary>
 /// The desktop's leaderboard and achievements, kept in the data folder. <c>leaderboard.json</c> holds the

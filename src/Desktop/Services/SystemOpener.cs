@@ -3,7 +3,7 @@ using System.Diagnostics;
 using Lavarise.Engine;
 using Lavarise.Game.Services;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Services;
 
 /// <summary>
 /// Opens web pages in the system's browser and folders in its file manager through the platform's opener:

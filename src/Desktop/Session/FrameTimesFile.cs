@@ -1,7 +1,7 @@
 using System.Globalization;
 using Lavarise.Engine;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Session;
 
 /// <summary>
 /// The CPU time of each frame's game step (in the window its draw stage too), one line a frame:

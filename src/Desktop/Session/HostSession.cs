@@ -8,7 +8,7 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Services;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Session;
 
 /// <summary>
 /// One run of the game, the same in the window and headless: the runtime composed from the command line

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Lavarise.Engine;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Session;
 
 /// <summary>
 /// Input events from a text file, one a line: <c>SECONDS EVENT ARGS</c> (seconds counted from the start of

@@ -1,6 +1,6 @@
 using Lavarise.Engine;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Session;
 
 /// <summary>
 /// Turns key presses into action presses: the player's bound action and the menu's (see <see cref="MenuKeys"/>).

@@ -1,6 +1,6 @@
 using Lavarise.Engine;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Session;
 
 /// <summary>
 /// The keys that move a menu's focus and press its focused button, whatever the player's bindings (an open

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Session;
 
 /// <summary>
 /// SIGTERM, SIGINT and SIGHUP end the run the way quitting does: the frame loop stops at the end of its

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Session;
 
 /// <summary>
 /// One event of an input script: a key or touch event, the end of a recorded session, or the answer the

@@ -1,4 +1,4 @@
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Session;
 
 public enum ScriptEventKind
 {

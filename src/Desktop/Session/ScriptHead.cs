@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Session;
 
 /// <summary>
 /// What the comment lines at the head of an input script say about the run: <c>seed: N</c>,

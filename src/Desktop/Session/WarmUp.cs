@@ -7,7 +7,7 @@ using Lavarise.Game.Creatures;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Session;
 
 /// <summary>
 /// Plays a few seconds of the game in a throwaway runtime while the program loads, before the session's

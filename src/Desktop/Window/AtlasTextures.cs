@@ -1,7 +1,7 @@
 using Lavarise.Engine;
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// The GPU texture of each atlas, uploaded once from its PNG (through the asset source, so an override

@@ -1,6 +1,7 @@
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// The window's word that the game cannot start on its data folder (another game holds it): a small window

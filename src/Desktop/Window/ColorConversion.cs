@@ -1,7 +1,7 @@
-using EngineColor = Lavarise.Engine.Color;
+using EngineColor = Lavarise.Engine.Rendering.Color;
 using RayColor = Raylib_cs.Color;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>Engine colours (0..1 floats, clamped) as Raylib's bytes.</summary>
 public static class ColorConversion

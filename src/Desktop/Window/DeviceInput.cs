@@ -2,7 +2,7 @@ using System.Numerics;
 using Lavarise.Engine;
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// Polls the keyboard, the mouse (one touch) and the first gamepad once per frame and hands changes to

@@ -1,4 +1,4 @@
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// How many game frames each drawn frame steps, frames of the length the caller gives (1/R s at the game's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// Where the virtual screen sits in the render area (its real pixels): scaled to fill it as far as its

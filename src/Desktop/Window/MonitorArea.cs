@@ -1,4 +1,4 @@
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>A monitor's rectangle on the desktop, in screen coordinates.</summary>
 public readonly record struct MonitorArea(int X, int Y, int Width, int Height)

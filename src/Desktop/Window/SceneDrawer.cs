@@ -2,7 +2,7 @@ using System.Numerics;
 using Lavarise.Engine;
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// Draws what the engine holds into the virtual screen (a render texture, y down): world drawables through
@@ -11,7 +11,7 @@ namespace Lavarise.Desktop;
 /// </summary>
 public sealed class SceneDrawer
 {
-    private static readonly Engine.Color Placeholder = new(1f, 0f, 1f);
+    private static readonly Engine.Rendering.Color Placeholder = new(1f, 0f, 1f);
     private readonly AtlasTextures _textures;
     private readonly QuadPainter _quads;
     private readonly TextPainter _text;
@@ -37,7 +37,7 @@ public sealed class SceneDrawer
         Raylib.BeginMode2D(letterbox.Camera);
         BeginOpaqueBlending();
         BeginScissor(letterbox.Playfield(GraphicsState.PlayfieldWidth));
-        _quads.Rectangle(new Rectangle(0f, 0f, graphics.ScreenSize.X, _height), (graphics.Camera?.Background ?? Engine.Color.Black).ToRay());
+        _quads.Rectangle(new Rectangle(0f, 0f, graphics.ScreenSize.X, _height), (graphics.Camera?.Background ?? Engine.Rendering.Color.Black).ToRay());
         var visible = view.VisibleBounds;
         var world = graphics.World.Items;
         for (int i = 0; i < world.Count; i++)

@@ -1,7 +1,7 @@
 using Lavarise.Engine;
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>Virtual-screen rectangles (y up) as Raylib rectangles in the render texture (y down).</summary>
 internal static class ScreenRects

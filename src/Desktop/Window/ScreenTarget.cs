@@ -1,7 +1,7 @@
 using Lavarise.Engine;
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// The render texture the game is drawn into: as large as the window's real render area (its pixels, which

@@ -1,7 +1,7 @@
 using Lavarise.Engine;
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// PNGs of the virtual screen, read back from the render texture so they do not depend on the window's

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lavarise.Engine;
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// Draws text from the atlas fonts' glyph sprites, exactly where the engine's layout places them, so what is
@@ -10,7 +10,7 @@ namespace Lavarise.Desktop;
 /// </summary>
 public sealed class TextPainter
 {
-    private static readonly Engine.Color Placeholder = new(1f, 0f, 1f);
+    private static readonly Engine.Rendering.Color Placeholder = new(1f, 0f, 1f);
     private readonly AtlasTextures _textures;
     private readonly QuadPainter _quads;
     private readonly float _height;
@@ -22,7 +22,7 @@ public sealed class TextPainter
         _height = virtualHeight;
     }
 
-    public void Draw(TextGlyphs glyphs, Engine.Color color)
+    public void Draw(TextGlyphs glyphs, Engine.Rendering.Color color)
     {
         var tint = color.ToRay();
         foreach (var g in glyphs)

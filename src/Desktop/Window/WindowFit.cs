@@ -1,4 +1,4 @@
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// The window's size and place at start. The size is the asked one (--window), else the one kept from the

@@ -2,7 +2,7 @@ using Lavarise.Engine;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// Gives the window the game's icon: the generator's icon image, or else the title logo cut from the atlas

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// Where the window stands on the desktop and how large it is (windowed, in screen coordinates), as kept in

@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Lavarise.Engine;
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// The game in a native window, drawn at the game's target frame rate. Each drawn frame: poll the devices,

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Lavarise.Desktop;
+namespace Lavarise.Desktop.Window;
 
 /// <summary>
 /// Takes the window in and out of borderless fullscreen (a window without borders covering its monitor at

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Animation;
 
 /// <summary>
 /// Plays named states (<see cref="AnimatorState"/>), one at a time, advancing in game time each frame and

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Animation;
 
 /// <summary>
 /// One named state of an <see cref="Animator"/>: a sprite clip, a length of time, or both. While it plays,

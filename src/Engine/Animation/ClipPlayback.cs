@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Animation;
 
 /// <summary>
 /// Time through one sprite clip: which frame shows, and whether a clip that does not loop has reached its

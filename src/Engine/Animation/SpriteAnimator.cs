@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Animation;
 
 /// <summary>
 /// The sprite-animation player: plays one clip at a speed on a sprite renderer (the one on its object

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Assets;
 
 /// <summary>A data or art file that is missing or broken; the message names the file and the field.</summary>
 public sealed class AssetLoadException : Exception

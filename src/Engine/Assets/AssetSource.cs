@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Assets;
 
 /// <summary>
 /// Reads files laid out like assets/. Files in the optional override folder replace built-in files of

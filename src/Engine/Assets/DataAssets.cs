@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Assets;
 
 /// <summary>
 /// Data assets (channels, shared values, configurations, catalogues) exist once per application and are

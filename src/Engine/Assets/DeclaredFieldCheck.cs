@@ -3,7 +3,7 @@ using System.Reflection;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Assets;
 
 /// <summary>
 /// Finds the declared values a file did not give: a field left out, and an explicit JSON null where the data

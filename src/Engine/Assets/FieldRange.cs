@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Assets;
 
 /// <summary>Checks that a numeric data field lies within the range the game works with; the error names the field.</summary>
 public static class FieldRange

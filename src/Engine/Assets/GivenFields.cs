@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization.Metadata;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Assets;
 
 /// <summary>
 /// Notes which fields a JSON read set on each object, so a field the file left out can be told from one it

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Assets;
 
 /// <summary>A data asset that checks its own content after loading.</summary>
 public interface IValidatableAsset

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Assets;
 
 /// <summary>
 /// Strict JSON reading of data assets: unknown fields, missing files, missing required fields, keys given

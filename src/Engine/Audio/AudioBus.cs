@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Audio;
 
 /// <summary>Which volume setting a sound follows: the effects' or the music's.</summary>
 public enum AudioBus

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Audio;
 
 /// <summary>A loaded sound: its name, its length in seconds and the back end's handle for it.</summary>
 public sealed class AudioClip

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Audio;
 
 /// <summary>
 /// Plays a clip through the runtime's audio back end. Whether it is playing is decided here, from the

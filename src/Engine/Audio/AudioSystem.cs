@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Audio;
 
 /// <summary>
 /// Clips by asset path, the back end they play through (headless until the host sets its own) and the

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Audio;
 
 /// <summary>No output at all: clips keep only their lengths, so "is playing" still ends on time.</summary>
 public sealed class HeadlessAudioBackend : IAudioBackend

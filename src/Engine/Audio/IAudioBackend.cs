@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Audio;
 
 /// <summary>
 /// Sound output. The engine decides when a sound has finished from the clip's length, so a back end only

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Audio;
 
 /// <summary>
 /// The length of a PCM WAV file, read from its format and data chunks. The header is checked against the

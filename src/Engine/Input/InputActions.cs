@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Input;
 
 /// <summary>
 /// The named actions that keys and pads press; on-screen elements bind to them. One key may press a game

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Input;
 
 /// <summary>
 /// Which keys, mouse buttons and pad buttons press the player's actions (walk left, walk right, jump, drop,

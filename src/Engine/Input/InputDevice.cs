@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Input;
 
 /// <summary>What the player last used: words, pictures and the on-screen buttons follow it.</summary>
 public enum InputDevice

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Input;
 
 /// <summary>
 /// Touches and named actions as the game reads them in a frame. Devices, input scripts and tests feed

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Input;
 
 /// <summary>
 /// The one name of every key, mouse button and pad button the window can report, shared by input scripts,

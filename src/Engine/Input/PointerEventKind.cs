@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Input;
 
 internal enum PointerEventKind
 {

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Logging;
 
 /// <summary>Writes to standard error: standard output is kept for machine-readable results.</summary>
 public sealed class ConsoleLogSink : ILogSink

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Logging;
 
 /// <summary>
 /// Appends timestamped lines to a log file; a file that cannot be written disables itself, and so does a

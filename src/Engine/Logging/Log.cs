@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Logging;
 
 /// <summary>
 /// Info and error lines for every sink; debug lines (development view) only when enabled. Lines may come

@@ -1,3 +1,3 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Logging;
 
 public enum LogLevel { Debug, Info, Error }

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Logging;
 
 /// <summary>Keeps lines in memory, for tests and the headless summary.</summary>
 public sealed class MemoryLogSink : ILogSink

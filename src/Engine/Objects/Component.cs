@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Objects;
 
 /// <summary>
 /// Behaviour attached to a <see cref="GameObject"/>. The runtime calls, in this order:

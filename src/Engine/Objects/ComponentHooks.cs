@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Objects;
 
 /// <summary>
 /// Which per-frame callbacks a component type overrides, found once per type so that the frame loop

@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using System.Reflection;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Objects;
 
 internal static class ComponentHooksCache
 {

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Objects;
 
 /// <summary>
 /// A node of the scene: name, tag, layer, active flag, parent and children, transform and components.

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Objects;
 
 /// <summary>
 /// One runtime's class-wide instances: its application-wide managers (kept across scene loads) and the

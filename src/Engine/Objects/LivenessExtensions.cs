@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Objects;
 
 /// <summary>Destroyed objects and components read as missing: test references with these.</summary>
 public static class LivenessExtensions

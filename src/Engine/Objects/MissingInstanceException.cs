@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Objects;
 
 /// <summary>A component needs a class-wide instance (a manager) its runtime does not have: a wiring fault, named.</summary>
 public sealed class MissingInstanceException(string typeName)

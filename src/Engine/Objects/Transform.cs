@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Objects;
 
 /// <summary>
 /// Position, rotation about the view axis, facing and scale of one object, relative to its parent.

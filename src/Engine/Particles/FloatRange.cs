@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Particles;
 
 /// <summary>A closed range of floats to draw from; equal ends give a constant.</summary>
 public readonly record struct FloatRange(float Min, float Max)

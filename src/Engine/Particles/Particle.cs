@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Particles;
 
 /// <summary>One live particle, in world units and seconds.</summary>
 public struct Particle

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Particles;
 
 /// <summary>
 /// Particles simulated by the engine in game time, in world space (emitted particles stay where they

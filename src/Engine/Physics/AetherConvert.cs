@@ -1,6 +1,6 @@
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Physics;
 
 /// <summary>Conversions between the engine's System.Numerics vectors and Aether's own vector type.</summary>
 internal static class AetherConvert

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Physics;
 
 /// <summary>
 /// How a <see cref="PhysicsBody"/> moves. Dynamic bodies fall and are pushed; kinematic bodies move only by

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Physics;
 
 /// <summary>
 /// A unit lattice: its cell (x, y) is the unit square centred on <see cref="Origin"/> + (x, y). The origin is

@@ -1,7 +1,7 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Physics;
 
 /// <summary>A circle collider; the radius scales with the larger of the object's scale factors.</summary>
 public sealed class CircleCollider : Collider

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Physics;
 
 /// <summary>
 /// What a collision callback receives. <see cref="Collider"/> is the other collider (for a merged block, the

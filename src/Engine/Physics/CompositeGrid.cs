@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Physics;
 
 /// <summary>
 /// All merged blocks, grouped by <see cref="CompositeKey"/> and by the <see cref="CellLattice"/> their

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Physics;
 
 /// <summary>
 /// One merged rectangle of a composite group, in cells (inclusive bounds); the tag of its fixture. A fixture

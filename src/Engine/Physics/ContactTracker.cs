@@ -6,7 +6,7 @@ using nkast.Aether.Physics2D.Dynamics;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Physics;
 
 /// <summary>
 /// Turns the world's touching contacts after each step into enter / stay / exit callbacks. The touching pairs

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Physics;
 
 /// <summary>
 /// Layer masks for physics queries and the collision matrix: bit <c>n</c> stands for layer <c>n</c> (0..31).

@@ -1,6 +1,6 @@
 using nkast.Aether.Physics2D.Dynamics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Physics;
 
 /// <summary>Which layers collide with which; every pair collides until told otherwise.</summary>
 internal sealed class PhysicsLayers

@@ -6,7 +6,7 @@ using nkast.Aether.Physics2D.Dynamics;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Physics;
 
 /// <summary>
 /// Ray casts and circle overlaps. Ordinary colliders are found through Aether; merged blocks are looked up

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Physics;
 
 /// <summary>
 /// One ray hit: the collider, the world point where the ray enters it, the surface normal there (pointing

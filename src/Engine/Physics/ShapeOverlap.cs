@@ -3,7 +3,7 @@ using nkast.Aether.Physics2D.Collision.Shapes;
 using AetherCollision = nkast.Aether.Physics2D.Collision.Collision;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Physics;
 
 /// <summary>
 /// Whether two of our shapes (boxes and circles) overlap, counting the polygon skin. Uses the contact

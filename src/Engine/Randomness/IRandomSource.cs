@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Randomness;
 
 /// <summary>The game's one random source.</summary>
 public interface IRandomSource

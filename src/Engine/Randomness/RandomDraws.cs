@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Randomness;
 
 /// <summary>The derived draws, written once over a source of closed-range unit values.</summary>
 public abstract class RandomDraws : IRandomSource

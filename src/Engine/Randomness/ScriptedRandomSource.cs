@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Randomness;
 
 /// <summary>Returns the given unit values in order, then repeats the last one; for tests.</summary>
 public sealed class ScriptedRandomSource : RandomDraws

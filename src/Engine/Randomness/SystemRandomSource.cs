@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Randomness;
 
 /// <summary>Backed by <see cref="System.Random"/>: unseeded in play, seeded for reproducible runs.</summary>
 public sealed class SystemRandomSource : RandomDraws

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>One clip of assets/art/atlas.json: its rate, whether it loops, and its frames by sprite name.</summary>
 internal sealed class AtlasClipEntry

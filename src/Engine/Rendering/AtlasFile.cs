@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>The JSON layout of assets/art/atlas.json, read strictly and checked before use.</summary>
 internal sealed class AtlasFile : IValidatableAsset

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>One font of assets/art/atlas.json: its metrics in pixels and its glyphs by character.</summary>
 internal sealed class AtlasFontEntry

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>One sprite of assets/art/atlas.json: its pixel rectangle and pivot.</summary>
 internal sealed class AtlasSpriteEntry

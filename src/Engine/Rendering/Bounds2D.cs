@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>An axis-aligned rectangle, in world units or in screen pixels (y up in both).</summary>
 public readonly record struct Bounds2D(Vector2 Min, Vector2 Max)

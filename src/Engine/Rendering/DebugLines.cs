@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>
 /// Development-view lines in world space, kept only in the development view (<see cref="GameRuntime.DevelopmentView"/>).

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>
 /// Registered drawables kept in draw order. The ordered list is rebuilt from the members, only when read

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>Creation numbers for drawables, so equal sorting orders draw in creation order.</summary>
 internal static class DrawSerial

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>
 /// Base of everything the host draws: registered in its draw list while enabled on an active object,

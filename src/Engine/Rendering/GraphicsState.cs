@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>
 /// What the host draws, held by the engine: world drawables in draw order, UI elements in draw order, the

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>Something drawn in a stable order: by sorting order, then by creation.</summary>
 public interface IDrawOrdered

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>
 /// An orthographic view of the world: centre, half the visible height in world units, rotation about the

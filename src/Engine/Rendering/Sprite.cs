@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>
 /// A named region of an atlas image: x, y, width and height in pixels with the origin at the image's top

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>
 /// Sprites, clips and fonts by name over one atlas image. Asking for a name the atlas lacks logs one error line

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>A named sequence of sprites shown at a fixed rate, once or looping.</summary>
 public sealed class SpriteClip

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>
 /// How wide the virtual screen is for a window's shape. Its height is always

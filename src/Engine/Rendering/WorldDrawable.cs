@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Rendering;
 
 /// <summary>Base of what is drawn in the world through the camera (sprites, particles).</summary>
 public abstract class WorldDrawable : Drawable<WorldDrawable>

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Runtime;
 
 /// <summary>
 /// Runs the game's callbacks so that one that throws costs a log line, not the frame: unless

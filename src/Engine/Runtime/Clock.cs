@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Runtime;
 
 /// <summary>
 /// Game, unscaled and real time. Game time advances by the real step (capped) times the time scale;

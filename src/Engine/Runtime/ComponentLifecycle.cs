@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Runtime;
 
 /// <summary>
 /// When each component's callbacks run: created and enabled as its object goes live or is switched on,

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Runtime;
 
 /// <summary>
 /// Components with one kind of per-frame callback. Walked through a reused snapshot, so callbacks can

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Runtime;
 
 /// <summary>
 /// Destroying: a request marks the object and it goes at the end of the frame (a delayed one once its game

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Runtime;
 
 /// <summary>
 /// The engine's main loop and object world. One frame, in order: input fed since the last frame is applied

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Runtime;
 
 /// <summary>
 /// The runtime's live objects in creation order, and the lookups over them. Destroyed and parked objects

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Runtime;
 
 /// <summary>
 /// The kept objects of pooled templates: a destroyed one is parked (switched off, out of the scene) instead,

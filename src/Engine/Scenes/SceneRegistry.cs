@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Scenes;
 
 /// <summary>
 /// Scenes by name. A load requested during a frame happens at the end of that frame: every object not

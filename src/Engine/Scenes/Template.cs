@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Scenes;
 
 /// <summary>Named code that builds an object tree; instantiated at a position with no rotation.</summary>
 public sealed class Template

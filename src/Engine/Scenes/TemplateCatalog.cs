@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Scenes;
 
 /// <summary>
 /// Templates by name, so data files can name the template they use (a creature entry names its creature).

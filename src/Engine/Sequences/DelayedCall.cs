@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Sequences;
 
 /// <summary>
 /// The routine of a delayed call: one wait, then the call. Written out rather than as an iterator so that

@@ -1,6 +1,6 @@
 using System.Collections;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Sequences;
 
 /// <summary>
 /// A timed sequence's routine written as a class rather than an iterator, so that one object (and the

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Sequences;
 
 /// <summary>A running timed sequence owned by one component; it dies with its owner's object.</summary>
 public sealed class Sequence

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Sequences;
 
 /// <summary>
 /// Owns every running sequence. Sequences resume once per frame, after the per-frame calls; a sequence

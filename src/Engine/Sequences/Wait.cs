@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Sequences;
 
 /// <summary>What a timed sequence waits for before its next step. A value type, so yielding allocates nothing.</summary>
 public readonly struct Wait

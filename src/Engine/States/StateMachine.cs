@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.States;
 
 /// <summary>
 /// The states of one behaviour, keyed by the owner's own enum: per state an optional enter, per-frame step

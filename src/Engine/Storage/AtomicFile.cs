@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// Whole-file writes that a crash or a power loss cannot leave half done: the content goes to a temporary

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// The one way the game opens a file, for reading or writing: the path is checked once, links followed, to

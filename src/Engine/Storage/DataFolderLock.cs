@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// One game per data folder: the game holds an exclusive lock on the folder's lock file for its whole life,

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>The data folder cannot be used: another game holds it, it cannot be written, or a file in it is no regular file.</summary>
 public sealed class DataFolderUnavailableException(string message, Exception? inner = null) : Exception(message, inner)

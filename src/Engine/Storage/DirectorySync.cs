@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// Flushes a folder's entries to disk, so a rename inside it survives a power loss. Only where a folder

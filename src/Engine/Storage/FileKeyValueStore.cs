@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// The store as one JSON file. A save copies the entries as JSON into memory and hands them to the

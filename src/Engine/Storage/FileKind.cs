@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// A kind of file the game reads, with the most it reads of one: a file past it is refused before it is read,

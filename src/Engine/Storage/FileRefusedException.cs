@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>A file the game will not read or write: missing, no regular file, too large or unreadable. The message starts with the path.</summary>
 public sealed class FileRefusedException(string path, string problem, Exception? inner = null) : Exception($"{path}: {problem}", inner)

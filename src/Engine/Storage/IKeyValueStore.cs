@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// Persistent progress and settings. A key holds one kind of value; reading it as another kind gives the

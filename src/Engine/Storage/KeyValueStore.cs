@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// The typed dictionary behind every store; subclasses decide what saving means. A stored value the game

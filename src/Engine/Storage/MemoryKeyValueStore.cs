@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>A store that lives in memory only; counts its saves so tests can see them.</summary>
 public sealed class MemoryKeyValueStore(Log? log = null) : KeyValueStore(log)

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// Tells a path that names something other than a regular file, links followed: reading a FIFO waits for a

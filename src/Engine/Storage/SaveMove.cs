@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// Brings an older build's data folder over to the one this build uses, once: only while the old folder holds

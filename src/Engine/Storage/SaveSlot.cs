@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// One saved file's snapshots on their way to the <see cref="SaveWriter"/>: the frame writes the file's

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// The one thread that writes saved files, so that a save costs the frame a copy into memory and never a

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// The store file exists but must not be touched: it cannot be read for lack of permission, or it is no

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.Json;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>One typed entry of the store, as written in its file.</summary>
 public sealed record StoredValue(string Type, string Value)

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// The file type bits of a path's mode on Linux and macOS. .NET has no public call for them, so this asks the

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Text;
 
 /// <summary>
 /// A font drawn from atlas sprites. Every glyph is <see cref="Height"/> font pixels tall and is drawn with its

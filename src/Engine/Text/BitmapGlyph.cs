@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Text;
 
 /// <summary>One character of a bitmap font: its sprite (none for a blank such as the space) and the pen's move in font pixels.</summary>
 public sealed class BitmapGlyph

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Text;
 
 /// <summary>
 /// The decimal text of whole numbers, made once for 0 up to <see cref="CachedBelow"/>: counters that change

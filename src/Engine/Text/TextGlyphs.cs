@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Text;
 
 /// <summary>The glyphs of a <see cref="TextLayout"/> placed in a rectangle; a struct enumerable, so a foreach allocates nothing.</summary>
 public readonly struct TextGlyphs

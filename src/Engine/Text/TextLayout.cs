@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Text;
 
 /// <summary>
 /// A text set in a bitmap font at a whole-pixel scale: lines break at '\n' and, within a width, between words

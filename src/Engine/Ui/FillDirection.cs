@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Ui;
 
 /// <summary>From which edge a partly filled image grows.</summary>
 public enum FillDirection

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Ui;
 
 /// <summary>Horizontal placement of a text in its rectangle; it is always centred vertically.</summary>
 public enum TextAlignment

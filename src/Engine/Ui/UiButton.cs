@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Ui;
 
 /// <summary>
 /// Makes the element on the same object clickable: a pointer (or bound key) that goes down and comes up

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Ui;
 
 /// <summary>
 /// Shows a button's state on the image of its object, whose sprite it owns: <see cref="Normal"/>, or

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Ui;
 
 /// <summary>
 /// Places the active children of its object on a grid, <see cref="Columns"/> to a row from the top left,

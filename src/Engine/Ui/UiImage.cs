@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Ui;
 
 /// <summary>
 /// A picture in screen space: a sprite stretched over the element's rectangle (or a plain rectangle of

@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Ui;
 
 /// <summary>
 /// Keyboard and pad navigation over a screen's buttons, laid out row by row, <see cref="Columns"/> to a

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Ui;
 
 /// <summary>
 /// Routes input to UI elements once per frame, right after input is applied. The pointer goes down on the

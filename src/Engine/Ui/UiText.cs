@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Ui;
 
 /// <summary>
 /// A text label in screen space, set in one of the atlas's bitmap fonts and placed in the element's rectangle:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Maths;
 
 /// <summary>Angles in degrees, counter-clockwise, as transforms, views and physics poses use them.</summary>
 internal static class Angles

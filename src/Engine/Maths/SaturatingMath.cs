@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Maths;
 
 /// <summary>Counter arithmetic that stops at the ends of the range instead of wrapping (a stored counter may already sit at the top).</summary>
 public static class SaturatingMath

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Maths;
 
 /// <summary>Critically damped smoothing: approaches a target without overshooting, carrying a velocity between calls.</summary>
 public static class Smoothing

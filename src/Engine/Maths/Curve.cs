@@ -1,4 +1,4 @@
-namespace Lavarise.Engine;
+namespace Lavarise.Engine.Maths;
 
 /// <summary>A piecewise-linear curve through (time, value) keys in rising time; flat beyond its ends.</summary>
 public sealed class Curve
