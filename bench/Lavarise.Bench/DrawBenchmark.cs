@@ -1,7 +1,5 @@
 using System.Diagnostics;
 using System.Numerics;
-using Lavarise.Desktop;
-using Lavarise.Engine;
 using Raylib_cs;
 
 namespace Lavarise.Bench;

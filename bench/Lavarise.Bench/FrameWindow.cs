@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Lavarise.Desktop;
 
 namespace Lavarise.Bench;
 

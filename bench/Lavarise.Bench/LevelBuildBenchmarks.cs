@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Lavarise.Engine;
 using Lavarise.Game.Content;
-using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Services;
 using Lavarise.Testing;

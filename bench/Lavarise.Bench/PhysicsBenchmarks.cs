@@ -1,6 +1,5 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Testing;
 

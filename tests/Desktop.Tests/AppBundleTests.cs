@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Runtime.Versioning;
 using System.Xml.Linq;
-using Lavarise.Engine;
 
 namespace Lavarise.Desktop.Tests;
 

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Lavarise.Engine;
 
 namespace Lavarise.Desktop.Tests;
 

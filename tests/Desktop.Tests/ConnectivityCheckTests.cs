@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Lavarise.Desktop;
 
 namespace Lavarise.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Lavarise.Engine;
 using Lavarise.Game.Content.Scenes;
 
 namespace Lavarise.Desktop.Tests;

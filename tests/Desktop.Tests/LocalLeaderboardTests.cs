@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Lavarise.Testing;
 
 namespace Lavarise.Desktop.Tests;

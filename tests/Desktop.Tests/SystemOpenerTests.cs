@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Desktop.Tests;
 
 public sealed class SystemOpenerTests : IDisposable

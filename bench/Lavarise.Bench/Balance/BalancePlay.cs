@@ -1,6 +1,4 @@
 using System.Globalization;
-using Lavarise.Desktop;
-using Lavarise.Engine;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;

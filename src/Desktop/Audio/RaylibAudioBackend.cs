@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Lavarise.Engine;
 using Raylib_cs;
 
 namespace Lavarise.Desktop.Audio;

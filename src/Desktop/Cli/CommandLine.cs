@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lavarise.Engine;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Desktop.Cli;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Lavarise.Engine;
 using Lavarise.Game.Content;
 
 namespace Lavarise.Desktop.Headless;

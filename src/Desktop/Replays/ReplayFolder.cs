@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Desktop.Replays;
 
 /// <summary>The data folder's replays/: one recording a session, named by its start time, the newest <see cref="Kept"/> kept.</summary>

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Lavarise.Engine;
 
 namespace Lavarise.Desktop.Services;
 

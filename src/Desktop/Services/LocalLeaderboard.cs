@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Desktop.Services;

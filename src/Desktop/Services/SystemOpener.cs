@@ -1,6 +1,5 @@
 using System.ComponentModel;
 using System.Diagnostics;
-using Lavarise.Engine;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Desktop.Services;

@@ -2,7 +2,6 @@ using System.Text.Json;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
 using Lavarise.Game.Presentation;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Lavarise.Engine;
 
 namespace Lavarise.Desktop.Session;
 

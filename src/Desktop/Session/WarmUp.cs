@@ -1,8 +1,6 @@
-using Lavarise.Engine;
 using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
-using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services;

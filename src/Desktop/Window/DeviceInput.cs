@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lavarise.Engine;
 using Raylib_cs;
 
 namespace Lavarise.Desktop.Window;

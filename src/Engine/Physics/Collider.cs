@@ -99,7 +99,7 @@ public abstract class Collider : Component
     /// <summary>The pose the current fixture was built from: centre and angle relative to its Aether body, extent.</summary>
     internal ColliderPose BuiltPose { get; set; }
 
-    /// <summary>Builds this collider's shape centred at <paramref name="centre"/> (in its Aether body's space).</summary>
+    /// <summary>Builds this collider's shape placed by <paramref name="pose"/> (in its Aether body's space).</summary>
     internal abstract Shape CreateShape(in ColliderPose pose);
 
     /// <summary>Makes <paramref name="shape"/>, a kept one, what <see cref="CreateShape"/> would build for <paramref name="pose"/>, if it can.</summary>

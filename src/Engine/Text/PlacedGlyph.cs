@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Lavarise.Engine.Text;
 
 /// <summary>A glyph where it is drawn: its sprite and its rectangle in virtual screen pixels (y up), whole-pixel aligned.</summary>

@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Lavarise.Game.Autoplay;
 
 namespace Lavarise.Game.Attract;

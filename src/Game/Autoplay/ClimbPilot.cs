@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Autoplay;

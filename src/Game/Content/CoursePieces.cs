@@ -1,8 +1,6 @@
 using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
-using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content;
 

@@ -1,8 +1,6 @@
 using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
-using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Content;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Core;
 using Lavarise.Game.Progression;
@@ -178,6 +177,4 @@ public static class GameOverContent
                 p.field = printed;
             });
         });
-
-    /// <summary>The progress frame with its fill; returns the fill (its parent is the frame).</summary>
 }

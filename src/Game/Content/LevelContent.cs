@@ -1,10 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
-using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content;
 

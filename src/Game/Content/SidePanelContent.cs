@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;

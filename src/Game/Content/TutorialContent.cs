@@ -1,6 +1,4 @@
 using System.Numerics;
-using Lavarise.Engine;
-using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Screens;

@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Core;
 
 /// <summary>Hears its channel exactly while enabled on an active object, and answers with its response list.</summary>

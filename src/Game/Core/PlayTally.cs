@@ -1,5 +1,4 @@
 using System.Runtime.InteropServices;
-using Lavarise.Engine;
 
 namespace Lavarise.Game.Core;
 

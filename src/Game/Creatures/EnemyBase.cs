@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Creatures;
 
 /// <summary>Marks a creature of the level.</summary>

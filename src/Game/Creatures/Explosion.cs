@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Services;
 

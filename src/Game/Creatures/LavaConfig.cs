@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Lavarise.Engine;
 using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Creatures;

@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Creatures;
 
 /// <summary>A shot's one-shot muzzle flash or impact burst: it removes itself once its animation has played.</summary>

@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Creatures;
 
 /// <summary>Marks what a continue may clear, and clears it: an explosion in its place.</summary>

@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Creatures;
 
 /// <summary>Left and right as the walkers reckon them: the sign of 0 counts as right (+1).</summary>

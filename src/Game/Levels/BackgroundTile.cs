@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Levels;
 
 /// <summary>One tile of the backdrop; knows its own height so tiles stack without gaps.</summary>

@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Levels;
 
 /// <summary>One creature entry per kind, shared by every configuration; a configuration's flags pick among them.</summary>

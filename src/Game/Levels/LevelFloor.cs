@@ -1,7 +1,5 @@
 using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Core;
-using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Levels;
 

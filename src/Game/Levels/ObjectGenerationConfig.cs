@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Lavarise.Engine;
 
 namespace Lavarise.Game.Levels;
 

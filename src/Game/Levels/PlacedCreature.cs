@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Levels;
 
 /// <summary>On every creature: the generation entry that placed it in the level, if one did (its kind, for reports).</summary>

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 

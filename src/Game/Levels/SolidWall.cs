@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Levels;
 
 /// <summary>An unbreakable wall block: picks its tile from its solid neighbours before its first frame and once the level is built.</summary>

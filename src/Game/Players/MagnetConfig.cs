@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lavarise.Engine;
 
 namespace Lavarise.Game.Players;
 

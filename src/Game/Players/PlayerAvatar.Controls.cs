@@ -1,6 +1,4 @@
 using System.Numerics;
-using Lavarise.Engine;
-using Lavarise.Game.Presentation;
 using Lavarise.Game.Progression;
 
 namespace Lavarise.Game.Players;

@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Players;
 
 /// <summary>Gives back the run's continue when its scene starts; it belongs in the scene where a run begins.</summary>

@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Presentation;
 
 /// <summary>A one-shot effect whose animation calls <see cref="doneAnim"/> at its end.</summary>

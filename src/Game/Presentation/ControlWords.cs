@@ -1,5 +1,4 @@
 using System.Text;
-using Lavarise.Engine;
 
 namespace Lavarise.Game.Presentation;
 

@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Presentation;
 
 /// <summary>Stops game time for a moment of real time; lives for the whole application.</summary>

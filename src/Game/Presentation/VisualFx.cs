@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Presentation;
 
 /// <summary>A one-shot effect that removes itself once its animation has played out.</summary>

@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Progression;
 
 /// <summary>A menu button that shows the icon of what its slot holds.</summary>

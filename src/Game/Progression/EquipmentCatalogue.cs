@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using Lavarise.Engine;
 using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Progression;

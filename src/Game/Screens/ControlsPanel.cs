@@ -1,5 +1,3 @@
-using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;

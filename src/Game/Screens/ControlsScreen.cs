@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Lavarise.Game.Presentation;
 
 namespace Lavarise.Game.Screens;

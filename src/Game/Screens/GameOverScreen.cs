@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Lavarise.Game.Core;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Services;

@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Screens;

@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Screens;
 
 /// <summary>Opens a screen when its object is shown: a hint panel that needs the player's attention before play goes on.</summary>

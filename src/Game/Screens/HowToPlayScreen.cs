@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Screens;
 
 /// <summary>The controls on the device in use, with their pictures.</summary>

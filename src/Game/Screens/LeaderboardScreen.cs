@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Screens;

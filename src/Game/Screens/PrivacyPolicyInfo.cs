@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Screens;
 
 /// <summary>Whether the player agreed to the privacy policy; once given, consent is never asked again.</summary>

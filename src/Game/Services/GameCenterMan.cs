@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Screens;
 

@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Services;
 
 /// <summary>Sound names to clips. Entries may share a name; their clips are pooled.</summary>

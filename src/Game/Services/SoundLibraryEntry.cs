@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Services;
 
 /// <summary>One name and the clips it may play.</summary>

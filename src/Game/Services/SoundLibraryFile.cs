@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Services;
 
 /// <summary>data/sounds.json as written: sound names with the WAV files (paths under assets/) they may play.</summary>

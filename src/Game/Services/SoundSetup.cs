@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Game.Services;
 
 /// <summary>One play of a sound: what, how loud, flat or positioned, and which object it belongs to.</summary>

@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Engine.Tests.Physics;
 
 /// <summary>Records the contact callbacks its object receives, as "enter:other" lines, and keeps the collisions.</summary>

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Testing;
 
 namespace Lavarise.Engine.Tests.Physics;

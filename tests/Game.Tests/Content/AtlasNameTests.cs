@@ -1,5 +1,4 @@
 using System.Reflection;
-using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Progression;

@@ -1,10 +1,8 @@
 using System.Text.Json.Nodes;
-using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Services;
-using Lavarise.Testing;
 
 namespace Lavarise.Game.Tests.Content;
 

@@ -1,6 +1,4 @@
-using Lavarise.Engine;
 using Lavarise.Game.Core;
-using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Tests.Content;
 

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Core;
-using Lavarise.Game.Content;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;

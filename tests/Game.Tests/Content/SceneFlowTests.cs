@@ -1,5 +1,3 @@
-using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Presentation;

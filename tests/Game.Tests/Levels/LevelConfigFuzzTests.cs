@@ -1,7 +1,6 @@
 using System.Text;
 using FsCheck;
 using FsCheck.Fluent;
-using Lavarise.Engine;
 using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Tests.Levels;

@@ -1,6 +1,3 @@
-using Lavarise.Engine;
-using Lavarise.Game.Levels;
-
 namespace Lavarise.Game.Tests.Levels;
 
 public class WeightedChoiceTests

@@ -1,6 +1,3 @@
-using System.Numerics;
-using Lavarise.Engine;
-using Lavarise.Game.Core;
 using Lavarise.Game.Content;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services;

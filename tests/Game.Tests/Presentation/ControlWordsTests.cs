@@ -1,6 +1,4 @@
 using System.Numerics;
-using Lavarise.Engine;
-using Lavarise.Game.Content;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;

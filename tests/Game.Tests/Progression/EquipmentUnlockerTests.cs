@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Lavarise.Game.Progression;
 
 namespace Lavarise.Game.Tests.Progression;

@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Lavarise.Game.Content;
 using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Content.Scenes;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Content;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;

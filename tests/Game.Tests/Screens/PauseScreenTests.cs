@@ -1,10 +1,8 @@
 using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
-using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Tests.Screens;
 

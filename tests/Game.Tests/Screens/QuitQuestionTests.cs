@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Screens;
 

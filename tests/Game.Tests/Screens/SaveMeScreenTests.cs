@@ -1,6 +1,4 @@
-using Lavarise.Engine;
 using Lavarise.Game.Core;
-using Lavarise.Game.Content;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Services;

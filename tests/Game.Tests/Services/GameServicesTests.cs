@@ -1,5 +1,4 @@
 using Lavarise.Game.Content;
-using Lavarise.Game.Core;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Tests.Services;

@@ -1,7 +1,5 @@
 using System.Numerics;
-using Lavarise.Engine;
 using Lavarise.Game.Content;
-using Lavarise.Game.Creatures;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Tests.Services;

@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Lavarise.Game.Attract;
 using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Screens;
