@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Desktop.Tests;
 

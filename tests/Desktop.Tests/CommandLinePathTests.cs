@@ -1,5 +1,5 @@
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Testing;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Desktop.Tests;
 

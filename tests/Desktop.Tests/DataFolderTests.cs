@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Lavarise.Engine;
 using Lavarise.Game.Content.Scenes;
 using Lavarise.Testing;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Desktop.Tests;
 

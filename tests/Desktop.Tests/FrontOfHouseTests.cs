@@ -1,6 +1,7 @@
 using System.Text.Json;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Core;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Desktop.Tests;
 

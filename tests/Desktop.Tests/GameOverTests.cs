@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Desktop.Tests;
 

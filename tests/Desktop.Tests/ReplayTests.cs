@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Services;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Desktop.Tests;
 

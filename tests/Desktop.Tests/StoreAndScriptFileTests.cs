@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Testing;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Desktop.Tests;
 

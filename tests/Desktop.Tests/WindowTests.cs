@@ -1,4 +1,4 @@
-using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Desktop.Tests;
 

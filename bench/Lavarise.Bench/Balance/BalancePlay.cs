@@ -1,5 +1,4 @@
 using System.Globalization;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Bench;
 

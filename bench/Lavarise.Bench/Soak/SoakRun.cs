@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
 

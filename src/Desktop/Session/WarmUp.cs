@@ -1,9 +1,8 @@
 using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Creatures;
-using Lavarise.Game.Players;
 using Lavarise.Game.Services;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Desktop.Session;
 

@@ -111,7 +111,7 @@ public static class PlaySummary
         runtime.FindAll(placed);
         var alive = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (var creature in placed)
-            if (creature.entry is { kindName.Length: > 0 } entry && creature.GetComponent<Players.Health>() is { IsAlive: true })
+            if (creature.entry is { kindName.Length: > 0 } entry && creature.GetComponent<Core.Health>() is { IsAlive: true })
                 alive[entry.kindName] = alive.GetValueOrDefault(entry.kindName) + 1;
         return alive;
     }

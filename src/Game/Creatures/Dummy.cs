@@ -1,4 +1,4 @@
-using Lavarise.Game.Players;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Creatures;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lavarise.Game.Players;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Creatures;
 

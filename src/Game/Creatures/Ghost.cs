@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
-using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Creatures;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lavarise.Game.Core;
-using Lavarise.Game.Players;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Creatures;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
-using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Services;

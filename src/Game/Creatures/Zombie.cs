@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lavarise.Game.Core;
-using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Creatures;
 

@@ -1,3 +1,5 @@
+using Lavarise.Game.Core;
+
 namespace Lavarise.Game.Players;
 
 /// <summary>

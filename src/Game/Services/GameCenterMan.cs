@@ -1,5 +1,4 @@
 using Lavarise.Game.Levels;
-using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Services;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lavarise.Game.Attract;
 using Lavarise.Game.Autoplay;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;

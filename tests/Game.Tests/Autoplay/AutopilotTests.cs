@@ -1,6 +1,5 @@
 using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Screens;

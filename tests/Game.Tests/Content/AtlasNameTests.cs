@@ -1,7 +1,7 @@
 using System.Reflection;
 using Lavarise.Game.Content;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Progression;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Content;
 

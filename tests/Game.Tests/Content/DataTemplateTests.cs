@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
 using Lavarise.Game.Content;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Services;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Content;
 

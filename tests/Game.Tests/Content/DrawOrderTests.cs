@@ -1,6 +1,6 @@
 using Lavarise.Game.Content;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Content;
 

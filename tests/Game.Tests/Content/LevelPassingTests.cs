@@ -3,7 +3,6 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Content;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
 

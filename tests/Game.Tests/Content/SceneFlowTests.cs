@@ -1,9 +1,9 @@
 using Lavarise.Game.Content;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Services;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Content;
 

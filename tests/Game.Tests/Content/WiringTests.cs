@@ -1,6 +1,5 @@
 using System.Reflection;
 using Lavarise.Game.Content;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Content;

@@ -2,7 +2,6 @@ using System.Numerics;
 using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
-using Lavarise.Game.Players;
 using Lavarise.Game.Tests.Players;
 
 namespace Lavarise.Game.Tests.Creatures;

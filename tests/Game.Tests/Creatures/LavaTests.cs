@@ -1,10 +1,10 @@
 using System.Numerics;
 using Lavarise.Game.Content;
 using Lavarise.Game.Creatures;
-using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Players;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Creatures;
 

@@ -3,7 +3,6 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
-using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Tests.Creatures;
 

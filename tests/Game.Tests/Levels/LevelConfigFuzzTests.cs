@@ -3,9 +3,9 @@ using FsCheck;
 using FsCheck.Fluent;
 using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Levels;
 

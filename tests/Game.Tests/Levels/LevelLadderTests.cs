@@ -1,10 +1,10 @@
 using System.Text.Json.Nodes;
 using Lavarise.Game.Content;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Levels;
 

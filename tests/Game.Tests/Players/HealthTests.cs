@@ -1,5 +1,4 @@
 using Lavarise.Game.Core;
-using Lavarise.Game.Players;
 using Lavarise.Testing;
 
 namespace Lavarise.Game.Tests.Players;

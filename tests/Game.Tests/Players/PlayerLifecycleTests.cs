@@ -2,6 +2,7 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Services;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Players;
 
@@ -84,7 +85,7 @@ public class PlayerLifecycleTests : AvatarTest
         Assert.Equal(0, Host.Store.GetInt(Player.wasSavedKey, -1));
         Assert.Equal(1, runStarts[0]);
         Host.Store.SetInt(Player.wasSavedKey, 1);
-        Runtime.Scenes.LoadNow(Lavarise.Game.Content.Scenes.SceneNames.SampleScene);
+        Runtime.Scenes.LoadNow(Lavarise.Game.Core.SceneNames.SampleScene);
         Host.Step(3);
         Assert.Equal(1, Host.Store.GetInt(Player.wasSavedKey, -1));
     }

@@ -1,5 +1,5 @@
 using Lavarise.Game.Screens;
-using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Screens;
 

@@ -1,5 +1,6 @@
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Core;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Tests.Screens;
 

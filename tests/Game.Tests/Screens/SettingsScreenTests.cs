@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lavarise.Game.Content;
 using Lavarise.Game.Content.Menus;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;

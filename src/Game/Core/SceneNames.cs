@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Content.Scenes;
+namespace Lavarise.Game.Core;
 
 /// <summary>The game's scenes by name: the only place the names are written.</summary>
 public static class SceneNames

@@ -1,6 +1,4 @@
-using Lavarise.Game.Core;
-
-namespace Lavarise.Game.Players;
+namespace Lavarise.Game.Core;
 
 /// <summary>
 /// Hit points of the avatar or a creature. A hit that leaves hit points above 0 starts an immunity window

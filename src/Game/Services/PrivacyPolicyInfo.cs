@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Screens;
+namespace Lavarise.Game.Services;
 
 /// <summary>Whether the player agreed to the privacy policy; once given, consent is never asked again.</summary>
 public static class PrivacyPolicyInfo
