@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Lavarise.Game.Screens;
 using Lavarise.Game.Core;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Desktop.Tests;
 

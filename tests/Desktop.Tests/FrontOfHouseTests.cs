@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Lavarise.Game.Screens;
 using Lavarise.Game.Core;
 using Lavarise.Game.Services;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Desktop.Tests;
 

@@ -3,7 +3,7 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
-using Lavarise.Game.Screens;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Bench;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Lavarise.Game.Core;
-using Lavarise.Game.Screens;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Bench;
 

@@ -1,4 +1,4 @@
-using Lavarise.Game.Content;
+using Lavarise.Game.Hosting;
 
 namespace Lavarise.Desktop.Headless;
 

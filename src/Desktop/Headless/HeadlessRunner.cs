@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Lavarise.Game.Content;
+using Lavarise.Game.Hosting;
 
 namespace Lavarise.Desktop.Headless;
 

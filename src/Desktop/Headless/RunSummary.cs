@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Lavarise.Game.Content;
+using Lavarise.Game.Hosting;
 
 namespace Lavarise.Desktop.Headless;
 

@@ -6,6 +6,7 @@ using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Services;
+using Lavarise.Game.Hosting;
 
 namespace Lavarise.Desktop.Session;
 

@@ -3,6 +3,7 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Services;
 using Lavarise.Game.Core;
+using Lavarise.Game.Hosting;
 
 namespace Lavarise.Desktop.Session;
 

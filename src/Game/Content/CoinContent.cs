@@ -1,6 +1,7 @@
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Content;
 

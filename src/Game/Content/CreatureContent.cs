@@ -2,6 +2,7 @@ using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Players;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Content;
 

@@ -6,6 +6,8 @@ using Lavarise.Game.Presentation;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Services;
+using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Content;
 

@@ -2,7 +2,7 @@ using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
-using Lavarise.Game.Services;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Content;
 

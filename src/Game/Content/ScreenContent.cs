@@ -2,6 +2,8 @@ using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Content;
 
@@ -57,7 +59,10 @@ public static class ScreenContent
             });
             fadeOut.Ended += screen.doneFadeOut;
         });
-        o.Listen(GameWiring.Of(runtime).exitDoorOpenedEvent, screen.fadeIn);
+        var wiring = GameWiring.Of(runtime);
+        o.Listen(wiring.exitDoorOpenedEvent, screen.fadeIn);
+        o.Listen(wiring.tutorialEndedEvent, screen.fadeIn);
+        o.Listen(wiring.tutorialBeganEvent, screen.fadeOut);
     });
 
     /// <summary>The in-game display: the run's coins at the top left, its score in the middle, the best score at the right.</summary>

@@ -18,6 +18,10 @@ public sealed class GameWiring
     /// <summary>Level: the avatar went through the exit door. Raised after <see cref="exitDoorOpenedEvent"/>.</summary>
     public readonly GameEvent onLevelPassed = new();
 
+    /// <summary>TutorialMan: the course began, and the fade uncovers it; the course is over, and the fade covers it.</summary>
+    public readonly GameEvent tutorialBeganEvent = new();
+    public readonly GameEvent tutorialEndedEvent = new();
+
     /// <summary>Level: its exit door opened; the fade covers the scene.</summary>
     public readonly GameEvent exitDoorOpenedEvent = new();
 

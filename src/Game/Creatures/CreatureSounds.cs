@@ -1,4 +1,4 @@
-using Lavarise.Game.Services;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Creatures;
 

@@ -3,7 +3,7 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Progression;
-using Lavarise.Game.Services;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Creatures;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Lavarise.Game.Presentation;
-using Lavarise.Game.Services;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Players;
 

@@ -1,5 +1,5 @@
 using Lavarise.Game.Progression;
-using Lavarise.Game.Services;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Screens;
 

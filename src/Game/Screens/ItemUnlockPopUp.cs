@@ -1,6 +1,6 @@
 using Lavarise.Game.Core;
 using Lavarise.Game.Progression;
-using Lavarise.Game.Services;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Screens;
 

@@ -2,6 +2,7 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Services;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Screens;
 

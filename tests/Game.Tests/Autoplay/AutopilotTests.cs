@@ -2,9 +2,9 @@ using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
-using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Tests.Autoplay;
 

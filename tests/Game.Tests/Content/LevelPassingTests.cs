@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
-using Lavarise.Game.Screens;
 using Lavarise.Game.Content;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;

@@ -1,9 +1,10 @@
 using Lavarise.Game.Content;
 using Lavarise.Game.Presentation;
-using Lavarise.Game.Screens;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Services;
 using Lavarise.Game.Core;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Tests.Content;
 

@@ -242,7 +242,7 @@ public class HazardBehaviourTests : CreatureTest
         SideWall(-4.5f, 0f);
         ShootingFireballer(2f, 180f);
         Wiring.onDoneLevelGeneration.raise();
-        var sounds = Lavarise.Game.Services.DravikSoundPlay.inst(Runtime).activeSounds;
+        var sounds = Lavarise.Game.Services.Sound.DravikSoundPlay.inst(Runtime).activeSounds;
         Assert.Equal(heard, sounds.Exists(s => s.Setup.soundName == HazardContent.FireballSound));
         Host.StepUntil(() => Count("Fireball Impact") == 1, 90);
         Assert.Equal(heard, sounds.Exists(s => s.Setup.soundName == HazardContent.FireballBurstSound));
@@ -255,7 +255,7 @@ public class HazardBehaviourTests : CreatureTest
         var cam = SpawnCam();
         cam.Position = new Vector3(0f, 40f, 0f);
         var saw = Creature<Saw>(HazardContent.saw, 0f, 10f);
-        var sounds = Lavarise.Game.Services.DravikSoundPlay.inst(Runtime).activeSounds;
+        var sounds = Lavarise.Game.Services.Sound.DravikSoundPlay.inst(Runtime).activeSounds;
         bool grinding() => sounds.Exists(s => s.IsAlive() && s.Setup.soundName == CreatureSounds.sawSpin);
         Host.Step();
         Assert.False(grinding());

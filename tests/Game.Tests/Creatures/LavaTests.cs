@@ -1,10 +1,11 @@
 using System.Numerics;
 using Lavarise.Game.Content;
 using Lavarise.Game.Creatures;
-using Lavarise.Game.Screens;
-using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Players;
 using Lavarise.Game.Core;
+using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Tutorial;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Tests.Creatures;
 

@@ -6,6 +6,7 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
 using Lavarise.Game.Core;
+using Lavarise.Game.Hosting;
 
 namespace Lavarise.Game.Tests.Levels;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lavarise.Game.Levels;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Tests.Levels;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lavarise.Game.Content;
 using Lavarise.Game.Players;
-using Lavarise.Game.Services;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Tests.Players;
 

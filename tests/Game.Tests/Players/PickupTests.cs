@@ -2,6 +2,7 @@ using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Content;
 using Lavarise.Game.Players;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Tests.Players;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Lavarise.Game.Content;
 using Lavarise.Game.Players;
-using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
+using Lavarise.Game.Presentation;
 
 namespace Lavarise.Game.Tests.Screens;
 

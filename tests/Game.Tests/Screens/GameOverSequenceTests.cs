@@ -1,6 +1,6 @@
 using Lavarise.Game.Core;
 using Lavarise.Game.Content;
-using Lavarise.Game.Screens;
+using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Tests.Screens;
 

@@ -6,6 +6,8 @@ using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Services;
+using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Tests.Screens;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lavarise.Game.Services;
 using Lavarise.Testing;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Tests.Screens;
 

@@ -1,6 +1,7 @@
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 using Lavarise.Game.Core;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Tests.Screens;
 

@@ -1,6 +1,7 @@
 using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Tests.Screens;
 

@@ -7,6 +7,7 @@ using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Services;
 using Lavarise.Testing;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Tests.Screens;
 

@@ -5,8 +5,9 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Progression;
-using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
+using Lavarise.Game.Tutorial;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Tests.Screens;
 

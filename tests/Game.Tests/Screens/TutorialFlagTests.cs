@@ -1,5 +1,5 @@
 using Lavarise.Game.Content;
-using Lavarise.Game.Screens;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Tests.Screens;
 

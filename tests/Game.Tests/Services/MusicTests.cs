@@ -1,5 +1,6 @@
 using Lavarise.Game.Services;
 using Lavarise.Game.Core;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Tests.Services;
 

@@ -1,6 +1,6 @@
 using Lavarise.Game.Autoplay;
 using Lavarise.Game.Levels;
-using Lavarise.Game.Screens;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Tests.Storage;
 

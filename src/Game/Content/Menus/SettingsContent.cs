@@ -2,6 +2,7 @@ using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Content.Menus;
 

@@ -1,7 +1,7 @@
 using Lavarise.Game.Attract;
 using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Screens;
-using Lavarise.Game.Services;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Content.Scenes;
 

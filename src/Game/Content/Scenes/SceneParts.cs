@@ -4,7 +4,8 @@ using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
-using Lavarise.Game.Services;
+using Lavarise.Game.Presentation;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Content.Scenes;
 

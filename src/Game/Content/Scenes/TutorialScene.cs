@@ -1,7 +1,9 @@
 using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
+using Lavarise.Game.Content.Tutorial;
+using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Tutorial;
 using Lavarise.Game.Screens;
-using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Content.Scenes;
 
@@ -49,6 +51,8 @@ public static class TutorialScene
             {
                 t.jumpBtn = jumpBtn;
                 t.exitDoor = pieces.Door;
+                t.tutorialBeganEvent = GameWiring.Of(runtime).tutorialBeganEvent;
+                t.tutorialEndedEvent = GameWiring.Of(runtime).tutorialEndedEvent;
                 t.tutorialHintsHolder = hints;
                 t.walkTutorialUi = walk;
                 t.jumpTutorialUi = jump;

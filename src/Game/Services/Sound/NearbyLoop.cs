@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Services;
+namespace Lavarise.Game.Services.Sound;
 
 /// <summary>
 /// A looping sound that follows its object and is heard only near the view: it starts once in hearing,

@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Screens;
+namespace Lavarise.Game.Tutorial;
 
 /// <summary>Where the tutorial course stands: its six stages in order, the rest between two of them, and the end.</summary>
 public enum TutorialStage

@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Services;
+namespace Lavarise.Game.Services.Sound;
 
 /// <summary>
 /// Plays one sound, checks once a second of game time whether it ended, and then removes itself. Its object

@@ -4,10 +4,9 @@ using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
-using Lavarise.Game.Screens;
-using Lavarise.Game.Services;
+using Lavarise.Game.Services.Sound;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Hosting;
 
 /// <summary>
 /// The game's part of a headless run's summary written at its end: the creatures alive and killed by kind
@@ -51,7 +50,8 @@ public static class PlaySummary
         var buttons = new List<ScreenButton>();
         runtime.FindAll(buttons);
         json.WriteBoolean("touchButtons", buttons.Any(b => b.IsActiveAndEnabled && b.isShown));
-        json.WriteBoolean("panels", runtime.FindFirst<SidePanels>()?.leftPanel is { ActiveInHierarchy: true });
+        // Every scene has the side panels, shown whenever the screen leaves room for them.
+        json.WriteBoolean("panels", runtime.Graphics.PanelsShown);
         json.WriteNumber("virtualWidth", runtime.Graphics.VirtualWidth);
         json.WriteNumber("virtualHeight", GraphicsState.VirtualHeight);
         json.WriteEndObject();

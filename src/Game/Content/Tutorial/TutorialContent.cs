@@ -1,9 +1,8 @@
 using System.Numerics;
 using Lavarise.Game.Levels;
-using Lavarise.Game.Players;
-using Lavarise.Game.Screens;
+using Lavarise.Game.Tutorial;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Tutorial;
 
 /// <summary>
 /// The tutorial course, laid from data/tutorial/course.txt with the game's own templates: enclosure stone,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lavarise.Game.Presentation;
 
-namespace Lavarise.Game.Services;
+namespace Lavarise.Game.Services.Sound;
 
 /// <summary>How loud a sound made at a place in the shaft is heard: full at the view's middle, fading out with the height between.</summary>
 public static class NearbySound

@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Services;
+namespace Lavarise.Game.Services.Sound;
 
 /// <summary>One entry of data/sounds.json: a sound name and the WAV files it may play.</summary>
 public sealed class SoundLibraryFileEntry

@@ -1,6 +1,6 @@
 using Lavarise.Game.Core;
 
-namespace Lavarise.Game.Screens;
+namespace Lavarise.Game.Players;
 
 /// <summary>The moment of slow motion after the avatar's death, then the hand-over to the end of the run.</summary>
 public sealed class GameOverSequence : Component

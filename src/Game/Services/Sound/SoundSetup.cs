@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Services;
+namespace Lavarise.Game.Services.Sound;
 
 /// <summary>One play of a sound: what, how loud, flat or positioned, and which object it belongs to.</summary>
 public sealed class SoundSetup

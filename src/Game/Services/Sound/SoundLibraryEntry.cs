@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Services;
+namespace Lavarise.Game.Services.Sound;
 
 /// <summary>One name and the clips it may play.</summary>
 public sealed class SoundLibraryEntry

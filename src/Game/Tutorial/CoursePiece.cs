@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Levels;
+namespace Lavarise.Game.Tutorial;
 
 /// <summary>What one cell of the tutorial course holds.</summary>
 public enum CoursePiece

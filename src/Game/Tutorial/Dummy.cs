@@ -1,6 +1,6 @@
 using Lavarise.Game.Core;
 
-namespace Lavarise.Game.Creatures;
+namespace Lavarise.Game.Tutorial;
 
 /// <summary>The tutorial's training dummy: its hit points and its weak zone do the work.</summary>
 public sealed class Dummy : Component

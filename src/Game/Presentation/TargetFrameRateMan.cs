@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Screens;
+namespace Lavarise.Game.Presentation;
 
 /// <summary>
 /// The target frame rate manager: the rate the settings cycle through, 30, 60 or 120 frames a second, stored as its type

@@ -3,7 +3,7 @@ using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services;
 
-namespace Lavarise.Game.Screens;
+namespace Lavarise.Game.Tutorial;
 
 /// <summary>
 /// The tutorial manager, which runs the tutorial course: six stages — walk, jump, dash, break, attack, stop — each shown by its hint panel
@@ -28,6 +28,8 @@ public sealed class TutorialMan : Component
 
     public ScreenButton? jumpBtn;
     public ExitDoor? exitDoor;
+    public GameEvent? tutorialBeganEvent;
+    public GameEvent? tutorialEndedEvent;
     public GameObject? tutorialHintsHolder;
     public GameObject? walkTutorialUi, jumpTutorialUi, dashTutorialUi, breakTutorialUi, attackTutorialUi, stopTutorialUi, exitTutorialUi;
     public GameObject? walkCoinsHolder, jumpCoinsHolder, dashCoinsHolder, breakCoinsHolder, attackCoinsHolder, stopCoinsHolder;
@@ -76,7 +78,7 @@ public sealed class TutorialMan : Component
     {
         doneTutorial = false;
         if (exitDoor.IsAlive()) exitDoor.openedEvent += _onExitDoorOpen;
-        TransitionScreen.inst(Runtime).fadeOut();
+        tutorialBeganEvent?.raise();
         configureStages();
         StartSequence(tutorialProcess());
     }
@@ -164,7 +166,7 @@ public sealed class TutorialMan : Component
         if (exitDoor != null) exitDoor.openedEvent -= _onExitDoorOpen;
         doneTutorial = true;
         SetTutorialShown(Runtime.Store, true);
-        TransitionScreen.inst(Runtime).fadeIn();
+        tutorialEndedEvent?.raise();
     }
 
     private void send(string eventName) => GameServices.Of(Runtime).Analytics.CustomEvent(eventName, noParameters);

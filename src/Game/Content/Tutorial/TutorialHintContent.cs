@@ -4,7 +4,7 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Tutorial;
 
 /// <summary>
 /// What the tutorial shows on screen: a hint panel per stage at the top, naming the on-screen buttons and

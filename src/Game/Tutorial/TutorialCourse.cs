@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Lavarise.Game.Levels;
+namespace Lavarise.Game.Tutorial;
 
 /// <summary>
 /// The tutorial's hand-built course, read from a text grid (data/tutorial/course.txt): one character per

@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Services;
+namespace Lavarise.Game.Services.Sound;
 
 /// <summary>
 /// Plays the music: each scene names its loop (<see cref="play"/>), and a change crossfades from the old to

@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Services;
+namespace Lavarise.Game.Services.Sound;
 
 /// <summary>Sound names to clips. Entries may share a name; their clips are pooled.</summary>
 public sealed class SoundLib

@@ -1,6 +1,6 @@
 using Lavarise.Game.Core;
 
-namespace Lavarise.Game.Screens;
+namespace Lavarise.Game.Levels;
 
 /// <summary>Returns to the menu scene (the game-over screen's replay button).</summary>
 public sealed class GameReloader : Component

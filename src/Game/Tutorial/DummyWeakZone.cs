@@ -1,4 +1,6 @@
-namespace Lavarise.Game.Creatures;
+using Lavarise.Game.Creatures;
+
+namespace Lavarise.Game.Tutorial;
 
 /// <summary>
 /// The training dummy's weak zone: solid except while the avatar dashes, so only a dash gets inside it;

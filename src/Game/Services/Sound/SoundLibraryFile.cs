@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Services;
+namespace Lavarise.Game.Services.Sound;
 
 /// <summary>data/sounds.json as written: sound names with the WAV files (paths under assets/) they may play.</summary>
 public sealed class SoundLibraryFile : IValidatableAsset

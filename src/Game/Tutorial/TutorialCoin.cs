@@ -1,4 +1,6 @@
-namespace Lavarise.Game.Players;
+using Lavarise.Game.Players;
+
+namespace Lavarise.Game.Tutorial;
 
 /// <summary>A coin that remembers it was collected, for the tutorial's stage checks.</summary>
 public class TutorialCoin : Coin

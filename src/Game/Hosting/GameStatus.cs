@@ -3,7 +3,7 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Hosting;
 
 /// <summary>
 /// What a host samples of the game every frame for the headless run's summary, read in one call so that

@@ -1,4 +1,4 @@
-namespace Lavarise.Game.Services;
+namespace Lavarise.Game.Services.Sound;
 
 /// <summary>
 /// The sound player: plays every sound effect by name and keeps the volumes; lives for the whole application. The effects'
