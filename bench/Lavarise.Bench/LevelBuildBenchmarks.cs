@@ -3,6 +3,8 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
+using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Presentation;
 
 namespace Lavarise.Bench;
 

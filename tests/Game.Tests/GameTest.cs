@@ -2,6 +2,7 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
+using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Game.Tests;
 

@@ -8,6 +8,8 @@ using Lavarise.Game.Progression;
 using Lavarise.Game.Services;
 using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Tutorial;
+using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Game.Content;
 

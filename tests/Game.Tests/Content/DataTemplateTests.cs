@@ -3,6 +3,7 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Services;
 using Lavarise.Game.Core;
+using Lavarise.Game.Content.Levels;
 
 namespace Lavarise.Game.Tests.Content;
 

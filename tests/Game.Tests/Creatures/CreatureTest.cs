@@ -1,8 +1,10 @@
 using System.Numerics;
-using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Tests.Players;
+using Lavarise.Game.Content.Players;
+using Lavarise.Game.Content.Presentation;
+using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Game.Tests.Creatures;
 

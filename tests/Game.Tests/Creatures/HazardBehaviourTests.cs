@@ -1,8 +1,11 @@
 using System.Numerics;
-using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Content.Creatures;
+using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Presentation;
+using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Game.Tests.Creatures;
 

@@ -5,6 +5,7 @@ using Lavarise.Game.Levels;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
 using Lavarise.Game.Core;
+using Lavarise.Game.Content.Levels;
 
 namespace Lavarise.Game.Tests.Levels;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Lavarise.Game.Content;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Game.Tests.Players;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Lavarise.Game.Content;
+using Lavarise.Game.Content.Levels;
 
 namespace Lavarise.Game.Tests.Players;
 

@@ -24,7 +24,7 @@ public class FairStartTests : GameTest
                 && MathF.Abs(o.Position.Y - row) < 0.05f && MathF.Abs(o.Position.X - at.X) < 0.5f), $"seed {seed}: no tile under {at}");
             Assert.DoesNotContain(Runtime.Objects, o => o.GetComponent<EnemyBase>() != null && MathF.Abs(o.Position.Y - row - 0.5f) < 0.6f);
             var view = Cam.inst(Runtime).Position;
-            Assert.InRange(view.Y - at.Y, Lavarise.Game.Content.CameraContent.LookAhead - 0.05f, Lavarise.Game.Content.CameraContent.LookAhead + 0.05f);
+            Assert.InRange(view.Y - at.Y, Lavarise.Game.Content.Presentation.CameraContent.LookAhead - 0.05f, Lavarise.Game.Content.Presentation.CameraContent.LookAhead + 0.05f);
 
             // The first input, a walk key tapped for one frame, starts the level; then the avatar stands still.
             Runtime.Input.PressAction(InputActions.WalkRight);

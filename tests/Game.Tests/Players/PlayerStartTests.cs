@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lavarise.Game.Content;
 using Lavarise.Game.Players;
+using Lavarise.Game.Content.Players;
 
 namespace Lavarise.Game.Tests.Players;
 

@@ -1,5 +1,5 @@
-using Lavarise.Game.Content;
 using Lavarise.Game.Presentation;
+using Lavarise.Game.Content.Presentation;
 
 namespace Lavarise.Game.Tests.Presentation;
 

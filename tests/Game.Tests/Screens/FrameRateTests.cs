@@ -4,6 +4,10 @@ using Lavarise.Game.Players;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
 using Lavarise.Game.Presentation;
+using Lavarise.Game.Content.Creatures;
+using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Players;
+using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Game.Tests.Screens;
 

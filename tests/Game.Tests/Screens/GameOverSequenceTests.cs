@@ -1,6 +1,6 @@
 using Lavarise.Game.Core;
-using Lavarise.Game.Content;
 using Lavarise.Game.Players;
+using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Tests.Screens;
 

@@ -1,7 +1,8 @@
-using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Content.Players;
+using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Tests.Screens;
 

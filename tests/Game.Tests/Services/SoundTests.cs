@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lavarise.Game.Content;
 using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Game.Tests.Services;
 

@@ -2,6 +2,8 @@ using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Content.Progression;
+using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Content.Menus;
 

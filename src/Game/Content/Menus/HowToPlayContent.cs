@@ -2,6 +2,7 @@ using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Content.Menus;
 

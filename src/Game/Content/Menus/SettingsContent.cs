@@ -3,6 +3,7 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Content.Menus;
 

@@ -2,6 +2,9 @@ using Lavarise.Game.Attract;
 using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Players;
+using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Content.Scenes;
 

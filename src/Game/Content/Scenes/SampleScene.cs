@@ -2,6 +2,11 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Content.Creatures;
+using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Players;
+using Lavarise.Game.Content.Presentation;
+using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Content.Scenes;
 

@@ -6,6 +6,12 @@ using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Players;
+using Lavarise.Game.Content.Presentation;
+using Lavarise.Game.Content.Progression;
+using Lavarise.Game.Content.Services;
+using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Content.Scenes;
 

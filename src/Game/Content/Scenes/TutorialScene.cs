@@ -4,6 +4,9 @@ using Lavarise.Game.Content.Tutorial;
 using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Tutorial;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Content.Players;
+using Lavarise.Game.Content.Presentation;
+using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Content.Scenes;
 

@@ -3,6 +3,7 @@ using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Content.Tutorial;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Presentation;
 
 /// <summary>The game scene's camera.</summary>
 public static class CameraContent

@@ -3,8 +3,9 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Players;
 using Lavarise.Game.Tutorial;
+using Lavarise.Game.Content.Presentation;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Creatures;
 
 /// <summary>
 /// The ground creatures (built from <see cref="CreatureParts"/>). Each stands with its feet on its position,

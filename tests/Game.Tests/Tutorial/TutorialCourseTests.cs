@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lavarise.Game.Autoplay;
-using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
@@ -8,8 +7,10 @@ using Lavarise.Game.Progression;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tutorial;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Content.Ui;
+using Lavarise.Game.Tests.Screens;
 
-namespace Lavarise.Game.Tests.Screens;
+namespace Lavarise.Game.Tests.Tutorial;
 
 /// <summary>The tutorial scene as shipped: the card, the stages in order, the dim jump, the door and the skip.</summary>
 public class TutorialCourseTests : GameTest

@@ -2,8 +2,9 @@ using System.Numerics;
 using Lavarise.Game.Attract;
 using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Core;
+using Lavarise.Game.Content.Ui;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Attract;
 
 /// <summary>What a demo shows over the game: a dark strip across the top of the view, just under the HUD's row, "DEMO" and "PRESS ANY KEY", pulsing.</summary>
 public static class DemoContent

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lavarise.Game.Presentation;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Ui;
 
 /// <summary>The screens' primitives, the menu kit's too: a plain backdrop, texts and pictures.</summary>
 public static class UiWidgets

@@ -3,8 +3,9 @@ using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Content.Creatures;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Services;
 
 /// <summary>Every sound name the game plays: the sound library must name each, or the start is refused.</summary>
 public static class PlayedSounds

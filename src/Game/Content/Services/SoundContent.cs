@@ -1,6 +1,6 @@
 using Lavarise.Game.Services.Sound;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Services;
 
 /// <summary>The sound manager and the music player, application-wide managers, and the player each sound plays on.</summary>
 public static class SoundContent

@@ -4,7 +4,7 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Levels;
 
 /// <summary>
 /// The level's templates, drawn from the atlas. Pieces stand on the grid of the layout: a floor tile is a

@@ -2,8 +2,9 @@ using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Content.Presentation;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Creatures;
 
 /// <summary>
 /// The rising lava of the game scene. Its position is the top of its surface: a row of animated surface

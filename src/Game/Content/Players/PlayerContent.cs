@@ -2,7 +2,7 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Players;
 
 /// <summary>The player of a scene: finds the avatar placed in the scene or creates one, and ends or continues the run.</summary>
 public static class PlayerContent

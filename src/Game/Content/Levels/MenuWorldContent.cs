@@ -1,7 +1,8 @@
 using System.Numerics;
 using Lavarise.Game.Core;
+using Lavarise.Game.Content.Presentation;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Levels;
 
 /// <summary>
 /// The still world behind the consent and menu screens: a fixed camera on a stretch of the shaft, with its

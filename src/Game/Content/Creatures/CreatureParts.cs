@@ -3,8 +3,9 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
+using Lavarise.Game.Content.Presentation;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Creatures;
 
 /// <summary>
 /// What the creature templates are built from. Every creature stands with its feet on its position, has one

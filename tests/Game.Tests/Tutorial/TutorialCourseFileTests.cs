@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lavarise.Game.Tutorial;
 
-namespace Lavarise.Game.Tests.Levels;
+namespace Lavarise.Game.Tests.Tutorial;
 
 public class TutorialCourseFileTests
 {

@@ -3,7 +3,7 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Presentation;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Presentation;
 
 /// <summary>One-shot effect templates: puffs that remove themselves when their clip ends, and the slash.</summary>
 public static class EffectContent

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lavarise.Game.Content.Menus;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Ui;
 
 /// <summary>
 /// The warning about the climb's two deaths, as the tutorial's last hint and the how-to-play screen give it:

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Players;
 
 /// <summary>
 /// The look and places of the player's three on-screen buttons at the bottom of the screen (a scene adds

@@ -1,6 +1,6 @@
 using Lavarise.Game.Screens;
 
-namespace Lavarise.Game.Tests.Screens;
+namespace Lavarise.Game.Tests.Tutorial;
 
 public class TutorialScreenTests : GameTest
 {

@@ -2,8 +2,9 @@ using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
+using Lavarise.Game.Content.Presentation;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Players;
 
 /// <summary>
 /// The avatar: a dynamic body with fixed rotation and a plain 0.8 × 1 box without friction (so it slides

@@ -2,7 +2,7 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Services;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Progression;
 
 /// <summary>The application-wide keepers of score, leaderboard and equipment unlocking.</summary>
 public static class ProgressionContent

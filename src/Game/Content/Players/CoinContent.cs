@@ -2,8 +2,9 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Tutorial;
+using Lavarise.Game.Content.Presentation;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Players;
 
 /// <summary>
 /// Coins: a spinning trigger that the avatar collects, pulled toward it by a magnet. Placed coins hold still

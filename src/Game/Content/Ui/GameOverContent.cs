@@ -4,7 +4,7 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Ui;
 
 /// <summary>
 /// The end of a run on screen, built with the menu kit (mouse, keys and pad alike): the continue offer, the

@@ -4,8 +4,9 @@ using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Content.Presentation;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Creatures;
 
 /// <summary>
 /// The creatures that do not simply walk: the ghost, the mushroom, the saw and the fireballer, and the

@@ -1,7 +1,7 @@
-using Lavarise.Game.Content;
 using Lavarise.Game.Tutorial;
+using Lavarise.Game.Content.Ui;
 
-namespace Lavarise.Game.Tests.Screens;
+namespace Lavarise.Game.Tests.Tutorial;
 
 public class TutorialFlagTests : GameTest
 {

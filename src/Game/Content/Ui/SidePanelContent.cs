@@ -5,7 +5,7 @@ using Lavarise.Game.Presentation;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Ui;
 
 /// <summary>
 /// The panels beside the playfield on a landscape screen, in the menus' look: the side filled with the

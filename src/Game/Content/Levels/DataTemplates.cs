@@ -1,4 +1,6 @@
-namespace Lavarise.Game.Content;
+using Lavarise.Game.Content.Creatures;
+
+namespace Lavarise.Game.Content.Levels;
 
 /// <summary>
 /// The templates that data files name (a creature entry's <c>objInst</c> in data/level/enemy-gen-access.json),

@@ -3,8 +3,9 @@ using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
+using Lavarise.Game.Content.Ui;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Services;
 
 /// <summary>The ad manager and the sponsor card it shows, both kept for the whole application.</summary>
 public static class AdContent

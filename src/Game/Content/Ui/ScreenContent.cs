@@ -5,7 +5,7 @@ using Lavarise.Game.Screens;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 
-namespace Lavarise.Game.Content;
+namespace Lavarise.Game.Content.Ui;
 
 /// <summary>The screens of a level: the fade, the in-game display, the reloader and the level passed.</summary>
 public static class ScreenContent
