@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using Lavarise.Engine;
-using Lavarise.Game.Content.Scenes;
 using Lavarise.Testing;
 using Lavarise.Game.Core;
 

@@ -1,4 +1,3 @@
-using Lavarise.Engine;
 using Raylib_cs;
 
 namespace Lavarise.Desktop.Tests;

@@ -1,8 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using Lavarise.Engine;
-using Lavarise.Game.Content;
 using Lavarise.Testing;
+using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Bench;
 

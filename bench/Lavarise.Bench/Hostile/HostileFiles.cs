@@ -1,7 +1,6 @@
 using System.Text;
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Lavarise.Engine;
 using Lavarise.Testing;
 
 namespace Lavarise.Bench;

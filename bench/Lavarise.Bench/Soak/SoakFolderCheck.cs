@@ -1,5 +1,3 @@
-using Lavarise.Engine;
-
 namespace Lavarise.Bench;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Lavarise.Bench;
 /// </summary>
 public sealed class SoakFolderCheck(string dataDir) : IDisposable
 {
-    private readonly DataFolderLock _held = DataFolderLock.Acquire(dataDir, Desktop.HostSession.DataFolderFiles);
+    private readonly DataFolderLock _held = DataFolderLock.Acquire(dataDir, Desktop.Session.HostSession.DataFolderFiles);
 
     public int Refused { get; private set; }
     public int LetIn { get; private set; }

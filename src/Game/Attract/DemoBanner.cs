@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lavarise.Engine;
 
 namespace Lavarise.Game.Attract;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
-using Lavarise.Game.Services;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Players;
 

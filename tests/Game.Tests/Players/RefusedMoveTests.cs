@@ -1,7 +1,6 @@
-using System.Numerics;
-using Lavarise.Game.Content;
 using Lavarise.Game.Players;
 using Lavarise.Game.Tests.Screens;
+using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Game.Tests.Players;
 

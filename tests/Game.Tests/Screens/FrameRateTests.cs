@@ -8,6 +8,7 @@ using Lavarise.Game.Content.Creatures;
 using Lavarise.Game.Content.Levels;
 using Lavarise.Game.Content.Players;
 using Lavarise.Game.Content.Services;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Screens;
 
