@@ -176,8 +176,8 @@ public sealed class GameOverScreen : UiScreen
         targetProgressBarTitle?.SetActive(false);
         targetProgressBarHolder?.SetActive(false);
         targetProgressBarBar?.GameObject.SetActive(false);
-        newBestTr?.SetActive(Runtime.Instances.Find<ScoreMan>() is { newBest: true });
-        levelShown.value = Runtime.Instances.Find<GameCenterMan>()?.LevelReached ?? 1;
+        newBestTr?.SetActive(ScoreMan.inst(Runtime).newBest);
+        levelShown.value = GameCenterMan.inst(Runtime).LevelReached;
         totalShown.value = CoinMan.inst(Runtime).TotalCoinsAmount;
         shownAny = false;
         // Opening focused a button still shown from the last run; hidden now, it would be focused as it shows

@@ -28,6 +28,8 @@ public class GameOverScreenTests : GameTest
         Host.Store.SetInt(CoinMan.totalCoinsAmountKey, total);
         Host.Spawn("ads", o => o.AddComponent<AdManager>());
         Host.Spawn("coins", o => o.AddComponent<CoinMan>());
+        Host.Spawn("score", o => o.AddComponent<ScoreMan>());
+        Host.Spawn("leaderboard", o => o.AddComponent<GameCenterMan>());
         Host.Spawn("unlocker", o => o.AddComponent<EquipmentUnlocker>(u =>
             u.allCollections = new[] { new EquipmentCollection { items = items.Length > 0 ? items : new[] { cheap, dear } } }));
         popUp = Host.Spawn("pop-up", o =>
