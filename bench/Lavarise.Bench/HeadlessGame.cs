@@ -1,7 +1,7 @@
 using Lavarise.Game.Content;
+using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Services;
-using Lavarise.Game.Core;
 
 namespace Lavarise.Bench;
 

@@ -1,10 +1,10 @@
 using BenchmarkDotNet.Attributes;
+using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Content;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
-using Lavarise.Game.Content.Levels;
-using Lavarise.Game.Content.Presentation;
 
 namespace Lavarise.Bench;
 

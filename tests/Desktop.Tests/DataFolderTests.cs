@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Lavarise.Testing;
 using Lavarise.Game.Core;
+using Lavarise.Testing;
 
 namespace Lavarise.Desktop.Tests;
 

@@ -1,5 +1,5 @@
-using Lavarise.Testing;
 using Lavarise.Game.Core;
+using Lavarise.Testing;
 
 namespace Lavarise.Desktop.Tests;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Nodes;
-using Lavarise.Game.Services;
 using Lavarise.Game.Core;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Desktop.Tests;
 

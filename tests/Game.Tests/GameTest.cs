@@ -1,8 +1,8 @@
+using Lavarise.Game.Content.Services;
 using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
-using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Game.Tests;
 

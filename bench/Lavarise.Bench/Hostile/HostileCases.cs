@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using Lavarise.Testing;
 using Lavarise.Game.Content.Services;
+using Lavarise.Testing;
 
 namespace Lavarise.Bench;
 

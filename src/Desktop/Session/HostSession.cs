@@ -1,12 +1,12 @@
-using System.Text.Json;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json;
 using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
+using Lavarise.Game.Hosting;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Services;
-using Lavarise.Game.Hosting;
 
 namespace Lavarise.Desktop.Session;
 

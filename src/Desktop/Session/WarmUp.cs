@@ -1,9 +1,9 @@
 using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
-using Lavarise.Game.Creatures;
-using Lavarise.Game.Services;
 using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
 using Lavarise.Game.Hosting;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Desktop.Session;
 

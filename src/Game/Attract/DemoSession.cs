@@ -1,7 +1,7 @@
 using Lavarise.Game.Autoplay;
+using Lavarise.Game.Content.Attract;
 using Lavarise.Game.Core;
 using Lavarise.Game.Services;
-using Lavarise.Game.Content.Attract;
 
 namespace Lavarise.Game.Attract;
 

@@ -1,15 +1,15 @@
+using Lavarise.Game.Content.Levels;
 using Lavarise.Game.Content.Scenes;
+using Lavarise.Game.Content.Services;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
-using Lavarise.Game.Presentation;
 using Lavarise.Game.Players;
+using Lavarise.Game.Presentation;
 using Lavarise.Game.Progression;
-using Lavarise.Game.Services;
 using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Services;
 using Lavarise.Game.Tutorial;
-using Lavarise.Game.Content.Levels;
-using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Game.Content;
 

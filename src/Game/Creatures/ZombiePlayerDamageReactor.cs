@@ -1,5 +1,5 @@
-using Lavarise.Game.Players;
 using Lavarise.Game.Core;
+using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Creatures;
 

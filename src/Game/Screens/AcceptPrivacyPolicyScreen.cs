@@ -1,5 +1,5 @@
-using Lavarise.Game.Services;
 using Lavarise.Game.Core;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Screens;
 

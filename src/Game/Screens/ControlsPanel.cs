@@ -1,6 +1,6 @@
+using Lavarise.Game.Content.Ui;
 using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
-using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Screens;
 

@@ -1,8 +1,8 @@
 using Lavarise.Game.Core;
-using Lavarise.Game.Progression;
-using Lavarise.Game.Services;
 using Lavarise.Game.Levels;
+using Lavarise.Game.Progression;
 using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Screens;
 

@@ -3,8 +3,8 @@ using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Services;
-using Lavarise.Testing;
 using Lavarise.Game.Tutorial;
+using Lavarise.Testing;
 
 namespace Lavarise.Game.Tests.Autoplay;
 

@@ -1,7 +1,7 @@
 using System.Reflection;
 using Lavarise.Game.Content;
-using Lavarise.Game.Progression;
 using Lavarise.Game.Core;
+using Lavarise.Game.Progression;
 
 namespace Lavarise.Game.Tests.Content;
 

@@ -1,9 +1,9 @@
 using System.Text.Json.Nodes;
+using Lavarise.Game.Content.Levels;
 using Lavarise.Game.Content;
+using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Services;
-using Lavarise.Game.Core;
-using Lavarise.Game.Content.Levels;
 
 namespace Lavarise.Game.Tests.Content;
 

@@ -1,6 +1,6 @@
-using Lavarise.Game.Screens;
-using Lavarise.Game.Core;
 using Lavarise.Game.Content.Ui;
+using Lavarise.Game.Core;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Tests.Content;
 

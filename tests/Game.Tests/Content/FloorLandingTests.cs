@@ -1,8 +1,8 @@
 using System.Numerics;
+using Lavarise.Game.Content.Levels;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Tests.Levels;
 using Lavarise.Game.Tests.Players;
-using Lavarise.Game.Content.Levels;
 
 namespace Lavarise.Game.Tests.Content;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Lavarise.Game.Content.Creatures;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
-using Lavarise.Game.Content.Creatures;
 
 namespace Lavarise.Game.Tests.Content;
 

@@ -1,13 +1,13 @@
-using Lavarise.Game.Presentation;
-using Lavarise.Game.Progression;
-using Lavarise.Game.Services;
-using Lavarise.Game.Core;
-using Lavarise.Game.Levels;
-using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Content.Players;
 using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Content.Progression;
 using Lavarise.Game.Content.Services;
+using Lavarise.Game.Core;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Presentation;
+using Lavarise.Game.Progression;
+using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Tests.Content;
 

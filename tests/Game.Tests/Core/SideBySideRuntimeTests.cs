@@ -1,9 +1,9 @@
 using Lavarise.Game.Content;
+using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
-using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Core;
 

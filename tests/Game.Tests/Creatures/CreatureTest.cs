@@ -1,10 +1,10 @@
 using System.Numerics;
-using Lavarise.Game.Core;
-using Lavarise.Game.Levels;
-using Lavarise.Game.Tests.Players;
 using Lavarise.Game.Content.Players;
 using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Content.Services;
+using Lavarise.Game.Core;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Tests.Players;
 
 namespace Lavarise.Game.Tests.Creatures;
 

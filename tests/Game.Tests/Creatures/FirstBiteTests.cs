@@ -1,7 +1,7 @@
 using System.Numerics;
+using Lavarise.Game.Content.Creatures;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
-using Lavarise.Game.Content.Creatures;
 
 namespace Lavarise.Game.Tests.Creatures;
 

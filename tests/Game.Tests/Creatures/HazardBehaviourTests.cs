@@ -1,11 +1,11 @@
 using System.Numerics;
-using Lavarise.Game.Core;
-using Lavarise.Game.Creatures;
-using Lavarise.Game.Levels;
 using Lavarise.Game.Content.Creatures;
 using Lavarise.Game.Content.Levels;
 using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Content.Services;
+using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
+using Lavarise.Game.Levels;
 
 namespace Lavarise.Game.Tests.Creatures;
 

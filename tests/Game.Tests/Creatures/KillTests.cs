@@ -1,11 +1,11 @@
+using Lavarise.Game.Content.Creatures;
+using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Services.Sound;
-using Lavarise.Game.Content.Creatures;
-using Lavarise.Game.Content.Presentation;
 
 namespace Lavarise.Game.Tests.Creatures;
 

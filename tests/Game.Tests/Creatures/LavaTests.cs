@@ -1,14 +1,14 @@
 using System.Numerics;
-using Lavarise.Game.Creatures;
-using Lavarise.Game.Tests.Players;
-using Lavarise.Game.Core;
-using Lavarise.Game.Services.Sound;
-using Lavarise.Game.Tutorial;
-using Lavarise.Game.Screens;
 using Lavarise.Game.Content.Creatures;
 using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Content.Services;
 using Lavarise.Game.Content.Ui;
+using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
+using Lavarise.Game.Screens;
+using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Tests.Players;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Tests.Creatures;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Lavarise.Game.Content.Levels;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
-using Lavarise.Game.Content.Levels;
 
 namespace Lavarise.Game.Tests.Creatures;
 

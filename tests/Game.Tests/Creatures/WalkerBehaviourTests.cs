@@ -1,8 +1,8 @@
 using System.Numerics;
+using Lavarise.Game.Content.Creatures;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
-using Lavarise.Game.Content.Creatures;
 
 namespace Lavarise.Game.Tests.Creatures;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Ui;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Screens;
-using Lavarise.Game.Content.Levels;
-using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Tests.Levels;
 

@@ -1,12 +1,12 @@
 using System.Text;
-using FsCheck;
 using FsCheck.Fluent;
+using FsCheck;
 using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
-using Lavarise.Game.Services;
-using Lavarise.Testing;
 using Lavarise.Game.Core;
 using Lavarise.Game.Hosting;
+using Lavarise.Game.Services;
+using Lavarise.Testing;
 
 namespace Lavarise.Game.Tests.Levels;
 

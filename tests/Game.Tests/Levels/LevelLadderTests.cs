@@ -1,11 +1,11 @@
 using System.Text.Json.Nodes;
+using Lavarise.Game.Content.Levels;
 using Lavarise.Game.Content;
+using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
-using Lavarise.Game.Core;
-using Lavarise.Game.Content.Levels;
 
 namespace Lavarise.Game.Tests.Levels;
 

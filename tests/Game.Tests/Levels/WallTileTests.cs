@@ -1,7 +1,7 @@
 using System.Numerics;
+using Lavarise.Game.Content.Levels;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
-using Lavarise.Game.Content.Levels;
 
 namespace Lavarise.Game.Tests.Levels;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Core;
 using Lavarise.Game.Progression;
-using Lavarise.Game.Content.Presentation;
 
 namespace Lavarise.Game.Tests.Players;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Lavarise.Game.Players;
-using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Content.Levels;
 using Lavarise.Game.Content.Services;
+using Lavarise.Game.Players;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Tests.Players;
 

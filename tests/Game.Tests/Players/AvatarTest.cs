@@ -1,10 +1,10 @@
 using System.Numerics;
+using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Players;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Services;
-using Lavarise.Game.Content.Levels;
-using Lavarise.Game.Content.Players;
 
 namespace Lavarise.Game.Tests.Players;
 

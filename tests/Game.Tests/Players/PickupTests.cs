@@ -1,8 +1,8 @@
 using System.Numerics;
+using Lavarise.Game.Content.Players;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Tutorial;
-using Lavarise.Game.Content.Players;
 
 namespace Lavarise.Game.Tests.Players;
 

@@ -1,8 +1,8 @@
+using Lavarise.Game.Content.Players;
+using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Services;
-using Lavarise.Game.Core;
-using Lavarise.Game.Content.Players;
 
 namespace Lavarise.Game.Tests.Players;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lavarise.Game.Players;
 using Lavarise.Game.Content.Players;
+using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Tests.Players;
 

@@ -1,6 +1,6 @@
+using Lavarise.Game.Content.Services;
 using Lavarise.Game.Players;
 using Lavarise.Game.Tests.Screens;
-using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Game.Tests.Players;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
+using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
-using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Presentation;
 

@@ -1,5 +1,5 @@
-using Lavarise.Game.Presentation;
 using Lavarise.Game.Content.Presentation;
+using Lavarise.Game.Presentation;
 
 namespace Lavarise.Game.Tests.Presentation;
 

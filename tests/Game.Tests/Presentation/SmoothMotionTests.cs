@@ -1,14 +1,14 @@
 using System.Numerics;
+using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Players;
+using Lavarise.Game.Content.Presentation;
+using Lavarise.Game.Content.Services;
 using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services;
 using Lavarise.Testing;
 using Xunit.Abstractions;
-using Lavarise.Game.Content.Levels;
-using Lavarise.Game.Content.Players;
-using Lavarise.Game.Content.Presentation;
-using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Game.Tests.Presentation;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Lavarise.Game.Content.Players;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
-using Lavarise.Game.Content.Players;
 
 namespace Lavarise.Game.Tests.Progression;
 

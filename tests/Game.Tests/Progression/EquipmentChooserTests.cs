@@ -1,5 +1,5 @@
-using Lavarise.Game.Content;
 using Lavarise.Game.Content.Menus;
+using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;

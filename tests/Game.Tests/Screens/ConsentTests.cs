@@ -1,10 +1,10 @@
-using Lavarise.Game.Content;
 using Lavarise.Game.Content.Menus;
+using Lavarise.Game.Content;
+using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Services;
 using Lavarise.Testing;
-using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Screens;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lavarise.Game.Screens;
 using Lavarise.Game.Core;
+using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Tests.Screens;

@@ -1,14 +1,14 @@
 using System.Numerics;
-using Lavarise.Game.Content;
-using Lavarise.Game.Players;
-using Lavarise.Game.Services;
-using Lavarise.Testing;
-using Lavarise.Game.Presentation;
 using Lavarise.Game.Content.Creatures;
 using Lavarise.Game.Content.Levels;
 using Lavarise.Game.Content.Players;
 using Lavarise.Game.Content.Services;
+using Lavarise.Game.Content;
 using Lavarise.Game.Core;
+using Lavarise.Game.Players;
+using Lavarise.Game.Presentation;
+using Lavarise.Game.Services;
+using Lavarise.Testing;
 
 namespace Lavarise.Game.Tests.Screens;
 

@@ -1,6 +1,6 @@
+using Lavarise.Game.Content.Ui;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
-using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Tests.Screens;
 

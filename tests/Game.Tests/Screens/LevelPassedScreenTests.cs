@@ -1,5 +1,5 @@
-using Lavarise.Game.Screens;
 using Lavarise.Game.Core;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Tests.Screens;
 

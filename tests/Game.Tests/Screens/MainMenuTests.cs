@@ -4,9 +4,9 @@ using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Services;
-using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Tests.Screens;

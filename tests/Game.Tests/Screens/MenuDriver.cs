@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lavarise.Testing;
 using Lavarise.Game.Services.Sound;
+using Lavarise.Testing;
 
 namespace Lavarise.Game.Tests.Screens;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Lavarise.Game.Content.Menus;
+using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
-using Lavarise.Game.Core;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Tests.Screens;

@@ -1,6 +1,6 @@
+using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
-using Lavarise.Game.Core;
 using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Tests.Screens;

@@ -1,8 +1,8 @@
-using Lavarise.Game.Core;
-using Lavarise.Game.Screens;
-using Lavarise.Game.Levels;
 using Lavarise.Game.Content.Players;
 using Lavarise.Game.Content.Ui;
+using Lavarise.Game.Core;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Tests.Screens;
 

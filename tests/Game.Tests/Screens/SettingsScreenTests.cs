@@ -1,13 +1,13 @@
 using System.Numerics;
-using Lavarise.Game.Content;
 using Lavarise.Game.Content.Menus;
+using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Services;
 using Lavarise.Testing;
-using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Tests.Screens;
 

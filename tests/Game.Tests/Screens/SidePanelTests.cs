@@ -1,7 +1,7 @@
 using System.Numerics;
+using Lavarise.Game.Core;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
-using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Screens;
 

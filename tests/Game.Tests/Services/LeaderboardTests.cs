@@ -1,9 +1,9 @@
 using Lavarise.Game.Content.Menus;
+using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Screens;
-using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Tests.Services;
 

@@ -1,6 +1,6 @@
-using Lavarise.Game.Services;
 using Lavarise.Game.Core;
 using Lavarise.Game.Services.Sound;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Tests.Services;
 

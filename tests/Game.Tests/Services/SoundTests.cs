@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Content.Services;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Tests.Services;
 

@@ -1,7 +1,7 @@
+using Lavarise.Game.Content.Services;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Screens;
-using Lavarise.Game.Content.Services;
 
 namespace Lavarise.Game.Tests.Services;
 

@@ -1,14 +1,14 @@
 using System.Numerics;
 using Lavarise.Game.Autoplay;
+using Lavarise.Game.Content.Ui;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Progression;
-using Lavarise.Game.Services;
-using Lavarise.Game.Tutorial;
 using Lavarise.Game.Screens;
-using Lavarise.Game.Content.Ui;
+using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Screens;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Tests.Tutorial;
 

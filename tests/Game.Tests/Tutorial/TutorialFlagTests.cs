@@ -1,5 +1,5 @@
-using Lavarise.Game.Tutorial;
 using Lavarise.Game.Content.Ui;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Tests.Tutorial;
 

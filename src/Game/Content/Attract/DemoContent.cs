@@ -1,8 +1,8 @@
 using System.Numerics;
 using Lavarise.Game.Attract;
 using Lavarise.Game.Content.Menus;
-using Lavarise.Game.Core;
 using Lavarise.Game.Content.Ui;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Content.Attract;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
+using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Players;
 using Lavarise.Game.Tutorial;
-using Lavarise.Game.Content.Presentation;
 
 namespace Lavarise.Game.Content.Creatures;
 

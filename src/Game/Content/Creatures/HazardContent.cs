@@ -1,10 +1,10 @@
 using System.Numerics;
+using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Core;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Services.Sound;
-using Lavarise.Game.Content.Presentation;
 
 namespace Lavarise.Game.Content.Creatures;
 

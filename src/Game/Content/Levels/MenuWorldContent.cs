@@ -1,6 +1,6 @@
 using System.Numerics;
-using Lavarise.Game.Core;
 using Lavarise.Game.Content.Presentation;
+using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Content.Levels;
 

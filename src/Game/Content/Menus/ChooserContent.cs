@@ -1,9 +1,9 @@
 using System.Numerics;
+using Lavarise.Game.Content.Progression;
+using Lavarise.Game.Content.Ui;
 using Lavarise.Game.Core;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
-using Lavarise.Game.Content.Progression;
-using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Content.Menus;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
-using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Content.Menus;
 

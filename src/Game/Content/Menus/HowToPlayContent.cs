@@ -1,8 +1,8 @@
 using System.Numerics;
+using Lavarise.Game.Content.Ui;
 using Lavarise.Game.Core;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
-using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Content.Menus;
 

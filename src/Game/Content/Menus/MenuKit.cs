@@ -1,7 +1,7 @@
 using System.Numerics;
+using Lavarise.Game.Content.Ui;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services.Sound;
-using Lavarise.Game.Content.Ui;
 
 namespace Lavarise.Game.Content.Menus;
 

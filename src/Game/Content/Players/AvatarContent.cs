@@ -1,8 +1,8 @@
 using System.Numerics;
+using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
-using Lavarise.Game.Content.Presentation;
 
 namespace Lavarise.Game.Content.Players;
 

@@ -1,10 +1,10 @@
 using Lavarise.Game.Attract;
-using Lavarise.Game.Content.Menus;
-using Lavarise.Game.Screens;
-using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Content.Players;
 using Lavarise.Game.Content.Ui;
+using Lavarise.Game.Screens;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Content.Scenes;
 

@@ -1,7 +1,7 @@
-using Lavarise.Game.Content.Menus;
-using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Content.Ui;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Content.Scenes;
 

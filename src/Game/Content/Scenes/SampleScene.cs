@@ -1,12 +1,12 @@
-using Lavarise.Game.Core;
-using Lavarise.Game.Creatures;
-using Lavarise.Game.Levels;
-using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Content.Creatures;
 using Lavarise.Game.Content.Levels;
 using Lavarise.Game.Content.Players;
 using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Content.Ui;
+using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Content.Scenes;
 

@@ -1,17 +1,17 @@
 using System.Numerics;
-using Lavarise.Game.Core;
-using Lavarise.Game.Content.Menus;
-using Lavarise.Game.Levels;
-using Lavarise.Game.Players;
-using Lavarise.Game.Screens;
-using Lavarise.Game.Presentation;
-using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Content.Levels;
+using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Content.Players;
 using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Content.Progression;
 using Lavarise.Game.Content.Services;
 using Lavarise.Game.Content.Ui;
+using Lavarise.Game.Core;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Players;
+using Lavarise.Game.Presentation;
+using Lavarise.Game.Screens;
+using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Content.Scenes;
 

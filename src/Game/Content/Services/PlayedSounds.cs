@@ -1,9 +1,9 @@
+using Lavarise.Game.Content.Creatures;
 using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services.Sound;
-using Lavarise.Game.Content.Creatures;
 
 namespace Lavarise.Game.Content.Services;
 

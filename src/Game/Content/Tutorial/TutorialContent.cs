@@ -1,9 +1,9 @@
 using System.Numerics;
-using Lavarise.Game.Levels;
-using Lavarise.Game.Tutorial;
 using Lavarise.Game.Content.Creatures;
 using Lavarise.Game.Content.Levels;
 using Lavarise.Game.Content.Players;
+using Lavarise.Game.Levels;
+using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Content.Tutorial;
 

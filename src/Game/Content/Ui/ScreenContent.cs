@@ -1,9 +1,9 @@
 using System.Numerics;
 using Lavarise.Game.Core;
-using Lavarise.Game.Progression;
-using Lavarise.Game.Screens;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
+using Lavarise.Game.Progression;
+using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Content.Ui;
 
