@@ -1,6 +1,5 @@
 using System.Numerics;
-using Lavarise.Engine;
-using Lavarise.Game.Content;
+using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Presentation;
