@@ -1,5 +1,4 @@
 using System.Text.Json.Nodes;
-using Lavarise.Engine;
 
 namespace Lavarise.Desktop.Tests;
 
