@@ -1,14 +1,9 @@
-using Lavarise.Game.Core;
-using Lavarise.Game.Presentation;
-using Lavarise.Game.Content.Tutorial;
-using Lavarise.Game.Services.Sound;
-using Lavarise.Game.Tutorial;
-using Lavarise.Game.Screens;
 using Lavarise.Game.Content.Players;
 using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Content.Tutorial;
 using Lavarise.Game.Content.Ui;
 using Lavarise.Game.Core;
+using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Tutorial;
