@@ -14,7 +14,12 @@ namespace Lavarise.Game.Tests.Creatures;
 
 public class LavaTests : AvatarTest
 {
-    private Lava SpawnLava(float y) => Runtime.Instantiate(LavaContent.lava, new Vector3(0f, y, 0f)).GetComponent<Lava>()!;
+    private Lava SpawnLava(float y)
+    {
+        var lava = LavaContent.Add(Runtime, LavaConfig.Load(Runtime));
+        lava.Position = new Vector3(0f, y, 0f);
+        return lava;
+    }
 
     private float Y(Lava lava) => lava.Position.Y;
 

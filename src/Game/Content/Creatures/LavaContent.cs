@@ -39,7 +39,6 @@ public static class LavaContent
             c.Size = new Vector2(GenerationConfig.ShaftWidth + 2f, TriggerDepth);
             c.Offset = new Vector2(0f, -TriggerTopBelowSurface - TriggerDepth / 2f);
         });
-        AddTiles(o);
         var component = o.AddComponent<Lava>(l =>
         {
             l.lavaBottomPos = wiring.lavaBottomPos;
@@ -56,12 +55,14 @@ public static class LavaContent
     });
 
     /// <summary>
-    /// The lava of a level built from <paramref name="config"/>: lava.json with the level's own lava put over it,
+    /// The lava of a level, with its tiles (the template alone is the lava without its look), built from <paramref name="config"/>: lava.json with the level's own lava put over it,
     /// starting under the bottom floor, out of reach for a few seconds.
     /// </summary>
     public static Lava Add(GameRuntime runtime, LavaConfig config)
     {
-        var lava = runtime.Instantiate(LavaContent.lava, new Vector3(0f, config.startY, 0f)).GetComponent<Lava>()!;
+        var obj = runtime.Instantiate(LavaContent.lava, new Vector3(0f, config.startY, 0f));
+        AddTiles(obj);
+        var lava = obj.GetComponent<Lava>()!;
         Apply(lava, config);
         return lava;
     }
@@ -74,36 +75,33 @@ public static class LavaContent
         lava.speedIncCurve = config.Curve();
     }
 
-    private static void AddTiles(GameObject o)
+    // Pooled, and placed once the lava is live: gone with their scene, the tiles serve the next level's lava,
+    // so a level pass builds none of its 276 again.
+    private static Template Tile(string name, string sprite, int order) => new(name, o =>
+        o.AddComponent<SpriteRenderer>(r => { r.Sprite = o.Runtime.Graphics.Atlas.Get(sprite); r.SortingOrder = order; }))
+        { Pooled = true };
+
+    private static readonly Template glowTile = Tile("Glow", "level/lava/glow", WorldDrawOrder.LavaGlow);
+    private static readonly Template bodyTile = Tile("Body", "level/lava/body", WorldDrawOrder.LavaBody);
+
+    private static readonly Template surfaceTile = new("Surface", o =>
     {
-        var atlas = o.Runtime.Graphics.Atlas;
-        var surface = atlas.GetClip("level/lava/surface");
-        var body = atlas.Get("level/lava/body");
-        var glow = atlas.Get("level/lava/glow");
+        var view = o.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.LavaSurface);
+        o.AddComponent<SpriteAnimator>(a => { a.Renderer = view; a.StartClip = o.Runtime.Graphics.Atlas.GetClip("level/lava/surface"); });
+    }) { Pooled = true };
+
+    private static void AddTiles(GameObject lava)
+    {
         for (int column = 0; column < Columns; column++)
         {
             float x = column - (Columns - 1) / 2f;
-            o.AddChild("Glow", c =>
-            {
-                // The glow stands on the surface's middle, so its soft bottom is hidden behind the crests.
-                c.Transform.LocalPosition = new Vector3(x, -0.5f, 0f);
-                c.AddComponent<SpriteRenderer>(r => { r.Sprite = glow; r.SortingOrder = WorldDrawOrder.LavaGlow; });
-            });
-            o.AddChild("Surface", c =>
-            {
-                c.Transform.LocalPosition = new Vector3(x, -0.5f, 0f);
-                var view = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.LavaSurface);
-                c.AddComponent<SpriteAnimator>(a => { a.Renderer = view; a.StartClip = surface; });
-            });
-            for (int row = 1; row <= BodyRows; row++)
-            {
-                float y = -0.5f - row;
-                o.AddChild("Body", c =>
-                {
-                    c.Transform.LocalPosition = new Vector3(x, y, 0f);
-                    c.AddComponent<SpriteRenderer>(r => { r.Sprite = body; r.SortingOrder = WorldDrawOrder.LavaBody; });
-                });
-            }
+            // The glow stands on the surface's middle, so its soft bottom is hidden behind the crests.
+            AddTile(lava, glowTile, x, -0.5f);
+            AddTile(lava, surfaceTile, x, -0.5f);
+            for (int row = 1; row <= BodyRows; row++) AddTile(lava, bodyTile, x, -0.5f - row);
         }
     }
+
+    private static void AddTile(GameObject lava, Template tile, float x, float y) =>
+        lava.Runtime.Instantiate(tile, default, lava).Transform.LocalPosition = new Vector3(x, y, 0f);
 }
