@@ -1,5 +1,6 @@
 using Lavarise.Game.Levels;
 using Lavarise.Game.Progression;
+using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Screens;
 
@@ -43,7 +44,9 @@ public sealed class RunPanel : Component
         }
         var generator = Runtime.Instances.Find<LevelGenerator>();
         if (levelReached == null || !generator.IsAlive()) return;
-        int level = generator.LevelIndex + 1;
+        // The level the run reached, as the game-over screen tells it: the death that ends the run sets the
+        // generator's level back to the first while the panel still stands beside that screen.
+        int level = Runtime.Instances.Find<GameCenterMan>()?.LevelReached ?? generator.LevelIndex + 1;
         if (level == shownLevel) return;
         shownLevel = level;
         levelReached.Text = NumberText.Of(level);

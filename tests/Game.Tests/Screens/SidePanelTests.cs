@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Game.Core;
+using Lavarise.Game.Levels;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
 
@@ -114,6 +115,26 @@ public class SidePanelTests : GameTest
         // The lava publishes its own place each frame; the panel reads the two as they stand after it.
         float expected = MathF.Floor(wiring.avatarPos.value.Y - wiring.lavaBottomPos.value.Y);
         Assert.Equal(((int)Math.Max(0f, expected)).ToString(), Text(Panel("Right Panel"), "Lava Value"));
+    }
+
+    // The death that ends a run sets the generator's level back to the first; the game-over screen beside
+    // the panel still tells the level reached, and so does the panel.
+    [Fact]
+    public void TheLevelReached_StaysOnThePanel_AfterTheDeathThatEndsTheRun()
+    {
+        Load(SceneNames.SampleScene, 1920, 1080);
+        var generator = Runtime.FindFirst<LevelGenerator>()!;
+        generator.onLevelPassed();
+        generator.onLevelPassed();
+        Runtime.Scenes.LoadNow(SceneNames.SampleScene);
+        Host.Step(3);
+        string Level() => Panel("Left Panel").FindChild("LEVEL Value")!.GetComponent<UiText>()!.Text;
+        Assert.Equal("3", Level());
+
+        Wiring.playerDiedEvent.raise();
+        Host.Step(2);
+        Assert.Equal(0, Runtime.FindFirst<LevelGenerator>()!.LevelIndex);
+        Assert.Equal("3", Level());
     }
 
     private static bool Inside(Bounds2D inner, Bounds2D outer) =>
