@@ -196,6 +196,16 @@ public sealed class GameRuntime : IDisposable
         return obj;
     }
 
+    /// <summary>
+    /// Builds <paramref name="template"/>, an application-wide manager of type <typeparamref name="T"/> (see
+    /// <see cref="InstanceRegistry.KeepFirst{T}"/>), unless its kept instance lives: a second one would only
+    /// switch itself off and go, a whole tree built and dropped at every scene load.
+    /// </summary>
+    public void InstantiateManager<T>(Template template) where T : Component
+    {
+        if (!Instances.Has<T>()) Instantiate(template, default);
+    }
+
     internal void MakeLive(GameObject root)
     {
         var tree = _lifecycle.BeginWalk(root, live: false);

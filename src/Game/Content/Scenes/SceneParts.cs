@@ -10,7 +10,9 @@ using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
+using Lavarise.Game.Progression;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Services;
 using Lavarise.Game.Services.Sound;
 
 namespace Lavarise.Game.Content.Scenes;
@@ -20,8 +22,8 @@ public static class SceneParts
 {
     /// <summary>
     /// The managers that live for the whole application, in one fixed order whichever scene the game starts
-    /// in. Every scene builder calls this first; the first instance of each is kept across scene loads and
-    /// the duplicates a later scene brings remove themselves.
+    /// in. Every scene builder calls this first; the first instance of each is kept across scene loads, and a
+    /// later scene builds none while it lives.
     /// </summary>
     public static void AddApplicationManagers(GameRuntime runtime)
     {
@@ -29,13 +31,13 @@ public static class SceneParts
         // level-passed fade) is gone with its scene and would never set the speed back.
         runtime.Clock.TimeScale = 1f;
         AdContent.Add(runtime);
-        runtime.Instantiate(CoinContent.coinManager, default);
-        runtime.Instantiate(ProgressionContent.scoreManager, default);
-        runtime.Instantiate(ProgressionContent.leaderboard, default);
-        runtime.Instantiate(ProgressionContent.equipmentUnlocker, default);
-        runtime.Instantiate(SoundContent.soundManager, default);
-        runtime.Instantiate(EffectContent.hitFreeze, default);
-        runtime.Instantiate(SoundContent.musicPlayer, default);
+        runtime.InstantiateManager<CoinMan>(CoinContent.coinManager);
+        runtime.InstantiateManager<ScoreMan>(ProgressionContent.scoreManager);
+        runtime.InstantiateManager<GameCenterMan>(ProgressionContent.leaderboard);
+        runtime.InstantiateManager<EquipmentUnlocker>(ProgressionContent.equipmentUnlocker);
+        runtime.InstantiateManager<DravikSoundPlay>(SoundContent.soundManager);
+        runtime.InstantiateManager<HitFreeze>(EffectContent.hitFreeze);
+        runtime.InstantiateManager<MusicPlayer>(SoundContent.musicPlayer);
     }
 
     /// <summary>The scene's music loop, crossfaded to from the last scene's.</summary>

@@ -58,10 +58,10 @@ public static class AdContent
         });
     });
 
-    /// <summary>Adds both; the first of each survives scene loads, later copies remove themselves.</summary>
+    /// <summary>Adds both unless they live already; the first of each survives scene loads.</summary>
     public static void Add(GameRuntime runtime)
     {
-        runtime.Instantiate(adManager, default);
-        runtime.Instantiate(sponsorCard, default);
+        runtime.InstantiateManager<AdManager>(adManager);
+        runtime.InstantiateManager<SponsorCardScreen>(sponsorCard);
     }
 }
