@@ -98,6 +98,9 @@ public sealed class UiMenu : Component
 
     internal void RaiseBack() => BackPressed?.Invoke();
 
+    // A new menu has no focus to give back.
+    protected override void OnReused() => _focusedOnClose = null;
+
     protected override void OnEnabled()
     {
         Runtime.Ui.Open(this);

@@ -39,6 +39,15 @@ public sealed class ControlsScreen : UiScreen
         Runtime.Instances.Set(this);
     }
 
+    // Parked while waiting for a key, it would listen for one closed.
+    protected override void OnReused()
+    {
+        base.OnReused();
+        stopWaiting();
+        _shown = -1;
+        Runtime.Instances.Set(this);
+    }
+
     public InputBindings Bindings => Runtime.Input.Bindings;
 
     /// <summary>The action and place the screen waits for a key for, or null.</summary>

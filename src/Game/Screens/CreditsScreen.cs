@@ -13,6 +13,12 @@ public sealed class CreditsScreen : UiScreen
 
     protected override void OnCreated() => Runtime.Instances.Set(this);
 
+    protected override void OnReused()
+    {
+        base.OnReused();
+        Runtime.Instances.Set(this);
+    }
+
     public void twitterBtnClick() => openPage(twitterUrl);
 
     public void instagramBtnClick() => openPage(instagramUrl);

@@ -7,5 +7,11 @@ public sealed class HowToPlayScreen : UiScreen
 
     protected override void OnCreated() => Runtime.Instances.Set(this);
 
+    protected override void OnReused()
+    {
+        base.OnReused();
+        Runtime.Instances.Set(this);
+    }
+
     public void closeBtnClick() => close();
 }

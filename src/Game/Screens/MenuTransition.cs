@@ -37,6 +37,16 @@ public sealed class MenuTransition : Component
         closingShade?.GameObject.SetActive(false);
     }
 
+    // Parked mid-way, it starts again at rest, closed.
+    protected override void OnReused()
+    {
+        _wasOpen = false;
+        _t = 1f;
+        if (panel != null) panel.Transform.LocalPosition = _panelRest;
+        if (shade != null) shade.Color = _shadeColor;
+        closingShade?.GameObject.SetActive(false);
+    }
+
     protected override void OnFrame()
     {
         bool open = content?.ActiveSelf ?? false;

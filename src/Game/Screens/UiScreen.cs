@@ -10,6 +10,13 @@ public abstract class UiScreen : Component
 
     public bool IsOpen => isOpen;
 
+    /// <summary>Handed out again from its pool (the screens a level and the menu build anew each time): closed, as a new one is built.</summary>
+    protected override void OnReused()
+    {
+        contentTr?.SetActive(false);
+        isOpen = false;
+    }
+
     public virtual void open()
     {
         contentTr?.SetActive(true);

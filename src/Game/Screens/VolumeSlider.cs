@@ -23,6 +23,8 @@ public sealed class VolumeSlider : Component
 
     protected override void OnCreated() => RunsWhilePaused = true;
 
+    protected override void OnReused() => _dragging = _setByPointer = false;
+
     public int Value => read?.Invoke() ?? 0;
 
     /// <summary>The row went down: by the pointer on the bar, the value follows the pointer until it is let go.</summary>

@@ -101,4 +101,36 @@ public class PauseScreenTests : GameTest
     private Vector2 CenterOf(string button) => _menu.CenterOf(button);
 
     private List<string> SoundsPlayed() => _menu.SoundsPlayed();
+
+    [Fact]
+    public void TheNextLevelsPauseAndItsScreens_AreTheLastOnesHandedOutAgain_ClosedAndAsNew_WhateverWasOpenAsTheSceneWent()
+    {
+        LoadGameScene(30);
+        var (pause, controls) = (Screen, ControlsScreen.inst(Runtime));
+        var settings = Runtime.FindFirst<SettingsScreen>()!;
+        var panel = settings.GameObject.FindChild("Content")!.FindChild("Panel")!;
+        Tap(InputActions.Back);
+        Tap(InputActions.NavigateDown);
+        Tap(InputActions.Submit);
+        controls.open();
+        controls.choose(controls.cells[0]);
+        Assert.NotEqual(SettingsContent.PanelCenter, panel.Transform.LocalPosition);
+
+        LoadGameScene(30);
+        Assert.Same(pause, Screen);
+        Assert.Same(controls, ControlsScreen.inst(Runtime));
+        Assert.Same(settings, Runtime.FindFirst<SettingsScreen>());
+        Assert.False(pause.IsOpen || settings.IsOpen || controls.IsOpen || Runtime.Paused);
+        Assert.Null(controls.Waiting);
+        Assert.Equal(SettingsContent.PanelCenter, panel.Transform.LocalPosition);
+        // Closed, the controls take no key for the action they were waiting on.
+        var keys = Runtime.Input.Bindings.KeysOf(controls.cells[0].action).ToArray();
+        Runtime.Input.NotePlayerPress(InputDevice.Keyboard, "J");
+        Host.Step(2);
+        Assert.Equal(keys, Runtime.Input.Bindings.KeysOf(controls.cells[0].action));
+
+        Tap(InputActions.Back);
+        Assert.True(pause.IsOpen && Runtime.Paused);
+        Assert.Equal("RESUME Button", _menu.Focused);
+    }
 }

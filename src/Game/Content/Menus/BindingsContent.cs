@@ -60,7 +60,7 @@ public static class BindingsContent
             s.cells = cells.ToArray();
             s.others = others;
         });
-    });
+    }) { Pooled = true };
 
     private static void Cell(GameObject panel, UiMenu menu, List<ControlsScreen.Cell> cells, string action, bool pad, Vector3 at, Vector2 size,
         int order, Action<ControlsScreen.Cell> choose)

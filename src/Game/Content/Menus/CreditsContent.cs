@@ -44,5 +44,5 @@ public static class CreditsContent
             s.instagramUrl = pages.instagramUrl;
             s.telegramUrl = pages.telegramUrl;
         });
-    });
+    }) { Pooled = true };
 }

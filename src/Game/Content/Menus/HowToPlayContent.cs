@@ -63,5 +63,5 @@ public static class HowToPlayContent
             menu.BackPressed += () => screen!.closeBtnClick();
         });
         screen = o.AddComponent<HowToPlayScreen>(s => s.contentTr = content);
-    });
+    }) { Pooled = true };
 }

@@ -26,7 +26,7 @@ public static class PauseContent
             menu.BackPressed += () => screen!.onResumeClick();
         });
         screen = o.AddComponent<PauseScreen>(s => s.contentTr = content);
-    });
+    }) { Pooled = true };
 
     /// <summary>The HUD's pause button, top right, pressed also by the back action while no menu is open.</summary>
     public static void AddPauseButton(GameObject hudContent, PauseScreen screen) =>

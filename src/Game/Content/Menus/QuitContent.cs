@@ -23,5 +23,5 @@ public static class QuitContent
             menu.BackPressed += () => screen!.onNoClick();
         });
         screen = o.AddComponent<QuitScreen>(s => s.contentTr = content);
-    });
+    }) { Pooled = true };
 }

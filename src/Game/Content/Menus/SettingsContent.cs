@@ -87,7 +87,7 @@ public static class SettingsContent
             s.dataFolder = dataFolder;
         });
         o.Listen(wiring.showSettingsEvent, screen.open);
-    });
+    }) { Pooled = true };
 
     private delegate UiButton RowAdder(string label, Action click, out GameObject face);
 
