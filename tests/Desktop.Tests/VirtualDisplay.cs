@@ -62,12 +62,26 @@ public sealed partial class VirtualDisplay : IDisposable
             server.BeginErrorReadLine();
             server.BeginOutputReadLine();
             var deadline = DateTime.UtcNow.AddSeconds(10);
-            while (DateTime.UtcNow < deadline && !server.HasExited && !File.Exists($"/tmp/.X11-unix/X{n}")) Thread.Sleep(50);
-            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{n}")) return new VirtualDisplay(server, $":{n}");
+            while (DateTime.UtcNow < deadline && !server.HasExited && !(File.Exists($"/tmp/.X11-unix/X{n}") && HoldsLock(n, server))) Thread.Sleep(50);
+            if (!server.HasExited && File.Exists($"/tmp/.X11-unix/X{n}") && HoldsLock(n, server)) return new VirtualDisplay(server, $":{n}");
             problem = $"Xvfb :{n} did not come up";
             Stop(server);
         }
         return null;
+    }
+
+    // The display is ours only if our server holds its lock: another test run that took the same free number
+    // a moment earlier has the socket, and its server goes with that run.
+    private static bool HoldsLock(int n, Process server)
+    {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{n}-lock").Trim(), out int pid) && pid == server.Id;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     public void Dispose() => Stop(_server);
