@@ -1,5 +1,4 @@
 using Lavarise.Game.Autoplay;
-using Lavarise.Game.Content.Attract;
 using Lavarise.Game.Core;
 using Lavarise.Game.Services;
 
@@ -32,17 +31,11 @@ public sealed class DemoSession : Component
 
     public static bool IsRunning(GameRuntime runtime) => runtime.Instances.Has<DemoSession>();
 
-    /// <summary>Starts a demo: from the end of this frame the game scene plays under the autopilot.</summary>
-    public static void start(GameRuntime runtime)
+    /// <summary>Starts a demo from <paramref name="session"/> (its banner and this component): from the end of this frame the game scene plays under the autopilot.</summary>
+    public static void start(GameRuntime runtime, Template session)
     {
         if (IsRunning(runtime)) return;
-        var holder = runtime.CreateObject(ObjectName, build: o =>
-        {
-            o.AddComponent<DemoSession>();
-            DemoContent.AddBanner(o);
-            o.Listen(GameWiring.Of(runtime).playerDiedEvent, () => inst(runtime).onPlayerDied());
-        });
-        runtime.KeepAcrossScenes(holder);
+        runtime.KeepAcrossScenes(runtime.Instantiate(session, default));
     }
 
     /// <summary>Ends a running demo at once: the autopilot stops, the player's store and services are back. Called as the menu is built.</summary>

@@ -11,6 +11,9 @@ public sealed class MenuIdleTimer : Component
 {
     public float idleSeconds = 20f;
 
+    /// <summary>The demo that starts: the session with its banner.</summary>
+    public Template? demoSessionInst;
+
     private readonly PlayerActivity _activity = new();
     private UiMenu? _menu;
     private float _idle;
@@ -28,7 +31,7 @@ public sealed class MenuIdleTimer : Component
         _idle += Time.UnscaledDeltaTime;
         if (_idle < idleSeconds) return;
         _idle = 0f;
-        DemoSession.start(Runtime);
+        if (demoSessionInst != null) DemoSession.start(Runtime, demoSessionInst);
     }
 
     // A game the autopilot plays already needs no demo.

@@ -19,6 +19,14 @@ public static class DemoContent
     private static readonly Color StripColor = Color.Black.WithAlpha(0.7f);
     private static readonly Color TitleColor = new(1f, 0.62f, 0.2f);
 
+    /// <summary>A demo's session, with its banner; it answers the end of the run it plays.</summary>
+    public static readonly Template demoSession = new(DemoSession.ObjectName, o =>
+    {
+        var session = o.AddComponent<DemoSession>();
+        AddBanner(o);
+        o.Listen(GameWiring.Of(o.Runtime).playerDiedEvent, session.onPlayerDied);
+    });
+
     public static void AddBanner(GameObject holder)
     {
         const int order = UiDrawOrder.Banner;

@@ -1,4 +1,5 @@
 using Lavarise.Game.Attract;
+using Lavarise.Game.Content.Attract;
 using Lavarise.Game.Content.Levels;
 using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Content.Players;
@@ -25,7 +26,7 @@ public static class MainMenuScene
         runtime.Instantiate(LevelContent.enterDoor, MainMenuContent.DoorPosition);
         runtime.Instantiate(AvatarContent.avatar, MainMenuContent.AvatarStart);
         var menu = runtime.Instantiate(MainMenuContent.menuScreen, default);
-        menu.AddComponent<MenuIdleTimer>();
+        menu.AddComponent<MenuIdleTimer>(t => t.demoSessionInst = DemoContent.demoSession);
         runtime.Instantiate(ChooserContent.chooserScreen, default);
         SceneParts.AddSideScreens(runtime);
         SidePanelContent.Add(runtime, inLevel: false);
