@@ -77,6 +77,15 @@ public sealed class GameOverScreen : UiScreen
             .Configure(Tally.AdReward, enterAdReward, stepAdReward);
     }
 
+    // Parked mid-tally, it would go on counting coins into the total closed. Its unlock subscription, made
+    // at its first start, stays: only this screen adds to the total.
+    protected override void OnReused()
+    {
+        base.OnReused();
+        tally.ChangeState(Tally.Closed);
+        click = false;
+    }
+
     protected override void OnStart()
     {
         EquipmentUnlocker.inst(Runtime).itemUnlockedEvent += _onNewItemUnlocked;

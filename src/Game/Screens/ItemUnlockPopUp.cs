@@ -15,6 +15,12 @@ public sealed class ItemUnlockPopUp : UiScreen
 
     protected override void OnCreated() => Runtime.Instances.Set(this);
 
+    protected override void OnReused()
+    {
+        base.OnReused();
+        Runtime.Instances.Set(this);
+    }
+
     public void setup(ScrObj_EquipmentItemInfo item)
     {
         if (itemIconImg != null) itemIconImg.Sprite = Runtime.Graphics.Atlas.Get(item.IconSpr);

@@ -35,6 +35,13 @@ public sealed class SaveMeScreen : UiScreen
         offer.Configure(Offer.CountingDown, enterCountdown, stepCountdown);
     }
 
+    // Parked counting down, it would decline for the player closed.
+    protected override void OnReused()
+    {
+        base.OnReused();
+        stopTimer();
+    }
+
     protected override void OnFrame() => offer.Step();
 
     public void onCanSave() => open();

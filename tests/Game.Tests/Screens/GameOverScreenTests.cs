@@ -176,4 +176,27 @@ public class GameOverScreenTests : GameTest
         Host.StepSeconds(2f);
         Assert.False(Shown(screen.targetForAdBtnTr));
     }
+
+    [Fact]
+    public void TheNextLevelsGameOverScreen_IsTheLastOneHandedOutAgain_ClosedMidTally_CountingNothingUntilItOpensAgain()
+    {
+        LoadGameScene();
+        Host.Store.SetInt(CoinMan.runCoinsAmountKey, 500);
+        var gameOver = Runtime.FindFirst<GameOverScreen>()!;
+        gameOver.open();
+        Host.StepSeconds(2f);
+        var coins = CoinMan.inst(Runtime);
+        Assert.True(coins.TotalCoinsAmount > 0, "counting as the scene goes");
+
+        LoadGameScene();
+        Assert.Same(gameOver, Runtime.FindFirst<GameOverScreen>());
+        Assert.False(gameOver.IsOpen || ItemUnlockPopUp.inst(Runtime).IsOpen);
+        int total = coins.TotalCoinsAmount;
+        Host.StepSeconds(2f);
+        Assert.Equal(total, coins.TotalCoinsAmount);
+
+        gameOver.open();
+        Host.StepSeconds(2f);
+        Assert.True(coins.TotalCoinsAmount > total, "a new tally counts");
+    }
 }

@@ -61,7 +61,7 @@ public static class GameOverContent
             s.chooseNotSaveEvent = wiring.chooseNotSaveEvent;
         });
         o.Listen(wiring.canSaveEvent, screen.onCanSave);
-    });
+    }) { Pooled = true };
 
     public static readonly Template gameOverScreen = new("Game Over Screen", o =>
     {
@@ -127,7 +127,7 @@ public static class GameOverContent
             s.buttons = menu;
         });
         o.Listen(wiring.playerDiedEvent, screen.onPlayerDead);
-    });
+    }) { Pooled = true };
 
     public static readonly Template itemUnlockPopUp = new("Item Unlock Pop Up", o =>
     {
@@ -154,7 +154,7 @@ public static class GameOverContent
             p.itemNameText = name;
             p.itemUnlockPopUpClosedEvent = GameWiring.Of(o.Runtime).itemUnlockPopUpClosedEvent;
         });
-    });
+    }) { Pooled = true };
 
     /// <summary>An icon at the left of a button's face, sinking with its label when pressed.</summary>
     public static void AddIcon(UiButton button, string icon)
