@@ -1,4 +1,3 @@
-using Lavarise.Game.Screens;
 
 namespace Lavarise.Game.Autoplay;
 
@@ -43,9 +42,7 @@ public sealed class MenuPilot
             _pad.ReleaseAll();
         }
         if (now < _actAt) return;
-        var screen = menu.GetComponentInParent<UiScreen>();
-        if (screen is SponsorCardScreen) return;
-        var target = Choose(menu, screen);
+        var target = Choose(menu, menu.GetComponentInParent<IPilotedScreen>());
         if (target == null) return;
         _actAt = now + PressInterval;
         int at = IndexOf(menu, menu.Focused), want = IndexOf(menu, target);
@@ -56,19 +53,11 @@ public sealed class MenuPilot
     }
 
     /// <summary>The button this menu gets, once it can take the focus; null to wait.</summary>
-    private UiButton? Choose(UiMenu menu, UiScreen? screen)
+    private UiButton? Choose(UiMenu menu, IPilotedScreen? screen)
     {
         var buttons = menu.Buttons;
         if (buttons.Count == 0) return null;
-        UiButton? target = screen switch
-        {
-            SaveMeScreen when _takesContinue => buttons[0],
-            SaveMeScreen => buttons[^1],
-            GameOverScreen over => over.finishBtnTr?.GetComponent<UiButton>(),
-            AcceptPrivacyPolicyScreen => buttons[^1],
-            TutorialScreen => buttons[^1],
-            _ => menu.DefaultFocus ?? buttons[0],
-        };
+        var target = screen != null ? screen.pilotChoice(menu, _takesContinue) : menu.DefaultFocus ?? buttons[0];
         return target is { CanFocus: true } ? target : null;
     }
 

@@ -1,3 +1,4 @@
+using Lavarise.Game.Autoplay;
 using Lavarise.Game.Core;
 using Lavarise.Game.Services;
 
@@ -8,7 +9,7 @@ namespace Lavarise.Game.Screens;
 /// There is no refusing; read more opens the privacy-policy page outside the game. Its buttons play the
 /// click sound themselves (they are menu buttons).
 /// </summary>
-public sealed class AcceptPrivacyPolicyScreen : UiScreen
+public sealed class AcceptPrivacyPolicyScreen : UiScreen, IPilotedScreen
 {
     /// <summary>The privacy-policy page; empty when there is none (the read-more button is then hidden).</summary>
     public string privacyPolicyUrl = "";
@@ -35,4 +36,7 @@ public sealed class AcceptPrivacyPolicyScreen : UiScreen
         Runtime.Scenes.Load(SceneNames.MainMenuScene);
         base.close();
     }
+
+    /// <summary>The autopilot agrees.</summary>
+    public UiButton? pilotChoice(UiMenu menu, bool takesContinue) => menu.Buttons[^1];
 }

@@ -1,3 +1,4 @@
+using Lavarise.Game.Autoplay;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Progression;
@@ -13,7 +14,7 @@ namespace Lavarise.Game.Screens;
 /// nothing: a game over brings at most one item), and the replay button. Every pause
 /// lasts 0.5 s of game time, or ends at the first check after a tap on the background.
 /// </summary>
-public sealed class GameOverScreen : UiScreen
+public sealed class GameOverScreen : UiScreen, IPilotedScreen
 {
     public const float pauseSeconds = 0.5f;
     public const int adRewardCoins = 50;
@@ -334,4 +335,7 @@ public sealed class GameOverScreen : UiScreen
         ads.failedAd -= _onAdFail;
         ads.skippedAd -= _onAdFail;
     }
+
+    /// <summary>The autopilot replays once the replay button shows.</summary>
+    public UiButton? pilotChoice(UiMenu menu, bool takesContinue) => finishBtnTr?.GetComponent<UiButton>();
 }

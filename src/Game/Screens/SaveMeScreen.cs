@@ -1,3 +1,4 @@
+using Lavarise.Game.Autoplay;
 using Lavarise.Game.Core;
 using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Services;
@@ -10,7 +11,7 @@ namespace Lavarise.Game.Screens;
 /// run-out bar declines. An ad that fails or is skipped after "yes" declines too, so the run never hangs
 /// waiting for a decision.
 /// </summary>
-public sealed class SaveMeScreen : UiScreen
+public sealed class SaveMeScreen : UiScreen, IPilotedScreen
 {
     public const float offerSeconds = 4f;
     public const string saveMeEvent = "save me";
@@ -124,4 +125,7 @@ public sealed class SaveMeScreen : UiScreen
 
     private void sendDecision(bool decision) =>
         GameServices.Of(Runtime).Analytics.CustomEvent(saveMeEvent, new Dictionary<string, object> { ["decision"] = decision });
+
+    /// <summary>The autopilot takes the continue when it drew to (most of the time), else no thanks.</summary>
+    public UiButton? pilotChoice(UiMenu menu, bool takesContinue) => takesContinue ? menu.Buttons[0] : menu.Buttons[^1];
 }

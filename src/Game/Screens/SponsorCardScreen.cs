@@ -1,3 +1,4 @@
+using Lavarise.Game.Autoplay;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Screens;
@@ -8,7 +9,7 @@ namespace Lavarise.Game.Screens;
 /// whole application.
 /// The countdown's end finishes the showing; the skip button, when offered, skips it.
 /// </summary>
-public sealed class SponsorCardScreen : UiScreen, ISponsorCard
+public sealed class SponsorCardScreen : UiScreen, ISponsorCard, IPilotedScreen
 {
     private const int longestCountdown = 60;
 
@@ -106,4 +107,7 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard
         resultCallback = null;
         onDone?.Invoke(result);
     }
+
+    /// <summary>The autopilot watches the card to its end.</summary>
+    public UiButton? pilotChoice(UiMenu menu, bool takesContinue) => null;
 }

@@ -1,9 +1,10 @@
+using Lavarise.Game.Autoplay;
 using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Screens;
 
 /// <summary>The tutorial hint screen; the lava stands still while it is open.</summary>
-public sealed class TutorialScreen : UiScreen
+public sealed class TutorialScreen : UiScreen, IPilotedScreen
 {
     public const string shownTutorKey = "shownTutor";
 
@@ -39,4 +40,7 @@ public sealed class TutorialScreen : UiScreen
         Runtime.Store.SetInt(shownTutorKey, 1);
         Runtime.Store.Save();
     }
+
+    /// <summary>The autopilot skips the course: it is not what it plays.</summary>
+    public UiButton? pilotChoice(UiMenu menu, bool takesContinue) => menu.Buttons[^1];
 }
