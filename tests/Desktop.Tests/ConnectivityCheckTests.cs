@@ -7,36 +7,46 @@ namespace Lavarise.Desktop.Tests;
 public sealed class ConnectivityCheckTests : IDisposable
 {
     private readonly TcpListener _server = new(IPAddress.Loopback, 0);
-    private readonly HttpConnectivityCheck _check = new(TimeSpan.FromSeconds(2));
+    // Only the silent server waits out a time limit; pages that are sent get one that a busy machine's thread
+    // pool cannot make them miss.
+    private readonly HttpConnectivityCheck _check = new(TimeSpan.FromSeconds(25));
+    private readonly HttpConnectivityCheck _impatient = new(TimeSpan.FromSeconds(2));
+    private readonly CancellationTokenSource _testOver = new();
 
     public ConnectivityCheckTests() => _server.Start();
 
     public void Dispose()
     {
+        _testOver.Cancel();
         _check.Dispose();
+        _impatient.Dispose();
         _server.Stop();
     }
 
     private string Address => $"http://127.0.0.1:{((IPEndPoint)_server.LocalEndpoint).Port}/";
 
-    /// <summary>Answers one request with <paramref name="statusLine"/> after <paramref name="delayMs"/>, or never (null).</summary>
-    private Task Answer(string? statusLine, int delayMs = 0) => Task.Run(async () =>
+    /// <summary>
+    /// Answers one request with <paramref name="statusLine"/> once <paramref name="released"/> completes
+    /// (at once without it), or never (null) while the test lasts.
+    /// </summary>
+    private Task Answer(string? statusLine, Task? released = null) => Task.Run(async () =>
     {
         using var client = await _server.AcceptTcpClientAsync();
         var stream = client.GetStream();
         _ = await stream.ReadAsync(new byte[4096]);
         if (statusLine == null)
         {
-            await Task.Delay(4000);
+            await Task.Delay(Timeout.Infinite, _testOver.Token).ContinueWith(_ => { });
             return;
         }
-        await Task.Delay(delayMs);
+        await (released ?? Task.CompletedTask);
         await stream.WriteAsync(Encoding.ASCII.GetBytes($"HTTP/1.1 {statusLine}\r\nContent-Length: 2\r\nConnection: close\r\n\r\nok"));
     });
 
+    // A bound for a hang only, past the longer time limit.
     private static async Task<string> Done(Game.Services.ConnectivityRequest request)
     {
-        var until = DateTime.UtcNow.AddSeconds(5);
+        var until = DateTime.UtcNow.AddSeconds(30);
         while (!request.IsDone && DateTime.UtcNow < until) await Task.Delay(10);
         Assert.True(request.IsDone);
         return request.Error;
@@ -45,10 +55,12 @@ public sealed class ConnectivityCheckTests : IDisposable
     [Fact]
     public async Task AnAnsweredPage_Succeeds_WithoutHoldingTheCaller()
     {
-        // Well inside the time limit: the suite runs beside other tests, which may hold the thread pool a while.
-        var server = Answer("200 OK", delayMs: 100);
+        // The page is held back until the caller has its request, so the request is pending then however slow the machine.
+        var release = new TaskCompletionSource();
+        var server = Answer("200 OK", release.Task);
         var request = _check.Get(Address);
         Assert.False(request.IsDone); // the caller goes on while the request runs elsewhere
+        release.SetResult();
         Assert.Equal("", await Done(request));
         await server;
     }
@@ -61,7 +73,7 @@ public sealed class ConnectivityCheckTests : IDisposable
         await server;
 
         _ = Answer(null);
-        Assert.Equal("no answer within 2 s", await Done(_check.Get(Address)));
+        Assert.Equal("no answer within 2 s", await Done(_impatient.Get(Address)));
 
         var address = Address;
         _server.Stop();
