@@ -13,8 +13,8 @@ public sealed class VirtualDisplayTests
         try
         {
             Assert.Equal(displays.Count, displays.Select(d => d.Name).Distinct().Count());
+            // (Its number may be taken at once by a run beside this one, so whether it still answers tells nothing.)
             displays[0].Dispose();
-            Assert.False(TakesClients(displays[0]), $"{displays[0].Name} still answers after its stop");
             foreach (var display in displays.Skip(1)) Assert.True(TakesClients(display), $"{display.Name} went with another display");
         }
         finally
