@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Lavarise.Desktop.Tests;
 
 public sealed class SystemOpenerTests : IDisposable
@@ -10,11 +12,17 @@ public sealed class SystemOpenerTests : IDisposable
     private string Recorded => Path.Combine(_folder.FullName, "args.txt");
 
     /// <summary>A stand-in opener that writes how many arguments it got and each on a line of its own.</summary>
+    /// <remarks>
+    /// A child process puts it in place: a file this process writes is open for writing, until they start their
+    /// program, in the processes other tests start meanwhile, and starting it then fails ("Text file busy").
+    /// </remarks>
     private string FakeOpener()
     {
+        var text = Path.Combine(_folder.FullName, "fake-open.sh");
+        File.WriteAllText(text, $"#!/bin/sh\n{{ echo \"$#\"; for a in \"$@\"; do echo \"$a\"; done; }} > '{Recorded}'\n");
         var script = Path.Combine(_folder.FullName, "fake-open");
-        File.WriteAllText(script, $"#!/bin/sh\n{{ echo \"$#\"; for a in \"$@\"; do echo \"$a\"; done; }} > '{Recorded}'\n");
-        if (!OperatingSystem.IsWindows()) File.SetUnixFileMode(script, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        var install = LavariseProcess.Run(new ProcessStartInfo("install", ["-m", "700", text, script]), timeoutSeconds: 30);
+        Assert.True(install.ExitCode == 0, install.Stderr);
         return script;
     }
 
