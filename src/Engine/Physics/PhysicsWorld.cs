@@ -393,9 +393,11 @@ public sealed class PhysicsWorld
         return fixture;
     }
 
-    // A kept body served a physics body before: the flags that body set go back to a static body's.
+    // A kept body served a physics body before: the flags that body set go back to a static body's, and one
+    // kept from a suspended body, switched off, is switched on again.
     private static void MakeStatic(Body body)
     {
+        body.Enabled = true;
         body.BodyType = nkast.Aether.Physics2D.Dynamics.BodyType.Static;
         body.Tag = null;
         body.FixedRotation = false;

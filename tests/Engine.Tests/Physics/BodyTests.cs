@@ -61,6 +61,34 @@ public class BodyTests
         Assert.True(box.Position.Y < 0f, "it falls from where it was put");
     }
 
+    // A suspended body destroyed leaves its library body switched off; whatever is served it next must be in
+    // the world: a static trigger given it (a level's exit door) was found by nothing and touched nothing.
+    [Theory]
+    [InlineData("static trigger")]
+    [InlineData("body")]
+    public void WhatIsServedTheBodyOfADestroyedSuspendedOne_IsInTheWorld(string next)
+    {
+        using var host = new TestHost();
+        var frozen = PhysicsFixtures.Box(host, new Vector3(20f, 0f, 0f), Vector2.One, gravityScale: 0f);
+        frozen.Body().Suspended = true;
+        host.Step();
+        host.Runtime.Destroy(frozen);
+        host.Step();
+
+        var door = host.Spawn("door", o =>
+        {
+            o.Position = new Vector3(0f, 5f, 0f);
+            if (next == "body") o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
+            o.AddComponent<BoxCollider>(c => { c.Size = Vector2.One; c.IsTrigger = true; });
+        });
+        host.Step();
+        Assert.Same(door, host.Runtime.Physics.OverlapCircle(new Vector2(0f, 5f), 0.1f, ~0)?.GameObject);
+
+        var faller = PhysicsFixtures.Box(host, new Vector3(0f, 8f, 0f), new Vector2(0.5f, 0.5f), gravityScale: 10f);
+        host.StepSeconds(1f);
+        Assert.Contains("trigger-enter:door", faller.Log().Lines);
+    }
+
     [Fact]
     public void KinematicBodies_MoveByVelocityAndIgnoreGravity_ImpulsesDivideByMass()
     {
