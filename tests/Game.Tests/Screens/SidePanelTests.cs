@@ -126,8 +126,11 @@ public class SidePanelTests : GameTest
         var generator = Runtime.FindFirst<LevelGenerator>()!;
         generator.onLevelPassed();
         generator.onLevelPassed();
+        var panels = Runtime.FindFirst<SidePanels>();
         Runtime.Scenes.LoadNow(SceneNames.SampleScene);
         Host.Step(3);
+        // The last level's panels, handed out again, show the new level.
+        Assert.Same(panels, Runtime.FindFirst<SidePanels>());
         string Level() => Panel("Left Panel").FindChild("LEVEL Value")!.GetComponent<UiText>()!.Text;
         Assert.Equal("3", Level());
 

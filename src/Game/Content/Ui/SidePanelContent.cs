@@ -35,10 +35,16 @@ public static class SidePanelContent
         new("PAUSE", InputActions.Back, 0f),
     };
 
+    // Pooled, as every scene builds them the same: each shows what is current as it is switched on.
+    private static readonly Template levelPanels = Panels(inLevel: true);
+    private static readonly Template menuPanels = Panels(inLevel: false);
+
     /// <summary>Adds the panels to the scene being built; <paramref name="inLevel"/> adds what only a level has.</summary>
-    public static void Add(GameRuntime runtime, bool inLevel) => runtime.CreateObject("Side Panels", build: o =>
+    public static void Add(GameRuntime runtime, bool inLevel) => runtime.Instantiate(inLevel ? levelPanels : menuPanels, default);
+
+    private static Template Panels(bool inLevel) => new("Side Panels", o =>
     {
-        var wiring = GameWiring.Of(runtime);
+        var wiring = GameWiring.Of(o.Runtime);
         var left = Panel(o, "Left Panel");
         var right = Panel(o, "Right Panel");
         float leftLowest = FillRunPanel(left, wiring, inLevel);
@@ -50,7 +56,7 @@ public static class SidePanelContent
             (p.leftFrameCentre, p.leftFrameHeight) = FrameAround(leftLowest);
             (p.rightFrameCentre, p.rightFrameHeight) = FrameAround(rightLowest);
         });
-    });
+    }) { Pooled = true };
 
     private static GameObject Panel(GameObject root, string name) => root.AddChild(name, p =>
     {
