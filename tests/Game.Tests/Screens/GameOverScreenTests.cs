@@ -129,7 +129,7 @@ public class GameOverScreenTests : GameTest
         Assert.Equal(5, Total);
         Assert.False(cheap.IsLocked(Runtime.Store));
         Assert.Equal(cheap.IconSpr, popUp.itemIconImg!.Sprite!.Name);
-        Assert.Equal("cheap sword", popUp.itemNameText!.Text);
+        Assert.Equal("CHEAP SWORD", popUp.itemNameText!.Text);
         Host.StepSeconds(2f);
         Assert.Equal(5, Total);
         popUp.acceptBtnClick();

@@ -290,6 +290,7 @@ public class SettingsScreenTests : GameTest
         string Sprite(string row) => _menu.Find(row + " 1")!.GetComponent<UiImage>()!.Sprite!.Name;
         foreach (var row in new[] { "WALK", "JUMP", "DROP", "PAUSE", "MENUS", "PRESS" }) Assert.NotNull(_menu.Find(row + " Name"));
         Assert.Equal(("KEYBOARD", "ui/key/space"), (_menu.Find("Device Heading")!.GetComponent<UiText>()!.Text, Sprite("JUMP")));
+        Assert.Contains("F11", _menu.Find("Text")!.GetComponent<UiText>()!.Text);
 
         Runtime.Input.NotePlayerPress(InputDevice.Pad);
         Host.Step();
@@ -298,6 +299,8 @@ public class SettingsScreenTests : GameTest
         Host.Step();
         Assert.Equal("ui/button-wide", Sprite("JUMP")); // a key cap
         Assert.Equal("Y", _menu.Find("JUMP 1")!.GetComponentInChildren<UiText>()!.Text);
-        Assert.StartsWith("While walking, press the pad's Y to dash", _menu.Find("Text")!.GetComponent<UiText>()!.Text);
+        var padNotes = _menu.Find("Text")!.GetComponent<UiText>()!.Text;
+        Assert.StartsWith("While walking, press the pad's Y to dash", padNotes);
+        Assert.DoesNotContain("F11", padNotes); // the window's keys are no pad's
     }
 }

@@ -33,7 +33,13 @@ public static class HowToPlayContent
         ("PRESS", ControlWords.Submit),
     };
 
-    public const string Notes = "While walking, {dash} to dash: a wall, or the same again, stops it. F11: fullscreen, F12: a screenshot.";
+    public const string Notes = "While walking, {dash} to dash: a wall, or the same again, stops it.";
+
+    /// <summary>The window's own keys, said only where a keyboard is in hand: a pad has no F11 or F12.</summary>
+    public const string KeyboardNotes = " F11: fullscreen, F12: a screenshot.";
+
+    public static string NotesFor(InputState input) =>
+        ControlWords.Format(input, input.Device == InputDevice.Pad ? Notes : Notes + KeyboardNotes);
 
     public static readonly Template howToPlayScreen = new("How To Play Screen", o =>
     {
@@ -52,7 +58,7 @@ public static class HowToPlayContent
             panel.AddComponent<DeviceWords>(w => w.refresh = input =>
             {
                 heading.Text = ControlWords.DeviceName(input);
-                notes.Text = ControlWords.Format(input, Notes);
+                notes.Text = NotesFor(input);
                 panel.Runtime.Destroy(pictures);
                 pictures = panel.AddChild("Pictures");
                 for (int r = 0; r < Rows.Length; r++)
