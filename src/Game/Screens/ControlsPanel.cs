@@ -5,9 +5,10 @@ using Lavarise.Game.Presentation;
 namespace Lavarise.Game.Screens;
 
 /// <summary>
-/// The right side panel: the pictures of what to press for each action on the device in use, drawn again
-/// whenever the device or the bindings change, and in a level how far the lava's surface is below the
-/// avatar, in whole blocks. Labels are set only on change, so the panel allocates nothing in play.
+/// The right side panel: the pictures of what to press for each action on the device in use (drawn again by
+/// <see cref="showPictures"/>, which a <see cref="DeviceWords"/> calls whenever the device or the bindings
+/// change), and in a level how far the lava's surface is below the avatar, in whole blocks. The label is
+/// set only on change, so the panel allocates nothing in play.
 /// </summary>
 public sealed class ControlsPanel : Component
 {
@@ -18,37 +19,20 @@ public sealed class ControlsPanel : Component
 
     public Row[] rows = Array.Empty<Row>();
 
-    /// <summary>What to draw for a token on the device in use.</summary>
-    public Func<string, IReadOnlyList<ControlGlyph>> pictures = static _ => Array.Empty<ControlGlyph>();
-
-    /// <summary>Changes whenever <see cref="pictures"/> may answer differently.</summary>
-    public Func<int> picturesStamp = static () => 0;
-
     public Vector3Variable? avatarPos;
     public Vector3Variable? lavaPos;
     public UiText? lavaBelow;
 
     private readonly List<GameObject> shownPictures = new();
-    private int shownStamp = int.MinValue;
     private int shownDistance = int.MinValue;
 
     // The pause screen's mouse and keys switch the device too: the panel follows them at once.
     protected override void OnCreated() => RunsWhilePaused = true;
 
-    protected override void OnEnabled()
-    {
-        shownStamp = int.MinValue;
-        shownDistance = int.MinValue;
-    }
+    protected override void OnEnabled() => shownDistance = int.MinValue;
 
     protected override void OnLateFrame()
     {
-        int stamp = picturesStamp();
-        if (stamp != shownStamp)
-        {
-            shownStamp = stamp;
-            showPictures();
-        }
         if (lavaBelow == null || avatarPos == null || lavaPos == null) return;
         int distance = Math.Max(0, (int)MathF.Floor(avatarPos.value.Y - lavaPos.value.Y));
         if (distance == shownDistance) return;
@@ -56,7 +40,7 @@ public sealed class ControlsPanel : Component
         lavaBelow.Text = NumberText.Of(distance);
     }
 
-    private void showPictures()
+    public void showPictures(InputState input)
     {
         foreach (var o in shownPictures) Runtime.Destroy(o);
         shownPictures.Clear();
@@ -64,7 +48,7 @@ public sealed class ControlsPanel : Component
         {
             var holder = GameObject.AddChild(row.Name + " Pictures");
             shownPictures.Add(holder);
-            UiWidgets.GlyphRow(holder, row.Name, pictures(row.Token), 0f, row.Y, PictureScale, UiDrawOrder.Hud);
+            UiWidgets.GlyphRow(holder, row.Name, ControlWords.Glyphs(input, row.Token), 0f, row.Y, PictureScale, UiDrawOrder.Hud);
         }
     }
 }

@@ -141,16 +141,14 @@ public static class SidePanelContent
             lava = UiWidgets.Label(panel, "Lava Value", "0", new Vector3(0f, y - ValueDrop, 0f), ValueSize, Order, TextFont.Title, ContentWidth);
             Caption(panel, "Lava Unit", "BLOCKS", y - 2f * ValueDrop);
         }
-        panel.AddComponent<ControlsPanel>(p =>
+        var controls = panel.AddComponent<ControlsPanel>(p =>
         {
             p.rows = rows;
-            var input = panel.Runtime.Input;
-            p.pictures = token => ControlWords.Glyphs(input, token);
-            p.picturesStamp = () => ControlWords.Stamp(input);
             p.avatarPos = inLevel ? wiring.avatarPos : null;
             p.lavaPos = inLevel ? wiring.lavaBottomPos : null;
             p.lavaBelow = lava;
         });
+        panel.AddComponent<DeviceWords>(w => w.refresh = controls.showPictures);
         return lowest;
     }
 
