@@ -44,6 +44,29 @@ public class PoolTests
     }
 
     [Fact]
+    public void TheCreatedOrReusedCall_FollowsTheCreationCall_AndEachReuse_OnceEach()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        var template = new Template("fx", o => o.AddComponent<Handed>(h => h.Journal = journal)) { Pooled = true };
+        for (int i = 0; i < 2; i++)
+        {
+            host.Runtime.Destroy(host.Runtime.Instantiate(template, Vector3.Zero));
+            host.Step();
+        }
+        Assert.Equal(new[] { "created", "created or reused", "reused", "created or reused" }, journal);
+    }
+
+    private sealed class Handed : Component
+    {
+        public List<string> Journal = null!;
+
+        protected override void OnCreated() => Journal.Add("created");
+        protected override void OnReused() => Journal.Add("reused");
+        protected override void OnCreatedOrReused() => Journal.Add("created or reused");
+    }
+
+    [Fact]
     public void AComponentThatStartsAgainWhenReused_GetsItsStartCallInTheTurnOfANewObject()
     {
         using var host = new TestHost();

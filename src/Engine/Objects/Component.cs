@@ -5,7 +5,8 @@ namespace Lavarise.Engine.Objects;
 /// <summary>
 /// Behaviour attached to a <see cref="GameObject"/>. The runtime calls, in this order:
 /// <list type="number">
-/// <item><see cref="OnCreated"/> once, when the object first goes live and is active in the hierarchy;</item>
+/// <item><see cref="OnCreated"/> once, when the object first goes live and is active in the hierarchy, then
+/// <see cref="OnCreatedOrReused"/>;</item>
 /// <item><see cref="OnEnabled"/> whenever the component becomes enabled on an active object;</item>
 /// <item><see cref="OnStart"/> once, before the first <see cref="OnFrame"/>, in the frame's start stage, or
 /// earlier, before the first contact callback of its object (on either side of the contact);</item>
@@ -15,8 +16,8 @@ namespace Lavarise.Engine.Objects;
 /// <item><see cref="OnDestroyed"/> once, at the end of the frame in which destruction was requested.</item>
 /// </list>
 /// An object of a pooled template (<see cref="Template.Pooled"/>) is instead disabled and kept when it is
-/// destroyed; handed out again, its components get <see cref="OnReused"/> (still disabled), then
-/// <see cref="OnEnabled"/>, and no second creation or start call, except that a component which
+/// destroyed; handed out again, its components get <see cref="OnReused"/> and <see cref="OnCreatedOrReused"/>
+/// (still disabled), then <see cref="OnEnabled"/>, and no second creation or start call, except that a component which
 /// <see cref="StartsAgainWhenReused"/> gets its start call again, in the start stage, as a new one would.
 /// Contact callbacks (<see cref="OnCollisionEnter"/>, <see cref="OnCollisionExit"/>, <see cref="OnTriggerEnter"/>,
 /// <see cref="OnTriggerStay"/>, <see cref="OnTriggerExit"/>) run after each physics world step, on the
@@ -130,6 +131,12 @@ public abstract class Component
 
     /// <summary>The object is handed out again from its template's pool: put back what a fresh one would have.</summary>
     protected virtual void OnReused() { }
+
+    /// <summary>
+    /// After <see cref="OnCreated"/> and after each <see cref="OnReused"/>: for what a new and a handed-out
+    /// object both do, such as registering as the scene's instance.
+    /// </summary>
+    protected virtual void OnCreatedOrReused() { }
     protected virtual void OnCollisionEnter(Collision collision) { }
     protected virtual void OnCollisionExit(Collision collision) { }
     protected virtual void OnTriggerEnter(Collider other) { }
@@ -137,7 +144,11 @@ public abstract class Component
     protected virtual void OnTriggerExit(Collider other) { }
 
     // The runtime calls the lifecycle through these, keeping the overridable methods protected.
-    internal void CallCreated() => OnCreated();
+    internal void CallCreated()
+    {
+        OnCreated();
+        OnCreatedOrReused();
+    }
     internal void CallEnabled() => OnEnabled();
     internal void CallDisabled() => OnDisabled();
     internal void CallStart() => OnStart();
@@ -146,7 +157,11 @@ public abstract class Component
     internal void CallPhysicsStep() => OnPhysicsStep();
     internal void CallDestroyed() => OnDestroyed();
     internal void CallApplicationQuit() => OnApplicationQuit();
-    internal void CallReused() => OnReused();
+    internal void CallReused()
+    {
+        OnReused();
+        OnCreatedOrReused();
+    }
     internal void CallCollisionEnter(Collision collision) => OnCollisionEnter(collision);
     internal void CallCollisionExit(Collision collision) => OnCollisionExit(collision);
     internal void CallTriggerEnter(Collider other) => OnTriggerEnter(other);

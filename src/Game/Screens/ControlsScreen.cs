@@ -33,11 +33,9 @@ public sealed class ControlsScreen : UiScreen
     private Cell? _waiting;
     private int _shown = -1;
 
-    protected override void OnCreated()
-    {
-        RunsWhilePaused = true;
-        Runtime.Instances.Set(this);
-    }
+    protected override void OnCreated() => RunsWhilePaused = true;
+
+    protected override void OnCreatedOrReused() => Runtime.Instances.Set(this);
 
     // Parked while waiting for a key, it would listen for one closed.
     protected override void OnReused()
@@ -45,7 +43,6 @@ public sealed class ControlsScreen : UiScreen
         base.OnReused();
         stopWaiting();
         _shown = -1;
-        Runtime.Instances.Set(this);
     }
 
     public InputBindings Bindings => Runtime.Input.Bindings;

@@ -11,13 +11,7 @@ public sealed class CreditsScreen : UiScreen
     public string instagramUrl = "";
     public string telegramUrl = "";
 
-    protected override void OnCreated() => Runtime.Instances.Set(this);
-
-    protected override void OnReused()
-    {
-        base.OnReused();
-        Runtime.Instances.Set(this);
-    }
+    protected override void OnCreatedOrReused() => Runtime.Instances.Set(this);
 
     public void twitterBtnClick() => openPage(twitterUrl);
 

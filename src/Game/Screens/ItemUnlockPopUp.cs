@@ -13,13 +13,7 @@ public sealed class ItemUnlockPopUp : UiScreen
     public UiText? itemNameText;
     public GameEvent? itemUnlockPopUpClosedEvent;
 
-    protected override void OnCreated() => Runtime.Instances.Set(this);
-
-    protected override void OnReused()
-    {
-        base.OnReused();
-        Runtime.Instances.Set(this);
-    }
+    protected override void OnCreatedOrReused() => Runtime.Instances.Set(this);
 
     public void setup(ScrObj_EquipmentItemInfo item)
     {
