@@ -115,6 +115,31 @@ public class PoolTests
     }
 
     [Fact]
+    public void APooledObjectPlacedUnderAPooledOne_GoesBackToItsOwnPool_SoTheOtherComesBackAsItsTemplateBuiltIt()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        var tileTemplate = Pooled(journal);
+        var layerTemplate = new Template("layer", o => o.AddChild("built", _ => { })) { Pooled = true };
+        host.Runtime.Scenes.Register("a", r =>
+        {
+            var layer = r.Instantiate(layerTemplate, Vector3.Zero);
+            // Under a child the template built, too.
+            r.Instantiate(tileTemplate, Vector3.Zero, layer);
+            r.Instantiate(tileTemplate, Vector3.Zero, layer.FindChild("built"));
+        });
+        host.Runtime.Scenes.LoadNow("a");
+        var layer = host.Runtime.Objects.Single(o => o.Name == "layer");
+        var tiles = host.Runtime.Objects.Where(o => o.Name == "fx").ToList();
+
+        host.Runtime.Scenes.LoadNow("a");
+        Assert.Same(layer, host.Runtime.Objects.Single(o => o.Name == "layer"));
+        Assert.Equal((2, 1), (layer.ChildList.Count, layer.FindChild("built")!.ChildList.Count));
+        Assert.Equal(tiles.ToHashSet(), host.Runtime.Objects.Where(o => o.Name == "fx").ToHashSet());
+        Assert.DoesNotContain("fx.destroyed", journal);
+    }
+
+    [Fact]
     public void ASceneUnloadKeepsPooledObjectsToo_AndAPendingDelayedDestroyDoesNotFollowThemBack()
     {
         using var host = new TestHost();

@@ -65,27 +65,36 @@ internal sealed class DestroyQueue(Clock clock, LiveObjects objects, ComponentLi
         objects.MarkDirty();
     }
 
-    // A parked object's delayed destroy is void: handed out again, it is a new object.
+    // A parked object's delayed destroy is void: handed out again, it is a new object. What was placed under it
+    // from other pools at run time (a parallax layer's tiles) goes back to those pools first, as it would with a
+    // parent destroyed for good: handed out again, the object is as its template built it.
     private void Park(GameObject obj)
     {
+        ParkPooledChildren(obj, destroyOthers: false);
         pools.Park(obj);
         for (int i = _delayed.Count - 1; i >= 0; i--)
             if (_delayed[i].Target == obj) _delayed.RemoveAt(i);
     }
 
-    private void DestroyTree(GameObject obj)
+    // Backwards, so that a child leaving during its own destruction (or kept: a pooled one) skips none of the
+    // others. A pooled child goes back to its pool as if destroyed on its own: a parallax layer's tiles, gone
+    // with their scene, serve the next level's layer. The other children are destroyed, or searched.
+    private void ParkPooledChildren(GameObject obj, bool destroyOthers)
     {
-        // Backwards, so that a child leaving during its own destruction (or kept: a pooled one) skips none of
-        // the others. A pooled child goes back to its pool as if destroyed on its own: a parallax layer's
-        // tiles, gone with their scene, serve the next level's layer.
         var children = obj.ChildList;
         for (int i = children.Count - 1; i >= 0; i--)
         {
             if (i >= children.Count) continue;
             var child = children[i];
             if (child.PooledFrom != null && child.IsLive && !child.IsParked) Park(child);
-            else DestroyTree(child);
+            else if (destroyOthers) DestroyTree(child);
+            else ParkPooledChildren(child, destroyOthers: false);
         }
+    }
+
+    private void DestroyTree(GameObject obj)
+    {
+        ParkPooledChildren(obj, destroyOthers: true);
         sequences.StopAllOn(obj);
         foreach (var c in obj.ComponentList)
         {
