@@ -67,6 +67,38 @@ public class PoolTests
     }
 
     [Fact]
+    public void AReusedObject_IsInTheFrameWhereANewOneWouldBe_ItsTreeGoneFromTheObjectsWhileParked()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        var template = Pooled(journal);
+        var first = host.Runtime.Instantiate(template, Vector3.Zero);
+        host.Step();
+        var child = first.FindChild("c")!;
+        host.Runtime.Destroy(first);
+        host.Step();
+        Assert.DoesNotContain(child, host.Runtime.Objects);
+        Assert.False(child.GetComponent<Recorder>().IsAlive());
+
+        // Made before it, another object runs first; handed out during a frame, it waits for the next.
+        host.Spawn("older", o => o.AddComponent<Recorder>(r =>
+        {
+            r.Journal = journal;
+            r.OnFrameDo = _ =>
+            {
+                if (journal.Count(j => j == "older.frame") == 1) host.Runtime.Instantiate(template, Vector3.Zero);
+            };
+        }));
+        journal.Clear();
+        host.Step();
+        Assert.DoesNotContain("fx.frame", journal);
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "older.frame", "fx.frame", "c.frame" }, journal.Where(j => j.EndsWith(".frame")));
+        Assert.Equal(new[] { first, child }, host.Runtime.Objects.Where(o => o == first || o == child));
+    }
+
+    [Fact]
     public void AComponentThatStartsAgainWhenReused_GetsItsStartCallInTheTurnOfANewObject()
     {
         using var host = new TestHost();

@@ -6,7 +6,7 @@ namespace Lavarise.Testing;
 /// </summary>
 public sealed class TestHost : IDisposable
 {
-    public TestHost(IRandomSource? random = null, IKeyValueStore? store = null, AssetSource? assets = null)
+    public TestHost(IRandomSource? random = null, IKeyValueStore? store = null, AssetSource? assets = null, bool poolsObjects = true)
     {
         LogLines = new MemoryLogSink();
         var log = new Log(LogLines);
@@ -15,6 +15,7 @@ public sealed class TestHost : IDisposable
             assets ?? new AssetSource(AssetSource.FindBuiltInRoot()))
         {
             RethrowCallbackExceptions = true,
+            PoolsObjects = poolsObjects,
         };
     }
 

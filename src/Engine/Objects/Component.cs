@@ -40,7 +40,9 @@ public abstract class Component
     public Log Log => Runtime.Log;
 
     internal bool Created { get; set; }
+    /// <summary>In the frame's calls: its start stage has come (since it was last handed out, for a pooled one).</summary>
     internal bool Started { get; set; }
+    internal bool StartCalled { get; set; }
     internal bool StartQueued { get; set; }
     internal bool EnabledCalled { get; set; }
     internal ComponentHooks Hooks { get; private set; } = ComponentHooks.None;
@@ -57,6 +59,7 @@ public abstract class Component
     /// <summary>
     /// Whether a pooled object handed out again calls <see cref="OnStart"/> once more, in the start stage and
     /// queue order a new object's would have (a start that draws random numbers keeps a seeded run's draws).
+    /// Either way its per-frame calls begin at that stage, as a new object's do.
     /// </summary>
     protected virtual bool StartsAgainWhenReused => false;
 
@@ -157,6 +160,9 @@ public abstract class Component
     internal void CallPhysicsStep() => OnPhysicsStep();
     internal void CallDestroyed() => OnDestroyed();
     internal void CallApplicationQuit() => OnApplicationQuit();
+    /// <summary>Handed out again from a pool: what orders things by creation counts it as made now.</summary>
+    internal virtual void RenewCreationOrder() { }
+
     internal void CallReused()
     {
         OnReused();

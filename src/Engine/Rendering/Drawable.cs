@@ -9,7 +9,10 @@ public abstract class Drawable<TSelf> : Component, IDrawOrdered where TSelf : Dr
     private int _sortingOrder;
     private bool _registered;
 
-    public long CreationSerial { get; } = DrawSerial.Next();
+    public long CreationSerial { get; private set; } = DrawSerial.Next();
+
+    // Handed out again, it draws where a new one would: after what was made before it.
+    internal override void RenewCreationOrder() => CreationSerial = DrawSerial.Next();
 
     public int SortingOrder
     {

@@ -26,8 +26,7 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, SequenceRunner seq
         {
             var c = _startSnapshot[i];
             if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled || (paused && !c.RunsWhilePaused)) continue;
-            c.Started = true;
-            guard.Run(c, static x => x.CallStart());
+            Start(c);
         }
         Array.Clear(_startSnapshot, 0, count);
         // Components skipped while inactive, disabled or paused stay queued and start once they may.
@@ -47,9 +46,32 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, SequenceRunner seq
         {
             var c = components[i];
             if (c.Started || !c.StartQueued || !c.IsActiveAndEnabled) continue;
-            c.Started = true;
-            guard.Run(c, static x => x.CallStart());
+            Start(c);
         }
+    }
+
+    // A reused component joins the frame's calls here as a new one would; its start call comes again only if it asks.
+    private void Start(Component c)
+    {
+        c.Started = true;
+        if (c.StartCalled && !c.StartsAgainOnReuse) return;
+        c.StartCalled = true;
+        guard.Run(c, static x => x.CallStart());
+    }
+
+    /// <summary>
+    /// A component of an object handed out again: out of the frame's calls until its start stage, as a new
+    /// one is, and at the end of the per-frame lists, where a new one is added.
+    /// </summary>
+    public void Rejoin(Component c)
+    {
+        (c.Started, c.StartQueued) = (false, false);
+        _pendingStart.Remove(c);
+        // One never created is in no list yet: its creation adds it.
+        if (!c.Created) return;
+        if ((c.Hooks & ComponentHooks.Frame) != 0) _frameComponents.MoveToEnd(c);
+        if ((c.Hooks & ComponentHooks.LateFrame) != 0) _lateComponents.MoveToEnd(c);
+        if ((c.Hooks & ComponentHooks.PhysicsStep) != 0) _physicsComponents.MoveToEnd(c);
     }
 
     public void RunFrame(bool paused) => RunHooked(_frameComponents, paused, static c => c.CallFrame());

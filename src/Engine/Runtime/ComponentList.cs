@@ -12,6 +12,12 @@ internal sealed class ComponentList
 
     public void Add(Component c) => _items.Add(c);
 
+    public void MoveToEnd(Component c)
+    {
+        _items.Remove(c);
+        _items.Add(c);
+    }
+
     public ReadOnlySpan<Component> Snapshot()
     {
         _snapshotCount = _items.Count;

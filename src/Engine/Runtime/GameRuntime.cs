@@ -97,6 +97,12 @@ public sealed class GameRuntime : IDisposable
         set => Graphics.DebugLines.Enabled = value;
     }
 
+    /// <summary>
+    /// Whether objects of pooled templates are kept and handed out again (<see cref="Template.Pooled"/>). Off,
+    /// every instantiation builds anew: a seeded run plays the same either way, which tests hold.
+    /// </summary>
+    public bool PoolsObjects { get; init; } = true;
+
     /// <summary>When set, an exception in a callback propagates (tests); otherwise it is logged and the frame goes on.</summary>
     public bool RethrowCallbackExceptions
     {
@@ -188,7 +194,7 @@ public sealed class GameRuntime : IDisposable
     {
         if (_pools.TryTake(template, out var kept)) return _pools.Reuse(kept, position, parent);
         var obj = NewObject(template.Name);
-        if (template.Pooled) obj.PooledFrom = template;
+        if (template.Pooled && PoolsObjects) obj.PooledFrom = template;
         if (parent != null) obj.SetParent(parent);
         obj.Transform.Position = position;
         template.Build(obj);

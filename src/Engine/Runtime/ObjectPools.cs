@@ -17,15 +17,15 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
     }
 
     /// <summary>
-    /// A parked object handed out as if it were new: at the end of the object list, unrotated, its components
-    /// told first, then enabled.
+    /// A parked object handed out as if it were new: its tree at the end of the object list, unrotated, its
+    /// components told first, then enabled, and joining the frame's calls where a new object's would (after
+    /// every other component, from the next start stage on).
     /// </summary>
     public GameObject Reuse(GameObject obj, System.Numerics.Vector3 position, GameObject? parent)
     {
-        obj.IsParked = false;
         // Kept across scenes by its last user, perhaps; as a new object it belongs to the scene until told otherwise.
         obj.KeptAcrossScenes = false;
-        objects.Add(obj);
+        Unpark(obj);
         if (parent != null) obj.SetParent(parent);
         obj.Transform.Position = position;
         obj.Transform.LocalAngle = 0f;
@@ -35,9 +35,9 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
         {
             foreach (var c in tree)
             {
+                c.RenewCreationOrder();
                 guard.Run(c, static x => x.CallReused());
-                // Started and so out of the start queue: enabling queues it again, in a new object's turn.
-                if (c.Started && c.StartsAgainOnReuse) (c.Started, c.StartQueued) = (false, false);
+                lifecycle.Rejoin(c);
             }
         }
         finally
@@ -48,16 +48,32 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
         return obj;
     }
 
+    private void Unpark(GameObject obj)
+    {
+        obj.IsParked = false;
+        objects.Add(obj);
+        foreach (var child in obj.ChildList)
+            if (child.IsLive) Unpark(child);
+    }
+
     /// <summary>Keeps a destroyed object of a pooled template: switched off, out of the scene, ready to be handed out.</summary>
     public void Park(GameObject obj)
     {
         obj.SetActive(false);
         obj.DetachFromParent();
         obj.DestroyPending = false;
-        obj.IsParked = true;
+        MarkParked(obj);
         if (!_pools.TryGetValue(obj.PooledFrom!, out var pool)) _pools[obj.PooledFrom!] = pool = new Stack<GameObject>();
         pool.Push(obj);
         objects.MarkDirty();
+    }
+
+    // The whole tree reads as missing and leaves the object list, as a destroyed one's would.
+    private static void MarkParked(GameObject obj)
+    {
+        obj.IsParked = true;
+        foreach (var child in obj.ChildList)
+            if (child.IsLive) MarkParked(child);
     }
 
     public void Clear() => _pools.Clear();

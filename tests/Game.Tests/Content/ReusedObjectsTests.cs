@@ -1,0 +1,72 @@
+using System.Text;
+using System.Text.Json;
+using Lavarise.Game.Autoplay;
+using Lavarise.Game.Content;
+using Lavarise.Game.Core;
+using Lavarise.Game.Hosting;
+using Lavarise.Game.Services;
+using Lavarise.Game.Tutorial;
+using Lavarise.Testing;
+
+namespace Lavarise.Game.Tests.Content;
+
+/// <summary>
+/// What every scene builds the same is handed out again from pools: each object must play exactly as one
+/// built anew, or the next level starts with the last one's state and a seed no longer repeats its run.
+/// </summary>
+public sealed class ReusedObjectsTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void AutopilotPlay_WithObjectsHandedOutAgain_IsFrameByFrameThePlayOfObjectsBuiltAnew(int seed)
+    {
+        const int Frames = 60 * 60 * 4;
+        var fresh = Play(seed, Frames, poolsObjects: false);
+        var reused = Play(seed, Frames, poolsObjects: true);
+        int first = Enumerable.Range(0, Frames).FirstOrDefault(i => fresh.Frames[i] != reused.Frames[i], -1);
+        if (first >= 0) Assert.Fail($"frame {first}: built anew {fresh.Frames[first]}, handed out again {reused.Frames[first]}");
+        Assert.Equal(fresh.Summary, reused.Summary);
+        // The play went through what the pools hand out: level passes, deaths, a continue, a game over.
+        var session = JsonDocument.Parse(reused.Summary).RootElement.GetProperty("session");
+        Assert.True(session.GetProperty("levelsPassed").GetInt32() >= 3 && session.GetProperty("continues").GetInt32() >= 1
+                    && session.GetProperty("gameOvers").GetInt32() >= 1, reused.Summary);
+    }
+
+    private sealed record Run(string[] Frames, string Summary);
+
+    private static Run Play(int seed, int frames, bool poolsObjects)
+    {
+        using var host = new TestHost(random: new SystemRandomSource(seed), poolsObjects: poolsObjects);
+        var runtime = host.Runtime;
+        GameSetup.Register(runtime, new GameServices { Ads = new SponsorCardAds { forcedOutcome = ForcedAdOutcome.Finish } });
+        host.Store.SetInt(TutorialMan.tutorialShownKey, 1);
+        Autopilot.switchOn(runtime, seed);
+        runtime.Scenes.LoadNow(SceneNames.SampleScene);
+        var trace = new string[frames];
+        for (int i = 0; i < frames; i++)
+        {
+            host.Step();
+            var status = GameStatus.Read(runtime);
+            trace[i] = $"{runtime.Scenes.Current} {runtime.Scenes.LoadCount} {status} objects {runtime.Objects.Count(InPlay)} "
+                       + $"camera {runtime.Graphics.Camera?.Position} random {runtime.Random.Range(0, 1000)}";
+        }
+        return new Run(trace, Summary(runtime));
+    }
+
+    // Particles draw from a source of their own, seeded by draw order, which every runtime of the process
+    // shares: how long a burst lasts is not the same from one run to the next, pooled or not.
+    private static bool InPlay(GameObject o) => o.ActiveInHierarchy && o.GetComponent<ParticleEffect>() == null;
+
+    private static string Summary(GameRuntime runtime)
+    {
+        using var stream = new MemoryStream();
+        using (var json = new Utf8JsonWriter(stream))
+        {
+            json.WriteStartObject();
+            PlaySummary.WriteFields(json, runtime);
+            json.WriteEndObject();
+        }
+        return Encoding.UTF8.GetString(stream.ToArray());
+    }
+}
