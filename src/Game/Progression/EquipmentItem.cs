@@ -30,7 +30,7 @@ public sealed class EquipmentItem : Component
             btnImg.Sprite = EquipmentSlot.equipedIn(Runtime, info.category) == info.prefsKey ? btnOn : btnOff;
         bool locked = info.IsLocked(Runtime.Store);
         Log.Info(info.prefsKey + " is locked: " + (locked ? "True" : "False"));
-        if (nameText != null) nameText.Text = info.name;
+        if (nameText != null) nameText.Text = info.Title;
         showPrice(locked);
     }
 

@@ -14,13 +14,16 @@ public sealed class ScrObj_EquipmentItemInfo
     public int unlockCoinsAmount;
     public bool defaultUnlock;
 
-    private string? _itemLockedKey, _iconSpr;
+    private string? _itemLockedKey, _iconSpr, _title;
 
     // Built once: the chooser reads the lock of every listed item each frame.
     private string itemLockedKey => _itemLockedKey ??= "item-locked-" + prefsKey;
 
     /// <summary>Name of the item's icon in the atlas ("item/" + prefsKey), shown by the menus and the pop-up.</summary>
     public string IconSpr => _iconSpr ??= "item/" + prefsKey;
+
+    /// <summary>The name as the screens show it, in capitals like every other label ("BRONZE SWORD").</summary>
+    public string Title => _title ??= name.ToUpperInvariant();
 
     public bool IsLocked(IKeyValueStore store) => store.GetInt(itemLockedKey, defaultUnlock ? 0 : 1) == 1;
 

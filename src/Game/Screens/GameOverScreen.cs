@@ -312,7 +312,7 @@ public sealed class GameOverScreen : UiScreen, IPilotedScreen
         if (shownAny && item == shownItem) return;
         shownAny = true;
         shownItem = item;
-        if (nextItemName != null) nextItemName.Text = item?.name.ToUpperInvariant() ?? RunPanel.AllUnlockedText;
+        if (nextItemName != null) nextItemName.Text = item?.Title ?? RunPanel.AllUnlockedText;
         if (nextItemPrice != null && item != null) nextItemPrice.Text = NumberText.Of(item.unlockCoinsAmount);
         nextItemCostTr?.SetActive(item != null);
     }

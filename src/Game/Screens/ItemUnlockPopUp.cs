@@ -18,7 +18,7 @@ public sealed class ItemUnlockPopUp : UiScreen
     public void setup(ScrObj_EquipmentItemInfo item)
     {
         if (itemIconImg != null) itemIconImg.Sprite = Runtime.Graphics.Atlas.Get(item.IconSpr);
-        if (itemNameText != null) itemNameText.Text = item.name.ToUpperInvariant();
+        if (itemNameText != null) itemNameText.Text = item.Title;
     }
 
     public void acceptBtnClick()

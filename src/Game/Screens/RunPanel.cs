@@ -62,7 +62,7 @@ public sealed class RunPanel : Component
         if (shownAny && item == shownItem) return;
         shownAny = true;
         shownItem = item;
-        if (nextName != null) nextName.Text = item?.name.ToUpperInvariant() ?? AllUnlockedText;
+        if (nextName != null) nextName.Text = item?.Title ?? AllUnlockedText;
         if (nextIcon != null)
         {
             nextIcon.GameObject.SetActive(item != null);

@@ -54,14 +54,14 @@ public class EquipmentChooserTests : GameTest
     }
 
     [Fact]
-    public void EachItem_IsNamed_ALockedOneShowsItsPrice_AndTheNextToUnlockTheCoinsToGo()
+    public void EachItem_IsNamedInCapitals_ALockedOneShowsItsPrice_AndTheNextToUnlockTheCoinsToGo()
     {
         Host.Store.SetInt(CoinMan.totalCoinsAmountKey, 10);
         _menu.Click("Sword Button");
         var shown = Chooser.allItemUis.Select(u => (u.nameText!.Text, u.priceText!.Text, u.toGoText!.Text)).ToArray();
-        Assert.Equal(("Plain sword", "", ""), shown[0]);
-        Assert.Equal(("Bronze sword", "45 COINS", "35 TO GO"), shown[1]);
-        Assert.Equal(("Iron sword", "411 COINS", ""), shown[2]);
+        Assert.Equal(("PLAIN SWORD", "", ""), shown[0]);
+        Assert.Equal(("BRONZE SWORD", "45 COINS", "35 TO GO"), shown[1]);
+        Assert.Equal(("IRON SWORD", "411 COINS", ""), shown[2]);
 
         // Unlocked while the chooser is open, the item drops its price.
         Catalogue.swords.items[1].unlock(Runtime);
