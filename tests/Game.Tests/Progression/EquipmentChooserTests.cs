@@ -70,6 +70,25 @@ public class EquipmentChooserTests : GameTest
     }
 
     [Theory]
+    [InlineData("Sword Button")]
+    [InlineData("Helmet Button")]
+    [InlineData("Body Button")]
+    public void NoItemName_RunsIntoItsNeighbours(string opener)
+    {
+        _menu.Click(opener);
+        Host.Step();
+        var names = Chooser.allItemUis.Select(u => u.nameText!).ToArray();
+        for (int i = 0; i + 1 < names.Length; i++)
+        {
+            var (left, right) = (names[i], names[i + 1]);
+            if (left.ScreenRect.Center.Y != right.ScreenRect.Center.Y) continue;
+            float gap = right.ScreenRect.Center.X - right.TextSize.X / 2f - (left.ScreenRect.Center.X + left.TextSize.X / 2f);
+            // Two of a menu's art pixels at least, so "STEEL ARMOUR GOLD ARMOUR" never reads as one name.
+            Assert.True(gap >= 8f, $"{left.Text} and {right.Text} are {gap} pixels apart");
+        }
+    }
+
+    [Theory]
     [InlineData("mouse")]
     [InlineData("keys")]
     public void ALockedItem_CanNeitherBePickedNorEquipped_AndPlaysNoSound(string by)

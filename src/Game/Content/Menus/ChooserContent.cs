@@ -45,7 +45,8 @@ public static class ChooserContent
             return light.GameObject;
         }, clickSound: false);
         float top = -ItemButtonSize.Y / 2f - WordsLine / 2f - 6f, width = ItemButtonSize.X + ItemGap;
-        var name = UiWidgets.Label(o, "Name", "", new Vector3(0f, top - WordsLine / 2f, 0f), WordsSize, order, width: width);
+        // Half the gap narrower than a cell, so a long name breaks instead of running into its neighbour's.
+        var name = UiWidgets.Label(o, "Name", "", new Vector3(0f, top - WordsLine / 2f, 0f), WordsSize, order, width: width - ItemGap / 2f);
         name.Color = MenuKit.TextColor;
         var price = MenuKit.Line(o, "Price", "", new Vector3(0f, top - 2f * WordsLine, 0f), width, WordsSize, order);
         var toGo = MenuKit.Line(o, "To Go", "", new Vector3(0f, top - 3f * WordsLine, 0f), width, WordsSize, order);
