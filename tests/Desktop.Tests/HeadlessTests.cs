@@ -103,6 +103,11 @@ public sealed class HeadlessTests : IDisposable
     [InlineData("@3 connectivity maybe", "2: connectivity takes")]
     [InlineData("# seed: many", "2: seed is not a whole number")]
     [InlineData("# time-step: 2", "2: time-step takes seconds between 0 and 1")]
+    [InlineData("# store: {\"coins\": ", "2: store is no JSON object")]
+    [InlineData("# store: [1, 2]", "2: store is no JSON object")]
+    [InlineData("# controls: {jump}", "2: controls is no JSON object of lists of key names")]
+    [InlineData("# controls: {\"jump\": [1]}", "2: controls is no JSON object of lists of key names")]
+    [InlineData("# controls: {\"jump\": [\"F11\"]}", "2: controls: F11 is the window's own key")]
     public void InputScriptErrors_NameTheLine(string line, string message)
     {
         var e = Assert.Throws<UsageException>(() => InputScript.Parse(new[] { "# comment", line }, "script.txt"));

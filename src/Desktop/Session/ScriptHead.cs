@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.Json;
 
 namespace Lavarise.Desktop.Session;
 
@@ -48,11 +49,29 @@ public sealed class ScriptHead
                 TimeStep = step > 0f && step <= 1f ? step : throw new FormatException($"time-step takes seconds between 0 and 1, not \"{value}\"");
                 break;
             case StoreKey:
-                Store = value;
+                Store = JsonObjectOrFault(value, "store is no JSON object", _ => null);
                 break;
             case ControlsKey:
-                Controls = value;
+                Controls = JsonObjectOrFault(value, "controls is no JSON object of lists of key names", json =>
+                    InputBindings.Check(JsonSerializer.Deserialize<Dictionary<string, List<string>>>(json)!) is { } fault ? "controls: " + fault : null);
                 break;
         }
+    }
+
+    // A replay plays on the store and bindings its head records: a head that cannot be read would play
+    // another game than the session did, so it is a bad line like any other.
+    private static string JsonObjectOrFault(string value, string notAnObject, Func<string, string?> fault)
+    {
+        string? problem;
+        try
+        {
+            using var document = JsonDocument.Parse(value);
+            problem = document.RootElement.ValueKind == JsonValueKind.Object ? fault(value) : notAnObject;
+        }
+        catch (JsonException e)
+        {
+            problem = $"{notAnObject} ({e.Message})";
+        }
+        return problem == null ? value : throw new FormatException(problem);
     }
 }
