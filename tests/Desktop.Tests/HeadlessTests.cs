@@ -92,6 +92,17 @@ public sealed class HeadlessTests : IDisposable
             Assert.Contains(option, run.Stdout);
     }
 
+    [Fact]
+    public void TheScenes_AreNamedByTheHelp_AndByTheRefusalOfAnUnknownOne()
+    {
+        string[] scenes = { "PrivacyPolicyScene", "MainMenuScene", "TutorialScene", "SampleScene", "AtlasPreview" };
+        var help = LavariseProcess.Run(new[] { "--help" });
+        var unknown = LavariseProcess.Run(new[] { "--headless", "--scene", "Menu", "--data-dir", Path.Combine(_dir, "data") });
+        Assert.Equal(64, unknown.ExitCode);
+        Assert.All(scenes, name => Assert.Contains(name, help.Stdout));
+        Assert.All(scenes, name => Assert.Contains(name, unknown.Stderr));
+    }
+
     [Theory]
     [InlineData("1.0 jump", "2: unknown event")]
     [InlineData("x keydown A", "2: SECONDS is not a number")]

@@ -15,8 +15,11 @@ public sealed record CommandLine
                                %APPDATA%\Lavarise, macOS ~/Library/Application Support/Lavarise, Linux
                                $XDG_DATA_HOME/lavarise or ~/.local/share/lavarise; here: {0})
           --fullscreen         start in fullscreen (F11 toggles)
-          --window WxH         window size in pixels, e.g. 540x960 (default: 540x960; shrunk to fit the screen)
-          --scene NAME         start scene (default: the game's first scene)
+          --window WxH         window size in pixels, e.g. 1280x720 (default: the size it was left at, else 16:9
+                               at 80 % of the screen's height; shrunk to fit the screen)
+          --scene NAME         start scene: PrivacyPolicyScene (the default: the consent screen on the first
+                               launch, else the menu), MainMenuScene, TutorialScene, SampleScene (a run from
+                               its first level) or AtlasPreview (every sprite of the atlas)
           --seed N             seed the random source (default: the input script's, else drawn at start)
           --debug              development view: debug log lines, route lines, camera drag
           --frames N           stop after N frames

@@ -109,7 +109,7 @@ public sealed class HostSession : IDisposable
         AtlasPreview.Register(Runtime);
         if (options.Autopilot) Autopilot.switchOn(Runtime, Seed, options.AutopilotPace);
         if (options.Scene != null && !Runtime.Scenes.Has(options.Scene))
-            throw new UsageException($"there is no scene \"{options.Scene}\"");
+            throw new UsageException($"there is no scene \"{options.Scene}\" (there are {string.Join(", ", Runtime.Scenes.Names)})");
     }
 
     public CommandLine Options { get; }

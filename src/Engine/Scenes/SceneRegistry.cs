@@ -30,6 +30,9 @@ public sealed class SceneRegistry
 
     public bool Has(string name) => _builders.ContainsKey(name);
 
+    /// <summary>The registered scenes' names, in the order they were registered.</summary>
+    public IEnumerable<string> Names => _builders.Keys;
+
     public void Register(string name, Action<GameRuntime> build) => _builders[name] = build;
 
     /// <summary>Requests a load at the end of the current frame; the last request in a frame wins.</summary>
