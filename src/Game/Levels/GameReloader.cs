@@ -7,7 +7,7 @@ public sealed class GameReloader : Component
 {
     public static GameReloader inst(GameRuntime runtime) => runtime.Instances.Get<GameReloader>();
 
-    protected override void OnCreated() => Runtime.Instances.Set(this);
+    protected override void OnCreatedOrReused() => Runtime.Instances.Set(this);
 
     public void onReplay() => Runtime.Scenes.Load(SceneNames.MainMenuScene);
 }

@@ -81,11 +81,23 @@ public sealed class Cam : Component
 
     private Action? _endShake;
 
-    protected override void OnCreated()
+    protected override void OnCreated() => _endShake = endShake;
+
+    protected override void OnCreatedOrReused()
     {
         Runtime.Instances.Set(this);
         smoothTime = defSmoothTime;
-        _endShake = endShake;
+    }
+
+    // Parked following, or shaking (its end call went with the scene), it would start the next level moving.
+    protected override void OnReused()
+    {
+        canMove = false;
+        velocity = Vector3.Zero;
+        shaking = false;
+        shakeDir = Vector3.Zero;
+        shakeForce = 0f;
+        shakeOffset = Vector3.Zero;
     }
 
     protected override void OnLateFrame()

@@ -10,7 +10,9 @@ public sealed class ColorScreen : Component
     public static ColorScreen inst(GameRuntime runtime) => runtime.Instances.Get<ColorScreen>();
 
     public Color screenColor = Color.Clear;
-    public float screenDuration = 0.1f;
+    private const float defaultDuration = 0.1f;
+
+    public float screenDuration = defaultDuration;
 
     /// <summary>Factor on a smooth tint's alpha over its normalised time; by default it fades out.</summary>
     public Curve smoothColorCurve = new((0f, 1f), (1f, 0f));
@@ -20,10 +22,16 @@ public sealed class ColorScreen : Component
     private Action? _clearColor;
     private readonly Stack<SmoothColorProcess> spareSmoothTints = new();
 
-    protected override void OnCreated()
+    protected override void OnCreated() => _clearColor = clearColor;
+
+    protected override void OnCreatedOrReused() => Runtime.Instances.Set(this);
+
+    // The last tint asked for is what a strobe flashes: a new screen has none.
+    protected override void OnReused()
     {
-        Runtime.Instances.Set(this);
-        _clearColor = clearColor;
+        screenColor = Color.Clear;
+        screenDuration = defaultDuration;
+        _stepColor = Color.Clear;
     }
 
     // The overlay belongs to this screen: it must not outlive the scene that shows it.

@@ -10,6 +10,9 @@ public sealed class LevelPassedScreen : UiScreen
 
     protected override void OnStart() => isLevelPassed = false;
 
+    // The last level's pass must not load the scene again at the next fade.
+    protected override bool StartsAgainWhenReused => true;
+
     public void onLevelPassed() => isLevelPassed = true;
 
     public void onTransitionScreenFadedIn()

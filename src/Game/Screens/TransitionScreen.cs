@@ -16,8 +16,18 @@ public sealed class TransitionScreen : UiScreen
     public GameEvent? doneFadeInEvent;
     public GameEvent? doneFadeOutEvent;
     public Animator? anim;
+    public UiImage? cover;
 
-    protected override void OnCreated() => Runtime.Instances.Set(this);
+    protected override void OnCreatedOrReused() => Runtime.Instances.Set(this);
+
+    // Built with its cover shown and clear, not closed as other screens are; parked under a fade (a level
+    // passed goes at black), it would cover the next scene.
+    protected override void OnReused()
+    {
+        contentTr?.SetActive(true);
+        isOpen = false;
+        if (cover != null) cover.Color = Color.Black.WithAlpha(0f);
+    }
 
     public void fadeIn() => anim?.Play(FadeInState);
 

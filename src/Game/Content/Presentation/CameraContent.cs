@@ -12,9 +12,15 @@ public static class CameraContent
 
     /// <summary>
     /// The camera with its controller. It stays centred on the shaft (no sideways follow: the shaft fills the
-    /// view's width) and starts where it will settle once the avatar on the bottom floor gets ready.
+    /// view's width) and starts where it will settle once the avatar on the bottom floor gets ready. Pooled, as
+    /// every level builds it the same.
     /// </summary>
-    public static readonly Template camera = new("Main Camera", o =>
+    public static readonly Template camera = Camera(keepsLavaLow: true);
+
+    /// <summary>The tutorial's camera: no lava to keep low there (the runtime's lava position is none yet, or a demo's).</summary>
+    public static readonly Template tutorialCamera = Camera(keepsLavaLow: false);
+
+    private static Template Camera(bool keepsLavaLow) => new("Main Camera", o =>
     {
         var wiring = GameWiring.Of(o.Runtime);
         var view = o.AddComponent<CameraView>(v => v.HalfHeight = HalfHeight);
@@ -25,7 +31,7 @@ public static class CameraContent
             c.camAheadDistance = LookAhead;
             c.camPos = wiring.camPos;
             c.camVelocity = wiring.camVelocity;
-            c.lavaBottomPos = wiring.lavaBottomPos;
+            c.lavaBottomPos = keepsLavaLow ? wiring.lavaBottomPos : null;
         });
         o.Listen(wiring.playerReadyEvent, cam.onPlayerReady);
         o.Listen(wiring.avatarDiedEvent, cam.onAvatarDie);
@@ -33,7 +39,7 @@ public static class CameraContent
         o.Listen(wiring.playerSavedEvent, cam.onPlayerAvatarSaved);
         o.Listen(wiring.onLevelPassed, cam.onLevelPassed);
         if (o.Runtime.DevelopmentView) o.AddComponent<DebugCameraDrag>(d => d.cam = cam);
-    });
+    }) { Pooled = true };
 
     /// <summary>Where the camera settles over an avatar standing at <paramref name="avatar"/>: centred on the shaft, its look-ahead above.</summary>
     public static Vector3 StartAbove(Vector3 avatar) => new(0f, avatar.Y + LookAhead, 0f);

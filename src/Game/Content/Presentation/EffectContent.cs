@@ -8,7 +8,7 @@ namespace Lavarise.Game.Content.Presentation;
 /// <summary>One-shot effect templates: puffs that remove themselves when their clip ends, and the slash.</summary>
 public static class EffectContent
 {
-    public static readonly Template colorScreen = new("Color Screen", o => o.AddComponent<ColorScreen>());
+    public static readonly Template colorScreen = new("Color Screen", o => o.AddComponent<ColorScreen>()) { Pooled = true };
 
     /// <summary>Application-wide: the first one survives scene loads, later ones remove themselves.</summary>
     public static readonly Template hitFreeze = new("Hit Freeze", o => o.AddComponent<HitFreeze>());

@@ -3,7 +3,6 @@ using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Content.Tutorial;
 using Lavarise.Game.Content.Ui;
 using Lavarise.Game.Core;
-using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Tutorial;
@@ -24,9 +23,7 @@ public static class TutorialScene
         SceneParts.PlayMusic(runtime, MusicPlayer.tutorial);
         SceneParts.AddSettings(runtime);
         var pieces = TutorialContent.AddCourse(runtime);
-        var camera = SceneParts.AddCamera(runtime, CameraContent.StartAbove(pieces.AvatarStart));
-        // No lava to keep low here: the runtime's lava position is none yet or another scene's (a demo's).
-        camera.GetComponent<Cam>()!.lavaBottomPos = null;
+        runtime.Instantiate(CameraContent.tutorialCamera, CameraContent.StartAbove(pieces.AvatarStart));
         SceneParts.AddParallax(runtime);
         runtime.Instantiate(AvatarContent.avatar, pieces.AvatarStart);
         PlayerContent.Add(runtime);

@@ -24,7 +24,7 @@ public static class ScreenContent
 
     /// <summary>
     /// The fade: a black cover over the whole screen whose two animations raise the fade channels at their
-    /// ends. It starts clear.
+    /// ends. It starts clear. Pooled, as every scene builds it the same.
     /// </summary>
     public static readonly Template transitionScreen = new("Transition Screen", o =>
     {
@@ -41,6 +41,7 @@ public static class ScreenContent
         var screen = o.AddComponent<TransitionScreen>(s =>
         {
             s.contentTr = content;
+            s.cover = cover;
             s.doneFadeInEvent = GameWiring.Of(runtime).doneFadeInEvent;
             s.doneFadeOutEvent = GameWiring.Of(runtime).doneFadeOutEvent;
         });
@@ -63,7 +64,7 @@ public static class ScreenContent
         o.Listen(wiring.exitDoorOpenedEvent, screen.fadeIn);
         o.Listen(wiring.tutorialEndedEvent, screen.fadeIn);
         o.Listen(wiring.tutorialBeganEvent, screen.fadeOut);
-    });
+    }) { Pooled = true };
 
     /// <summary>The in-game display: the run's coins at the top left, its score in the middle, the best score at the right.</summary>
     public static readonly Template gameScreen = new("Game Screen", o =>
@@ -137,13 +138,13 @@ public static class ScreenContent
         });
     }
 
-    /// <summary>The slow motion after the avatar's death, handing over to the player's end of run.</summary>
+    /// <summary>The slow motion after the avatar's death, handing over to the player's end of run (pooled, as the screens of a level).</summary>
     public static readonly Template gameOverSequence = new("Game Over Sequence", o =>
     {
         var wiring = GameWiring.Of(o.Runtime);
         var sequence = o.AddComponent<GameOverSequence>(s => s.gameOverSequenceDoneEvent = wiring.gameOverSequenceDoneEvent);
         o.Listen(wiring.avatarDiedEvent, sequence.onAvatarDie);
-    });
+    }) { Pooled = true };
 
     /// <summary>A shared score printed in the HUD's top row: the run's in the middle, the best beside the pause button.</summary>
     private static UiText HudScore(GameObject parent, string name, FloatVariable value, Vector3 position, TextAlignment alignment,
@@ -159,7 +160,7 @@ public static class ScreenContent
         return label;
     }
 
-    public static readonly Template gameReloader = new("Game Reloader", o => o.AddComponent<GameReloader>());
+    public static readonly Template gameReloader = new("Game Reloader", o => o.AddComponent<GameReloader>()) { Pooled = true };
 
     /// <summary>Moves on to the next level once the fade has covered a passed one; shows nothing itself.</summary>
     public static readonly Template levelPassedScreen = new("Level Passed Screen", o =>
@@ -168,5 +169,5 @@ public static class ScreenContent
         var wiring = GameWiring.Of(o.Runtime);
         o.Listen(wiring.onLevelPassed, screen.onLevelPassed);
         o.Listen(wiring.doneFadeInEvent, screen.onTransitionScreenFadedIn);
-    });
+    }) { Pooled = true };
 }

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Lavarise.Game.Content.Ui;
+using Lavarise.Game.Core;
+using Lavarise.Game.Presentation;
+using Lavarise.Game.Screens;
+using Lavarise.Game.Tutorial;
+
+namespace Lavarise.Game.Tests.Content;
+
+/// <summary>
+/// The next level is built from the last one's objects, handed out again: each left in the middle of what
+/// it does as its scene went starts the next at rest, as a new one.
+/// </summary>
+public sealed class SceneObjectReuseTests : GameTest
+{
+    public SceneObjectReuseTests() => Runtime.Store.SetInt(TutorialMan.tutorialShownKey, 1);
+
+    [Fact]
+    public void AFadeParkedAtBlack_StartsTheNextLevelClear()
+    {
+        LoadGameScene();
+        var fade = TransitionScreen.inst(Runtime);
+        fade.fadeIn();
+        Host.StepSeconds(ScreenContent.FadeSeconds * 2f);
+        var cover = fade.cover!;
+        Assert.Equal(1f, cover.Color.A);
+
+        LoadGameScene();
+        Assert.Same(fade, TransitionScreen.inst(Runtime));
+        Assert.True(cover.GameObject.ActiveInHierarchy);
+        Assert.Equal(0f, cover.Color.A);
+    }
+
+    [Fact]
+    public void ACameraParkedFollowingAndShaking_StartsTheNextLevelStill_AtItsStart()
+    {
+        LoadGameScene(60);
+        var cam = Cam.inst(Runtime);
+        cam.canMove = true;
+        cam.velocity = Vector3.One;
+        cam.Shake(1f, 10f, Vector3.UnitX);
+        Host.Step();
+
+        LoadGameScene(0);
+        Assert.Same(cam, Cam.inst(Runtime));
+        Assert.False(cam.canMove || cam.shaking);
+        Assert.Equal(Vector3.Zero, cam.velocity);
+        Host.Step();
+        Assert.Equal(0f, cam.Position.X);
+    }
+
+    [Fact]
+    public void APassedLevel_DoesNotLoadTheSceneAgain_AtTheNextLevelsFirstFade()
+    {
+        LoadGameScene();
+        var screen = Runtime.FindFirst<LevelPassedScreen>()!;
+        screen.onLevelPassed();
+        LoadGameScene();
+        Assert.Same(screen, Runtime.FindFirst<LevelPassedScreen>());
+        int loads = Runtime.Scenes.LoadCount;
+        TransitionScreen.inst(Runtime).fadeIn();
+        Host.StepSeconds(ScreenContent.FadeSeconds * 2f);
+        Assert.Equal(loads, Runtime.Scenes.LoadCount);
+    }
+
+    [Fact]
+    public void AScreenTintParkedMidFlash_LeavesNoColourToTheNextLevel()
+    {
+        LoadGameScene();
+        var tint = ColorScreen.inst(Runtime);
+        tint.MakeColor(new Color(1f, 0f, 0f, 1f), 10f);
+        LoadGameScene();
+        Assert.Same(tint, ColorScreen.inst(Runtime));
+        Assert.Equal(Color.Clear, Runtime.Graphics.Tint);
+        // A strobe flashes the last colour asked for: a new screen has none.
+        tint.FlashForTime(1f);
+        Assert.Equal(Color.Clear, Runtime.Graphics.Tint);
+    }
+
+    [Fact]
+    public void TheLevelsCamera_KeepsTheLavaLow_AfterTheTutorialsCameraWhichHasNoLava()
+    {
+        Runtime.Scenes.LoadNow(SceneNames.TutorialScene);
+        Host.Step(3);
+        Assert.Null(Cam.inst(Runtime).lavaBottomPos);
+        LoadGameScene();
+        Assert.Same(Wiring.lavaBottomPos, Cam.inst(Runtime).lavaBottomPos);
+    }
+}
