@@ -5,6 +5,11 @@ public sealed class GameScreen : UiScreen
 {
     protected override void OnStart() => open();
 
+    protected override bool ShowsContentAsBuilt => true;
+
+    // Parked closed (the run ended), it opens at its start as a new one does.
+    protected override bool StartsAgainWhenReused => true;
+
     public void onPlayerReady() => open();
 
     public void onPlayerDied() => close();

@@ -9,11 +9,15 @@ namespace Lavarise.Game.Screens;
 /// </summary>
 public sealed class PauseScreen : UiScreen
 {
+    public static PauseScreen inst(GameRuntime runtime) => runtime.Instances.Get<PauseScreen>();
+
     /// <summary>Opened over the pause screen, which waits beneath it.</summary>
     public SettingsScreen? settingsScreen;
 
     /// <summary>Asks before QUIT GAME quits; opened over the pause screen.</summary>
     public QuitScreen? quitScreen;
+
+    protected override void OnCreatedOrReused() => Runtime.Instances.Set(this);
 
     public override void open()
     {

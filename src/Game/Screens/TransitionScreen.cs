@@ -20,12 +20,12 @@ public sealed class TransitionScreen : UiScreen
 
     protected override void OnCreatedOrReused() => Runtime.Instances.Set(this);
 
-    // Built with its cover shown and clear, not closed as other screens are; parked under a fade (a level
-    // passed goes at black), it would cover the next scene.
+    protected override bool ShowsContentAsBuilt => true;
+
+    // Parked under a fade (a level passed goes at black), it would cover the next scene.
     protected override void OnReused()
     {
-        contentTr?.SetActive(true);
-        isOpen = false;
+        base.OnReused();
         if (cover != null) cover.Color = Color.Black.WithAlpha(0f);
     }
 

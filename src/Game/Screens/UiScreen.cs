@@ -10,10 +10,13 @@ public abstract class UiScreen : Component
 
     public bool IsOpen => isOpen;
 
-    /// <summary>Handed out again from its pool (the screens a level and the menu build anew each time): closed, as a new one is built.</summary>
+    /// <summary>Whether the screen is built with its content shown, though not open (the fade's clear cover, the HUD); most are built hidden.</summary>
+    protected virtual bool ShowsContentAsBuilt => false;
+
+    /// <summary>Handed out again from its pool (the screens a level and the menu build anew each time): not open, as a new one is built.</summary>
     protected override void OnReused()
     {
-        contentTr?.SetActive(false);
+        contentTr?.SetActive(ShowsContentAsBuilt);
         isOpen = false;
     }
 

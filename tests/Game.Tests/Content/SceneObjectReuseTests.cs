@@ -86,4 +86,23 @@ public sealed class SceneObjectReuseTests : GameTest
         LoadGameScene();
         Assert.Same(Wiring.lavaBottomPos, Cam.inst(Runtime).lavaBottomPos);
     }
+
+    [Fact]
+    public void TheHudParkedClosed_OpensAtTheNextLevelsStart_WithItsOnePauseButton_WhichPausesThatLevel()
+    {
+        LoadGameScene();
+        var hud = Runtime.FindFirst<GameScreen>()!;
+        hud.onPlayerDied();
+        LoadGameScene(30);
+        Assert.Same(hud, Runtime.FindFirst<GameScreen>());
+        Assert.True(hud.IsOpen);
+        var content = hud.GameObject.FindChild("Content")!;
+        Assert.Single(content.Children, c => c.Name == "Pause Button");
+
+        Runtime.Input.PressAction(InputActions.Back);
+        Host.Step();
+        Runtime.Input.ReleaseAction(InputActions.Back);
+        Host.Step();
+        Assert.True(PauseScreen.inst(Runtime).IsOpen && Runtime.Paused);
+    }
 }

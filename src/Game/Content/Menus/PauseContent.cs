@@ -28,8 +28,14 @@ public static class PauseContent
         screen = o.AddComponent<PauseScreen>(s => s.contentTr = content);
     }) { Pooled = true };
 
-    /// <summary>The HUD's pause button, top right, pressed also by the back action while no menu is open.</summary>
-    public static void AddPauseButton(GameObject hudContent, PauseScreen screen) =>
-        MenuKit.IconButton(hudContent, "Pause Button", "ui/icon/pause", PauseButtonPosition, UiDrawOrder.Hud, screen.onPauseClick,
-            InputActions.Back);
+    /// <summary>
+    /// The HUD's pause button, top right, pressed also by the back action while no menu is open; it opens the
+    /// scene's pause screen, whichever is current as it is pressed.
+    /// </summary>
+    public static void AddPauseButton(GameObject hudContent)
+    {
+        var runtime = hudContent.Runtime;
+        MenuKit.IconButton(hudContent, "Pause Button", "ui/icon/pause", PauseButtonPosition, UiDrawOrder.Hud,
+            () => PauseScreen.inst(runtime).onPauseClick(), InputActions.Back);
+    }
 }

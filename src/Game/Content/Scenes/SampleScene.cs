@@ -31,8 +31,8 @@ public static class SampleScene
         SceneParts.AddControls(runtime);
         SidePanelContent.Add(runtime, inLevel: true);
         SceneParts.AddFade(runtime);
-        var hud = SceneParts.AddHud(runtime);
-        SceneParts.AddPause(runtime, hud);
+        SceneParts.AddHud(runtime);
+        SceneParts.AddPause(runtime);
         runtime.Instantiate(ScreenContent.gameReloader, default);
         runtime.Instantiate(ScreenContent.gameOverSequence, default);
         runtime.Instantiate(GameOverContent.saveMeScreen, default);

@@ -96,17 +96,16 @@ public static class SceneParts
     /// <summary>The full-screen tint behind flashes.</summary>
     public static void AddScreenTint(GameRuntime runtime) => runtime.Instantiate(EffectContent.colorScreen, default);
 
-    /// <summary>The in-game display (HUD): what it shows joins its "Content" child.</summary>
-    public static GameObject AddHud(GameRuntime runtime) => runtime.Instantiate(ScreenContent.gameScreen, default);
+    /// <summary>The in-game display (HUD), with the pause button that opens the scene's pause screen.</summary>
+    public static void AddHud(GameRuntime runtime) => runtime.Instantiate(ScreenContent.gameScreen, default);
 
-    /// <summary>The pause screen with the settings it opens, and the button on the <paramref name="hud"/> that opens it (the back action presses it too).</summary>
-    public static void AddPause(GameRuntime runtime, GameObject hud)
+    /// <summary>The pause screen with the settings it opens; the HUD's pause button opens it (the back action presses it too).</summary>
+    public static void AddPause(GameRuntime runtime)
     {
         var screen = runtime.Instantiate(PauseContent.pauseScreen, default).GetComponent<PauseScreen>()!;
         // Made after the pause screen, the settings draw over it.
         screen.settingsScreen = AddSettings(runtime);
         screen.quitScreen = AddQuitQuestion(runtime);
-        PauseContent.AddPauseButton(hud.FindChild("Content")!, screen);
     }
 
     /// <summary>"Quit Lavarise?", made after the screens that open it so that it draws over them.</summary>

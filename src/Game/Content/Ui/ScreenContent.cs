@@ -1,4 +1,5 @@
 using System.Numerics;
+using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
@@ -66,7 +67,10 @@ public static class ScreenContent
         o.Listen(wiring.tutorialBeganEvent, screen.fadeOut);
     }) { Pooled = true };
 
-    /// <summary>The in-game display: the run's coins at the top left, its score in the middle, the best score at the right.</summary>
+    /// <summary>
+    /// The in-game display: the run's coins at the top left, its score in the middle, the best score and the
+    /// pause button at the right. Pooled, as every level builds it the same.
+    /// </summary>
     public static readonly Template gameScreen = new("Game Screen", o =>
     {
         var wiring = GameWiring.Of(o.Runtime);
@@ -86,7 +90,8 @@ public static class ScreenContent
         o.Listen(wiring.playerReadyEvent, screen.onPlayerReady);
         o.Listen(wiring.playerDiedEvent, screen.onPlayerDied);
         AddRunCoins(numbers!);
-    });
+        PauseContent.AddPauseButton(content);
+    }) { Pooled = true };
 
     private static void HudRowBacking(GameObject parent)
     {
