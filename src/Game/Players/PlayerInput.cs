@@ -16,7 +16,14 @@ public sealed class PlayerInput : Component
     public bool tapDown;
     public Vector3 downPos;
 
-    protected override void OnCreated() => Runtime.Instances.Set(this);
+    protected override void OnCreatedOrReused() => Runtime.Instances.Set(this);
+
+    // Parked mid-touch, it would take the next scene's first lift of a finger for the end of a swipe.
+    protected override void OnReused()
+    {
+        tapDown = false;
+        downPos = Vector3.Zero;
+    }
 
     protected override void OnFrame()
     {

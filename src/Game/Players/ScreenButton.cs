@@ -18,7 +18,23 @@ public sealed class ScreenButton : Component
     /// <summary>Whether it is drawn: the pointer is the device in use.</summary>
     public bool isShown => _shown ?? Runtime.Input.Device == InputDevice.Pointer;
 
-    protected override void OnCreated() => RunsWhilePaused = true;
+    private Sprite? _normal;
+
+    protected override void OnCreated()
+    {
+        RunsWhilePaused = true;
+        _normal = btnImg?.Sprite;
+    }
+
+    // Parked held, or dimmed by the tutorial, it would start the next scene so.
+    protected override void OnReused()
+    {
+        isAvailable = true;
+        _shown = null;
+        if (btnImg == null) return;
+        btnImg.Sprite = _normal;
+        btnImg.Color = Color.White;
+    }
 
     protected override void OnFrame()
     {

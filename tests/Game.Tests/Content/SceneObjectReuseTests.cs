@@ -1,6 +1,8 @@
 using System.Numerics;
+using Lavarise.Game.Content.Players;
 using Lavarise.Game.Content.Ui;
 using Lavarise.Game.Core;
+using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Tutorial;
@@ -104,5 +106,33 @@ public sealed class SceneObjectReuseTests : GameTest
         Runtime.Input.ReleaseAction(InputActions.Back);
         Host.Step();
         Assert.True(PauseScreen.inst(Runtime).IsOpen && Runtime.Paused);
+    }
+
+    [Fact]
+    public void AJumpButtonDimmedAndHeld_AsTheSceneWent_IsLitAndUpInTheNext()
+    {
+        LoadGameScene();
+        var jump = JumpButton();
+        var image = jump.btnImg!;
+        var normal = image.Sprite;
+        jump.makeUnavailable();
+        var at = image.ScreenRect.Center;
+        Runtime.Input.PointerMove(at);
+        Runtime.Input.PointerDown(at);
+        Host.Step();
+        Assert.NotSame(normal, image.Sprite);
+
+        LoadGameScene();
+        Assert.Same(jump, JumpButton());
+        Assert.True(jump.isAvailable);
+        Assert.Same(normal, image.Sprite);
+        Assert.Equal(Color.White, image.Color);
+    }
+
+    private ScreenButton JumpButton()
+    {
+        var buttons = new List<ScreenButton>();
+        Runtime.FindAll(buttons);
+        return buttons.Single(b => b.GameObject.Name == ControlsContent.JumpButton);
     }
 }

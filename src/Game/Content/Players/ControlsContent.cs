@@ -16,8 +16,25 @@ public static class ControlsContent
     public static readonly Vector3 WalkRightPosition = new(196f, 76f, 0f);
     public static readonly Vector3 JumpPosition = new(464f, 76f, 0f);
 
+    public const string JumpButton = "Jump Button";
+
+    /// <summary>The swipe detector; pooled, as every scene with an avatar builds it the same.</summary>
+    public static readonly Template playerInput = new("Player Input", o =>
+        o.AddComponent<PlayerInput>(i => i.swipeDownEvent = GameWiring.Of(o.Runtime).swipeDownEvent)) { Pooled = true };
+
+    /// <summary>The three on-screen buttons; pooled, as every scene with an avatar builds them the same.</summary>
+    public static readonly Template controls = new("Controls", o =>
+    {
+        var wiring = GameWiring.Of(o.Runtime);
+        AddButton(o, "Walk Left Button", "walk-left", WalkLeftPosition, InputActions.WalkLeft,
+            wiring.walkLeftInputDownEvent, wiring.walkLeftInputUpEvent);
+        AddButton(o, "Walk Right Button", "walk-right", WalkRightPosition, InputActions.WalkRight,
+            wiring.walkRightInputDownEvent, wiring.walkRightInputUpEvent);
+        AddButton(o, JumpButton, "jump", JumpPosition, InputActions.Jump, wiring.jumpInputDownEvent, null);
+    }) { Pooled = true };
+
     /// <summary>One on-screen button under <paramref name="parent"/>, pressed by pointer or by <paramref name="action"/>.</summary>
-    internal static ScreenButton AddButton(GameObject parent, string name, string look, Vector3 position,
+    private static ScreenButton AddButton(GameObject parent, string name, string look, Vector3 position,
         string action, GameEvent downChannel, GameEvent? upChannel)
     {
         var atlas = parent.Runtime.Graphics.Atlas;

@@ -115,18 +115,7 @@ public static class SceneParts
     /// <summary>The swipe detector and the three on-screen buttons; returns the jump button (the tutorial dims it).</summary>
     public static ScreenButton AddControls(GameRuntime runtime)
     {
-        var wiring = GameWiring.Of(runtime);
-        runtime.CreateObject("Player Input", build: o => o.AddComponent<PlayerInput>(i => i.swipeDownEvent = wiring.swipeDownEvent));
-        ScreenButton? jump = null;
-        runtime.CreateObject("Controls", build: o =>
-        {
-            ControlsContent.AddButton(o, "Walk Left Button", "walk-left", ControlsContent.WalkLeftPosition, InputActions.WalkLeft,
-                wiring.walkLeftInputDownEvent, wiring.walkLeftInputUpEvent);
-            ControlsContent.AddButton(o, "Walk Right Button", "walk-right", ControlsContent.WalkRightPosition, InputActions.WalkRight,
-                wiring.walkRightInputDownEvent, wiring.walkRightInputUpEvent);
-            jump = ControlsContent.AddButton(o, "Jump Button", "jump", ControlsContent.JumpPosition, InputActions.Jump,
-                wiring.jumpInputDownEvent, null);
-        });
-        return jump!;
+        runtime.Instantiate(ControlsContent.playerInput, default);
+        return runtime.Instantiate(ControlsContent.controls, default).FindChild(ControlsContent.JumpButton)!.GetComponent<ScreenButton>()!;
     }
 }
