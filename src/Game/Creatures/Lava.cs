@@ -53,6 +53,13 @@ public sealed class Lava : Component
 
     public void onLevelPassed() => canRaise = false;
 
+    // Parked rising (a level passed at a run's end stops it, a quit to the menu does not), it would rise from the start.
+    protected override void OnReused()
+    {
+        canRaise = false;
+        raiseSpeed = 0f;
+    }
+
     protected override void OnFrame()
     {
         if (lavaBottomPos != null) lavaBottomPos.value = Position;

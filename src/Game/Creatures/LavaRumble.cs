@@ -15,6 +15,9 @@ public sealed class LavaRumble : Component
 
     private SoundPlayer? player;
 
+    // Its loop went with its scene: the next one's lava starts its own.
+    protected override bool StartsAgainWhenReused => true;
+
     protected override void OnStart()
     {
         

@@ -2,9 +2,11 @@ using System.Numerics;
 using Lavarise.Game.Content.Players;
 using Lavarise.Game.Content.Ui;
 using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
+using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Tutorial;
 
 namespace Lavarise.Game.Tests.Content;
@@ -134,5 +136,26 @@ public sealed class SceneObjectReuseTests : GameTest
         var buttons = new List<ScreenButton>();
         Runtime.FindAll(buttons);
         return buttons.Single(b => b.GameObject.Name == ControlsContent.JumpButton);
+    }
+
+    [Fact]
+    public void TheLavaParkedRising_StandsStillAtTheNextLevelsStart_UntilThePlayerIsReady()
+    {
+        LoadGameScene();
+        var lava = Runtime.FindFirst<Lava>()!;
+        lava.onPlayerReady();
+        Host.Step(30);
+        Assert.True(lava.canRaise && lava.raiseSpeed > 0f);
+
+        LoadGameScene(0);
+        Assert.Same(lava, Runtime.FindFirst<Lava>());
+        var start = lava.Position;
+        Host.Step(30);
+        Assert.False(lava.canRaise);
+        Assert.Equal(start, lava.Position);
+        // Its rumble is the new scene's one loop.
+        var rumble = Assert.Single(DravikSoundPlay.inst(Runtime).activeSounds, s => s.Setup.soundName == LavaRumble.LavaSound);
+        Assert.Same(lava.GameObject, rumble.GameObject.Parent);
+        Assert.Single(lava.GameObject.Children, c => c.GetComponent<SoundPlayer>() != null);
     }
 }

@@ -26,6 +26,7 @@ public static class LavaContent
     /// <summary>The trigger reaches a little under the surface's top, where its crests are, and far down.</summary>
     private const float TriggerTopBelowSurface = 0.25f, TriggerDepth = 30f;
 
+    /// <summary>The lava with its tiles; pooled, as every level builds it the same (only its speeds differ).</summary>
     public static readonly Template lava = new("Lava", o =>
     {
         var runtime = o.Runtime;
@@ -52,17 +53,16 @@ public static class LavaContent
         o.Listen(wiring.playerSavedEvent, component.onPlayerSaved);
         o.Listen(wiring.onLevelPassed, component.onLevelPassed);
         o.AddComponent<LavaRumble>();
-    });
+        AddTiles(o);
+    }) { Pooled = true };
 
     /// <summary>
-    /// The lava of a level, with its tiles (the template alone is the lava without its look), built from <paramref name="config"/>: lava.json with the level's own lava put over it,
+    /// The lava of a level, built from <paramref name="config"/>: lava.json with the level's own lava put over it,
     /// starting under the bottom floor, out of reach for a few seconds.
     /// </summary>
     public static Lava Add(GameRuntime runtime, LavaConfig config)
     {
-        var obj = runtime.Instantiate(LavaContent.lava, new Vector3(0f, config.startY, 0f));
-        AddTiles(obj);
-        var lava = obj.GetComponent<Lava>()!;
+        var lava = runtime.Instantiate(LavaContent.lava, new Vector3(0f, config.startY, 0f)).GetComponent<Lava>()!;
         Apply(lava, config);
         return lava;
     }
@@ -75,33 +75,32 @@ public static class LavaContent
         lava.speedIncCurve = config.Curve();
     }
 
-    // Pooled, and placed once the lava is live: gone with their scene, the tiles serve the next level's lava,
-    // so a level pass builds none of its 276 again.
-    private static Template Tile(string name, string sprite, int order) => new(name, o =>
-        o.AddComponent<SpriteRenderer>(r => { r.Sprite = o.Runtime.Graphics.Atlas.Get(sprite); r.SortingOrder = order; }))
-        { Pooled = true };
-
-    private static readonly Template glowTile = Tile("Glow", "level/lava/glow", WorldDrawOrder.LavaGlow);
-    private static readonly Template bodyTile = Tile("Body", "level/lava/body", WorldDrawOrder.LavaBody);
-
-    private static readonly Template surfaceTile = new("Surface", o =>
-    {
-        var view = o.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.LavaSurface);
-        o.AddComponent<SpriteAnimator>(a => { a.Renderer = view; a.StartClip = o.Runtime.Graphics.Atlas.GetClip("level/lava/surface"); });
-    }) { Pooled = true };
-
+    // Built with the lava and kept with it, so a level pass builds none of its 276 again.
     private static void AddTiles(GameObject lava)
     {
+        var atlas = lava.Runtime.Graphics.Atlas;
+        var glow = atlas.Get("level/lava/glow");
+        var body = atlas.Get("level/lava/body");
+        var surface = atlas.GetClip("level/lava/surface");
         for (int column = 0; column < Columns; column++)
         {
             float x = column - (Columns - 1) / 2f;
             // The glow stands on the surface's middle, so its soft bottom is hidden behind the crests.
-            AddTile(lava, glowTile, x, -0.5f);
-            AddTile(lava, surfaceTile, x, -0.5f);
-            for (int row = 1; row <= BodyRows; row++) AddTile(lava, bodyTile, x, -0.5f - row);
+            AddTile(lava, "Glow", x, -0.5f, WorldDrawOrder.LavaGlow).Sprite = glow;
+            var crest = AddTile(lava, "Surface", x, -0.5f, WorldDrawOrder.LavaSurface);
+            crest.GameObject.AddComponent<SpriteAnimator>(a => { a.Renderer = crest; a.StartClip = surface; });
+            for (int row = 1; row <= BodyRows; row++) AddTile(lava, "Body", x, -0.5f - row, WorldDrawOrder.LavaBody).Sprite = body;
         }
     }
 
-    private static void AddTile(GameObject lava, Template tile, float x, float y) =>
-        lava.Runtime.Instantiate(tile, default, lava).Transform.LocalPosition = new Vector3(x, y, 0f);
+    private static SpriteRenderer AddTile(GameObject lava, string name, float x, float y, int order)
+    {
+        SpriteRenderer? view = null;
+        lava.AddChild(name, o =>
+        {
+            o.Transform.LocalPosition = new Vector3(x, y, 0f);
+            view = o.AddComponent<SpriteRenderer>(r => r.SortingOrder = order);
+        });
+        return view!;
+    }
 }
