@@ -140,7 +140,8 @@ public sealed class FileReadingTests : IDisposable
         var run = InProcessRun.Run(Args(file == "input script" ? ["--input-script", path] : []));
 
         Assert.Equal(file == "input script" ? 64 : 1, run.ExitCode);
-        Assert.Contains($"{path}: is larger than the {message}", run.Stderr);
+        // The store's refusal is a sentence about the store ("The store PATH is ..."), as for any bad store file.
+        Assert.Contains($"{path}{(file == "store.json" ? "" : ":")} is larger than the {message}", run.Stderr);
     }
 
     [Fact]

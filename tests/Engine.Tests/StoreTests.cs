@@ -266,7 +266,7 @@ public sealed class StoreTests : IDisposable
 
         var e = Assert.Throws<StoreUnavailableException>(Open);
 
-        Assert.Contains($"{StorePath}: is larger than the 4 MB the game reads of saves", e.Message);
+        Assert.Contains($"{StorePath} is larger than the 4 MB the game reads of saves", e.Message);
         Assert.Equal(new[] { StorePath }, Directory.GetFileSystemEntries(_dir));
     }
 

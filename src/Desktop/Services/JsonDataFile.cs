@@ -43,21 +43,16 @@ public sealed class JsonDataFile<T> where T : class, new()
 
     private T? Load(Func<T, string?> check)
     {
-        if (NonRegularFile.Describe(Path) is string kind)
-        {
-            Refuse($"is {kind}, not a file");
-            return null;
-        }
-        if (!File.Exists(Path)) return null;
         try
         {
-            var content = JsonSerializer.Deserialize<T>(CheckedFile.ReadUtf8(Path, FileKind.Save).Span) ?? throw new JsonException("the file holds no object");
+            if (CheckedFile.ReadBytesIfPresent(Path, FileKind.Save) is not { } bytes) return null;
+            var content = JsonSerializer.Deserialize<T>(CheckedFile.WithoutByteOrderMark(bytes).Span) ?? throw new JsonException("the file holds no object");
             if (check(content) is string fault) throw new JsonException(fault);
             return content;
         }
         catch (FileRefusedException e) when (e.NotPermitted || e.InnerException == null)
         {
-            // No permission, or too large to be a board the game wrote: not ours to set aside.
+            // No permission, no regular file, or too large to be a board the game wrote: not ours to set aside.
             Refuse(e.Problem);
         }
         catch (Exception e) when (e is IOException or FileRefusedException or JsonException or NotSupportedException)

@@ -12,17 +12,18 @@ public static class CheckedFile
 {
     private static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
 
-    /// <summary>Why <paramref name="path"/> cannot be read as a file ("is missing", "is a directory, not a file"), or null.</summary>
-    public static string? ReadProblem(string path)
-    {
-        if (NonRegularFile.Describe(path) is string kind) return $"is {kind}, not a file";
-        return File.Exists(path) ? null : "file is missing";
-    }
-
     /// <summary>The bytes of <paramref name="path"/>, at most <paramref name="kind"/>'s limit.</summary>
-    public static byte[] ReadBytes(string path, FileKind kind)
+    public static byte[] ReadBytes(string path, FileKind kind) =>
+        ReadBytesIfPresent(path, kind) ?? throw new FileRefusedException(path, "file is missing");
+
+    /// <summary>
+    /// The bytes of <paramref name="path"/>, at most <paramref name="kind"/>'s limit, or null when nothing is
+    /// there (a file the game makes itself, such as a save): the one check of the path, for what may be absent.
+    /// </summary>
+    public static byte[]? ReadBytesIfPresent(string path, FileKind kind)
     {
-        if (ReadProblem(path) is string problem) throw new FileRefusedException(path, problem);
+        if (NonRegularFile.Describe(path) is string what) throw new FileRefusedException(path, $"is {what}, not a file");
+        if (!File.Exists(path)) return null;
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);

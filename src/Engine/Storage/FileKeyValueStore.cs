@@ -20,20 +20,20 @@ public sealed class FileKeyValueStore : KeyValueStore
     // Kept, so that writing the entries into the slot's buffer allocates nothing.
     private readonly Utf8JsonWriter _json = new(Stream.Null, new JsonWriterOptions { Indented = true });
     private readonly Action<string, string> _moveAside;
-    private readonly Func<string, byte[]> _readFile;
+    private readonly Func<string, byte[]?> _readFile;
     private bool _keepUnreadableFile;
 
     public FileKeyValueStore(string path, Log log, SaveWriter writer) : this(path, log, writer, (from, to) => File.Move(from, to)) { }
 
     /// <summary>Lets tests fail the reading of the file and the renaming aside of an unreadable one.</summary>
-    internal FileKeyValueStore(string path, Log log, SaveWriter writer, Action<string, string> moveAside, Func<string, byte[]>? readFile = null)
+    internal FileKeyValueStore(string path, Log log, SaveWriter writer, Action<string, string> moveAside, Func<string, byte[]?>? readFile = null)
         : base(log)
     {
         Path = path;
         _log = log;
         _slot = new SaveSlot(writer, path, "the store");
         _moveAside = moveAside;
-        _readFile = readFile ?? (file => CheckedFile.ReadBytes(file, FileKind.Save));
+        _readFile = readFile ?? (file => CheckedFile.ReadBytesIfPresent(file, FileKind.Save));
         Load();
     }
 
@@ -78,12 +78,10 @@ public sealed class FileKeyValueStore : KeyValueStore
 
     private void Load()
     {
-        if (NonRegularFile.Describe(Path) is string kind)
-            throw new StoreUnavailableException($"The store {Path} is {kind}, not a file. Move it away or choose another --data-dir.");
-        if (!File.Exists(Path)) return;
         try
         {
-            ReplaceEntries(Parse(_readFile(Path)));
+            if (_readFile(Path) is not { } bytes) return;
+            ReplaceEntries(Parse(bytes));
             Changed = false;
         }
         catch (Exception e) when (e is UnauthorizedAccessException || e is FileRefusedException { NotPermitted: true })
@@ -93,8 +91,8 @@ public sealed class FileKeyValueStore : KeyValueStore
         }
         catch (FileRefusedException e) when (e.InnerException == null)
         {
-            // Too large to be a store the game wrote: perhaps another program's file; it is not ours to set aside.
-            throw new StoreUnavailableException($"The store {e.Message}. It is left as it is: move it away or choose another --data-dir.", e);
+            // No regular file, or too large to be a store the game wrote: perhaps another program's; not ours to set aside.
+            throw new StoreUnavailableException($"The store {Path} {e.Problem}. It is left as it is: move it away or choose another --data-dir.", e);
         }
         catch (Exception e) when (e is IOException or FileRefusedException or JsonException or NotSupportedException)
         {
