@@ -151,7 +151,10 @@ public static class ControlWords
         "Escape" => "ui/key/esc",
         "PadA" => "ui/pad/a",
         "PadB" => "ui/pad/b",
-        "PadLeft" or "PadRight" or "PadUp" or "PadDown" => "ui/pad/dpad",
+        "PadLeft" => "ui/pad/dpad-left",
+        "PadRight" => "ui/pad/dpad-right",
+        "PadUp" => "ui/pad/dpad-up",
+        "PadDown" => "ui/pad/dpad-down",
         _ => null,
     };
 

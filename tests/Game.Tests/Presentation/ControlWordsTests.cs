@@ -39,7 +39,10 @@ public class ControlWordsTests : GameTest
         Use(InputDevice.Pad);
         Assert.Equal("press the pad's X", ControlWords.Phrase(Runtime.Input, InputActions.Jump));
         Assert.Equal(new[] { ControlGlyph.Cap("X") }, ControlWords.Glyphs(Runtime.Input, InputActions.Jump));
-        Assert.Equal(new[] { ControlGlyph.Picture("ui/pad/dpad") }, ControlWords.Glyphs(Runtime.Input, ControlWords.Walk));
+        // The d-pad's pictures light the arm each action takes, so walking and dropping look apart.
+        Assert.Equal(new[] { ControlGlyph.Picture("ui/pad/dpad-left"), ControlGlyph.Picture("ui/pad/dpad-right") },
+            ControlWords.Glyphs(Runtime.Input, ControlWords.Walk));
+        Assert.Equal(new[] { ControlGlyph.Picture("ui/pad/dpad-down") }, ControlWords.Glyphs(Runtime.Input, InputActions.Drop));
     }
 
     [Fact]

@@ -26,7 +26,9 @@ public sealed class InputHintPainter : ISpritePainter
             catalog.AddCentred($"ui/key/{name}", Key(legend, name == "space" ? 44 : 0), $"{what} key cap");
         catalog.AddCentred("ui/pad/a", FaceButton('A', Ramp.Sprout), "pad A (bottom face) button");
         catalog.AddCentred("ui/pad/b", FaceButton('B', Ramp.Ember), "pad B (right face) button");
-        catalog.AddCentred("ui/pad/dpad", DPad(), "pad d-pad");
+        catalog.AddCentred("ui/pad/dpad", DPad(null), "pad d-pad");
+        foreach (var (arm, what) in DPadArms)
+            catalog.AddCentred($"ui/pad/dpad-{arm}", DPad(arm), $"pad d-pad with its {what} arm lit");
         catalog.AddCentred("ui/mouse", Mouse(), "mouse with its left button lit");
         catalog.AddCentred("ui/hint/swipe-down", SwipeDown(), "swipe-down hint: a trail of dots into an arrow, white for tinting");
     }
@@ -59,12 +61,22 @@ public sealed class InputHintPainter : ISpritePainter
         return c;
     }
 
-    private static Canvas DPad()
+    private static readonly (string Arm, string What)[] DPadArms = [("left", "left"), ("right", "right"), ("up", "top"), ("down", "bottom")];
+
+    // With one arm lit, as the mouse lights its button, so walking and dropping do not show the same picture.
+    private static Canvas DPad(string? lit)
     {
         var c = new Canvas(19, 19);
         ShapeBrush.Rect(c, 6, 1, 7, 17, Ramp.Steel);
         ShapeBrush.Rect(c, 1, 6, 17, 7, Ramp.Steel);
         c.FillRect(7, 7, 5, 5, Palette.Stone4);
+        switch (lit)
+        {
+            case "up": c.FillRect(7, 2, 5, 4, Palette.Lava4); break;
+            case "down": c.FillRect(7, 13, 5, 4, Palette.Lava4); break;
+            case "left": c.FillRect(2, 7, 4, 5, Palette.Lava4); break;
+            case "right": c.FillRect(13, 7, 4, 5, Palette.Lava4); break;
+        }
         // Small arrow notches on the four arms.
         c[9, 3] = c[8, 4] = c[9, 4] = c[10, 4] = Palette.Stone2;
         c[9, 15] = c[8, 14] = c[9, 14] = c[10, 14] = Palette.Stone2;
