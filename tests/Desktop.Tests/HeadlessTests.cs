@@ -111,6 +111,7 @@ public sealed class HeadlessTests : IDisposable
     [InlineData("@0 keydown A", "2: FRAME is not a whole number of at least 1")]
     [InlineData("@1.5 keydown A", "2: FRAME is not a whole number")]
     [InlineData("@3 end now", "2: end takes nothing")]
+    [InlineData("@3 focuslost now", "2: focuslost takes nothing")]
     [InlineData("@3 connectivity maybe", "2: connectivity takes")]
     [InlineData("# seed: many", "2: seed is not a whole number")]
     [InlineData("# time-step: 2", "2: time-step takes seconds between 0 and 1")]

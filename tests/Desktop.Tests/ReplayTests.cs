@@ -62,6 +62,25 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(GameState(session.Stdout), GameState(replay.Stdout));
     }
 
+    [Fact]
+    public void AFocusLoss_PausesTheLevelWhereItIs_AndIsRecordedSoThatTheReplayPausesThere()
+    {
+        var script = Path.Combine(_dir, "away.txt");
+        File.WriteAllLines(script, new[] { "# seed: 3", "@40 keydown Right", "@70 focuslost", "@200 end" });
+        var recording = Path.Combine(_dir, "away-session.txt");
+        var session = LavariseProcess.Run(new[] { "--headless", "--scene", "SampleScene", "--input-script", script, "--record", recording, "--data-dir", DataDir });
+        var replay = LavariseProcess.Run(new[] { "--headless", "--scene", "SampleScene", "--input-script", recording, "--data-dir", Path.Combine(_dir, "other") });
+        File.WriteAllLines(script, new[] { "# seed: 3", "@40 keydown Right", "@70 end" });
+        var atTheLoss = LavariseProcess.Run(new[] { "--headless", "--scene", "SampleScene", "--input-script", script, "--data-dir", Path.Combine(_dir, "third") });
+
+        Assert.True(session.ExitCode == 0 && replay.ExitCode == 0 && atTheLoss.ExitCode == 0, session.Stderr + replay.Stderr + atTheLoss.Stderr);
+        Assert.Contains("@70 focuslost", File.ReadAllLines(recording));
+        // Still paused at the end, the Right key held all along: the avatar stands where it was when the focus went.
+        double X(ProcessResult run) => JsonNode.Parse(run.Stdout)!["avatar"]!["x"]!.GetValue<double>();
+        Assert.Equal(X(atTheLoss), X(session), 1);
+        Assert.Equal(GameState(session.Stdout), GameState(replay.Stdout));
+    }
+
     [SkippableFact]
     public void TheWindow_RecordsEachSessionIntoReplays_KeepsTheNewestTen_AndTheRecordingReplaysHeadless()
     {

@@ -258,6 +258,13 @@ public sealed class HostSession : IDisposable
         Runtime.Input.PointerUp(position);
     }
 
+    /// <summary>The window lost the input focus: a level pauses (recorded, so that a replay pauses where its session did).</summary>
+    public void FocusLost()
+    {
+        NoteEvent(new ScriptEvent(ScriptEventKind.FocusLost, "", default));
+        Runtime.Input.NoteFocusLost();
+    }
+
     /// <summary>
     /// Ends the recording after the last frame, runs the application-quit callbacks, saves the store and
     /// waits until every save (the leaderboard's too) is written; safe to call twice.
@@ -297,6 +304,7 @@ public sealed class HostSession : IDisposable
             case ScriptEventKind.TouchUp: PointerUp(e.Position); break;
             case ScriptEventKind.End: Runtime.RequestQuit(); break;
             case ScriptEventKind.Connectivity: AnswerConnectivity(e); break;
+            case ScriptEventKind.FocusLost: FocusLost(); break;
         }
     }
 

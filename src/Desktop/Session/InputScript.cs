@@ -150,8 +150,8 @@ public sealed class InputScript
                 if (parts.Length != 3) throw new FormatException($"{parts[1]} takes one KEY");
                 var key = KeyNames.Canonical(parts[2]) ?? throw new FormatException($"unknown key \"{parts[2]}\" (the README lists the key names)");
                 return new ScriptEvent(kind, key, Vector2.Zero);
-            case ScriptEventKind.End:
-                if (parts.Length != 2) throw new FormatException("end takes nothing");
+            case ScriptEventKind.End or ScriptEventKind.FocusLost:
+                if (parts.Length != 2) throw new FormatException($"{EventNames[index]} takes nothing");
                 return new ScriptEvent(kind, "", Vector2.Zero);
             case ScriptEventKind.Connectivity:
                 if (parts.Length == 3 && parts[2] == ConnectivityOk) return new ScriptEvent(kind, "", Vector2.Zero);
@@ -164,7 +164,7 @@ public sealed class InputScript
     }
 
     /// <summary>The name of each event kind in a script, in the order of <see cref="ScriptEventKind"/>.</summary>
-    public static readonly string[] EventNames = { "keydown", "keyup", "touchdown", "touchmove", "touchup", "end", "connectivity" };
+    public static readonly string[] EventNames = { "keydown", "keyup", "touchdown", "touchmove", "touchup", "end", "connectivity", "focuslost" };
 
     public const string ConnectivityOk = "ok";
     public const string ConnectivityFailed = "failed";

@@ -11,4 +11,6 @@ public enum ScriptEventKind
     End,
     /// <summary>The connectivity check's oldest open request was answered.</summary>
     Connectivity,
+    /// <summary>The window lost the input focus.</summary>
+    FocusLost,
 }

@@ -42,9 +42,14 @@ public sealed class DeviceInput
     private bool _rightDown;
     private bool _middleDown;
     private Vector2 _rawMouse = new(float.NaN);
+    // Only a focus the window had is lost: one that opens behind another window starts as it would.
+    private bool _focused;
 
     public void Poll(HostSession session, Letterbox letterbox, int virtualHeight)
     {
+        bool focused = Raylib.IsWindowFocused();
+        if (_focused && !focused) session.FocusLost();
+        _focused = focused;
         PollKeys(session);
         PollPad(session);
         PollMouse(session, letterbox, virtualHeight);

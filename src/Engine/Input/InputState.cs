@@ -18,6 +18,7 @@ public sealed class InputState
     private readonly List<string> _pressedThisFrame = new();
     private readonly List<string> _releasedThisFrame = new();
     private bool _playerInputQueued;
+    private bool _focusLossQueued;
     private InputDevice? _pressedDevice;
     private readonly List<string> _keyQueue = new();
     private readonly List<string> _keysPressed = new();
@@ -50,6 +51,9 @@ public sealed class InputState
         if (key != null) _keyQueue.Add(key);
     }
 
+    /// <summary>The window stopped being the one the system sends input to (the player went to another one): seen in <see cref="FocusLostThisFrame"/>.</summary>
+    public void NoteFocusLost() => _focusLossQueued = true;
+
     /// <summary>Which keys press the player's actions; the host presses them by it, the game shows and changes it.</summary>
     public InputBindings Bindings { get; } = new();
 
@@ -80,6 +84,9 @@ public sealed class InputState
     /// <summary>Whether a person pressed a key or pad button since the last frame (see <see cref="NotePlayerPress"/>).</summary>
     public bool PlayerPressedThisFrame { get; private set; }
 
+    /// <summary>Whether the window lost the input focus since the last frame (see <see cref="NoteFocusLost"/>).</summary>
+    public bool FocusLostThisFrame { get; private set; }
+
     /// <summary>The keys a person pressed since the last frame, by name: for a screen that waits for a key to bind.</summary>
     public IReadOnlyList<string> KeysPressedThisFrame => _keysPressed;
 
@@ -101,6 +108,8 @@ public sealed class InputState
     {
         PlayerPressedThisFrame = _playerInputQueued;
         _playerInputQueued = false;
+        FocusLostThisFrame = _focusLossQueued;
+        _focusLossQueued = false;
         _keysPressed.Clear();
         _keysPressed.AddRange(_keyQueue);
         _keyQueue.Clear();

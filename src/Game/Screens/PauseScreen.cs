@@ -5,7 +5,8 @@ namespace Lavarise.Game.Screens;
 /// <summary>
 /// The pause screen over a level: while open the game stands still where it is (its time scale is left
 /// alone) and the screen offers to resume, the settings, to go back to the menu or to quit the game (once asked). Opened by the
-/// HUD's pause button, which the back action (Esc, pad B) presses; back on the screen resumes.
+/// HUD's pause button, which the back action (Esc, pad B) presses, and when the window loses the input
+/// focus while no other screen holds the input; back on the screen resumes.
 /// </summary>
 public sealed class PauseScreen : UiScreen
 {
@@ -32,6 +33,12 @@ public sealed class PauseScreen : UiScreen
     }
 
     public void onPauseClick() => open();
+
+    // The player went to another window: the lava waits for them, as it does behind the pause button.
+    protected override void OnFrame()
+    {
+        if (Runtime.Input.FocusLostThisFrame && !IsOpen && Runtime.Ui.ActiveMenu == null) open();
+    }
 
     public void onResumeClick() => close();
 

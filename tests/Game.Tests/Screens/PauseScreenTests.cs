@@ -46,6 +46,26 @@ public class PauseScreenTests : GameTest
     }
 
     [Fact]
+    public void LosingTheWindowsFocus_PausesALevel_ButLeavesAScreenThatHoldsTheInputAsItIs()
+    {
+        LoadGameScene(30);
+        Runtime.Input.NoteFocusLost();
+        Host.Step();
+        Assert.True(Screen.IsOpen && Runtime.Paused);
+        Tap(InputActions.Back);
+        Assert.False(Screen.IsOpen || Runtime.Paused);
+
+        // Over the pause, the settings keep the input: a focus loss neither closes nor reopens anything.
+        Tap(InputActions.Back);
+        Screen.onSettingsClick();
+        Host.Step();
+        var settings = Runtime.FindFirst<SettingsScreen>()!;
+        Runtime.Input.NoteFocusLost();
+        Host.Step(2);
+        Assert.True(settings.IsOpen && Screen.IsOpen && Runtime.Paused);
+    }
+
+    [Fact]
     public void BackFromTheSettings_TheFocusIsOnThePausesSettingsButton()
     {
         LoadGameScene(30);
