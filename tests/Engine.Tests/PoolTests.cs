@@ -99,6 +99,41 @@ public class PoolTests
     }
 
     [Fact]
+    public void ASceneOfPooledObjects_LoadsAgain_WithoutAllocating()
+    {
+        using var host = new TestHost();
+        var template = new Template("ticking", o =>
+        {
+            o.AddComponent<Ticking>();
+            o.AddChild("c", c => c.AddComponent<Ticking>());
+        }) { Pooled = true };
+        host.Runtime.Scenes.Register("pooled", runtime =>
+        {
+            for (int i = 0; i < 50; i++) runtime.Instantiate(template, new Vector3(i, 0f, 0f));
+        });
+        long allocated = 0;
+        for (int load = 0; load < 6; load++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            host.Runtime.Scenes.LoadNow("pooled");
+            host.Step(2);
+            if (load >= 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+        Assert.Equal(100, host.Runtime.Objects.Count);
+        Assert.All(host.Runtime.Objects, o => Assert.True(o.GetComponent<Ticking>()!.Frames > 0));
+    }
+
+    private sealed class Ticking : Component
+    {
+        public int Frames;
+
+        protected override void OnReused() => Frames = 0;
+
+        protected override void OnFrame() => Frames++;
+    }
+
+    [Fact]
     public void AComponentThatStartsAgainWhenReused_GetsItsStartCallInTheTurnOfANewObject()
     {
         using var host = new TestHost();

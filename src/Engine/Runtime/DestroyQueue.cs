@@ -10,6 +10,7 @@ internal sealed class DestroyQueue(Clock clock, LiveObjects objects, ComponentLi
     private List<GameObject> _pending = new();
     private List<GameObject> _batch = new();
     private readonly List<(GameObject Target, float Time)> _delayed = new();
+    private readonly List<GameObject> _walk = new();
 
     public void Request(GameObject? obj)
     {
@@ -109,8 +110,10 @@ internal sealed class DestroyQueue(Clock clock, LiveObjects objects, ComponentLi
     /// <summary>Everything not kept across scenes goes at once, with what was queued for it.</summary>
     public void DestroySceneObjects()
     {
-        foreach (var obj in objects.ToArray())
+        objects.CopyTo(_walk);
+        foreach (var obj in _walk)
             if (obj.Parent == null && !obj.KeptAcrossScenes) DestroyNow(obj);
+        _walk.Clear();
         _pending.RemoveAll(static o => o.IsDestroyed || o.IsParked);
         _delayed.RemoveAll(static d => d.Target.IsDestroyed || d.Target.IsParked);
         CompactAll();

@@ -51,6 +51,13 @@ internal sealed class LiveObjects
     /// <summary>A copy, for walks whose callbacks create or destroy objects.</summary>
     public GameObject[] ToArray() => _objects.ToArray();
 
+    /// <summary>A copy into <paramref name="into"/>, for such walks that come often (each scene load): nothing allocated once it has the room.</summary>
+    public void CopyTo(List<GameObject> into)
+    {
+        into.Clear();
+        into.AddRange(_objects);
+    }
+
     public GameObject? FindWithTag(string tag)
     {
         foreach (var o in _objects)

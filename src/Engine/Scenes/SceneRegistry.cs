@@ -12,7 +12,8 @@ public sealed class SceneRegistry
 {
     private readonly GameRuntime _runtime;
     private readonly Dictionary<string, Action<GameRuntime>> _builders = new(StringComparer.Ordinal);
-    private readonly List<string> _loaded = new();
+    // Its room taken at once: a list growing as levels pass would allocate on scene loads.
+    private readonly List<string> _loaded = new(HistoryLength);
     private string? _pending;
 
     internal SceneRegistry(GameRuntime runtime) => _runtime = runtime;
