@@ -12,7 +12,8 @@ namespace Lavarise.Engine.Ui;
 /// only elements inside the menu's object, the pointer counts as over the UI wherever it is, the menu's
 /// own actions (navigate, submit, back) drive it, and every action pressed is taken from the game, which
 /// sees no press of it that frame. Releases always reach what their press reached, so a walk button held
-/// when a menu opens is let go when its key is.
+/// when a menu opens is let go when its key is; and a press a menu took that is still held when the last
+/// menu closes (within the scene) then reaches the bound elements, so a walk key held through a resume walks.
 /// </summary>
 public sealed class UiSystem
 {
@@ -21,6 +22,8 @@ public sealed class UiSystem
     private readonly List<UiElement> _bound = new();
     private readonly List<UiMenu> _menus = new();
     private readonly List<string> _taken = new();
+    private readonly List<string> _heldBehindMenu = new();
+    private int _heldBehindMenuScene;
     private UiElement? _pressedByPointer;
     private UiButton? _pressedBySubmit;
     private UiMenu? _backPressedIn;
@@ -64,6 +67,7 @@ public sealed class UiSystem
 
     internal void Dispatch(InputState input)
     {
+        if (ActiveMenu == null && _heldBehindMenu.Count > 0) PressHeldBehindMenu();
         IsPointerOverUi = input.HasPointer && (ActiveMenu != null || ElementAt(input.PointerPosition) != null);
         HoverFocus(input);
         if (input.TouchCount > 0) DispatchPointer(input.GetTouch(0));
@@ -114,6 +118,12 @@ public sealed class UiSystem
             return;
         }
         _taken.Add(action);
+        // Back opens and closes screens: held on, it would open again the one it just closed.
+        if (action != InputActions.Back && !_heldBehindMenu.Contains(action))
+        {
+            if (_heldBehindMenu.Count == 0) _heldBehindMenuScene = _runtime.Scenes.LoadCount;
+            _heldBehindMenu.Add(action);
+        }
         if (menu.Locked) return;
         switch (action)
         {
@@ -135,6 +145,7 @@ public sealed class UiSystem
 
     private void Release(string action)
     {
+        _heldBehindMenu.Remove(action);
         if (action == InputActions.Submit && _pressedBySubmit != null)
         {
             var button = _pressedBySubmit;
@@ -151,6 +162,14 @@ public sealed class UiSystem
             if (menu == ActiveMenu) _runtime.Guard(menu, static m => m.RaiseBack());
         }
         ReleaseBound(action);
+    }
+
+    // A press held since a scene that is gone belongs to no button of this one.
+    private void PressHeldBehindMenu()
+    {
+        if (_runtime.Scenes.LoadCount == _heldBehindMenuScene)
+            foreach (var action in _heldBehindMenu) PressBound(action, null);
+        _heldBehindMenu.Clear();
     }
 
     // Bound elements are collected first: a handler may open or close screens, which reorders the list.

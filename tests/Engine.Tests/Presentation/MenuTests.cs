@@ -127,6 +127,35 @@ public class MenuTests
         Assert.Equal(new[] { "game-down", "game-up", "b0-down", "b0-click", "b1-down", "b1-click", "back", "game-down", "game-up" }, s.Events);
     }
 
+    [Theory]
+    [InlineData(InputActions.Jump, false, true)]
+    [InlineData(InputActions.Back, false, false)]   // back opens and closes screens: held on, it would reopen one
+    [InlineData(InputActions.Jump, true, false)]    // a scene load in between: the press belonged to the old scene
+    public void APressTheMenuTook_StillHeldWhenTheLastMenuCloses_ReachesTheGameThen(string action, bool sceneLoads, bool reaches)
+    {
+        using var host = new TestHost();
+        host.Runtime.Scenes.Register("other", _ => { });
+        var s = Build(host, 1, 1);
+        s.GameButton.BoundAction = action;
+        var input = host.Runtime.Input;
+        s.Menu.GameObject.SetActive(true);
+        input.PressAction(action);
+        host.Step();
+        Assert.Empty(s.Events);
+
+        if (sceneLoads)
+        {
+            host.Runtime.KeepAcrossScenes(s.GameButton.GameObject);
+            host.Runtime.Scenes.LoadNow("other");
+        }
+        else s.Menu.GameObject.SetActive(false);
+        host.Step(2);
+        input.ReleaseAction(action);
+        host.Step();
+
+        Assert.Equal(reaches ? new[] { "game-down", "game-up" } : Array.Empty<string>(), s.Events.Where(e => e.StartsWith("game")));
+    }
+
     [Fact]
     public void TheNewestOpenMenuHoldsTheInput_TheOneBelowGetsItBackWhenItCloses()
     {

@@ -46,6 +46,20 @@ public class PauseScreenTests : GameTest
     }
 
     [Fact]
+    public void AWalkKeyPressedWhilePaused_AndHeldThroughTheResume_Walks()
+    {
+        LoadGameScene(30);
+        var avatar = Runtime.FindFirst<PlayerAvatar>()!;
+        Tap(InputActions.Back);
+        Runtime.Input.PressAction(InputActions.WalkRight);
+        Host.Step(10);
+        var at = avatar.Position;
+        Screen.onResumeClick();
+        Host.Step(30);
+        Assert.True(avatar.isWalking && avatar.Position.X > at.X + 0.2f, "the held key walks once the game is back");
+    }
+
+    [Fact]
     public void LosingTheWindowsFocus_PausesALevel_ButLeavesAScreenThatHoldsTheInputAsItIs()
     {
         LoadGameScene(30);
