@@ -10,13 +10,14 @@ namespace Lavarise.Desktop.Session;
 /// <summary>
 /// Plays a few seconds of the game in a throwaway runtime while the program loads, before the session's
 /// own runtime exists: the autopilot plays the game scene until it has killed a creature and passed a
-/// level (the next one built), then the first frames of the consent, menu and tutorial scenes are run.
+/// level (the next one built, its achievements written), a run is put on the board, then the first frames
+/// of the consent, menu and tutorial scenes are run.
 /// ReadyToRun code still binds each method on its first call, loads its types and runs their static
 /// constructors, and generic code over the game's own value types is compiled at run time; done here,
 /// none of it falls on the session's first frames. The throwaway runtime keeps its store and analytics as
-/// the session does, as files written by a save writer (so their JSON code and the writer are warm too),
-/// but in a temporary folder that goes with it; it has no log output, no sound and no network, so nothing
-/// of it is seen or kept.
+/// the session does, with its leaderboard and achievements, as files written by a save writer (so their
+/// JSON code and the writer are warm too), but in a temporary folder that goes with it; it has no log
+/// output, no sound and no network, so nothing of it is seen or kept.
 /// </summary>
 public static class WarmUp
 {
@@ -41,8 +42,8 @@ public static class WarmUp
         }
     }
 
-    /// <summary>Plays the warm-up and says how far it got (whether the dash killed its creature, whether the door was passed): content changes that leave a first time untouched show here.</summary>
-    public static (bool Killed, bool Passed) Play(AssetSource assets)
+    /// <summary>Plays the warm-up and says how far it got (whether the dash killed its creature, whether the door was passed, whether the achievements and the board were written): content changes that leave a first time untouched show here.</summary>
+    public static (bool Killed, bool Passed, bool Written) Play(AssetSource assets)
     {
         var folder = Directory.CreateTempSubdirectory("lavarise-warm-up");
         try
@@ -55,26 +56,33 @@ public static class WarmUp
         }
     }
 
-    private static (bool Killed, bool Passed) Play(AssetSource assets, string folder)
+    private static (bool Killed, bool Passed, bool Written) Play(AssetSource assets, string folder)
     {
         var log = new Log();
         using var saves = new SaveWriter(log);
-        using var runtime = new GameRuntime(new SystemRandomSource(1), new FileKeyValueStore(Path.Combine(folder, DataFolder.StoreFileName), log, saves), log, assets);
+        var store = new FileKeyValueStore(Path.Combine(folder, DataFolder.StoreFileName), log, saves);
+        // Agreed, as a player's store is once past the consent screen: the level pass then reports its achievements.
+        PrivacyPolicyInfo.SetAgree(store, true);
+        var leaderboard = new LocalLeaderboard(folder, log, saves);
+        using var runtime = new GameRuntime(new SystemRandomSource(1), store, log, assets);
         GameSetup.Register(runtime, new GameServices
         {
             Analytics = new JsonLinesAnalyticsService(Path.Combine(folder, HostSession.AnalyticsFileName)),
             Ads = new SponsorCardAds(),
+            Leaderboard = leaderboard,
         });
         var pilot = Autopilot.switchOn(runtime, seed: 1);
         runtime.Scenes.LoadNow(SceneNames.SampleScene);
         var (killed, passed) = PlayUntilAKillAndAPass(runtime);
         pilot.switchOff();
+        // A run's end puts it on the board, whose file is written as the achievements' is.
+        leaderboard.ReportRun(GameCenterMan.leaderboardID, 1, 1);
         foreach (var scene in MenuScenes)
         {
             runtime.Scenes.LoadNow(scene);
             for (int i = 0; i < 3; i++) runtime.Step(FrameTime);
         }
-        return (killed, passed);
+        return (killed, passed, leaderboard.Achievements.Count > 0 && leaderboard.Runs.Count > 0);
     }
 
     // A kill runs a creature's weak zone: the flash, shake, hit freeze, sound and coins; a pass the exit door,

@@ -41,6 +41,39 @@ public class MusicTests : GameTest
         Assert.Equal("tutorial", tutorial.Clip!.Name);
     }
 
+    /// <summary>Notes each stream the audio system opens.</summary>
+    private sealed class StreamLog : IAudioBackend
+    {
+        public readonly List<string> Opened = new();
+
+        public object? CreateClip(string name, byte[] wav) => null;
+        public object? CreateStream(string name, byte[] wav)
+        {
+            Opened.Add(name);
+            return null;
+        }
+
+        public int Play(AudioClip clip, float volume, bool loop) => 0;
+        public void SetVolume(int voice, float volume) { }
+        public void Stop(int voice) { }
+    }
+
+    [Fact]
+    public void EveryLoopIsOpened_WithTheFirstScene_SoNoLaterSceneReadsAMusicFile()
+    {
+        var streams = new StreamLog();
+        Runtime.Audio.Backend = streams;
+        Host.Store.SetInt(PrivacyPolicyInfo.isAgreeKey, 1);
+        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
+        Assert.Equal(new[] { MusicPlayer.climb, MusicPlayer.menu, MusicPlayer.tutorial }, streams.Opened.Order());
+
+        Runtime.Scenes.LoadNow(SceneNames.TutorialScene);
+        Host.Step();
+        LoadGameScene();
+        Assert.Equal(MusicPlayer.climb, Music.Current);
+        Assert.Equal(3, streams.Opened.Count);
+    }
+
     [Fact]
     public void ThePause_LowersTheMusic_AndResumingRaisesItAgain()
     {

@@ -12,6 +12,9 @@ public sealed class MusicPlayer : Component
     public const string climb = "climb";
     public const string tutorial = "tutorial";
 
+    /// <summary>Every loop a scene plays.</summary>
+    public static readonly string[] loops = { menu, climb, tutorial };
+
     public const float crossfadeSeconds = 0.5f;
     public const float pausedLevel = 0.35f;
 
@@ -41,6 +44,9 @@ public sealed class MusicPlayer : Component
     {
         RunsWhilePaused = true;
         Runtime.Instances.KeepFirst(this);
+        // Each loop is a file of about 1.4 MB: read while the first scene loads, not in the frame where a
+        // scene first asks for it (a disk read and, for the buffers, a collection of the large-object heap).
+        foreach (var loop in loops) Runtime.Audio.LoadStream(PathOf(loop));
     }
 
     /// <summary>Crossfades to <paramref name="loop"/>; the loop already playing goes on where it is.</summary>
