@@ -139,6 +139,13 @@ public sealed class PhysicsBody : Component
         Body = null;
     }
 
+    // Handed out again, it starts still and in the world, as a new body does.
+    protected override void OnReused()
+    {
+        _velocity = Vector2.Zero;
+        Suspended = false;
+    }
+
     protected override void OnEnabled() => Runtime.Physics.AddBody(this);
 
     protected override void OnDisabled() => Runtime.Physics.RemoveBody(this);

@@ -35,9 +35,10 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
         {
             foreach (var c in tree)
             {
+                // Rejoined first: what its reuse call builds (a player's avatar) comes after it, as after a new one.
                 c.RenewCreationOrder();
-                guard.Run(c, static x => x.CallReused());
                 lifecycle.Rejoin(c);
+                guard.Run(c, static x => x.CallReused());
             }
         }
         finally

@@ -26,11 +26,15 @@ public sealed class Health : Component
 
     private Action? _endImmunity;
 
-    protected override void OnCreated()
+    protected override void OnCreated() => _endImmunity = endImmunity;
+
+    // Handed out again (its immunity's end went with its last scene): whole, open to hits, hit by nothing yet.
+    protected override void OnCreatedOrReused()
     {
         health = maxHealth;
+        isImmune = false;
+        lastHitBy = "";
         mirror();
-        _endImmunity = endImmunity;
     }
 
     /// <summary>A hit by <paramref name="cause"/> (see <see cref="lastHitBy"/>).</summary>

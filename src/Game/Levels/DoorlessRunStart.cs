@@ -10,6 +10,8 @@ public sealed class DoorlessRunStart : Component
 {
     public GameEvent? startNewRunEvent;
 
+    protected override bool StartsAgainWhenReused => true;
+
     protected override void OnStart()
     {
         // Every run's first game scene has one, whether the menu, the tutorial or nothing came before: a round start.

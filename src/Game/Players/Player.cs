@@ -42,9 +42,10 @@ public sealed class Player : Component
         set => Runtime.Store.SetInt(wasSavedKey, value ? 1 : 0);
     }
 
-    protected override void OnCreated()
+    protected override void OnCreated() => _delayedCreateAvatarAfterSave = delayedCreateAvatarAfterSave;
+
+    protected override void OnCreatedOrReused()
     {
-        _delayedCreateAvatarAfterSave = delayedCreateAvatarAfterSave;
         avatar = Runtime.FindFirst<PlayerAvatar>();
         if (avatar == null) CreateAvatar(startPos);
     }

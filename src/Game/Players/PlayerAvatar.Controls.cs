@@ -43,7 +43,7 @@ public sealed partial class PlayerAvatar
     public void updateEquipment()
     {
         var body = showEquipped(bodies, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.body), bodySprRend);
-        if (body != null) showBodyClips(body.prefsKey);
+        if (body != null && body.prefsKey != _bodyOfClips) showBodyClips(body.prefsKey);
         showEquipped(helmets, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.helmet), helmetSprRend);
         showEquipped(swords, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.sword), swordSprRend);
     }
@@ -70,6 +70,7 @@ public sealed partial class PlayerAvatar
     private void showBodyClips(string bodyKey)
     {
         if (animat == null) return;
+        _bodyOfClips = bodyKey;
         var atlas = Runtime.Graphics.Atlas;
         _fallPose = atlas.GetClip(bodyClipName(bodyKey, fallPose)).Frames[0];
         foreach (var (state, pose) in animStates)
@@ -80,6 +81,9 @@ public sealed partial class PlayerAvatar
             });
         animat.Play(animat.Current?.Name ?? idleAnim);
     }
+
+    // The body whose poses the animator's states show: an avatar handed out again in the same body keeps them.
+    private string? _bodyOfClips;
 
     /// <summary>The jump shows the falling pose once the avatar comes down.</summary>
     private void showFallPose(float _)

@@ -52,6 +52,8 @@ public sealed partial class PlayerAvatar : Component
     public bool alive = true;
     public bool isLocked;
 
+    public const string IdleState = idleAnim;
+
     private const string idleAnim = "PlayerAnim_Idle", walkAnim = "PlayerAnim_Walk",
         jumpAnim = "PlayerAnim_Jump", dashAnim = "PlayerAnim_Dash";
 
@@ -114,15 +116,40 @@ public sealed partial class PlayerAvatar : Component
 
     protected override void OnCreated()
     {
-        alive = true;
-        if (avatarPos != null) avatarPos.value = Transform.Position;
         rbody = GetComponent<PhysicsBody>();
         health = GetComponent<Health>();
-        ready = false;
+    }
+
+    protected override void OnCreatedOrReused()
+    {
+        if (avatarPos != null) avatarPos.value = Transform.Position;
         if (camPos != null) camPos.value = Vector3.Zero;
         // Already here rather than before the first frame: a continue's avatar appears resting on the floor,
         // and its landing contact comes in the physics step before that, playing states that must exist.
         updateEquipment();
+    }
+
+    // Handed out again, perhaps dead, dashing, dropping or locked as its scene went: as a new one is built.
+    // Its start call (the health subscription, its gravity) is not made again.
+    protected override void OnReused()
+    {
+        alive = true;
+        ready = isLocked = false;
+        isWalking = isHoldingLeft = isHoldingRight = _leftDown = _rightDown = false;
+        walkDir = Vector3.Zero;
+        _lastPressedDir = 0f;
+        jumpInputBuffer = dashInputBuffer = dashDir = 0f;
+        dashed = dropping = false;
+        ignoreCols.Clear();
+        _droppedFloorY = 0f;
+        _landedAt = float.NegativeInfinity;
+        if (solidCol != null) solidCol.Enabled = true;
+        if (swordSprRend != null) swordSprRend.Enabled = true;
+        if (dashParticles != null)
+        {
+            dashParticles.Emitting = false;
+            dashParticles.Transform.LocalScale = Vector3.One;
+        }
     }
 
     protected override void OnStart()

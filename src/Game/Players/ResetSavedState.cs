@@ -4,4 +4,6 @@ namespace Lavarise.Game.Players;
 public sealed class ResetSavedState : Component
 {
     protected override void OnStart() => GetComponent<Player>()?.resetSavedState();
+
+    protected override bool StartsAgainWhenReused => true;
 }

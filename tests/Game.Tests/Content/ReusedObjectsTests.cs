@@ -4,6 +4,7 @@ using Lavarise.Game.Autoplay;
 using Lavarise.Game.Content;
 using Lavarise.Game.Core;
 using Lavarise.Game.Hosting;
+using Lavarise.Game.Players;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tutorial;
 using Lavarise.Testing;
@@ -44,14 +45,26 @@ public sealed class ReusedObjectsTests
         Autopilot.switchOn(runtime, seed);
         runtime.Scenes.LoadNow(SceneNames.SampleScene);
         var trace = new string[frames];
+        var avatars = new List<PlayerAvatar>();
         for (int i = 0; i < frames; i++)
         {
             host.Step();
             var status = GameStatus.Read(runtime);
             trace[i] = $"{runtime.Scenes.Current} {runtime.Scenes.LoadCount} {status} objects {runtime.Objects.Count(InPlay)} "
-                       + $"camera {runtime.Graphics.Camera?.Position} random {runtime.Random.Range(0, 1000)}";
+                       + $"camera {runtime.Graphics.Camera?.Position} random {runtime.Random.Range(0, 1000)}{Avatars(runtime, avatars)}";
         }
         return new Run(trace, Summary(runtime));
+    }
+
+    // What shows of each avatar, a dead one lying too: where it faces, its pose and sword, its state and hit points.
+    private static string Avatars(GameRuntime runtime, List<PlayerAvatar> avatars)
+    {
+        avatars.Clear();
+        runtime.FindAll(avatars);
+        return string.Concat(avatars.Select(a =>
+            $" avatar yaw {a.Transform.Yaw} alive {a.alive} ready {a.ready} dashed {a.dashed} dropping {a.dropping} locked {a.isLocked} "
+            + $"pose {a.animat?.Current?.Name} {a.bodySprRend?.Sprite?.Name} sword {a.swordSprRend?.Enabled} health {a.health?.health} "
+            + $"immune {a.health?.isImmune} velocity {a.rbody?.Velocity}"));
     }
 
     // Particles draw from a source of their own, seeded by draw order, which every runtime of the process

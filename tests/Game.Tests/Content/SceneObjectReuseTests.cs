@@ -158,4 +158,23 @@ public sealed class SceneObjectReuseTests : GameTest
         Assert.Same(lava.GameObject, rumble.GameObject.Parent);
         Assert.Single(lava.GameObject.Children, c => c.GetComponent<SoundPlayer>() != null);
     }
+
+    [Fact]
+    public void AnAvatarParkedDeadAndFalling_IsTheNextLevelsWholeAvatar_StandingAtItsStart()
+    {
+        LoadGameScene(60);
+        var avatar = Runtime.FindFirst<PlayerAvatar>()!;
+        avatar.health!.damage(AvatarContent.MaxHealth, DeathCauses.Lava);
+        avatar.rbody!.Velocity = new Vector2(3f, -5f);
+        Assert.False(avatar.alive || avatar.swordSprRend!.Enabled);
+
+        LoadGameScene(0);
+        Assert.Same(avatar, Runtime.FindFirst<Player>()!.avatar);
+        Assert.True(avatar.alive && avatar.swordSprRend!.Enabled);
+        Assert.Equal((AvatarContent.MaxHealth, false, ""), (avatar.health.health, avatar.health.isImmune, avatar.health.lastHitBy));
+        Assert.Equal(Vector2.Zero, avatar.rbody.Velocity);
+        Host.Step(60);
+        Assert.True(avatar.alive);
+        Assert.Equal(0f, avatar.rbody.Velocity.Y, 0.01f);
+    }
 }

@@ -22,7 +22,8 @@ public static class AvatarContent
     /// <summary>Hit points: one hit kills, as nothing shows the avatar's wounds.</summary>
     public const float MaxHealth = 1f;
 
-    public static readonly Template avatar = new("PlayerAvatar", Build);
+    /// <summary>Pooled, as every scene with an avatar builds it the same; a continue hands out the one a quit level left.</summary>
+    public static readonly Template avatar = new("PlayerAvatar", Build) { Pooled = true };
 
     public static readonly Template deadSword = new("Loose Sword", o =>
     {
@@ -80,7 +81,8 @@ public static class AvatarContent
         o.AddChild("Body", c =>
         {
             body = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.AvatarBody);
-            animator = c.AddComponent<Animator>();
+            // Handed out again, the avatar stands idle, as a new one starts.
+            animator = c.AddComponent<Animator>(a => a.StartState = PlayerAvatar.IdleState);
         });
         o.AddChild("Helmet", c => helmet = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.Helmet));
         o.AddChild("Sword", c => sword = c.AddComponent<SpriteRenderer>(r => r.SortingOrder = WorldDrawOrder.Sword));
