@@ -21,10 +21,10 @@ public sealed class TargetFrameRateMan : Component
     public const int defaultType = 1;
 
     /// <summary>
-    /// 60 first, then the stored type. Both at creation: the host reads the rate between frames, and a
-    /// scene's first frame must not run at 60 when another rate is stored.
+    /// 60 first, then the stored type. Both at creation (or as a scene hands out the last one's): the host
+    /// reads the rate between frames, and a scene's first frame must not run at 60 when another rate is stored.
     /// </summary>
-    protected override void OnCreated()
+    protected override void OnCreatedOrReused()
     {
         Runtime.Instances.Set(this);
         Time.TargetFrameRate = targFps60;

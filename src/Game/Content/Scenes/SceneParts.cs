@@ -65,8 +65,9 @@ public static class SceneParts
     }
 
     /// <summary>Applies the stored target frame rate as the scene is built (the consent scene's too, so no scene runs at another).</summary>
-    public static void AddTargetFrameRate(GameRuntime runtime) =>
-        runtime.CreateObject("Target Frame Rate Man", build: o => o.AddComponent<TargetFrameRateMan>());
+    public static void AddTargetFrameRate(GameRuntime runtime) => runtime.Instantiate(targetFrameRate, default);
+
+    private static readonly Template targetFrameRate = new("Target Frame Rate Man", o => o.AddComponent<TargetFrameRateMan>()) { Pooled = true };
 
     public static GameObject AddCamera(GameRuntime runtime, Vector3 position) => runtime.Instantiate(CameraContent.camera, position);
 
