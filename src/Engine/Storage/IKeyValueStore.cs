@@ -13,8 +13,11 @@ public interface IKeyValueStore
     float GetFloat(string key, float defaultValue = 0f);
     string GetString(string key, string defaultValue = "");
 
-    /// <summary>The string under <paramref name="key"/> when <paramref name="usable"/> takes it, else the default (and one log line saying it is not <paramref name="expected"/>).</summary>
-    string GetString(string key, string defaultValue, Predicate<string> usable, string expected);
+    /// <summary>
+    /// The string under <paramref name="key"/> when <paramref name="usable"/> takes it (given <paramref name="state"/>,
+    /// so that a static check allocates nothing), else the default (and one log line saying it is not <paramref name="expected"/>).
+    /// </summary>
+    string GetString<TState>(string key, string defaultValue, TState state, Func<TState, string, bool> usable, string expected);
     void SetInt(string key, int value);
     void SetFloat(string key, float value);
     void SetString(string key, string value);

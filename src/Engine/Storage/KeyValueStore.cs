@@ -36,10 +36,10 @@ public abstract class KeyValueStore : IKeyValueStore
     public string GetString(string key, string defaultValue = "") =>
         TryGet(key, StoredValue.StringType, out var v) ? v : defaultValue;
 
-    public string GetString(string key, string defaultValue, Predicate<string> usable, string expected)
+    public string GetString<TState>(string key, string defaultValue, TState state, Func<TState, string, bool> usable, string expected)
     {
         if (!TryGet(key, StoredValue.StringType, out var v)) return defaultValue;
-        return usable(v) ? v : Unusable(key, v, defaultValue, expected);
+        return usable(state, v) ? v : Unusable(key, v, defaultValue, expected);
     }
 
     public void SetInt(string key, int value) => Put(key, StoredValue.OfInt(value));

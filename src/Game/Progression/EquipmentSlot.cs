@@ -34,9 +34,13 @@ public sealed class EquipmentSlot
             EquipmentCategory.helmet => (equipedHelmetKey, defaultHelmetItem),
             _ => (equipedBodyKey, defaultBodyItem),
         };
-        return runtime.Store.GetString(key, defaultItem,
-            stored => EquipmentCatalogue.Load(runtime).Find(category, stored) != null, $"an item of the catalogue's {category}s");
+        // Read by every avatar as it is handed out: the check captures nothing and its words are made once.
+        return runtime.Store.GetString(key, defaultItem, (runtime, category),
+            static (s, stored) => EquipmentCatalogue.Load(s.runtime).Find(s.category, stored) != null, Expected[(int)category]);
     }
+
+    private static readonly string[] Expected =
+        Enum.GetValues<EquipmentCategory>().Select(c => $"an item of the catalogue's {c}s").ToArray();
 
     /// <summary>Stores <paramref name="prefsKey"/> as what is equipped in <paramref name="category"/> (unsaved).</summary>
     public static void equip(IKeyValueStore store, EquipmentCategory category, string prefsKey) =>
