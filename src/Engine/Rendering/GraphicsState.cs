@@ -41,8 +41,23 @@ public sealed class GraphicsState
     /// <summary>The width of the space on either side of the playfield (0 without panels).</summary>
     public float SideWidth => (VirtualWidth - PlayfieldWidth) / 2f;
 
-    /// <summary>Raised after <see cref="FitWindow"/> changed the virtual screen's width.</summary>
-    public event Action? VirtualScreenChanged;
+    /// <summary>
+    /// Raised after <see cref="FitWindow"/> changed the virtual screen's width. Kept in a list, not a combined
+    /// delegate: what listens while switched on joins and leaves at every scene load, and combining allocates.
+    /// </summary>
+    public event Action? VirtualScreenChanged
+    {
+        add
+        {
+            if (value != null) _screenListeners.Add(value);
+        }
+        remove
+        {
+            if (value != null) _screenListeners.Remove(value);
+        }
+    }
+
+    private readonly List<Action> _screenListeners = new();
 
     /// <summary>Shapes the virtual screen for a window (or render area) of this many pixels.</summary>
     public void FitWindow(int pixelWidth, int pixelHeight)
@@ -50,7 +65,8 @@ public sealed class GraphicsState
         int width = VirtualScreen.WidthFor(pixelWidth, pixelHeight);
         if (width == VirtualWidth) return;
         VirtualWidth = width;
-        VirtualScreenChanged?.Invoke();
+        // A copy: a listener may switch others off, and so out of the list, as it answers.
+        foreach (var listener in _screenListeners.ToArray()) listener();
     }
 
     public DrawList<WorldDrawable> World { get; } = new();

@@ -138,4 +138,31 @@ public class DrawingTests
         Assert.Null(host.Runtime.Graphics.Camera);
         Assert.Equal(GraphicsState.DefaultHalfHeight, host.Runtime.Graphics.View.HalfHeight);
     }
+
+    [Fact]
+    public void ListenersOfTheVirtualScreen_JoinAndLeaveWithoutAllocating_AndEachHearsAChange()
+    {
+        using var host = new TestHost();
+        var graphics = host.Runtime.Graphics;
+        int heard = 0;
+        Action a = () => heard++, b = () => heard += 10, c = () => heard += 100;
+        long allocated = 0;
+        for (int i = 0; i < 4; i++)
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            graphics.VirtualScreenChanged += a;
+            graphics.VirtualScreenChanged += b;
+            graphics.VirtualScreenChanged += c;
+            graphics.VirtualScreenChanged -= b;
+            graphics.VirtualScreenChanged -= a;
+            graphics.VirtualScreenChanged -= c;
+            if (i > 0) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+        Assert.Equal(0, allocated);
+
+        graphics.VirtualScreenChanged += a;
+        graphics.VirtualScreenChanged += c;
+        graphics.FitWindow(1920, 1080);
+        Assert.Equal(101, heard);
+    }
 }
