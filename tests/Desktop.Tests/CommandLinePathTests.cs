@@ -75,6 +75,19 @@ public sealed class CommandLinePathTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--record")]
+    [InlineData("--frame-times")]
+    public void AnOutputIntoAFolderThatDoesNotExist_IsABadCommandLine_AndTheFolderIsNotMade(string option)
+    {
+        var folder = Path.Combine(_dir, "no-such-folder");
+        var path = Path.Combine(folder, "out.txt");
+        var run = Run(option, path);
+        Assert.Equal(64, run.ExitCode);
+        Assert.Contains($"{option}: {path} cannot be written", run.Stderr);
+        Assert.False(Directory.Exists(folder));
+    }
+
+    [Theory]
     [InlineData("--record", "fifo", "a FIFO (named pipe)")]
     [InlineData("--frame-times", "fifo", "a FIFO (named pipe)")]
     [InlineData("--record", "directory", "a directory")]

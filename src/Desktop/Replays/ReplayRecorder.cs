@@ -26,29 +26,22 @@ public sealed class ReplayRecorder : IDisposable
 
     public string Path { get; }
 
-    /// <summary>Creates the file and writes its head; null (and one error line) when it cannot be created.</summary>
+    /// <summary>
+    /// Creates the file and writes its head. A file that cannot be created throws the reason (an
+    /// <see cref="IOException"/>, <see cref="UnauthorizedAccessException"/> or <see cref="FileRefusedException"/>).
+    /// </summary>
     /// <param name="timeStep">The head's time step: seconds, or <see cref="ScriptHead.FollowsTargetRateValue"/>.</param>
     /// <param name="controls">The bindings as the session starts, one line of JSON.</param>
-    public static ReplayRecorder? Open(string path, int seed, string timeStep, string store, string controls, string? note, Log log)
+    public static ReplayRecorder Open(string path, int seed, string timeStep, string store, string controls, string? note, Log log)
     {
-        StreamWriter writer;
-        try
-        {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            writer = new StreamWriter(CheckedFile.OpenWrite(path, FileMode.Create)) { NewLine = "\n" };
-            writer.WriteLine("# Lavarise replay: play it again with --input-script FILE, in the window or with --headless.");
-            if (note != null) writer.WriteLine($"# {note}");
-            writer.WriteLine(FormattableString.Invariant($"# {ScriptHead.SeedKey}: {seed}"));
-            writer.WriteLine($"# {ScriptHead.TimeStepKey}: {timeStep}");
-            writer.WriteLine($"# {ScriptHead.StoreKey}: {store}");
-            writer.WriteLine($"# {ScriptHead.ControlsKey}: {controls}");
-            writer.Flush();
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FileRefusedException)
-        {
-            log.Error($"Could not record this session to {path}: {e.Message}");
-            return null;
-        }
+        var writer = new StreamWriter(CheckedFile.OpenWrite(path, FileMode.Create)) { NewLine = "\n" };
+        writer.WriteLine("# Lavarise replay: play it again with --input-script FILE, in the window or with --headless.");
+        if (note != null) writer.WriteLine($"# {note}");
+        writer.WriteLine(FormattableString.Invariant($"# {ScriptHead.SeedKey}: {seed}"));
+        writer.WriteLine($"# {ScriptHead.TimeStepKey}: {timeStep}");
+        writer.WriteLine($"# {ScriptHead.StoreKey}: {store}");
+        writer.WriteLine($"# {ScriptHead.ControlsKey}: {controls}");
+        writer.Flush();
         log.Info($"Recording this session: {path}");
         return new ReplayRecorder(path, writer, log);
     }

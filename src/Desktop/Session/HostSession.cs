@@ -331,14 +331,26 @@ public sealed class HostSession : IDisposable
     /// <summary>Notes an event in the recording under the frame it falls on: the current one while it is being fed, else the next.</summary>
     private void NoteEvent(ScriptEvent e) => _recorder?.Note(_feeding ? Frame : Frame + 1, e);
 
-    // The window records unless it plays a script; --record records any run.
+    // The window records unless it plays a script; --record records any run. A recording asked for that
+    // cannot be made is a bad command line, as --frame-times is; the window's own only costs a log line.
     private ReplayRecorder? OpenRecording(string startingStore)
     {
         string? path = Options.Record ?? (Options.Headless || _script != null ? null : ReplayFolder.NewPath(DataDir, DateTime.Now));
         if (path == null) return null;
         var controls = JsonSerializer.Serialize(Runtime.Input.Bindings.ToDictionary());
-        var recorder = ReplayRecorder.Open(path, Seed, FollowsTargetRate ? ScriptHead.FollowsTargetRateValue : FormattableString.Invariant($"{FrameTime}"),
-            startingStore, controls, RecordedOptions(), Log);
+        ReplayRecorder recorder;
+        try
+        {
+            if (Options.Record == null) Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            recorder = ReplayRecorder.Open(path, Seed, FollowsTargetRate ? ScriptHead.FollowsTargetRateValue : FormattableString.Invariant($"{FrameTime}"),
+                startingStore, controls, RecordedOptions(), Log);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FileRefusedException)
+        {
+            if (Options.Record != null) throw new UsageException($"--record: {path} cannot be written ({e.Message})");
+            Log.Error($"Could not record this session to {path}: {e.Message}");
+            return null;
+        }
         if (Options.Record == null) ReplayFolder.Prune(Path.GetDirectoryName(path)!, ReplayFolder.Kept, Log);
         return recorder;
     }
