@@ -71,6 +71,8 @@ public sealed class BrokenDataFileTests : IDisposable
         { Lava, "speedIncCurve[0]", "null", "speedIncCurve[0]: must not be null" },
         { Services, "sponsorCard", "null", "sponsorCard: must not be null" },
         { Services, "sponsorCard.tips[0]", "null", "sponsorCard.tips[0]: must not be null" },
+        { Services, "sponsorCard.tips[1]", "\"{Jupm} to jump\"", "sponsorCard.tips[1]: {Jupm} names no control" },
+        { Services, "sponsorCard.tips[2]", "\"Press {jump to jump\"", "sponsorCard.tips[2]: {jump to jump names no control" },
         { Services, "sponsorCard.rewardedSeconds", "1e9", "sponsorCard.rewardedSeconds: must be more than 0 and at most 60 seconds" },
         { Services, "sponsorCard.skippableSkipAfterSeconds", "9", "sponsorCard.skippableSkipAfterSeconds: must lie between 0 and skippableSeconds" },
         { Services, "connectivityCheckUrl", "\"file:///etc/passwd\"", "connectivityCheckUrl: \"file:///etc/passwd\" is not an http or https address" },

@@ -80,6 +80,24 @@ public static class ControlWords
         return text.Append(template, at, template.Length - at).ToString();
     }
 
+    /// <summary>
+    /// The first brace of a text for <see cref="Format"/> that names no action it fills in ("{jupm}", or an
+    /// open "{" with no close), for data that holds such texts; null when every one is known.
+    /// </summary>
+    public static string? UnknownToken(string template)
+    {
+        for (int open = template.IndexOf('{'); open >= 0; open = template.IndexOf('{', open + 1))
+        {
+            int close = template.IndexOf('}', open);
+            if (close < 0) return template[open..];
+            var token = template.Substring(open + 1, close - open - 1);
+            var name = token.EndsWith(":keys", StringComparison.Ordinal) ? token[..^5] : token;
+            name = name.Length == 0 ? name : char.ToLowerInvariant(name[0]) + name[1..];
+            if (name is not (Walk or Dash or Submit) && !InputBindings.Actions.Contains(name)) return "{" + token + "}";
+        }
+        return null;
+    }
+
     /// <summary>What to draw for what <see cref="Keys"/> names: the atlas pictures, and key caps for keys it has none of.</summary>
     public static ControlGlyph[] Glyphs(InputState input, string token)
     {

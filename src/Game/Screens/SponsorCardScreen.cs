@@ -1,4 +1,5 @@
 using Lavarise.Game.Autoplay;
+using Lavarise.Game.Presentation;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Screens;
@@ -34,6 +35,7 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard, IPilotedScreen
     private Sequence? showing;
     private bool wasPaused;
     private bool focusesSkip;
+    private string tip = "";
 
     public SponsorCardScreen() => RunsWhilePaused = true;
 
@@ -48,7 +50,8 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard, IPilotedScreen
     public void show(bool rewarded, AdShowResult? forcedResult, Action<AdShowResult> onDone)
     {
         resultCallback = onDone;
-        if (tipText != null && config.tips.Length > 0) tipText.Text = config.tips[Random.Range(0, config.tips.Length)];
+        if (config.tips.Length > 0) tip = config.tips[Random.Range(0, config.tips.Length)];
+        showTip(Runtime.Input);
         skipHolder?.SetActive(false);
         open();
         wasPaused = Runtime.Paused;
@@ -57,6 +60,12 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard, IPilotedScreen
         float? skipAfter = forcedResult != null ? null : rewarded ? rewardedSkipAfterSeconds : config.skippableSkipAfterSeconds;
         focusesSkip = !rewarded;
         showing = StartSequence(countdown(duration, skipAfter, forcedResult ?? AdShowResult.Finished));
+    }
+
+    /// <summary>The tip, naming the controls of the device in use as bound.</summary>
+    public void showTip(InputState input)
+    {
+        if (tipText != null) tipText.Text = ControlWords.Format(input, tip);
     }
 
     public void failShowing(Action<AdShowResult> onDone) => StartSequence(failNextFrame(onDone));

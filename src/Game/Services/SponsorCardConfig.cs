@@ -1,3 +1,5 @@
+using Lavarise.Game.Presentation;
+
 namespace Lavarise.Game.Services;
 
 /// <summary>How long the sponsor card stays up, in seconds of real time.</summary>
@@ -12,7 +14,7 @@ public sealed class SponsorCardConfig
     /// <summary>When a skippable showing offers its skip button.</summary>
     public float skippableSkipAfterSeconds = 2f;
 
-    /// <summary>Tips about play; each showing picks one.</summary>
+    /// <summary>Tips about play, naming the controls as <c>ControlWords.Format</c> fills them in ("{Drop} to drop"); each showing picks one.</summary>
     public string[] tips = Array.Empty<string>();
 
     public void Validate(string field, List<string> errors)
@@ -24,6 +26,7 @@ public sealed class SponsorCardConfig
         if (tips.Length == 0) errors.Add($"{field}.{nameof(tips)}: the card needs at least one tip");
         for (int i = 0; i < tips.Length; i++)
             if (string.IsNullOrWhiteSpace(tips[i])) errors.Add($"{field}.{nameof(tips)}[{i}]: empty");
+            else if (ControlWords.UnknownToken(tips[i]) is { } token) errors.Add($"{field}.{nameof(tips)}[{i}]: {token} names no control");
     }
 
     private static void CheckSeconds(string field, float value, List<string> errors)

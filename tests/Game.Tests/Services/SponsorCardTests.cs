@@ -1,4 +1,5 @@
 using Lavarise.Game.Content.Services;
+using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 using Lavarise.Game.Tests.Screens;
@@ -43,7 +44,7 @@ public class SponsorCardTests : GameTest
         Assert.True(card.IsOpen);
         Assert.False(SkipOffered);
         Assert.Equal("5", card.countdownText!.Text);
-        Assert.Contains(card.tipText!.Text, card.config.tips);
+        Assert.Contains(card.tipText!.Text, card.config.tips.Select(t => ControlWords.Format(Runtime.Input, t)));
         Host.StepSeconds(2.5f);
         Assert.True(SkipOffered);
         Assert.Equal("3", card.countdownText.Text);
@@ -54,6 +55,22 @@ public class SponsorCardTests : GameTest
         Assert.False(card.IsOpen);
         Assert.False(Runtime.Paused);
         Assert.Equal(1f, Host.TimeScale);
+    }
+
+    [Fact]
+    public void TheTip_NamesTheControlsOfTheDeviceInUse_AsBound_AndFollowsAChangeWhileUp()
+    {
+        card.config.tips = new[] { "{Drop} to drop through a floor." };
+        Runtime.Input.Bindings.Rebind(InputActions.Drop, "S", "X");
+        Show(AdManager.rewardedVideoPlacement);
+        Host.Step();
+        Assert.Equal("Press X to drop through a floor.", card.tipText!.Text);
+        Runtime.Input.NotePlayerPress(InputDevice.Pad);
+        Host.Step(2);
+        Assert.Equal("Press the pad's ▼ to drop through a floor.", card.tipText.Text);
+        Runtime.Input.PointerDown(new System.Numerics.Vector2(270f, 500f));
+        Host.Step(2);
+        Assert.Equal("Drag down to drop through a floor.", card.tipText.Text);
     }
 
     [Fact]

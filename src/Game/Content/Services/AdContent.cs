@@ -2,6 +2,7 @@ using System.Numerics;
 using Lavarise.Game.Content.Menus;
 using Lavarise.Game.Content.Ui;
 using Lavarise.Game.Core;
+using Lavarise.Game.Presentation;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 
@@ -39,6 +40,7 @@ public static class AdContent
             UiWidgets.Picture(c, "Card", "ui/sponsor-card", new Vector3(270f, 600f, 0f), CardOrder);
             UiWidgets.Label(c, "Caption", "A WORD FROM OUR SPONSOR: US", new Vector3(270f, 738f, 0f), 22f, CardOrder, width: 380f);
             tip = UiWidgets.Label(c, "Tip", "", new Vector3(270f, 250f, 0f), 22f, CardOrder, width: 440f);
+            tip.GameObject.AddComponent<DeviceWords>(w => w.refresh = input => screen!.showTip(input));
             countdown = UiWidgets.Label(c, "Countdown", "", new Vector3(270f, 170f, 0f), 48f, CardOrder, TextFont.Title);
             var menu = MenuKit.Buttons(c, c, new Vector3(270f, 80f, 0f), 1, CardOrder, new MenuEntry("SKIP", () => screen!.skipBtnClick()));
             GameOverContent.AddIcon(menu.Buttons[0], "ui/icon/close");
