@@ -8,13 +8,17 @@ namespace Lavarise.Engine.Physics;
 /// (they cannot share a face). Blocks join and leave at once (so queries see them immediately); the
 /// rectangles used for contact solving are rebuilt at most once per physics step. A group left empty is
 /// kept for the next blocks on its lattice (a floor closed behind the avatar on a lattice of its own, again
-/// and again), but only a few such: beyond those it is dropped, so lattices used once do not pile up.
+/// and again), but only a few such: beyond those it is retired, so lattices used once do not pile up. A retired
+/// group (its body left in the world without a fixture, its rectangles kept) serves the next new lattice: each
+/// level lays its runs on lattices of their own. Beyond a few dozen retired ones, a group is dropped.
 /// </summary>
 internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world, PhysicsLayers layers)
 {
     private const int EmptyGroupsKept = 4;
+    private const int RetiredGroupsKept = 32;
 
     private readonly List<CompositeGroup> _groups = new();
+    private readonly Stack<CompositeGroup> _retired = new();
 
     // A list, not an interface, so walking it in queries allocates no enumerator.
     public List<CompositeGroup> Groups => _groups;
@@ -31,7 +35,7 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
         if (group == null)
         {
             var lattice = CellLattice.Through(centre);
-            group = new CompositeGroup(world, key, lattice);
+            group = _retired.TryPop(out var spare) ? spare.Reopen(key, lattice) : new CompositeGroup(world, key, lattice);
             _groups.Add(group);
             cell = lattice.Containing(centre);
         }
@@ -67,14 +71,16 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
         {
             var g = _groups[i];
             if (!g.Dirty) continue;
-            if (g.IsEmpty && empty >= EmptyGroupsKept)
+            g.Rebuild(layers.CollidesWith(g.Layer));
+            if (!g.IsEmpty) continue;
+            if (empty < EmptyGroupsKept)
             {
-                g.Destroy();
-                _groups.RemoveAt(i);
+                empty++;
                 continue;
             }
-            if (g.IsEmpty) empty++;
-            g.Rebuild(layers.CollidesWith(g.Layer));
+            _groups.RemoveAt(i);
+            if (_retired.Count < RetiredGroupsKept) _retired.Push(g);
+            else g.Destroy();
         }
     }
 

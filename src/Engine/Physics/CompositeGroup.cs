@@ -35,8 +35,8 @@ internal sealed class CompositeGroup
         _host = world.CreateBody(lattice.Origin.ToAether(), 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
     }
 
-    public CompositeKey Key { get; }
-    public CellLattice Lattice { get; }
+    public CompositeKey Key { get; private set; }
+    public CellLattice Lattice { get; private set; }
     public bool Dirty { get; private set; }
     public int BlockCount { get; private set; }
     public bool IsEmpty => _cells.Count == 0;
@@ -92,6 +92,19 @@ internal sealed class CompositeGroup
 
     /// <summary>Takes the rectangles' body out of the world; the group is not used again.</summary>
     public void Destroy() => _host.World.Remove(_host);
+
+    /// <summary>
+    /// An empty group (rebuilt, so its rectangles are spares, its body in the world without a fixture) made the
+    /// group of other blocks, as a new one would be: it reshapes its kept rectangles for them.
+    /// </summary>
+    public CompositeGroup Reopen(CompositeKey key, CellLattice lattice)
+    {
+        Key = key;
+        Lattice = lattice;
+        RectsBuilt = 0;
+        _host.SetTransform(lattice.Origin.ToAether(), 0f);
+        return this;
+    }
 
     /// <summary>The first block on <paramref name="cell"/>; any others there follow through <see cref="Collider.NextInCell"/>.</summary>
     public Collider? At(GridCell cell) => _cells.TryGetValue(cell, out var block) ? block : null;

@@ -9,5 +9,12 @@ public sealed class ExitDoor : OnceOpenedDoor
 
     protected override void OnCreated() => myself = this;
 
+    // The last level's subscriber would hear this door open as well as the next level's.
+    protected override void OnReused()
+    {
+        base.OnReused();
+        openedEvent = null;
+    }
+
     protected override void opened() => openedEvent?.Invoke(myself!);
 }

@@ -32,22 +32,34 @@ public sealed class HollowWall : Component
         _onDashDestroyed = onDashDestroyed;
     }
 
-    protected override void OnStart()
+    // Hears the other blocks and its own dash only while in the level: a pooled block waits for the next level deaf.
+    protected override void OnEnabled()
     {
         GameWiring.Of(Runtime).hollowWallDestroyedEvent += _onHollowWallDestroyed;
         if (dashDestroyableComp != null) dashDestroyableComp.destroyedEvent += _onDashDestroyed;
+    }
+
+    protected override void OnDisabled() => stopListening();
+
+    private void stopListening()
+    {
+        GameWiring.Of(Runtime).hollowWallDestroyedEvent -= _onHollowWallDestroyed;
+        if (dashDestroyableComp != null) dashDestroyableComp.destroyedEvent -= _onDashDestroyed;
+    }
+
+    protected override bool StartsAgainWhenReused => true;
+
+    protected override void OnStart() => updateTile();
+
+    protected override void OnReused()
+    {
         isDestroyed = false;
-        updateTile();
+        WallTiles.showFirst(rend, sprites);
     }
 
     public void onDoneLevelGeneration() => updateTile();
 
-    protected override void OnDestroyed()
-    {
-        isDestroyed = true;
-        GameWiring.Of(Runtime).hollowWallDestroyedEvent -= _onHollowWallDestroyed;
-        if (dashDestroyableComp != null) dashDestroyableComp.destroyedEvent -= _onDashDestroyed;
-    }
+    protected override void OnDestroyed() => isDestroyed = true;
 
     private void onHollowWallDestroyed(GameObject wall)
     {
@@ -56,11 +68,9 @@ public sealed class HollowWall : Component
 
     private void onDashDestroyed()
     {
-        if (dashDestroyableComp != null) dashDestroyableComp.destroyedEvent -= _onDashDestroyed;
+        stopListening();
         isDestroyed = true;
-        var wiring = GameWiring.Of(Runtime);
-        wiring.hollowWallDestroyedEvent?.Invoke(GameObject);
-        wiring.hollowWallDestroyedEvent -= _onHollowWallDestroyed;
+        GameWiring.Of(Runtime).hollowWallDestroyedEvent?.Invoke(GameObject);
         if (destroyEffect != null) Runtime.Instantiate(destroyEffect, Position);
         DravikSoundPlay.PlayOneShot(Runtime, BreakSound);
         Runtime.Destroy(GameObject);

@@ -22,6 +22,13 @@ public sealed class LevelFloor : Component
 
     protected override void OnCreated() => _onPassed = onPlayerPassedLevelFloor;
 
+    protected override void OnReused()
+    {
+        myFloorTiles.Clear();
+        kids.Clear();
+        isFulled = false;
+    }
+
     protected override void OnEnabled() => GameWiring.Of(Runtime).passedLevelFloorEvent += _onPassed;
 
     protected override void OnDisabled() => GameWiring.Of(Runtime).passedLevelFloorEvent -= _onPassed;

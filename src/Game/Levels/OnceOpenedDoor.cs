@@ -11,6 +11,8 @@ public abstract class OnceOpenedDoor : Component
 {
     public bool isOpened;
 
+    protected override void OnReused() => isOpened = false;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag(Tags.Player) || isOpened) return;

@@ -19,6 +19,16 @@ public sealed class ParallaxBackgroundLayer : Component
     public Template? backgroundTileInst;
     public float latestHeight;
 
+    // The tile as built: a layer whose tile had no height lets it go, and handed out again it tries once more.
+    private Template? _builtTile;
+
+    protected override void OnCreated() => _builtTile = backgroundTileInst;
+
+    protected override void OnReused() => backgroundTileInst = _builtTile;
+
+    // A pooled layer (its tiles went back to their pool with the last scene) grows its column from the bottom again.
+    protected override bool StartsAgainWhenReused => true;
+
     protected override void OnStart()
     {
         latestHeight = FirstTileHeight;

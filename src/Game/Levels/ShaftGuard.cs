@@ -36,6 +36,9 @@ public sealed class ShaftGuard : Component
 
     private Player? _player;
 
+    // Each scene has a player of its own.
+    protected override bool StartsAgainWhenReused => true;
+
     protected override void OnStart() => _player = Runtime.FindFirst<Player>();
 
     protected override void OnFrame()

@@ -11,6 +11,11 @@ public sealed class SolidWall : Component
 
     protected override void OnCreated() => myself = this;
 
+    // A block picks its tile anew wherever it is placed.
+    protected override bool StartsAgainWhenReused => true;
+
+    protected override void OnReused() => WallTiles.showFirst(rend, sprites);
+
     protected override void OnStart() => updateTile();
 
     public void onDoneLevelGeneration() => updateTile();

@@ -25,6 +25,12 @@ internal static class WallTiles
         if (index >= 0 && index < sprites.Length && rend != null) rend.Sprite = sprites[index];
     }
 
+    /// <summary>The tile a block is built with, before it has read its neighbours.</summary>
+    public static void showFirst(SpriteRenderer? rend, Sprite[] sprites)
+    {
+        if (rend != null && sprites.Length > 0) rend.Sprite = sprites[0];
+    }
+
     /// <summary>One "1" or "0" per neighbour cell, in the table's order.</summary>
     public static string composition(GameRuntime runtime, Vector3 position, Func<Collider, bool> sameKind)
     {

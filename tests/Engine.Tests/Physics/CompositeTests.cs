@@ -115,6 +115,36 @@ public class CompositeTests
         Assert.Equal(0, allocated);
     }
 
+    [Fact]
+    public void RowsOnLatticesUsedOnceEach_LevelAfterLevel_StandWhereTheyAreLaid_OnTheGroupsOfTheLastLevels()
+    {
+        using var host = new TestHost();
+        var block = new Template("block", o => o.AddComponent<BoxCollider>(b => b.Merge = true)) { Pooled = true };
+        var physics = host.Runtime.Physics;
+        const int rowsALevel = 8, width = 3;
+        var level = new List<GameObject>();
+        for (int round = 0; round < 5; round++)
+        {
+            // Each row on a lattice no row used before, as the runs of each new level are: far more lattices than
+            // the empty groups kept for them.
+            for (int r = 0; r < rowsALevel; r++)
+                for (int x = 0; x < width; x++)
+                    level.Add(host.Runtime.Instantiate(block, new Vector3(x + 0.1f * r + 0.013f * round, 2f * r + 0.05f * round, 0f)));
+            host.Step();
+            for (int r = 0; r < rowsALevel; r++)
+            {
+                float top = 2f * r + 0.05f * round + 0.5f;
+                Assert.True(physics.RayCast(new Vector2(1f + 0.1f * r + 0.013f * round, top + 0.9f), -Vector2.UnitY, 1f, LayerMask.Everything, out var hit));
+                Assert.Equal(top, hit.Point.Y, 3);
+            }
+            Assert.Equal(rowsALevel, physics.MergedRectangleCount(0));
+            foreach (var o in level) host.Runtime.Destroy(o);
+            level.Clear();
+            host.Step(2);
+            Assert.Equal(0, physics.MergedRectangleCount(0));
+        }
+    }
+
     [Theory]
     [MemberData(nameof(PhysicsFixtures.Lattices), MemberType = typeof(PhysicsFixtures))]
     public void BoxSlidingAlongMergedBlocks_KeepsItsSpeedAndHeight(float ox, float oy)

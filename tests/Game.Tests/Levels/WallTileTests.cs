@@ -50,7 +50,7 @@ public class WallTileTests : GameTest
         Assert.Equal(new[] { "wall/hollow/00", "wall/hollow/27", "wall/hollow/00" }, row.Select(Tile));
         Assert.Single(Runtime.Objects, o => o.Name == "Wall Rubble");
         Host.Step();
-        Assert.True(row[1].IsDestroyed);
+        Assert.False(row[1].IsAlive());
     }
 
     [Fact]

@@ -44,16 +44,35 @@ public static class LevelContent
         AddBelowCamDestroyer(o);
     }) { Pooled = true }; // a climb closes every floor behind the avatar with a new row of these
 
+    // The level's pieces are pooled: gone with their scene, they serve the next level, which then builds
+    // few of them anew.
     public static readonly Template sideWall = new("Side Wall", o =>
     {
         AddSideWallPiece(o);
         AddBelowCamDestroyer(o);
-    });
+    }) { Pooled = true };
 
     public static readonly Template backgroundTile = BackdropTile("Background Tile", BackgroundSprite, WorldDrawOrder.BackWall);
     public static readonly Template parallaxFarTile = BackdropTile("Parallax Far Tile", "level/parallax/far", WorldDrawOrder.ParallaxFar);
     public static readonly Template parallaxMidTile = BackdropTile("Parallax Mid Tile", "level/parallax/mid", WorldDrawOrder.ParallaxMid);
     public static readonly Template parallaxNearTile = BackdropTile("Parallax Near Tile", "level/parallax/near", WorldDrawOrder.ParallaxNear);
+
+    /// <summary>The backdrop layers behind the level, farthest first, each following its share of the camera's motion.</summary>
+    public static readonly Template[] parallaxLayers =
+    {
+        ParallaxLayer("Parallax Far", parallaxFarTile, 0.9f),
+        ParallaxLayer("Parallax Mid", parallaxMidTile, 0.75f),
+        ParallaxLayer("Parallax Near", parallaxNearTile, 0.55f),
+    };
+
+    // Pooled: each level hands out the last one's layers, whose tiles went back to their pool with the scene.
+    private static Template ParallaxLayer(string name, Template tile, float depth) => new(name, o =>
+        o.AddComponent<ParallaxBackgroundLayer>(p =>
+        {
+            p.camVelocity = GameWiring.Of(o.Runtime).camVelocity;
+            p.depth = depth;
+            p.backgroundTileInst = tile;
+        })) { Pooled = true };
 
     public static readonly Template wallRubble = new("Wall Rubble", o =>
     {
@@ -90,7 +109,7 @@ public static class LevelContent
         o.AddComponent<BoxCollider>(c => { c.Merge = true; c.Friction = 0f; });
         o.Listen(GameWiring.Of(o.Runtime).onDoneLevelGeneration, wall.onDoneLevelGeneration);
         AddBelowCamDestroyer(o);
-    });
+    }) { Pooled = true };
 
     /// <summary>
     /// Stone that closes a hand-built course: on the shaft's layer, which the avatar's keeper box meets even
@@ -117,13 +136,13 @@ public static class LevelContent
         o.AddComponent<BoxCollider>(c => { c.Merge = true; c.Friction = 0f; });
         o.Listen(GameWiring.Of(o.Runtime).onDoneLevelGeneration, wall.onDoneLevelGeneration);
         AddBelowCamDestroyer(o);
-    });
+    }) { Pooled = true };
 
     public static readonly Template levelFloor = new("Level Floor", o =>
     {
         var floor = o.AddComponent<LevelFloor>(f => f.floorTileInst = floorTile);
         o.Listen(GameWiring.Of(o.Runtime).onDoneLevelGeneration, floor.onDoneLevelGeneration);
-    });
+    }) { Pooled = true };
 
     public static readonly Template level = new("Level", o =>
     {
@@ -136,7 +155,7 @@ public static class LevelContent
         o.AddChild("Left Wall Foot", c => { c.Transform.LocalPosition = new Vector3(-SideWallX, 0f, 0f); AddSideWallPiece(c); });
         o.AddChild("Right Wall Foot", c => { c.Transform.LocalPosition = new Vector3(SideWallX, 0f, 0f); AddSideWallPiece(c, mirrored: true); });
         AddShaftBottom(o);
-    });
+    }) { Pooled = true };
 
     /// <summary>
     /// A row of stone under the whole shaft, below the bottom floor with room to stand beneath it: the bottom
@@ -189,7 +208,7 @@ public static class LevelContent
             g.ceilingAboveRoof = CeilingAboveRoof;
             g.roomMask = GameLayers.Ground;
         });
-    });
+    }) { Pooled = true };
 
     /// <summary>Gives a generator the level's templates, the heights of their sprites and its channel.</summary>
     public static void Furnish(LevelGenerator generator, GameRuntime runtime)

@@ -7,7 +7,6 @@ using Lavarise.Game.Content.Progression;
 using Lavarise.Game.Content.Services;
 using Lavarise.Game.Content.Ui;
 using Lavarise.Game.Core;
-using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Progression;
@@ -71,24 +70,10 @@ public static class SceneParts
 
     public static GameObject AddCamera(GameRuntime runtime, Vector3 position) => runtime.Instantiate(CameraContent.camera, position);
 
-    /// <summary>Parallax layers, farthest first: sprite template and the share of the camera's motion it follows.</summary>
-    private static readonly (string Name, Template Tile, float Depth)[] ParallaxLayers =
-    {
-        ("Parallax Far", LevelContent.parallaxFarTile, 0.9f),
-        ("Parallax Mid", LevelContent.parallaxMidTile, 0.75f),
-        ("Parallax Near", LevelContent.parallaxNearTile, 0.55f),
-    };
-
     /// <summary>The backdrop layers behind the level, drifting with the camera.</summary>
     public static void AddParallax(GameRuntime runtime)
     {
-        foreach (var (name, tile, depth) in ParallaxLayers)
-            runtime.CreateObject(name, build: o => o.AddComponent<ParallaxBackgroundLayer>(p =>
-            {
-                p.camVelocity = GameWiring.Of(runtime).camVelocity;
-                p.depth = depth;
-                p.backgroundTileInst = tile;
-            }));
+        foreach (var layer in LevelContent.parallaxLayers) runtime.Instantiate(layer, default);
     }
 
     /// <summary>The fade that covers scene changes.</summary>
