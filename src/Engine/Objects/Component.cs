@@ -159,6 +159,9 @@ public abstract class Component
     internal void CallLateFrame() => OnLateFrame();
     internal void CallPhysicsStep() => OnPhysicsStep();
     internal void CallDestroyed() => OnDestroyed();
+
+    /// <summary>Its object was parked (see <see cref="Template.Pooled"/>): gives back what destroying it would give back to the runtime.</summary>
+    internal virtual void Parked() { }
     internal void CallApplicationQuit() => OnApplicationQuit();
     /// <summary>Handed out again from a pool: what orders things by creation counts it as made now.</summary>
     internal virtual void RenewCreationOrder() { }

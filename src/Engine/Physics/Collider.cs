@@ -126,4 +126,6 @@ public abstract class Collider : Component
     protected override void OnDisabled() => World?.RemoveCollider(this);
 
     protected override void OnDestroyed() => Runtime.Physics.KeepSpare(this);
+
+    internal override void Parked() => Runtime.Physics.KeepSpare(this);
 }

@@ -61,6 +61,7 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
     public void Park(GameObject obj)
     {
         obj.SetActive(false);
+        GiveBack(obj);
         obj.DetachFromParent();
         obj.DestroyPending = false;
         MarkParked(obj);
@@ -78,4 +79,14 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
     }
 
     public void Clear() => _pools.Clear();
+
+    // What destroying the tree would give back (its physics bodies and fixtures), given back as destroying would,
+    // children first, backwards: handed out again, the object takes its bodies and fixtures in the turn and
+    // order a new one would, and so plays exactly as a new one.
+    private static void GiveBack(GameObject obj)
+    {
+        var children = obj.ChildList;
+        for (int i = children.Count - 1; i >= 0; i--) GiveBack(children[i]);
+        foreach (var c in obj.ComponentList) c.Parked();
+    }
 }
