@@ -6,7 +6,6 @@ using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Content.Progression;
 using Lavarise.Game.Content.Services;
 using Lavarise.Game.Content.Ui;
-using Lavarise.Game.Core;
 using Lavarise.Game.Players;
 using Lavarise.Game.Presentation;
 using Lavarise.Game.Progression;
