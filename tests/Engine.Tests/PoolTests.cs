@@ -224,6 +224,43 @@ public class PoolTests
     }
 
     [Fact]
+    public void APooledTriggerHandedOutAgainWhereItWas_HearsOnlyItsNewEnter_WhileWhatItOverlapsHearsTheExitToo()
+    {
+        using var host = new TestHost();
+        var journal = new List<string>();
+        host.Spawn("box", o =>
+        {
+            o.AddComponent<PhysicsBody>(b => b.GravityScale = 0f);
+            o.AddComponent<BoxCollider>();
+            o.AddComponent<Overlaps>(r => r.Journal = journal);
+        });
+        var trigger = new Template("trigger", o =>
+        {
+            o.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+            o.AddComponent<Overlaps>(r => r.Journal = journal);
+        }) { Pooled = true };
+        var first = host.Runtime.Instantiate(trigger, Vector3.Zero);
+        host.Step(2);
+        journal.Clear();
+
+        // Gone and handed out again before the next step, as a level's piece is across a scene load.
+        host.Runtime.Destroy(first);
+        host.Step();
+        Assert.Same(first, host.Runtime.Instantiate(trigger, Vector3.Zero));
+        host.Step(2);
+        Assert.Equal(new[] { "box exit", "trigger enter", "box enter" }, journal.Where(j => !j.EndsWith("stay")));
+    }
+
+    private sealed class Overlaps : Component
+    {
+        public List<string> Journal = null!;
+
+        protected override void OnTriggerEnter(Collider other) => Journal.Add(GameObject.Name + " enter");
+        protected override void OnTriggerStay(Collider other) => Journal.Add(GameObject.Name + " stay");
+        protected override void OnTriggerExit(Collider other) => Journal.Add(GameObject.Name + " exit");
+    }
+
+    [Fact]
     public void APooledBodyHandedOutAgain_CollidesAsBefore_FromItsNewPlace_WithoutAllocating()
     {
         using var host = new TestHost();

@@ -78,6 +78,9 @@ public abstract class Collider : Component
 
     internal PhysicsWorld? World { get; set; }
     internal int Id { get; set; }
+
+    /// <summary>How many times its object was handed out again from a pool: each time it is a new collider to its contacts.</summary>
+    internal int Life { get; private set; }
     internal Fixture? Fixture { get; set; }
     internal Body? OwnBody { get; set; }
 
@@ -128,4 +131,6 @@ public abstract class Collider : Component
     protected override void OnDestroyed() => Runtime.Physics.KeepSpare(this);
 
     internal override void Parked() => Runtime.Physics.KeepSpare(this);
+
+    protected override void OnReused() => Life++;
 }

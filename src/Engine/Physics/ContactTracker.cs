@@ -158,6 +158,8 @@ internal sealed class ContactTracker(GameRuntime runtime)
         rec.Second = b;
         rec.FirstHost = HostOf(a);
         rec.SecondHost = HostOf(b);
+        rec.FirstLife = a.Life;
+        rec.SecondLife = b.Life;
         rec.IsTrigger = trigger;
         rec.PointCount = count;
         rec.Point0 = p0;
@@ -198,11 +200,13 @@ internal sealed class ContactTracker(GameRuntime runtime)
         for (int i = 0; i < _events.Count; i++)
         {
             var (phase, rec) = _events[i];
+            // A side handed out again from a pool since the pair was seen is a new object: the pair's end is not its own.
+            bool first = rec.First.Life == rec.FirstLife, second = rec.Second.Life == rec.SecondLife;
             // Both sides, before either hears of the contact: one side's callback may act on the other's components.
-            StartWaiting(rec.First, rec.FirstHost);
-            StartWaiting(rec.Second, rec.SecondHost);
-            Deliver(phase, rec.Second, rec.SecondHost, rec.First, rec.Normal, rec);
-            Deliver(phase, rec.First, rec.FirstHost, rec.Second, -rec.Normal, rec);
+            if (first) StartWaiting(rec.First, rec.FirstHost);
+            if (second) StartWaiting(rec.Second, rec.SecondHost);
+            if (second) Deliver(phase, rec.Second, rec.SecondHost, rec.First, rec.Normal, rec);
+            if (first) Deliver(phase, rec.First, rec.FirstHost, rec.Second, -rec.Normal, rec);
         }
         _events.Clear();
     }
