@@ -8,9 +8,9 @@ namespace Lavarise.Engine.Physics;
 /// (they cannot share a face). Blocks join and leave at once (so queries see them immediately); the
 /// rectangles used for contact solving are rebuilt at most once per physics step. A group left empty is
 /// kept for the next blocks on its lattice (a floor closed behind the avatar on a lattice of its own, again
-/// and again), but only a few such: beyond those it is retired, so lattices used once do not pile up. A retired
-/// group (its body left in the world without a fixture, its rectangles kept) serves the next new lattice: each
-/// level lays its runs on lattices of their own. Beyond a few dozen retired ones, a group is dropped.
+/// and again), but only a few such: beyond those it is retired, out of the world, so lattices used once do not
+/// pile up. A retired group (its body and rectangles) serves the next new lattice: each level lays its runs on
+/// lattices of their own. Beyond a few dozen retired ones, a group is dropped.
 /// </summary>
 internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world, PhysicsLayers layers)
 {
@@ -35,7 +35,7 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
         if (group == null)
         {
             var lattice = CellLattice.Through(centre);
-            group = _retired.TryPop(out var spare) ? spare.Reopen(key, lattice) : new CompositeGroup(world, key, lattice);
+            group = _retired.TryPop(out var spare) ? spare.Reopen(world, key, lattice) : new CompositeGroup(world, key, lattice);
             _groups.Add(group);
             cell = lattice.Containing(centre);
         }
@@ -78,9 +78,9 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
                 empty++;
                 continue;
             }
+            g.Retire();
             _groups.RemoveAt(i);
             if (_retired.Count < RetiredGroupsKept) _retired.Push(g);
-            else g.Destroy();
         }
     }
 

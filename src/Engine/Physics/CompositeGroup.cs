@@ -90,18 +90,19 @@ internal sealed class CompositeGroup
         BlockCount--;
     }
 
-    /// <summary>Takes the rectangles' body out of the world; the group is not used again.</summary>
-    public void Destroy() => _host.World.Remove(_host);
+    /// <summary>Takes the rectangles' body out of the world (an empty group's: rebuilt, its rectangles are spares); <see cref="Reopen"/> may put it back.</summary>
+    public void Retire() => _host.World.Remove(_host);
 
     /// <summary>
-    /// An empty group (rebuilt, so its rectangles are spares, its body in the world without a fixture) made the
-    /// group of other blocks, as a new one would be: it reshapes its kept rectangles for them.
+    /// A retired group made the group of other blocks, as a new one would be: its body comes back into the
+    /// world after every other body, where a new one would be created, and it reshapes its kept rectangles.
     /// </summary>
-    public CompositeGroup Reopen(CompositeKey key, CellLattice lattice)
+    public CompositeGroup Reopen(World world, CompositeKey key, CellLattice lattice)
     {
         Key = key;
         Lattice = lattice;
         RectsBuilt = 0;
+        world.Add(_host);
         _host.SetTransform(lattice.Origin.ToAether(), 0f);
         return this;
     }
@@ -150,6 +151,14 @@ internal sealed class CompositeGroup
         }
         foreach (var bounds in _wanted)
             if (!_rects.ContainsKey(bounds)) AddRect(bounds.Min, bounds.Max, collidesWith);
+        // Emptied one by one, the tables would list the next blocks in an order the last ones' departures left
+        // (a scene unload's); cleared, they list them in the order they come, as a new group's do, so what a
+        // level's blocks make does not hang on how the last level went.
+        if (_cells.Count == 0)
+        {
+            _cells.Clear();
+            _rects.Clear();
+        }
     }
 
     private bool IsFree(GridCell cell) => _cells.ContainsKey(cell) && !_used.Contains(cell);
