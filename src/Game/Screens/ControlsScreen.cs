@@ -37,12 +37,13 @@ public sealed class ControlsScreen : UiScreen
 
     protected override void OnCreatedOrReused() => Runtime.Instances.Set(this);
 
-    // Parked while waiting for a key, it would listen for one closed.
+    // Parked while waiting for a key, it would listen for one closed. Its texts stay: they show the bindings
+    // of the version it last drew, and a new version is drawn at the next frame (drawing them anew at every
+    // scene load cost 6 KB a level pass).
     protected override void OnReused()
     {
         base.OnReused();
         stopWaiting();
-        _shown = -1;
     }
 
     public InputBindings Bindings => Runtime.Input.Bindings;

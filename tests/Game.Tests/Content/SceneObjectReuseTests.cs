@@ -177,4 +177,17 @@ public sealed class SceneObjectReuseTests : GameTest
         Assert.True(avatar.alive);
         Assert.Equal(0f, avatar.rbody.Velocity.Y, 0.01f);
     }
+
+    [Fact]
+    public void TheControlsScreen_HandedOutAgain_ShowsBindingsChangedSinceItLastDrewThem()
+    {
+        LoadGameScene();
+        var controls = ControlsScreen.inst(Runtime);
+        var cell = controls.cells[0];
+        Runtime.Input.Bindings.Rebind(cell.action, controls.KeyIn(cell), "K");
+
+        LoadGameScene();
+        Assert.Same(controls, ControlsScreen.inst(Runtime));
+        Assert.Equal(ControlWords.Label("K"), cell.label!.Text);
+    }
 }
