@@ -157,12 +157,38 @@ public sealed class HeadlessTests : IDisposable
         Assert.False(plain.HasEnd);
     }
 
+    [Theory]
+    [InlineData("Space", InputActions.Submit)]
+    [InlineData("Down", InputActions.NavigateDown)]
+    [InlineData("PadA", InputActions.Submit)]
+    public void BackBoundToAMenuKey_PressesTheMenusActionWhileAMenuIsOpen_AndBackElsewhere(string key, string menuAction)
+    {
+        using var runtime = new GameRuntime(new SystemRandomSource(1), new MemoryKeyValueStore(), new Log(),
+            new AssetSource(AssetSource.FindBuiltInRoot()));
+        Assert.True(runtime.Input.Bindings.Rebind(InputActions.Back, "Escape", key));
+        var keys = new KeyActions(runtime);
+        var menu = runtime.CreateObject("menu", build: o => o.AddComponent<UiMenu>());
+        (bool Back, bool Menu) Held() => (runtime.Input.IsActionHeld(InputActions.Back), runtime.Input.IsActionHeld(menuAction));
+
+        keys.KeyDown(key);
+        runtime.Step(1f / 60f);
+        var inTheMenu = Held();
+        keys.KeyUp(key);
+        menu.SetActive(false);
+        runtime.Step(1f / 60f);
+        keys.KeyDown(key);
+        runtime.Step(1f / 60f);
+
+        Assert.Equal((false, true), inTheMenu);
+        Assert.Equal((true, false), Held());
+    }
+
     [Fact]
     public void Keys_PressTheirGameAndMenuActions_EachHeldWhileAnyOfItsKeysIsDown()
     {
         using var runtime = new GameRuntime(new SystemRandomSource(1), new MemoryKeyValueStore(), new Log(),
             new AssetSource(AssetSource.FindBuiltInRoot()));
-        var keys = new KeyActions(runtime.Input);
+        var keys = new KeyActions(runtime);
         var script = InputScript.Parse(new[] { "0 keydown up", "0 keydown W", "0 keydown enter", "0 keydown PADB", "0 keyup Up" }, "s");
         script.Feed(1, 1f, e =>
         {

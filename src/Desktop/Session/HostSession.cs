@@ -84,7 +84,7 @@ public sealed class HostSession : IDisposable
         var assets = new AssetSource(AssetSource.FindBuiltInRoot(), options.AssetsDir);
         WarmUp.Run(assets, Log);
         Runtime = new GameRuntime(new SystemRandomSource(Seed), store, Log, assets) { DevelopmentView = options.Debug };
-        _keys = new KeyActions(Runtime.Input);
+        _keys = new KeyActions(Runtime);
         // A replay plays with the bindings its session had, and changes to them stay in its own folder.
         _controls = new ControlsFile(_replayStore?.Folder ?? DataDir, Runtime.Input.Bindings, Log, _saves);
         _recorder = OpenRecording(ReplayStore.Snapshot(store.Path));
