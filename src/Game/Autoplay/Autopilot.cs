@@ -1,4 +1,3 @@
-using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 
 namespace Lavarise.Game.Autoplay;
@@ -21,7 +20,7 @@ public sealed class Autopilot : Component
     private readonly ShaftView _view = new();
     private Player? _player;
     private PlayerAvatar? _avatar;
-    private LevelGenerator? _level;
+    private int _levelLoad = -1;
     private float _idleSince = float.NaN;
 
     /// <summary>Real seconds on a screen without a menu or a level before the autopilot presses on.</summary>
@@ -83,11 +82,13 @@ public sealed class Autopilot : Component
             return;
         }
         _idleSince = float.NaN;
-        var level = Runtime.Instances.Find<LevelGenerator>();
-        if (avatar != _avatar || level != _level)
+        // A new level is a new scene, whose objects may be the last one's handed out again: a generator or an
+        // avatar the same as before says nothing.
+        int loads = Runtime.Scenes.LoadCount;
+        if (avatar != _avatar || loads != _levelLoad)
         {
             _avatar = avatar;
-            _level = level;
+            _levelLoad = loads;
             _climb!.Reset(now);
         }
         _climb!.Step(avatar, _view, now, Time.UnscaledDeltaTime);

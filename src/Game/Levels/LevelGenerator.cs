@@ -67,7 +67,12 @@ public sealed class LevelGenerator : Component
         store.Save();
     }
 
-    protected override void OnCreated() => Runtime.Instances.Set(this);
+    protected override void OnCreatedOrReused() => Runtime.Instances.Set(this);
+
+    // Handed out again, it builds the next level at its start, as a new one does; the last level went with its scene.
+    protected override bool StartsAgainWhenReused => true;
+
+    protected override void OnReused() => currLevel = null;
 
     /// <summary>A side-wall segment at <paramref name="pos"/>; <paramref name="dir"/> +1 for the left wall, −1 mirrors it for the right.</summary>
     public GameObject? generateSideWall(Vector3 pos, float dir)

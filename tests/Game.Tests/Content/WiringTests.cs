@@ -28,6 +28,7 @@ public class WiringTests : GameTest
         ["PauseScreen.quitScreen"] = "the game scene hands the pause screen its quit screen",
         ["PauseScreen.settingsScreen"] = "the game scene hands the pause screen its settings",
         ["Projectile.owner"] = "the fireballer that shoots the ball",
+        ["LevelGenerator.currLevel"] = "the generator builds its level at its start, a frame after it is placed",
     };
 
     [Fact]

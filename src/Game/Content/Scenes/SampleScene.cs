@@ -53,22 +53,22 @@ public static class SampleScene
         return loaded.Count >= 2 && loaded[^2] == SceneNames.SampleScene;
     }
 
-    private static LevelGenerator AddLevelGenerator(GameRuntime runtime)
+    private static LevelGenerator AddLevelGenerator(GameRuntime runtime) =>
+        runtime.Instantiate(levelGenerator, default).GetComponent<LevelGenerator>()!;
+
+    // Pooled, as every level builds it the same: the ladder it climbs is the application's.
+    private static readonly Template levelGenerator = new("Level Generator", o =>
     {
+        var runtime = o.Runtime;
         var ladder = LevelLadder.Load(runtime.Assets, DataTemplates.Catalogue(runtime));
-        LevelGenerator? generator = null;
-        runtime.CreateObject("Level Generator", build: o =>
+        var generator = o.AddComponent<LevelGenerator>(g =>
         {
-            generator = o.AddComponent<LevelGenerator>(g =>
-            {
-                LevelContent.Furnish(g, runtime);
-                g.orderLevels = ladder.orderLevels;
-                g.topLevels = ladder.topLevels;
-            });
-            var wiring = GameWiring.Of(runtime);
-            o.Listen(wiring.onLevelPassed, generator.onLevelPassed);
-            o.Listen(wiring.playerDiedEvent, generator.onPlayerDied);
+            LevelContent.Furnish(g, runtime);
+            g.orderLevels = ladder.orderLevels;
+            g.topLevels = ladder.topLevels;
         });
-        return generator!;
-    }
+        var wiring = GameWiring.Of(runtime);
+        o.Listen(wiring.onLevelPassed, generator.onLevelPassed);
+        o.Listen(wiring.playerDiedEvent, generator.onPlayerDied);
+    }) { Pooled = true };
 }
