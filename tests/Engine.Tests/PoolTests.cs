@@ -261,6 +261,19 @@ public class PoolTests
     }
 
     [Fact]
+    public void AnObjectDestroyedForGood_IsNotKept()
+    {
+        using var host = new TestHost();
+        var template = new Template("fx", _ => { }) { Pooled = true };
+        var first = host.Runtime.Instantiate(template, Vector3.Zero);
+        host.Step();
+        host.Runtime.DestroyForGood(first);
+        host.Step();
+        Assert.True(first.IsDestroyed);
+        Assert.NotSame(first, host.Runtime.Instantiate(template, Vector3.Zero));
+    }
+
+    [Fact]
     public void APooledBodyHandedOutAgain_CollidesAsBefore_FromItsNewPlace_WithoutAllocating()
     {
         using var host = new TestHost();

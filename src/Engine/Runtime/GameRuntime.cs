@@ -270,6 +270,16 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Destroys an object and its children at the end of this frame; they are disabled first.</summary>
     public void Destroy(GameObject? obj) => _destroys.Request(obj);
 
+    /// <summary>
+    /// Destroys an object of a pooled template for good, as if its template were not pooled: for one changed
+    /// beyond what its reuse puts back (a killed creature, whose weak zone stays behind where it died).
+    /// </summary>
+    public void DestroyForGood(GameObject obj)
+    {
+        obj.PooledFrom = null;
+        _destroys.Request(obj);
+    }
+
     /// <summary>Destroys an object after <paramref name="seconds"/> of game time.</summary>
     public void Destroy(GameObject obj, float seconds) => _destroys.RequestAfter(obj, seconds);
 

@@ -40,6 +40,15 @@ public sealed class StateMachine<TState> where TState : struct, Enum
         return this;
     }
 
+    /// <summary>Back to no state, as when made (the states stay configured); no exit call is made.</summary>
+    public void Reset()
+    {
+        _current = -1;
+        _changing = _hasQueued = false;
+        State = PreviousState = default;
+        HasState = false;
+    }
+
     /// <summary>
     /// Leaves the current state (its exit) and enters <paramref name="next"/> (its enter). The first change
     /// has no exit to run; a change to the current state does nothing and returns false.

@@ -37,6 +37,14 @@ public sealed class Health : Component
         mirror();
     }
 
+    protected override void OnReused()
+    {
+        health = maxHealth;
+        mirror();
+        isImmune = false;
+        lastHitBy = "";
+    }
+
     /// <summary>A hit by <paramref name="cause"/> (see <see cref="lastHitBy"/>).</summary>
     public void damage(float amount, string cause)
     {

@@ -56,6 +56,15 @@ public sealed class Charger : Component
             .Configure(BehaviourState.recover, makeRecover, recoverStep);
     }
 
+    protected override bool StartsAgainWhenReused => true;
+
+    protected override void OnReused()
+    {
+        states.Reset();
+        recoverStartTime = recoverFinishTime = 0f;
+        if (dashParticles != null) dashParticles.Emitting = false;
+    }
+
     protected override void OnStart() => states.ChangeState(BehaviourState.walk);
 
     protected override void OnFrame()

@@ -25,13 +25,13 @@ public sealed class Fireballer : Component
         rbody = GetComponent<PhysicsBody>();
         health = GetComponent<Health>();
         _onDied = onDied;
-    }
-
-    protected override void OnStart()
-    {
-        Transform.Yaw = Random.Value() > 0.5f ? 0f : 180f;
         if (health != null) health.diedEvent += _onDied;
     }
+
+    // Handed out again, it faces a side of its own as a new one does.
+    protected override bool StartsAgainWhenReused => true;
+
+    protected override void OnStart() => Transform.Yaw = Random.Value() > 0.5f ? 0f : 180f;
 
     public void onDoneLevelGeneration() => StartSequence(shootProcess());
 

@@ -48,6 +48,12 @@ public sealed class FloorPatrule : Component
         levelFloorKid = GetComponent<LevelFloorKid>();
     }
 
+    protected override void OnReused()
+    {
+        targetVelocity = Vector3.Zero;
+        isPatruling = false;
+    }
+
     public void startPatruling(Vector3 initVelocity)
     {
         targetVelocity = initVelocity;

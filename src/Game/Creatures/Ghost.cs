@@ -58,6 +58,14 @@ public sealed class Ghost : Component
     }
 
     /// <summary>Sets a wander course, also when already flying (the ghost starts in <c>fly</c>, hanging still).</summary>
+    protected override void OnReused()
+    {
+        states.Reset();
+        targVelocity = Vector3.Zero;
+        quietUntil = float.NegativeInfinity;
+        plDamager?.SetActive(false);
+    }
+
     public void onPlayerReady()
     {
         if (states.State == BehaviourState.fly) makeFly();

@@ -57,6 +57,18 @@ public sealed class Mushroom : Component
         states.Configure(BehaviourState.run, makeRun).Configure(BehaviourState.drop, enterDrop);
     }
 
+    protected override bool StartsAgainWhenReused => true;
+
+    protected override void OnReused()
+    {
+        states.Reset();
+        runTimer = runDuration = 0f;
+        dropping = isPlayerReady = false;
+        ignoreCols.Clear();
+        plDamager?.SetActive(true);
+        solidCol?.Enabled = true;
+    }
+
     protected override void OnStart() => states.ChangeState(BehaviourState.run);
 
     public void onPlayerReady() => isPlayerReady = true;

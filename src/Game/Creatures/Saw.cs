@@ -23,6 +23,8 @@ public sealed class Saw : Component
         levelFloorKid = GetComponent<LevelFloorKid>();
     }
 
+    protected override void OnReused() => isPlayerReady = false;
+
     protected override void OnStart() => targVelocity = new Vector3(0f, -moveSpeed, 0f);
 
     public void onPlayerReady() => isPlayerReady = true;

@@ -61,6 +61,16 @@ public sealed class Snake : Component
         states.Configure(BehaviourState.walk, makeWalk, walkStep).Configure(BehaviourState.attack, makeAttack, attackStep);
     }
 
+    // Handed out again, it walks off as a new one does, in a direction of its own.
+    protected override bool StartsAgainWhenReused => true;
+
+    protected override void OnReused()
+    {
+        states.Reset();
+        attackFinishTime = 0f;
+        playerDamageTr?.SetActive(false);
+    }
+
     protected override void OnStart() => states.ChangeState(BehaviourState.walk);
 
     protected override void OnFrame()

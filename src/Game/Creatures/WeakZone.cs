@@ -63,9 +63,9 @@ public class WeakZone : Component
         destroyme();
     }
 
-    /// <summary>Removes the creature: the object that holds its hit points.</summary>
+    /// <summary>Removes the creature, the object that holds its hit points, for good: this zone has left it.</summary>
     protected virtual void destroyme()
     {
-        if (health != null) Runtime.Destroy(health.GameObject);
+        if (health != null) Runtime.DestroyForGood(health.GameObject);
     }
 }

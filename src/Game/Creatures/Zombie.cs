@@ -31,6 +31,9 @@ public sealed class Zombie : Component
         patruleModule = GetComponent<FloorPatrule>();
     }
 
+    // Handed out again, it falls asleep as a new one does.
+    protected override bool StartsAgainWhenReused => true;
+
     protected override void OnStart() => onDoneLevelGeneration();
 
     public void onDoneLevelGeneration() => play(sleepAnim);

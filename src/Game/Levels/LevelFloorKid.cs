@@ -30,6 +30,8 @@ public sealed class LevelFloorKid : Component
 
     protected override void OnCreated() => _body = GameObject.GetComponent<PhysicsBody>();
 
+    protected override void OnReused() => isFrozen = false;
+
     protected override void OnFrame()
     {
         if (_body == null) return;

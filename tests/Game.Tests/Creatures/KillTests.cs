@@ -210,7 +210,7 @@ public class KillTests : CreatureTest
         Assert.True(Cam.inst(Runtime).shaking);
         Assert.Contains(DravikSoundPlay.inst(Runtime).activeSounds, s => s.Setup.soundName == Explosion.ExplosionSound);
         Host.Step();
-        Assert.True(snake.GameObject.IsDestroyed);
+        Assert.False(snake.GameObject.IsAlive());
         Host.StepSeconds(2f);
         Assert.Equal(0, Count("Explosion"));
     }

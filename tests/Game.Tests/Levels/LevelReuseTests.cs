@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lavarise.Game.Core;
+using Lavarise.Game.Creatures;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
 using Lavarise.Testing;
@@ -21,6 +22,7 @@ public class LevelReuseTests
         using var reused = new Stage();
         reused.Load();
         var firstLevel = reused.Runtime.FindFirst<Level>();
+        var firstCreatures = reused.Creatures();
         // Left as play leaves it: its floors filled behind the avatar, the camera and the backdrop climbed.
         var top = reused.Runtime.FindWithTag(Tags.Roof)!;
         reused.Wiring.passedLevelFloorEvent?.Invoke(top);
@@ -31,6 +33,7 @@ public class LevelReuseTests
         reused.Load();
 
         Assert.Same(firstLevel, reused.Runtime.FindFirst<Level>());
+        Assert.Contains(reused.Creatures(), firstCreatures.Contains);
         Assert.Equal(fresh.Pieces(), reused.Pieces());
         foreach (int layer in new[] { GameLayers.Floor, GameLayers.Wall, GameLayers.Shaft })
             Assert.Equal(fresh.Runtime.Physics.MergedRectangleCount(layer), reused.Runtime.Physics.MergedRectangleCount(layer));
@@ -56,6 +59,21 @@ public class LevelReuseTests
         }
     }
 
+    [Fact]
+    public void AKilledCreature_IsNotHandedOutAgain_ForItsWeakZoneStayedWhereItDied()
+    {
+        using var stage = new Stage();
+        stage.Load();
+        var creatures = stage.Creatures();
+        var killed = creatures[0];
+        killed.GetComponent<Health>()!.damage(1f);
+        stage.Host.Step();
+        stage.Load();
+        var next = stage.Creatures();
+        Assert.DoesNotContain(killed, next);
+        Assert.All(next, c => Assert.NotNull(c.GetComponentInChildren<WeakZone>()));
+    }
+
     private sealed class Stage : GameTest
     {
         public new TestHost Host => base.Host;
@@ -63,6 +81,13 @@ public class LevelReuseTests
         public new GameWiring Wiring => base.Wiring;
 
         public void Load() => LoadGameScene();
+
+        public List<GameObject> Creatures()
+        {
+            var kids = new List<LevelFloorKid>();
+            Runtime.FindAll(kids);
+            return kids.Select(k => k.GameObject).ToList();
+        }
 
         /// <summary>Every piece showing, by name, place and tile, in a fixed order.</summary>
         public List<string> Pieces()

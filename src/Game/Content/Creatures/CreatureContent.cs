@@ -10,7 +10,8 @@ namespace Lavarise.Game.Content.Creatures;
 /// <summary>
 /// The ground creatures (built from <see cref="CreatureParts"/>). Each stands with its feet on its position,
 /// so the walking module's floor probes (which rise from 0.5 below it) start inside the floor tile it
-/// stands on; its body touches only the level.
+/// stands on; its body touches only the level. They are pooled: the creatures left when a level goes serve
+/// the next one (a killed one is destroyed for good: its weak zone stays where it died).
 /// </summary>
 public static class CreatureContent
 {
@@ -36,7 +37,7 @@ public static class CreatureContent
             c.dashParticles = trail;
             c.playerAvatarPos = GameWiring.Of(o.Runtime).avatarPos;
         });
-    });
+    }) { Pooled = true };
 
     public static readonly Template snake = new(SnakeName, o =>
     {
@@ -52,7 +53,7 @@ public static class CreatureContent
             s.playerDamageTr = bite;
             s.playerAvatarPos = GameWiring.Of(o.Runtime).avatarPos;
         });
-    });
+    }) { Pooled = true };
 
     public static readonly Template zombie = new(ZombieName, o =>
     {
@@ -67,7 +68,7 @@ public static class CreatureContent
             z.playerPos = GameWiring.Of(o.Runtime).avatarPos;
         });
         o.Listen(GameWiring.Of(o.Runtime).onDoneLevelGeneration, zombie.onDoneLevelGeneration);
-    });
+    }) { Pooled = true };
 
     /// <summary>
     /// The tutorial's training dummy, standing on its position: one hit point, a weak zone that only a dash

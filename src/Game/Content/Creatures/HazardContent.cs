@@ -44,7 +44,7 @@ public static class HazardContent
             g.playerAvatarPos = wiring.avatarPos;
         });
         o.Listen(wiring.playerReadyEvent, ghost.onPlayerReady);
-    });
+    }) { Pooled = true };
 
     public static readonly Template mushroom = new(MushroomName, o =>
     {
@@ -68,7 +68,7 @@ public static class HazardContent
         o.Listen(wiring.avatarStartedJumpEvent, mushroom.onPlayerStartedAttack);
         o.Listen(wiring.avatarDashingFinishedEvent, mushroom.onPlayerStoppedAttack);
         o.Listen(wiring.avatarFinishedJumpEvent, mushroom.onPlayerStoppedAttack);
-    });
+    }) { Pooled = true };
 
     public static readonly Template saw = new(SawName, o =>
     {
@@ -80,7 +80,7 @@ public static class HazardContent
         o.AddComponent<NearbyLoop>(l => l.soundName = CreatureSounds.sawSpin);
         var component = o.AddComponent<Saw>();
         o.Listen(GameWiring.Of(o.Runtime).playerReadyEvent, component.onPlayerReady);
-    });
+    }) { Pooled = true };
 
     public static readonly Template fireballer = new(FireballerName, o =>
     {
@@ -103,7 +103,7 @@ public static class HazardContent
             f.shootAnim = atlas.GetClip("creature/fireballer/shoot");
         });
         o.Listen(GameWiring.Of(o.Runtime).onDoneLevelGeneration, component.onDoneLevelGeneration);
-    });
+    }) { Pooled = true };
 
     public static readonly Template muzzleFlash = ShotFx("Muzzle Flash", "fx/muzzle-flash");
     public static readonly Template fireballImpact = ShotFx("Fireball Impact", "fx/fireball-impact");

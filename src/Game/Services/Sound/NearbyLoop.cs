@@ -12,6 +12,9 @@ public sealed class NearbyLoop : Component
 
     private SoundPlayer? player;
 
+    // A new one has no loop yet; the last life's, if still going, stops once it finds its owner was gone.
+    protected override void OnReused() => player = null;
+
     protected override void OnFrame()
     {
         if (soundName == null) return;
