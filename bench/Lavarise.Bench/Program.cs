@@ -12,6 +12,7 @@ if (args.Length > 0 && args[0] == SoakRun.Option) return SoakRun.Run(args[1..]);
 if (args.Length > 0 && args[0] == HostileSweep.Option) return HostileSweep.Run(args[1..]);
 if (args.Length > 0 && args[0] == BalanceReport.Option) return BalanceReport.Run(args[1..]);
 if (args.Length > 0 && args[0] == BalanceWorker.Option) return BalanceWorker.Run(args[1..]);
+if (args.Length > 0 && args[0] == LevelPassReport.Option) return LevelPassReport.Print();
 if (args.Length > 0 && args[0] == AllocationSampler.Option) return AllocationSampler.Print(args);
 
 // In-process runs need no generated project, so they work inside the repository's central package settings.

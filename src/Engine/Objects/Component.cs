@@ -47,6 +47,9 @@ public abstract class Component
     internal bool EnabledCalled { get; set; }
     internal ComponentHooks Hooks { get; private set; } = ComponentHooks.None;
 
+    // Where it stands in the runtime's list of each callback it has (see ComponentList).
+    internal int FrameSlot, LateFrameSlot, PhysicsStepSlot, StartSlot;
+
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>

@@ -7,28 +7,25 @@ namespace Lavarise.Engine.Runtime;
 /// </summary>
 internal sealed class ComponentLifecycle(CallbackGuard guard, SequenceRunner sequences)
 {
-    private readonly ComponentList _frameComponents = new();
-    private readonly ComponentList _lateComponents = new();
-    private readonly ComponentList _physicsComponents = new();
-    private readonly List<Component> _pendingStart = new();
-    private Component[] _startSnapshot = Array.Empty<Component>();
+    private readonly ComponentList _frameComponents = new(ComponentList.Kind.Frame);
+    private readonly ComponentList _lateComponents = new(ComponentList.Kind.LateFrame);
+    private readonly ComponentList _physicsComponents = new(ComponentList.Kind.PhysicsStep);
+    private readonly ComponentList _pendingStart = new(ComponentList.Kind.Start);
     // One list per nesting level of tree walks: a creation or enable callback may build or switch objects itself.
     private readonly List<List<Component>> _walks = new();
     private int _walkDepth;
 
     public void RunStarts(bool paused)
     {
-        int count = _pendingStart.Count;
-        if (count == 0) return;
-        if (_startSnapshot.Length < count) _startSnapshot = new Component[Math.Max(count, _startSnapshot.Length * 2)];
-        _pendingStart.CopyTo(_startSnapshot);
-        for (int i = 0; i < count; i++)
+        if (_pendingStart.Count == 0) return;
+        var snapshot = _pendingStart.Snapshot();
+        for (int i = 0; i < snapshot.Length; i++)
         {
-            var c = _startSnapshot[i];
-            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled || (paused && !c.RunsWhilePaused)) continue;
+            var c = snapshot[i];
+            if (c == null || c.Started || c.IsDestroyed || !c.IsActiveAndEnabled || (paused && !c.RunsWhilePaused)) continue;
             Start(c);
         }
-        Array.Clear(_startSnapshot, 0, count);
+        _pendingStart.EndSnapshot();
         // Components skipped while inactive, disabled or paused stay queued and start once they may.
         _pendingStart.RemoveAll(static c => c.Started || c.IsDestroyed);
     }
@@ -86,7 +83,7 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, SequenceRunner seq
         for (int i = 0; i < snapshot.Length; i++)
         {
             var c = snapshot[i];
-            if (c.Started && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused)) guard.Run(c, call);
+            if (c != null && c.Started && c.IsActiveAndEnabled && (!paused || c.RunsWhilePaused)) guard.Run(c, call);
         }
         list.EndSnapshot();
     }

@@ -1,32 +1,86 @@
 namespace Lavarise.Engine.Runtime;
 
 /// <summary>
-/// Components with one kind of per-frame callback. Walked through a reused snapshot, so callbacks can
-/// add or destroy components during the walk without allocating.
+/// Components with one kind of per-frame callback (or waiting for their start call), in the order they
+/// joined. Walked through a reused snapshot, so callbacks can add or destroy components during the walk
+/// without allocating; the walk skips empty slots. Each component knows its slot, so taking one out or
+/// moving it to the end (a pooled object handed out again, hundreds at a level pass) leaves an empty slot
+/// behind instead of searching the list.
 /// </summary>
-internal sealed class ComponentList
+internal sealed class ComponentList(ComponentList.Kind kind)
 {
-    private readonly List<Component> _items = new();
-    private Component[] _snapshot = Array.Empty<Component>();
-    private int _snapshotCount;
-
-    public void Add(Component c) => _items.Add(c);
-
-    public void MoveToEnd(Component c)
+    public enum Kind
     {
-        _items.Remove(c);
+        Frame,
+        LateFrame,
+        PhysicsStep,
+        Start,
+    }
+
+    private readonly List<Component?> _items = new();
+    private Component?[] _snapshot = Array.Empty<Component?>();
+    private int _snapshotCount;
+    private int _holes;
+
+    /// <summary>How many slots, empty ones too.</summary>
+    public int Count => _items.Count;
+
+    public void Add(Component c)
+    {
+        Slot(c) = _items.Count;
         _items.Add(c);
     }
 
-    public ReadOnlySpan<Component> Snapshot()
+    public void MoveToEnd(Component c)
+    {
+        Remove(c);
+        Add(c);
+    }
+
+    public void Remove(Component c)
+    {
+        int slot = Slot(c);
+        if (slot < 0 || slot >= _items.Count || _items[slot] != c) return;
+        _items[slot] = null;
+        // Emptied slots are taken out once they are half the list: each costs the walks a little.
+        if (++_holes * 2 > _items.Count) RemoveAll(static _ => false);
+    }
+
+    public ReadOnlySpan<Component?> Snapshot()
     {
         _snapshotCount = _items.Count;
-        if (_snapshot.Length < _snapshotCount) _snapshot = new Component[Math.Max(_snapshotCount, _snapshot.Length * 2)];
+        if (_snapshot.Length < _snapshotCount) _snapshot = new Component?[Math.Max(_snapshotCount, _snapshot.Length * 2)];
         _items.CopyTo(_snapshot);
-        return new ReadOnlySpan<Component>(_snapshot, 0, _snapshotCount);
+        return new ReadOnlySpan<Component?>(_snapshot, 0, _snapshotCount);
     }
 
     public void EndSnapshot() => Array.Clear(_snapshot, 0, _snapshotCount);
 
-    public void RemoveDestroyed() => _items.RemoveAll(static c => c.IsDestroyed);
+    public void RemoveDestroyed() => RemoveAll(static c => c.IsDestroyed);
+
+    /// <summary>Takes out the empty slots and the components for which <paramref name="gone"/> holds, keeping the order.</summary>
+    public void RemoveAll(Predicate<Component> gone)
+    {
+        int kept = 0;
+        for (int i = 0; i < _items.Count; i++)
+        {
+            var c = _items[i];
+            if (c == null || gone(c)) continue;
+            Slot(c) = kept;
+            _items[kept++] = c;
+        }
+        _items.RemoveRange(kept, _items.Count - kept);
+        _holes = 0;
+    }
+
+    private ref int Slot(Component c)
+    {
+        switch (kind)
+        {
+            case Kind.Frame: return ref c.FrameSlot;
+            case Kind.LateFrame: return ref c.LateFrameSlot;
+            case Kind.PhysicsStep: return ref c.PhysicsStepSlot;
+            default: return ref c.StartSlot;
+        }
+    }
 }
