@@ -42,6 +42,20 @@ public class SettingsScreenTests : GameTest
         else _menu.Click(button);
     }
 
+    [Fact]
+    public void TheDataFolderPath_StandsClearOfTheFocusFramesAboveAndBelowIt()
+    {
+        OpenFromTheMenu();
+        var path = _menu.Find("Data Folder Path")!.GetComponent<UiText>()!;
+        path.Text = "~/.local/share/lavarise";
+        var drawn = new Bounds2D(path.ScreenRect.Center - path.TextSize / 2f, path.ScreenRect.Center + path.TextSize / 2f);
+        foreach (var row in new[] { "OPEN DATA FOLDER Button", "BACK Button" })
+        {
+            var frame = _menu.Find(row)!.FindChild("Focus Frame")!.GetComponent<UiImage>()!.ScreenRect;
+            Assert.False(frame.Overlaps(drawn), $"{row}'s focus frame {frame} runs into the path {drawn}");
+        }
+    }
+
     [Theory]
     [InlineData("keys")]
     [InlineData("mouse")]

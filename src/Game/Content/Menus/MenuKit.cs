@@ -22,6 +22,8 @@ public static class MenuKit
     private const int ButtonBorder = 4;
     /// <summary>A focus frame is this many sprite pixels wider than its button on each side.</summary>
     private const float FocusMargin = 4f;
+    /// <summary>How far a focus frame reaches past its button on each side, in virtual pixels: what stands beside a button keeps clear of it.</summary>
+    public const float FocusReach = FocusMargin * ButtonScale;
     /// <summary>A button's face stands this many sprite pixels above its centre (the lip is below) and sinks this far when pressed.</summary>
     private const float FaceLift = 1.5f;
     private const float PressDepth = 2f;

@@ -20,8 +20,10 @@ public static class SettingsContent
     private const float FirstRowY = 346f;
     private const float RowStep = 66f;
     private const float PathLineSize = 22f;
-    /// <summary>What the path's line adds between the data folder's row and the next.</summary>
-    private const float PathRoom = 24f;
+    /// <summary>Between the path's line and the focus frames of the rows above and below it.</summary>
+    private const float PathGap = 2f;
+    /// <summary>What the path's line adds between the data folder's row and the next: the line, clear of both rows' focus frames.</summary>
+    private static readonly float PathRoom = PathLineSize + 2f * (MenuKit.FocusReach + PathGap) - (RowStep - RowSize.Y);
 
     /// <summary>The toggle's and the volume bar's sprite pixels drawn this many virtual pixels each.</summary>
     private const float ToggleScale = 3f;
@@ -67,7 +69,7 @@ public static class SettingsContent
             if (privacy.Length > 0) AddRow("PRIVACY POLICY", () => screen!.privacyPolicyBtnClick());
             AddRow("OPEN DATA FOLDER", () => screen!.openDataFolderBtnClick());
             // The path the button opens, on a line of its own under it.
-            float pathY = y + RowStep - RowSize.Y / 2f - PathLineSize / 2f - 4f;
+            float pathY = y + RowStep - RowSize.Y / 2f - MenuKit.FocusReach - PathGap - PathLineSize / 2f;
             MenuKit.Line(panel, "Data Folder Path", ShortPath(dataFolder), new Vector3(0f, pathY, 0f), RowSize.X, PathLineSize, order);
             y -= PathRoom;
             AddRow("BACK", () => screen!.closeBtnClick());
