@@ -20,7 +20,7 @@ public static class ChooserContent
     private const float ItemGap = 28f;
 
     /// <summary>Under each button: the name (on two lines where it needs them), the price and the coins to go.</summary>
-    private const float WordsHeight = 96f, WordsSize = 22f, WordsLine = 24f;
+    private const float WordsHeight = 104f, WordsSize = 22f, WordsLine = 24f;
     private static readonly Color ToGoColor = new(1f, 0.8f, 0.3f);
     private const int Columns = 3;
     private const float PictureScale = 3f;
@@ -44,12 +44,13 @@ public static class ChooserContent
             icon = UiWidgets.Picture(light.GameObject, "Icon", lockSprite, Vector3.Zero, new Vector2(20f, 20f) * PictureScale, order);
             return light.GameObject;
         }, clickSound: false);
-        float top = -ItemButtonSize.Y / 2f - WordsLine / 2f - 6f, width = ItemButtonSize.X + ItemGap;
+        // The name's two lines (a one-line name centred in them) start under the focus frame's reach.
+        float nameY = -ItemButtonSize.Y / 2f - MenuKit.FocusReach - 2f - WordsLine, width = ItemButtonSize.X + ItemGap;
         // Half the gap narrower than a cell, so a long name breaks instead of running into its neighbour's.
-        var name = UiWidgets.Label(o, "Name", "", new Vector3(0f, top - WordsLine / 2f, 0f), WordsSize, order, width: width - ItemGap / 2f);
+        var name = UiWidgets.Label(o, "Name", "", new Vector3(0f, nameY, 0f), WordsSize, order, width: width - ItemGap / 2f);
         name.Color = MenuKit.TextColor;
-        var price = MenuKit.Line(o, "Price", "", new Vector3(0f, top - 2f * WordsLine, 0f), width, WordsSize, order);
-        var toGo = MenuKit.Line(o, "To Go", "", new Vector3(0f, top - 3f * WordsLine, 0f), width, WordsSize, order);
+        var price = MenuKit.Line(o, "Price", "", new Vector3(0f, nameY - 1.5f * WordsLine, 0f), width, WordsSize, order);
+        var toGo = MenuKit.Line(o, "To Go", "", new Vector3(0f, nameY - 2.5f * WordsLine, 0f), width, WordsSize, order);
         toGo.Color = ToGoColor;
         item = o.AddComponent<EquipmentItem>(e =>
         {
