@@ -12,10 +12,15 @@ public static class BindingsContent
 {
     private const float HeadY = 300f;
     private const float FirstRowY = 240f;
-    private const float RowStep = 96f;
     private const float NameX = -200f, KeyX = 10f, PadX = 159f;
     private static readonly Vector2 KeySize = new(160f, 48f), PadSize = new(90f, 48f);
-    private const float TextSize = 22f;
+    private const float TextSize = 22f, HintHeight = 80f;
+    /// <summary>Between a line of words and the focus frames above and below it.</summary>
+    private const float Gap = 2f;
+
+    // A row's other keys stand under the reach of its cells' focus frames, and the next row's frames under them.
+    private static readonly float OthersDrop = KeySize.Y / 2f + MenuKit.FocusReach + Gap + TextSize / 2f;
+    private static readonly float RowStep = OthersDrop + TextSize / 2f + Gap + MenuKit.FocusReach + KeySize.Y / 2f;
 
     public static readonly Template controlsScreen = new("Controls Screen", o =>
     {
@@ -38,13 +43,13 @@ public static class BindingsContent
                     TextAlignment.Left);
                 Cell(panel, menu, cells, action, pad: false, new Vector3(KeyX, y, 0f), KeySize, order, cell => screen!.choose(cell));
                 Cell(panel, menu, cells, action, pad: true, new Vector3(PadX, y, 0f), PadSize, order, cell => screen!.choose(cell));
-                var rest = MenuKit.Line(panel, action + " Others", "", new Vector3(KeyX, y - 40f, 0f), 330f, TextSize, order);
+                var rest = MenuKit.Line(panel, action + " Others", "", new Vector3(KeyX, y - OthersDrop, 0f), 330f, TextSize, order);
                 others[action] = rest;
             }
-            float footY = FirstRowY - InputBindings.Actions.Count * RowStep - 10f;
-            hint = MenuKit.Paragraph(panel, ControlsScreen.Hint, new Vector3(0f, footY, 0f), new Vector2(SettingsContent.PanelSize.X - 64f, 80f),
+            float footY = FirstRowY - (InputBindings.Actions.Count - 1) * RowStep - OthersDrop - TextSize / 2f - Gap - HintHeight / 2f;
+            hint = MenuKit.Paragraph(panel, ControlsScreen.Hint, new Vector3(0f, footY, 0f), new Vector2(SettingsContent.PanelSize.X - 64f, HintHeight),
                 TextSize, order);
-            float buttonsY = footY - 110f;
+            float buttonsY = footY - HintHeight / 2f - Gap - MenuKit.FocusReach - MenuKit.FootButtonSize.Y / 2f;
             float dx = (MenuKit.FootButtonSize.X + MenuKit.ButtonGap) / 2f;
             menu.Add(MenuKit.SizedButton(panel, new MenuEntry("RESET", () => screen!.resetBtnClick()), new Vector3(-dx, buttonsY, 0f),
                 MenuKit.FootButtonSize, MenuKit.LabelSize, order));

@@ -1,0 +1,78 @@
+using Lavarise.Game.Core;
+using Lavarise.Game.Progression;
+using Lavarise.Game.Services;
+
+namespace Lavarise.Game.Tests.Screens;
+
+/// <summary>No words of a menu screen (but a button's own label) run into a button's focus frame, whichever button holds the focus.</summary>
+public class FocusFrameClearanceTests : GameTest
+{
+    private readonly MenuDriver _menu;
+
+    public FocusFrameClearanceTests() => _menu = new MenuDriver(Host);
+
+    [Theory]
+    [InlineData]
+    [InlineData("back")]
+    [InlineData("Settings Button")]
+    [InlineData("Settings Button", "CONTROLS Button")]
+    [InlineData("Settings Button", "HOW TO PLAY Button")]
+    [InlineData("Settings Button", "CREDITS Button")]
+    [InlineData("Leaderboard Button")]
+    [InlineData("Sword Button")]
+    [InlineData("Helmet Button")]
+    [InlineData("Body Button")]
+    [InlineData(SceneNames.SampleScene, "back")]
+    [InlineData(SceneNames.SampleScene, "back", "SETTINGS Button")]
+    public void NoWordsOfAScreen_RunIntoAFocusFrame(params string[] steps)
+    {
+        Host.Store.SetInt(PrivacyPolicyInfo.isAgreeKey, 1);
+        Host.Store.SetInt(CoinMan.totalCoinsAmountKey, 10);
+        bool inALevel = steps.FirstOrDefault() == SceneNames.SampleScene;
+        Runtime.Scenes.LoadNow(inALevel ? SceneNames.SampleScene : SceneNames.MainMenuScene);
+        Host.Step(inALevel ? 30 : 2);
+        var clicks = inALevel ? steps[1..] : steps;
+        foreach (var button in clicks)
+        {
+            if (button == "back") _menu.Tap(InputActions.Back);
+            else _menu.Click(button);
+            Host.Step(2);
+        }
+        var screen = Runtime.Ui.ActiveMenu!.GameObject;
+
+        var images = new List<UiImage>();
+        screen.GetComponentsInChildren(images);
+        var frames = images.Where(i => i.GameObject.Name == "Focus Frame").Select(i => (i.GameObject.Parent!.Name, i.ScreenRect)).ToList();
+        var texts = new List<UiText>();
+        screen.GetComponentsInChildren(texts);
+        Assert.NotEmpty(frames);
+        foreach (var text in texts.Where(t => t.GameObject.ActiveInHierarchy && t.Text.Length > 0 && !InAButton(t.GameObject)))
+        {
+            var drawn = Drawn(text);
+            foreach (var (button, frame) in frames)
+                Assert.False(frame.Overlaps(drawn), $"\"{text.Text}\" ({drawn}) runs into the focus frame of {button} ({frame})");
+        }
+    }
+
+    private static bool InAButton(GameObject o)
+    {
+        for (var at = o; at != null; at = at.Parent)
+            if (at.GetComponent<UiButton>() != null) return true;
+        return false;
+    }
+
+    // The lines as they are drawn: as wide as the widest, placed in the element's rectangle by its alignment, centred in height.
+    private static Bounds2D Drawn(UiText text)
+    {
+        var rect = text.ScreenRect;
+        var size = text.TextSize;
+        float left = text.Alignment switch
+        {
+            TextAlignment.Left => rect.Min.X,
+            TextAlignment.Right => rect.Max.X - size.X,
+            _ => rect.Center.X - size.X / 2f,
+        };
+        float bottom = rect.Center.Y - size.Y / 2f;
+        return new Bounds2D(new(left, bottom), new(left + size.X, bottom + size.Y));
+    }
+}
