@@ -9,8 +9,10 @@ namespace Lavarise.Bench;
 /// bare loop replays the very quads the game's drawer issued in a frame (recorded through its
 /// <see cref="QuadPainter"/>: every sprite, particle, UI image, slice, glyph, the background and the tint)
 /// with nothing else around them, so the ratio is what the drawing costs beyond its quads. Timed with a
-/// stopwatch (a virtual display's frame counter means nothing), in alternating rounds so that both meet
-/// the same machine load; each round's ratio is printed against the budget.
+/// stopwatch (a virtual display's frame counter means nothing), a game frame and a bare one in turn (in
+/// either order by turns), so that both meet the same machine load; a round's figure for each is its
+/// median frame, as a frame the machine's other work delays (one in tens, by several times its length on
+/// a shared machine) falls on either side by chance. Each round's ratio is printed against the budget.
 /// </summary>
 public static class DrawBenchmark
 {
@@ -66,17 +68,27 @@ public static class DrawBenchmark
             }
             var gameTimes = new List<double>();
             var bareTimes = new List<double>();
+            var gameFrames = new List<double>(FramesPerRound);
+            var bareFrames = new List<double>(FramesPerRound);
             for (int round = 0; round < rounds; round++)
             {
-                gameTimes.Add(TimeRound(GameFrame));
-                bareTimes.Add(TimeRound(BareFrame));
+                gameFrames.Clear();
+                bareFrames.Clear();
+                for (int i = 0; i < FramesPerRound; i++)
+                {
+                    bool gameFirst = i % 2 == 0;
+                    (gameFirst ? gameFrames : bareFrames).Add(Time(gameFirst ? GameFrame : BareFrame));
+                    (gameFirst ? bareFrames : gameFrames).Add(Time(gameFirst ? BareFrame : GameFrame));
+                }
+                gameTimes.Add(Median(gameFrames));
+                bareTimes.Add(Median(bareFrames));
             }
             var ratios = gameTimes.Zip(bareTimes, (g, b) => g / b).ToList();
             double ratio = Median(ratios);
             Console.WriteLine($"draw of a {FrameBenchmarks.LevelFloors}-floor level scene ({level.Game.CreatureCount()} creatures): the {quads.Count} quads the drawer issues, " +
-                $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {rounds} rounds of {FramesPerRound} frames each");
-            Console.WriteLine($"  game draw  {Median(gameTimes):0.000} ms/frame  (rounds {Joined(gameTimes, "0.000")})");
-            Console.WriteLine($"  bare loop  {Median(bareTimes):0.000} ms/frame  (rounds {Joined(bareTimes, "0.000")})");
+                $"window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, {rounds} rounds of {FramesPerRound} frames of each, in turn");
+            Console.WriteLine($"  game draw  {Median(gameTimes):0.000} ms/frame  (rounds' median frames {Joined(gameTimes, "0.000")})");
+            Console.WriteLine($"  bare loop  {Median(bareTimes):0.000} ms/frame  (rounds' median frames {Joined(bareTimes, "0.000")})");
             Console.WriteLine($"  ratio      {ratio:0.00}, median of the rounds' (rounds {Joined(ratios, "0.00")}); budget {Budget}");
             return 0;
         }
@@ -88,11 +100,11 @@ public static class DrawBenchmark
         }
     }
 
-    private static double TimeRound(Action frame)
+    private static double Time(Action frame)
     {
         long started = Stopwatch.GetTimestamp();
-        for (int i = 0; i < FramesPerRound; i++) frame();
-        return Stopwatch.GetElapsedTime(started).TotalMilliseconds / FramesPerRound;
+        frame();
+        return Stopwatch.GetElapsedTime(started).TotalMilliseconds;
     }
 
     private static void Frame(RenderTexture2D target, Action draw)
