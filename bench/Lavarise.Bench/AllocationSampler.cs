@@ -54,7 +54,7 @@ public sealed class AllocationSampler : EventListener
         }
         sampler._sampling = false;
         long perReload = (GC.GetAllocatedBytesForCurrentThread() - before) / Reloads;
-        Console.WriteLine($"allocation samples (about 100 KB each) over {Reloads} reloads of the first level, {perReload / 1024} KB a reload:");
+        Console.WriteLine($"allocation samples (about 100 KB each) over {Reloads} reloads of the first level, {perReload / 1024.0:0.0} KB ({perReload} B) a reload:");
         sampler.PrintByType();
         return 0;
     }
