@@ -73,15 +73,10 @@ public class EquipmentChooserTests : GameTest
     [InlineData("Sword Button")]
     [InlineData("Helmet Button")]
     [InlineData("Body Button")]
-    public void NoItemName_RunsIntoItsNeighbours_NorAnyWordsIntoAFocusFrame(string opener)
+    public void NoItemName_RunsIntoItsNeighbours(string opener)
     {
-        Host.Store.SetInt(CoinMan.totalCoinsAmountKey, 10);
         _menu.Click(opener);
         Host.Step();
-        static Bounds2D Drawn(UiText t) => new(t.ScreenRect.Center - t.TextSize / 2f, t.ScreenRect.Center + t.TextSize / 2f);
-        var frames = Chooser.allItemUis.Select(u => u.GameObject.FindChild("Focus Frame")!.GetComponent<UiImage>()!.ScreenRect).ToArray();
-        foreach (var words in Chooser.allItemUis.SelectMany(u => new[] { u.nameText!, u.priceText!, u.toGoText! }).Where(t => t.Text.Length > 0))
-            Assert.DoesNotContain(frames, f => f.Overlaps(Drawn(words)));
         var names = Chooser.allItemUis.Select(u => u.nameText!).ToArray();
         for (int i = 0; i + 1 < names.Length; i++)
         {

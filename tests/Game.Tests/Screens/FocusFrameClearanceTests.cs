@@ -48,7 +48,7 @@ public class FocusFrameClearanceTests : GameTest
         Assert.NotEmpty(frames);
         foreach (var text in texts.Where(t => t.GameObject.ActiveInHierarchy && t.Text.Length > 0 && !InAButton(t.GameObject)))
         {
-            var drawn = Drawn(text);
+            var drawn = MenuDriver.Drawn(text);
             foreach (var (button, frame) in frames)
                 Assert.False(frame.Overlaps(drawn), $"\"{text.Text}\" ({drawn}) runs into the focus frame of {button} ({frame})");
         }
@@ -59,20 +59,5 @@ public class FocusFrameClearanceTests : GameTest
         for (var at = o; at != null; at = at.Parent)
             if (at.GetComponent<UiButton>() != null) return true;
         return false;
-    }
-
-    // The lines as they are drawn: as wide as the widest, placed in the element's rectangle by its alignment, centred in height.
-    private static Bounds2D Drawn(UiText text)
-    {
-        var rect = text.ScreenRect;
-        var size = text.TextSize;
-        float left = text.Alignment switch
-        {
-            TextAlignment.Left => rect.Min.X,
-            TextAlignment.Right => rect.Max.X - size.X,
-            _ => rect.Center.X - size.X / 2f,
-        };
-        float bottom = rect.Center.Y - size.Y / 2f;
-        return new Bounds2D(new(left, bottom), new(left + size.X, bottom + size.Y));
     }
 }

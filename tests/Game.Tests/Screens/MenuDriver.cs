@@ -40,6 +40,21 @@ public sealed class MenuDriver(TestHost host)
         return null;
     }
 
+    /// <summary>Where a text's lines are drawn: as wide as the widest, placed in its rectangle by its alignment, centred in height.</summary>
+    public static Bounds2D Drawn(UiText text)
+    {
+        var rect = text.ScreenRect;
+        var size = text.TextSize;
+        float left = text.Alignment switch
+        {
+            TextAlignment.Left => rect.Min.X,
+            TextAlignment.Right => rect.Max.X - size.X,
+            _ => rect.Center.X - size.X / 2f,
+        };
+        float bottom = rect.Center.Y - size.Y / 2f;
+        return new Bounds2D(new(left, bottom), new(left + size.X, bottom + size.Y));
+    }
+
     /// <summary>The name of the focused button of the menu that holds the input, or "none".</summary>
     public string Focused => Runtime.Ui.ActiveMenu?.Focused?.GameObject.Name ?? "none";
 

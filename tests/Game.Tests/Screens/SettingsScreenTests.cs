@@ -48,7 +48,7 @@ public class SettingsScreenTests : GameTest
         OpenFromTheMenu();
         var path = _menu.Find("Data Folder Path")!.GetComponent<UiText>()!;
         path.Text = "~/.local/share/lavarise";
-        var drawn = new Bounds2D(path.ScreenRect.Center - path.TextSize / 2f, path.ScreenRect.Center + path.TextSize / 2f);
+        var drawn = MenuDriver.Drawn(path);
         foreach (var row in new[] { "OPEN DATA FOLDER Button", "BACK Button" })
         {
             var frame = _menu.Find(row)!.FindChild("Focus Frame")!.GetComponent<UiImage>()!.ScreenRect;
