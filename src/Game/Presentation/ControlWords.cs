@@ -6,8 +6,8 @@ namespace Lavarise.Game.Presentation;
 /// What to tell the player to press for an action on the device in use (<see cref="InputState.Device"/>),
 /// following their bindings: words ("Space", "the pad's A", "▲") and what to draw for those keys (<see cref="Glyphs"/>).
 /// Besides the bound actions it knows <see cref="Walk"/> (both walk actions), <see cref="Dash"/> (jump while
-/// a walk is held: the mouse's right button), <see cref="Submit"/> (press a menu button) and <see cref="Navigate"/>
-/// (move a menu's focus).
+/// a walk is held: the mouse's right button), <see cref="Skip"/> (back where it leaves the tutorial: the
+/// mouse's SKIP button), <see cref="Submit"/> (press a menu button) and <see cref="Navigate"/> (move a menu's focus).
 /// Texts written with <see cref="Format"/> name them in braces: {jump} is the phrase ("press Space", "click ▲"),
 /// {jump:keys} the keys alone, {Jump} the phrase opening a sentence.
 /// </summary>
@@ -16,6 +16,10 @@ public static class ControlWords
     public const string Walk = "walk";
     public const string Dash = "dash";
     public const string Submit = "submit";
+    public const string Skip = "skip";
+
+    /// <summary>The tutorial's skip button's icon, which the back action presses there.</summary>
+    public const string SkipIcon = "ui/icon/play";
 
     /// <summary>Moving a menu's focus: the arrows, the pad's d-pad, the mouse.</summary>
     public const string Navigate = "navigate";
@@ -93,7 +97,7 @@ public static class ControlWords
             var token = template.Substring(open + 1, close - open - 1);
             var name = token.EndsWith(":keys", StringComparison.Ordinal) ? token[..^5] : token;
             name = name.Length == 0 ? name : char.ToLowerInvariant(name[0]) + name[1..];
-            if (name is not (Walk or Dash or Submit) && !InputBindings.Actions.Contains(name)) return "{" + token + "}";
+            if (name is not (Walk or Dash or Skip or Submit) && !InputBindings.Actions.Contains(name)) return "{" + token + "}";
         }
         return null;
     }
@@ -134,6 +138,7 @@ public static class ControlWords
         Dash => new[] { "ui/button/jump", "ui/mouse" },
         InputActions.Drop => new[] { "ui/hint/swipe-down" },
         InputActions.Back => new[] { "ui/icon/pause" },
+        Skip => new[] { SkipIcon },
         _ => new[] { "ui/mouse" },
     };
 
@@ -183,6 +188,7 @@ public static class ControlWords
         InputActions.WalkRight => "▶",
         InputActions.Drop => "a drag down",
         InputActions.Back => "the pause button",
+        Skip => "SKIP",
         Dash when input.Bindings.ActionOf(KeyNames.MouseRight) == InputActions.Jump => Label(KeyNames.MouseRight),
         Submit => "a button",
         _ => "▲",
@@ -195,6 +201,7 @@ public static class ControlWords
         {
             Walk => new[] { InputActions.WalkLeft, InputActions.WalkRight },
             Dash => new[] { InputActions.Jump },
+            Skip => new[] { InputActions.Back },
             _ => new[] { token },
         };
         var keys = new List<string>(actions.Length);

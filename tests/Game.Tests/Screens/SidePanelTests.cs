@@ -140,6 +140,22 @@ public class SidePanelTests : GameTest
         Assert.Equal("3", Level());
     }
 
+    // In the tutorial back is the course's SKIP, which leaves it for good: offering it as a pause would lose the course.
+    [Theory]
+    [InlineData(SceneNames.SampleScene, "PAUSE", "ui/icon/pause")]
+    [InlineData(SceneNames.TutorialScene, "SKIP", "ui/icon/play")]
+    public void TheRightPanelsLastRow_NamesWhatBackDoesInTheScene(string scene, string caption, string pointerPicture)
+    {
+        Load(scene, 1920, 1080);
+        var right = Panel("Right Panel");
+        string Picture() => right.FindChild(caption + " Pictures")!.FindChild(caption + " 1")!.GetComponent<UiImage>()!.Sprite!.Name;
+        Assert.Equal(caption, right.FindChild(caption + " Caption")?.GetComponent<UiText>()!.Text);
+        Assert.Equal("ui/key/esc", Picture());
+        Runtime.Input.PointerDown(new Vector2(270f, 500f));
+        Host.Step(2);
+        Assert.Equal(pointerPicture, Picture());
+    }
+
     private static bool Inside(Bounds2D inner, Bounds2D outer) =>
         inner.Min.X >= outer.Min.X - 0.01f && inner.Min.Y >= outer.Min.Y - 0.01f && inner.Max.X <= outer.Max.X + 0.01f && inner.Max.Y <= outer.Max.Y + 0.01f;
 }

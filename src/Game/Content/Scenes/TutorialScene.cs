@@ -28,7 +28,7 @@ public static class TutorialScene
         runtime.Instantiate(AvatarContent.avatar, pieces.AvatarStart);
         PlayerContent.Add(runtime);
         var jumpBtn = SceneParts.AddControls(runtime);
-        SidePanelContent.Add(runtime, inLevel: false);
+        SidePanelContent.AddToTutorial(runtime);
         SceneParts.AddFade(runtime);
 
         TutorialMan? course = null;

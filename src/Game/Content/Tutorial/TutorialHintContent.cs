@@ -63,7 +63,7 @@ public static class TutorialHintContent
     /// <summary>The skip button, top right, with its caption and the key that presses it.</summary>
     public static void AddSkipButton(GameObject parent, Action onSkip)
     {
-        MenuKit.IconButton(parent, "Skip Button", "ui/icon/play", SkipButtonPosition, HintOrder, onSkip, InputActions.Back);
+        MenuKit.IconButton(parent, "Skip Button", ControlWords.SkipIcon, SkipButtonPosition, HintOrder, onSkip, InputActions.Back);
         var caption = UiWidgets.Label(parent, "Skip Caption", "SKIP", SkipButtonPosition + new Vector3(-84f, 10f, 0f), HintTextSize, HintOrder,
             width: 80f);
         caption.Color = MenuKit.TextColor;

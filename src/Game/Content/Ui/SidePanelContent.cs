@@ -35,20 +35,27 @@ public static class SidePanelContent
         new("PAUSE", InputActions.Back, 0f),
     };
 
+    // In the tutorial back leaves the course for good: the panel says so rather than offer it as a pause.
+    private static readonly ControlsPanel.Row[] TutorialControlRows = [.. ControlRows[..^1], new("SKIP", ControlWords.Skip, 0f)];
+
     // Pooled, as every scene builds them the same: each shows what is current as it is switched on.
-    private static readonly Template levelPanels = Panels(inLevel: true);
-    private static readonly Template menuPanels = Panels(inLevel: false);
+    private static readonly Template levelPanels = Panels(inLevel: true, ControlRows);
+    private static readonly Template menuPanels = Panels(inLevel: false, ControlRows);
+    private static readonly Template tutorialPanels = Panels(inLevel: false, TutorialControlRows);
 
     /// <summary>Adds the panels to the scene being built; <paramref name="inLevel"/> adds what only a level has.</summary>
     public static void Add(GameRuntime runtime, bool inLevel) => runtime.Instantiate(inLevel ? levelPanels : menuPanels, default);
 
-    private static Template Panels(bool inLevel) => new("Side Panels", o =>
+    /// <summary>Adds the tutorial's panels: the menus' ones, with back named for what it does there.</summary>
+    public static void AddToTutorial(GameRuntime runtime) => runtime.Instantiate(tutorialPanels, default);
+
+    private static Template Panels(bool inLevel, ControlsPanel.Row[] controlRows) => new("Side Panels", o =>
     {
         var wiring = GameWiring.Of(o.Runtime);
         var left = Panel(o, "Left Panel");
         var right = Panel(o, "Right Panel");
         float leftLowest = FillRunPanel(left, wiring, inLevel);
-        float rightLowest = FillControlsPanel(right, wiring, inLevel);
+        float rightLowest = FillControlsPanel(right, wiring, inLevel, controlRows);
         o.AddComponent<SidePanels>(p =>
         {
             p.leftPanel = left;
@@ -121,15 +128,15 @@ public static class SidePanelContent
     }
 
     /// <summary>Fills the right panel; returns the centre of its lowest line.</summary>
-    private static float FillControlsPanel(GameObject panel, GameWiring wiring, bool inLevel)
+    private static float FillControlsPanel(GameObject panel, GameWiring wiring, bool inLevel, ControlsPanel.Row[] controlRows)
     {
         MenuKit.Title(panel, "CONTROLS", new Vector3(0f, Top - 10f, 0f), ContentWidth, Order);
-        var rows = new ControlsPanel.Row[ControlRows.Length];
+        var rows = new ControlsPanel.Row[controlRows.Length];
         float y = Top - 90f;
         for (int i = 0; i < rows.Length; i++, y -= RowStep)
         {
-            Caption(panel, ControlRows[i].Name + " Caption", ControlRows[i].Name, y);
-            rows[i] = ControlRows[i] with { Y = y - 44f };
+            Caption(panel, controlRows[i].Name + " Caption", controlRows[i].Name, y);
+            rows[i] = controlRows[i] with { Y = y - 44f };
         }
         UiText? lava = null;
         float lowest = rows[^1].Y;
