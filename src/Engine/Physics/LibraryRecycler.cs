@@ -6,7 +6,9 @@ namespace Lavarise.Engine.Physics;
 /// Library bodies and fixtures of bodies and colliders destroyed for good, kept to serve new ones: a collider
 /// that first comes on in play (a creature's first bite) or a weak zone left behind by its killed creature
 /// then reshapes a kept fixture on a kept body instead of allocating a shape, a fixture and a body. Bodies are
-/// kept out of the world and without fixtures, fixtures off any body; each kind up to a limit.
+/// kept out of the world and without fixtures, fixtures off any body, and a static collider's own body with
+/// its one fixture as a pair (the library cannot take a fixture off a body outside the world); each kind up to
+/// a limit.
 /// </summary>
 internal sealed class LibraryRecycler
 {
@@ -15,6 +17,7 @@ internal sealed class LibraryRecycler
     private readonly Stack<Body> _bodies = new();
     private readonly Stack<Fixture> _boxes = new();
     private readonly Stack<Fixture> _circles = new();
+    private readonly Stack<Body> _statics = new();
 
     public void KeepBody(Body body)
     {
@@ -27,7 +30,20 @@ internal sealed class LibraryRecycler
         if (kind != null && kind.Count < Limit) kind.Push(fixture);
     }
 
+    /// <summary>A static collider's own body, out of the world, holding its one fixture.</summary>
+    public void KeepStatic(Body body)
+    {
+        if (_statics.Count < Limit) _statics.Push(body);
+    }
+
     public Body? TakeBody() => _bodies.TryPop(out var body) ? body : null;
+
+    /// <summary>A kept static body whose fixture is reshaped to <paramref name="pose"/>, about the body, for <paramref name="c"/>; null when none fits.</summary>
+    public Body? TakeStatic(Collider c, in ColliderPose pose)
+    {
+        if (!_statics.TryPeek(out var body) || !c.Reshape(body.FixtureList[0].Shape, pose)) return null;
+        return _statics.Pop();
+    }
 
     /// <summary>A kept fixture of <paramref name="c"/>'s kind, reshaped to <paramref name="pose"/>; null when none fits.</summary>
     public Fixture? TakeFixture(Collider c, in ColliderPose pose)

@@ -152,8 +152,6 @@ public sealed class PhysicsBody : Component
 
     protected override void OnDestroyed() => Runtime.Physics.KeepSpare(this);
 
-    internal override void Parked() => Runtime.Physics.KeepSpare(this);
-
     private static AetherBodyType ToAether(BodyType type) => type switch
     {
         BodyType.Kinematic => AetherBodyType.Kinematic,

@@ -266,9 +266,10 @@ public sealed class PhysicsWorld
 
     internal void KeepSpare(Collider c)
     {
-        // A static collider's own body keeps its fixture on it: the library cannot take a fixture off a body
-        // outside the world, so that pair is left to the garbage collector (static colliders seldom go in play).
+        // A static collider's own body keeps its fixture on it (the library cannot take a fixture off a body
+        // outside the world): the pair is kept as one, for the next static collider (a level's roof and door).
         if (c.SpareFixture is { Body: null } fixture) _recycler.KeepFixture(fixture);
+        else if (c.SpareFixture != null && c.SpareHost is { Tag: null } own && own.FixtureList.Count == 1) _recycler.KeepStatic(own);
         c.SpareFixture = null;
         c.SpareHost = null;
     }
@@ -342,7 +343,7 @@ public sealed class PhysicsWorld
             var host = body.Body!;
             c.Fixture = TakeSpare(c, host, pose) ?? AddDetached(c, host, pose) ?? host.CreateFixture(c.CreateShape(pose));
         }
-        else if (!TakeSpareOwnBody(c, pose))
+        else if (!TakeSpareOwnBody(c, pose) && !TakeKeptStatic(c, pose))
         {
             // A static collider gets a body of its own, placed at its centre, so moving it is a cheap SetTransform.
             var centred = new ColliderPose(Vector2.Zero, 0f, pose.Extent);
@@ -419,6 +420,18 @@ public sealed class PhysicsWorld
         spareHost.SetTransform(pose.Centre.ToAether(), pose.Angle);
         c.OwnBody = spareHost;
         c.Fixture = spare;
+        return true;
+    }
+
+    // A static collider gets the body and fixture of one destroyed for good, when its shape can be made to fit.
+    private bool TakeKeptStatic(Collider c, in ColliderPose pose)
+    {
+        var kept = _recycler.TakeStatic(c, new ColliderPose(Vector2.Zero, 0f, pose.Extent));
+        if (kept == null) return false;
+        _world.Add(kept);
+        kept.SetTransform(pose.Centre.ToAether(), pose.Angle);
+        c.OwnBody = kept;
+        c.Fixture = kept.FixtureList[0];
         return true;
     }
 

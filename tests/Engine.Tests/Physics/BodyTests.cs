@@ -230,5 +230,38 @@ public class BodyTests
                 physics.OverlapCircle(new Vector2(i * 10f - 40f + 0.85f, 0f), 0.01f, LayerMask.Everything));
         Assert.Equal(0, allocated);
     }
-}
 
+    [Fact]
+    public void AStaticColliderGone_ServesTheNextItsBodyAndFixture_ReshapedWhereAndAsBigAsItIs_WithoutAllocating()
+    {
+        using var host = new TestHost();
+        var physics = host.Runtime.Physics;
+        // A level's ceiling: pooled, so its object is handed out again, but its body and fixture are kept
+        // apart, as a destroyed one's are, and serve whichever static collider comes next.
+        var ceiling = new Template("ceiling", o => o.AddComponent<BoxCollider>(c => c.Size = new Vector2(8f, 1f))) { Pooled = true };
+        for (int round = 0; round < 2; round++)
+        {
+            host.Runtime.Destroy(host.Runtime.Instantiate(ceiling, new Vector3(0f, 5f, 0f)));
+            host.Step();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var again = host.Runtime.Instantiate(ceiling, new Vector3(0f, 20f, 0f));
+        host.Step();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        host.Runtime.Destroy(again);
+        host.Step();
+        var door = host.Spawn("door", o =>
+        {
+            o.Position = new Vector3(0f, 30f, 0f);
+            o.AddComponent<BoxCollider>(c => c.Size = new Vector2(2f, 1f));
+        });
+        host.Step();
+
+        Assert.Equal(0, allocated);
+        Assert.Null(physics.OverlapCircle(new Vector2(0f, 5f), 0.1f, LayerMask.Everything));
+        Assert.Null(physics.OverlapCircle(new Vector2(0f, 20f), 0.1f, LayerMask.Everything));
+        Assert.Same(door.GetComponent<BoxCollider>(), physics.OverlapCircle(new Vector2(0.9f, 30f), 0.05f, LayerMask.Everything));
+        Assert.Null(physics.OverlapCircle(new Vector2(1.2f, 30f), 0.05f, LayerMask.Everything));
+    }
+}
