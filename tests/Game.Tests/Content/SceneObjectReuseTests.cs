@@ -166,11 +166,13 @@ public sealed class SceneObjectReuseTests : GameTest
         var avatar = Runtime.FindFirst<PlayerAvatar>()!;
         avatar.health!.damage(AvatarContent.MaxHealth, DeathCauses.Lava);
         avatar.rbody!.Velocity = new Vector2(3f, -5f);
+        // As a passed level leaves it: locked and beyond harm under the fade.
+        avatar.onLevelPassed();
         Assert.False(avatar.alive || avatar.swordSprRend!.Enabled);
 
         LoadGameScene(0);
         Assert.Same(avatar, Runtime.FindFirst<Player>()!.avatar);
-        Assert.True(avatar.alive && avatar.swordSprRend!.Enabled);
+        Assert.True(avatar.alive && avatar.swordSprRend!.Enabled && !avatar.isLocked);
         Assert.Equal((AvatarContent.MaxHealth, false, ""), (avatar.health.health, avatar.health.isImmune, avatar.health.lastHitBy));
         Assert.Equal(Vector2.Zero, avatar.rbody.Velocity);
         Host.Step(60);
@@ -189,5 +191,18 @@ public sealed class SceneObjectReuseTests : GameTest
         LoadGameScene();
         Assert.Same(controls, ControlsScreen.inst(Runtime));
         Assert.Equal(ControlWords.Label("K"), cell.label!.Text);
+    }
+
+    [Fact]
+    public void ASwipeParkedMidTouch_IsNoSwipeInTheNextLevel()
+    {
+        LoadGameScene();
+        Runtime.Input.PointerDown(new Vector2(270f, 600f));
+        Host.Step();
+        Assert.True(PlayerInput.inst(Runtime).tapDown);
+
+        LoadGameScene(0);
+        // Its lift would be read against where the last level's touch began.
+        Assert.False(PlayerInput.inst(Runtime).tapDown);
     }
 }
