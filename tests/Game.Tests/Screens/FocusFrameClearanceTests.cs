@@ -1,5 +1,7 @@
 using Lavarise.Game.Core;
+using Lavarise.Game.Players;
 using Lavarise.Game.Progression;
+using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
 
 namespace Lavarise.Game.Tests.Screens;
@@ -9,7 +11,7 @@ public class FocusFrameClearanceTests : GameTest
 {
     private readonly MenuDriver _menu;
 
-    public FocusFrameClearanceTests() => _menu = new MenuDriver(Host);
+    public FocusFrameClearanceTests() : base(services: new GameServices { Ads = new SponsorCardAds() }) => _menu = new MenuDriver(Host);
 
     [Theory]
     [InlineData]
@@ -38,8 +40,32 @@ public class FocusFrameClearanceTests : GameTest
             else _menu.Click(button);
             Host.Step(2);
         }
-        var screen = Runtime.Ui.ActiveMenu!.GameObject;
+        AssertNoWordsInAFocusFrame(Runtime.Ui.ActiveMenu!.GameObject);
+    }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void NoWordsOfTheRunsEnd_RunIntoAFocusFrame(bool continueUsed)
+    {
+        Host.Store.SetInt(CoinMan.totalCoinsAmountKey, 10);
+        LoadGameScene(frames: 10);
+        if (continueUsed) Host.Store.SetInt(Player.wasSavedKey, 1);
+        var avatar = Runtime.FindFirst<Player>()!.avatar!;
+        avatar.beReady();
+        avatar.health!.damage(1f, "test");
+        if (continueUsed)
+        {
+            var over = Runtime.FindFirst<GameOverScreen>()!;
+            Host.StepUntil(() => over.finishBtnTr!.ActiveInHierarchy, 900);
+        }
+        else Host.StepUntil(() => Runtime.FindFirst<SaveMeScreen>()!.IsOpen, 180);
+        Host.Step(2);
+        AssertNoWordsInAFocusFrame(Runtime.Ui.ActiveMenu!.GameObject);
+    }
+
+    private static void AssertNoWordsInAFocusFrame(GameObject screen)
+    {
         var images = new List<UiImage>();
         screen.GetComponentsInChildren(images);
         var frames = images.Where(i => i.GameObject.Name == "Focus Frame").Select(i => (i.GameObject.Parent!.Name, i.ScreenRect)).ToList();
