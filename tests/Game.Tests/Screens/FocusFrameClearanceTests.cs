@@ -11,7 +11,11 @@ public class FocusFrameClearanceTests : GameTest
 {
     private readonly MenuDriver _menu;
 
-    public FocusFrameClearanceTests() : base(services: new GameServices { Ads = new SponsorCardAds() }) => _menu = new MenuDriver(Host);
+    // A data folder whose path the settings must break in two, as macOS's "Application Support" is.
+    public FocusFrameClearanceTests() : base(services: new GameServices
+    {
+        Ads = new SponsorCardAds(), DataFolder = "/Users/someone/Library/Application Support/Lavarise",
+    }) => _menu = new MenuDriver(Host);
 
     [Theory]
     [InlineData]

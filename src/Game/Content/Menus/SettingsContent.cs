@@ -22,8 +22,9 @@ public static class SettingsContent
     private const float PathLineSize = 22f;
     /// <summary>Between the path's line and the focus frames of the rows above and below it.</summary>
     private const float PathGap = 2f;
-    /// <summary>What the path's line adds between the data folder's row and the next: the line, clear of both rows' focus frames.</summary>
-    private static readonly float PathRoom = PathLineSize + 2f * (MenuKit.FocusReach + PathGap) - (RowStep - RowSize.Y);
+
+    /// <summary>What the path's lines add between the data folder's row and the next: the lines, clear of both rows' focus frames.</summary>
+    private static float PathRoom(int lines) => lines * PathLineSize + 2f * (MenuKit.FocusReach + PathGap) - (RowStep - RowSize.Y);
 
     /// <summary>The toggle's and the volume bar's sprite pixels drawn this many virtual pixels each.</summary>
     private const float ToggleScale = 3f;
@@ -39,11 +40,14 @@ public static class SettingsContent
         SettingsScreen? screen = null;
         UiImage? fullscreen = null, flashing = null, shake = null;
         UiText? fps = null;
+        var path = ShortPath(dataFolder);
+        int pathLines = LinesOf(runtime, path);
         var content = MenuKit.MenuScreen(o, PanelCenter, PanelSize, "SETTINGS", order, (c, panel) =>
         {
             var menu = c.AddComponent<UiMenu>();
-            // Without a privacy page the rows sit in the middle of the room for one more.
-            float y = FirstRowY - (privacy.Length > 0 ? 0f : RowStep / 2f);
+            // Without a privacy page the rows sit in the middle of the room for one more; a path of more lines
+            // (macOS's "Application Support" takes two) lifts them by half of what it adds.
+            float y = FirstRowY - (privacy.Length > 0 ? 0f : RowStep / 2f) + (pathLines - 1) * PathLineSize / 2f;
             UiButton Add(string label, Action click, out GameObject face)
             {
                 var button = MenuKit.Row(panel, label, new Vector3(0f, y, 0f), RowSize, order, click, out face);
@@ -68,10 +72,10 @@ public static class SettingsContent
             AddRow("CREDITS", () => screen!.creditsBtnClick());
             if (privacy.Length > 0) AddRow("PRIVACY POLICY", () => screen!.privacyPolicyBtnClick());
             AddRow("OPEN DATA FOLDER", () => screen!.openDataFolderBtnClick());
-            // The path the button opens, on a line of its own under it.
-            float pathY = y + RowStep - RowSize.Y / 2f - MenuKit.FocusReach - PathGap - PathLineSize / 2f;
-            MenuKit.Line(panel, "Data Folder Path", ShortPath(dataFolder), new Vector3(0f, pathY, 0f), RowSize.X, PathLineSize, order);
-            y -= PathRoom;
+            // The path the button opens, on lines of their own under it.
+            float pathY = y + RowStep - RowSize.Y / 2f - MenuKit.FocusReach - PathGap - pathLines * PathLineSize / 2f;
+            MenuKit.Line(panel, "Data Folder Path", path, new Vector3(0f, pathY, 0f), RowSize.X, PathLineSize, order);
+            y -= PathRoom(pathLines);
             AddRow("BACK", () => screen!.closeBtnClick());
             menu.BackPressed += () => screen!.closeBtnClick();
         });
@@ -133,6 +137,15 @@ public static class SettingsContent
         });
         row.PointerDown += slider.onPointerDown;
         button.Adjusted += slider.onAdjusted;
+    }
+
+    /// <summary>How many lines the path takes across a row's width.</summary>
+    private static int LinesOf(GameRuntime runtime, string text)
+    {
+        var font = runtime.Graphics.Atlas.GetFont(TextFont.Label);
+        var layout = new TextLayout();
+        layout.Set(text, font, font.ScaleFor(PathLineSize), RowSize.X);
+        return Math.Max(1, layout.Lines.Count);
     }
 
     /// <summary>The folder as the player knows it: under their home, written from "~".</summary>
