@@ -8,6 +8,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        GuardedWriter.Install();
         using var signals = new QuitSignals();
         CommandLine options;
         try
@@ -23,7 +24,7 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.Out.WriteLine(CommandLine.HelpText);
-            return 0;
+            return OutputWritten("the help");
         }
         if (!options.Headless && !DisplayCheck.Available(out var reason))
             return Refuse(string.Format(DisplayCheck.NoDisplayMessage, reason), ExitNoDisplay);
@@ -49,6 +50,15 @@ public static class Program
         {
             return Refuse($"Lavarise: {e.Message}", ExitFailed);
         }
+    }
+
+    /// <summary>0 when the standard output took what was written, else 1 with the reason on the standard error.</summary>
+    public static int OutputWritten(string what)
+    {
+        Console.Out.Flush();
+        if (GuardedWriter.Out?.Failure is not { } failure) return 0;
+        Console.Error.WriteLine($"Lavarise: {what} could not be written to the standard output ({failure}).");
+        return ExitFailed;
     }
 
     private static int Usage(UsageException e) => Refuse($"Lavarise: {e.Message}. See --help.", ExitUsage);

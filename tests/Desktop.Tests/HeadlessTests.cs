@@ -92,6 +92,27 @@ public sealed class HeadlessTests : IDisposable
             Assert.Contains(option, run.Stdout);
     }
 
+    // A standard stream that fails (here a full disk) loses its text: the help or summary lost is exit 1, a lost log line nothing.
+    [SkippableTheory]
+    [InlineData("--help", ">", 1, "the help could not be written to the standard output (No space left on device)")]
+    [InlineData("--headless --frames 5", ">", 1, "the summary could not be written to the standard output (No space left on device)")]
+    [InlineData("--headless --frames 5", "2>", 0, "")]
+    public void AStandardStreamThatCannotBeWritten_EndsNoRunWithAnException(string args, string redirect, int exit, string message)
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "a device that is always full");
+        var data = Path.Combine(_dir, "data");
+        var start = new System.Diagnostics.ProcessStartInfo("/bin/sh");
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add($"exec dotnet \"$0\" {args} --data-dir \"$1\" {redirect}/dev/full");
+        start.ArgumentList.Add(typeof(Program).Assembly.Location);
+        start.ArgumentList.Add(data);
+        var run = LavariseProcess.Run(start, 120);
+        Assert.True(run.ExitCode == exit, run.Stderr);
+        if (message.Length > 0) Assert.Contains(message, run.Stderr);
+        else Assert.StartsWith("{\"scene\"", run.Stdout);
+        if (args.Contains("--headless")) Assert.True(File.Exists(Path.Combine(data, "store.json")), "the run saved");
+    }
+
     [Fact]
     public void TheScenes_AreNamedByTheHelp_AndByTheRefusalOfAnUnknownOne()
     {

@@ -40,6 +40,6 @@ public static class HeadlessRunner
         var summary = RunSummary.Write(session.Runtime, frame, stats, GameStatus.Read(session.Runtime), avatar);
         session.Quit();
         Console.Out.WriteLine(summary);
-        return 0;
+        return Program.OutputWritten("the summary");
     }
 }

@@ -29,6 +29,7 @@ public static partial class ParentConsole
         if (!AttachConsole(AttachParentProcess)) return;
         if (plan.Output) Console.SetOut(PointAtConsole(StdOutput, Console.OpenStandardOutput));
         if (plan.Error) Console.SetError(PointAtConsole(StdError, Console.OpenStandardError));
+        GuardedWriter.Install();
     }
 
     [SupportedOSPlatform("windows")]
