@@ -20,11 +20,13 @@ public sealed class ReusedObjectsTests
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
-    public void AutopilotPlay_WithObjectsHandedOutAgain_IsFrameByFrameThePlayOfObjectsBuiltAnew(int seed)
+    public async Task AutopilotPlay_WithObjectsHandedOutAgain_IsFrameByFrameThePlayOfObjectsBuiltAnew(int seed)
     {
         const int Frames = 60 * 60 * 4;
-        var fresh = Play(seed, Frames, poolsObjects: false);
+        // Side by side: the runtimes share nothing.
+        var freshPlay = Task.Run(() => Play(seed, Frames, poolsObjects: false));
         var reused = Play(seed, Frames, poolsObjects: true);
+        var fresh = await freshPlay;
         int first = Enumerable.Range(0, Frames).FirstOrDefault(i => fresh.Frames[i] != reused.Frames[i], -1);
         if (first >= 0) Assert.Fail($"frame {first}: built anew {fresh.Frames[first]}, handed out again {reused.Frames[first]}");
         Assert.Equal(fresh.Summary, reused.Summary);
