@@ -1,5 +1,4 @@
 using System.Numerics;
-using Lavarise.Game.Core;
 
 namespace Lavarise.Game.Levels;
 
@@ -18,9 +17,6 @@ public sealed class LevelFloor : Component
     public bool isFulled;
     public readonly List<LevelFloorKid> kids = new();
 
-    private Action<GameObject>? _onPassed;
-
-    protected override void OnCreated() => _onPassed = onPlayerPassedLevelFloor;
 
     protected override void OnReused()
     {
@@ -29,9 +25,9 @@ public sealed class LevelFloor : Component
         isFulled = false;
     }
 
-    protected override void OnEnabled() => GameWiring.Of(Runtime).passedLevelFloorEvent += _onPassed;
+    protected override void OnEnabled() => LevelFloors.Of(Runtime).join(this);
 
-    protected override void OnDisabled() => GameWiring.Of(Runtime).passedLevelFloorEvent -= _onPassed;
+    protected override void OnDisabled() => LevelFloors.Of(Runtime).leave(this);
 
     public void addTile(GameObject tile) => myFloorTiles.Add(tile);
 

@@ -69,9 +69,11 @@ public static class WallTileTable
     };
 
     /// <summary>Gets the tile (a name with no meaning of its own): the sprite index for a composition string; −1 for a string that is not eight "0"/"1" characters.</summary>
-    public static int getfdkjf(string composition)
+    public static int getfdkjf(string composition) => TryBits(composition, out int bits) ? ForBits(bits) : -1;
+
+    /// <summary>The sprite index for neighbour bits: bit i set where neighbour i (see <see cref="NeighbourOffsets"/>) is of the block's kind.</summary>
+    public static int ForBits(int bits)
     {
-        if (!TryBits(composition, out int bits)) return -1;
         foreach (var row in Rows)
             if (row.Matches(bits)) return row.SpriteIndex;
         return -1;

@@ -21,7 +21,7 @@ internal static class WallTiles
     public static void updateTile(GameRuntime runtime, Vector3 position, Func<Collider, bool> sameKind,
         SpriteRenderer? rend, Sprite[] sprites)
     {
-        int index = WallTileTable.getfdkjf(composition(runtime, position, sameKind));
+        int index = WallTileTable.ForBits(neighbours(runtime, position, sameKind));
         if (index >= 0 && index < sprites.Length && rend != null) rend.Sprite = sprites[index];
     }
 
@@ -31,24 +31,23 @@ internal static class WallTiles
         if (rend != null && sprites.Length > 0) rend.Sprite = sprites[0];
     }
 
-    /// <summary>One "1" or "0" per neighbour cell, in the table's order.</summary>
-    public static string composition(GameRuntime runtime, Vector3 position, Func<Collider, bool> sameKind)
+    /// <summary>One bit per neighbour cell of the block's kind, in the table's order (no text: blocks retile at every level build).</summary>
+    private static int neighbours(GameRuntime runtime, Vector3 position, Func<Collider, bool> sameKind)
     {
         var overlaps = runtime.Assets.Get<Probe>(nameof(WallTiles)).overlaps;
-        Span<char> chars = stackalloc char[WallTileTable.NeighbourOffsets.Length];
-        for (int i = 0; i < chars.Length; i++)
+        int bits = 0;
+        for (int i = 0; i < WallTileTable.NeighbourOffsets.Length; i++)
         {
             var p = position + WallTileTable.NeighbourOffsets[i];
             runtime.Physics.OverlapCircleAll(new Vector2(p.X, p.Y), ProbeRadius, LayerMask.Everything, overlaps);
-            chars[i] = '0';
             foreach (var c in overlaps)
             {
                 if (!sameKind(c)) continue;
-                chars[i] = '1';
+                bits |= 1 << i;
                 break;
             }
         }
         overlaps.Clear();
-        return new string(chars);
+        return bits;
     }
 }
