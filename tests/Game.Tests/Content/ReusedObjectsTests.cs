@@ -17,15 +17,18 @@ namespace Lavarise.Game.Tests.Content;
 /// </summary>
 public sealed class ReusedObjectsTests
 {
+    // From a level; and from the first launch, through the consent, the menu and the tutorial's card, whose
+    // scene hands its avatar, camera and controls on to the first level.
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    public async Task AutopilotPlay_WithObjectsHandedOutAgain_IsFrameByFrameThePlayOfObjectsBuiltAnew(int seed)
+    [InlineData(1, SceneNames.SampleScene)]
+    [InlineData(2, SceneNames.SampleScene)]
+    [InlineData(3, SceneNames.PrivacyPolicyScene)]
+    public async Task AutopilotPlay_WithObjectsHandedOutAgain_IsFrameByFrameThePlayOfObjectsBuiltAnew(int seed, string start)
     {
         const int Frames = 60 * 60 * 4;
         // Side by side: the runtimes share nothing.
-        var freshPlay = Task.Run(() => Play(seed, Frames, poolsObjects: false));
-        var reused = Play(seed, Frames, poolsObjects: true);
+        var freshPlay = Task.Run(() => Play(seed, start, Frames, poolsObjects: false));
+        var reused = Play(seed, start, Frames, poolsObjects: true);
         var fresh = await freshPlay;
         int first = Enumerable.Range(0, Frames).FirstOrDefault(i => fresh.Frames[i] != reused.Frames[i], -1);
         if (first >= 0) Assert.Fail($"frame {first}: built anew {fresh.Frames[first]}, handed out again {reused.Frames[first]}");
@@ -34,18 +37,19 @@ public sealed class ReusedObjectsTests
         var session = JsonDocument.Parse(reused.Summary).RootElement.GetProperty("session");
         Assert.True(session.GetProperty("levelsPassed").GetInt32() >= 3 && session.GetProperty("continues").GetInt32() >= 1
                     && session.GetProperty("gameOvers").GetInt32() >= 1, reused.Summary);
+        if (start != SceneNames.SampleScene) Assert.Contains(reused.Frames, f => f.StartsWith(SceneNames.TutorialScene, StringComparison.Ordinal));
     }
 
     private sealed record Run(string[] Frames, string Summary);
 
-    private static Run Play(int seed, int frames, bool poolsObjects)
+    private static Run Play(int seed, string start, int frames, bool poolsObjects)
     {
         using var host = new TestHost(random: new SystemRandomSource(seed), poolsObjects: poolsObjects);
         var runtime = host.Runtime;
         GameSetup.Register(runtime, new GameServices { Ads = new SponsorCardAds { forcedOutcome = ForcedAdOutcome.Finish } });
-        host.Store.SetInt(TutorialMan.tutorialShownKey, 1);
+        if (start == SceneNames.SampleScene) host.Store.SetInt(TutorialMan.tutorialShownKey, 1);
         Autopilot.switchOn(runtime, seed);
-        runtime.Scenes.LoadNow(SceneNames.SampleScene);
+        runtime.Scenes.LoadNow(start);
         var trace = new string[frames];
         var avatars = new List<PlayerAvatar>();
         for (int i = 0; i < frames; i++)
