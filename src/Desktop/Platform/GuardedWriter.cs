@@ -22,12 +22,17 @@ public sealed class GuardedWriter : TextWriter
 
     public override Encoding Encoding => _inner.Encoding;
 
-    /// <summary>Puts the console's current writers behind guards: at the start, and again once a platform has pointed them elsewhere.</summary>
+    /// <summary>Puts the console's writers behind guards, before anything is written.</summary>
     public static void Install()
     {
-        Console.SetOut(Out = new GuardedWriter(Console.Out));
-        Console.SetError(Error = new GuardedWriter(Console.Error));
+        SetOut(Console.Out);
+        SetError(Console.Error);
     }
+
+    /// <summary>Makes <paramref name="writer"/> the standard output, behind a guard (as a platform points it elsewhere).</summary>
+    public static void SetOut(TextWriter writer) => Console.SetOut(Out = new GuardedWriter(writer));
+
+    public static void SetError(TextWriter writer) => Console.SetError(Error = new GuardedWriter(writer));
 
     public override void Write(char value)
     {

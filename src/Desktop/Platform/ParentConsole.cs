@@ -27,9 +27,8 @@ public static partial class ParentConsole
         _attached = true;
         // No parent console (started from Explorer or a shortcut): there is nowhere to write, and nothing to do.
         if (!AttachConsole(AttachParentProcess)) return;
-        if (plan.Output) Console.SetOut(PointAtConsole(StdOutput, Console.OpenStandardOutput));
-        if (plan.Error) Console.SetError(PointAtConsole(StdError, Console.OpenStandardError));
-        GuardedWriter.Install();
+        if (plan.Output) GuardedWriter.SetOut(PointAtConsole(StdOutput, Console.OpenStandardOutput));
+        if (plan.Error) GuardedWriter.SetError(PointAtConsole(StdError, Console.OpenStandardError));
     }
 
     [SupportedOSPlatform("windows")]
