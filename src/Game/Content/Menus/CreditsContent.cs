@@ -12,12 +12,12 @@ public static class CreditsContent
 
     /// <summary>The game and what it ships with: the runtime libraries, each with its licence.</summary>
     public static readonly string Text =
-        $"Lavarise {GameVersion.Text}, a climb out of a lava shaft, made by the Lavarise developers.\n\n" +
-        "Made with\n" +
-        "raylib and Raylib-cs (zlib licence): the window, drawing, sound and input\n" +
-        "Aether.Physics2D (Ms-PL): the physics\n" +
-        ".NET runtime (MIT licence), with C#\n" +
-        "Art, sounds and music: made by the game's own generators";
+        $"Lavarise {GameVersion.Text}, a climb out of a lava shaft,\nmade by the Lavarise developers\n\n" +
+        "MADE WITH\n\n" +
+        "raylib and Raylib-cs (zlib licence)\nthe window, drawing, sound and input\n\n" +
+        "Aether.Physics2D (Ms-PL)\nthe physics\n\n" +
+        ".NET runtime (MIT licence), with C#\n\n" +
+        "Art, sounds and music\nmade by the game's own generators";
 
     public static readonly Template creditsScreen = new("Credits Screen", o =>
     {
@@ -26,7 +26,9 @@ public static class CreditsContent
         CreditsScreen? screen = null;
         var content = MenuKit.MenuScreen(o, SettingsContent.PanelCenter, SettingsContent.PanelSize, "CREDITS", order, (c, panel) =>
         {
-            MenuKit.Paragraph(panel, Text, new Vector3(0f, 150f, 0f), new Vector2(SettingsContent.PanelSize.X - 64f, 460f), TextSize, order);
+            // Centred, a blank line between entries: a wrapped line must not read as the next entry.
+            MenuKit.Paragraph(panel, Text, new Vector3(0f, 130f, 0f), new Vector2(SettingsContent.PanelSize.X - 48f, 500f), TextSize, order)
+                .Alignment = TextAlignment.Center;
             var entries = new List<MenuEntry>();
             if (pages.twitterUrl.Length > 0) entries.Add(new MenuEntry("TWITTER", () => screen!.twitterBtnClick()));
             if (pages.instagramUrl.Length > 0) entries.Add(new MenuEntry("INSTAGRAM", () => screen!.instagramBtnClick()));
