@@ -49,6 +49,7 @@ public sealed class HostSession : IDisposable
     [
         DataFolder.StoreFileName, DataFolder.LogFileName, AnalyticsFileName, LocalLeaderboard.LeaderboardFileName,
         LocalLeaderboard.AchievementsFileName, ControlsFile.FileName, WindowPlacement.FileName, DataFolderLock.FileName,
+        DataFolder.LogFileName + AppendedFile.OldSuffix, AnalyticsFileName + AppendedFile.OldSuffix,
     ];
 
     /// <param name="signals">The program's quit signals, handled since its first line; a signal already received ends the run before its first frame.</param>

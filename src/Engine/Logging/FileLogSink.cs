@@ -14,6 +14,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
         try
         {
             Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
+            AppendedFile.StartAnewIfLarger(path);
             _writer = new StreamWriter(CheckedFile.OpenWrite(path, FileMode.Append)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FileRefusedException)

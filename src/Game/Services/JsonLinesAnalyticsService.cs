@@ -8,7 +8,11 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
     private readonly string _path;
     private bool _broken;
 
-    public JsonLinesAnalyticsService(string path) => _path = path;
+    public JsonLinesAnalyticsService(string path)
+    {
+        _path = path;
+        AppendedFile.StartAnewIfLarger(path);
+    }
 
     public void CustomEvent(string eventName, IReadOnlyDictionary<string, object> parameters)
     {
