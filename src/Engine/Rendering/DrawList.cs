@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Lavarise.Engine.Rendering;
 
 /// <summary>
@@ -8,11 +10,12 @@ namespace Lavarise.Engine.Rendering;
 /// </summary>
 public sealed class DrawList<T> where T : class, IDrawOrdered
 {
-    private static readonly Comparer<T> Order = Comparer<T>.Create(static (a, b) =>
+    // A comparison, not a comparer: sorting with a comparer makes a new delegate of its Compare each time.
+    private static readonly Comparison<T> Order = static (a, b) =>
     {
         int byOrder = a.SortingOrder.CompareTo(b.SortingOrder);
         return byOrder != 0 ? byOrder : a.CreationSerial.CompareTo(b.CreationSerial);
-    });
+    };
 
     private readonly List<T> _items = new();
     private readonly HashSet<T> _members = new(ReferenceEqualityComparer.Instance);
@@ -47,6 +50,6 @@ public sealed class DrawList<T> where T : class, IDrawOrdered
         _dirty = false;
         _items.Clear();
         foreach (var item in _members) _items.Add(item);
-        _items.Sort(Order);
+        CollectionsMarshal.AsSpan(_items).Sort(Order);
     }
 }

@@ -55,6 +55,25 @@ public class DrawingTests
     }
 
     [Fact]
+    public void TheDrawList_PutsItselfInOrderAgainAfterAChange_WithoutAllocating()
+    {
+        using var host = new TestHost();
+        var world = host.Runtime.Graphics.World;
+        var renderers = new SpriteRenderer[5];
+        for (int i = 0; i < renderers.Length; i++)
+            renderers[i] = host.Spawn($"r{i}", o => o.AddComponent<SpriteRenderer>(x => x.Sprite = Block)).GetComponent<SpriteRenderer>()!;
+        _ = world.Items;
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 10; i++)
+        {
+            renderers[i % renderers.Length].SortingOrder = -i;
+            _ = world.Items;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Same(renderers[4], world.Items[0]);
+    }
+
+    [Fact]
     public void DebugLines_LastThroughTheDrawOfTheirFrame_ThenExpire_WhetherOrNotAHostDraws()
     {
         using var host = new TestHost();
