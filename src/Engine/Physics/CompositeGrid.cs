@@ -15,7 +15,7 @@ namespace Lavarise.Engine.Physics;
 internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world, PhysicsLayers layers)
 {
     private const int EmptyGroupsKept = 4;
-    private const int RetiredGroupsKept = 32;
+    private const int RetiredGroupsKept = 12;
 
     private readonly List<CompositeGroup> _groups = new();
     private readonly Stack<CompositeGroup> _retired = new();

@@ -26,6 +26,9 @@ internal sealed class CompositeGroup
     // Rectangles taken off the body, kept to be reshaped for the next ones: a floor closing behind a climbing
     // avatar, or rows leaving under the camera, then changes fixtures without allocating new ones.
     private readonly Stack<Fixture> _spare = new();
+    // A few dozen groups serve level after level: kept without a bound, each would keep as many as its
+    // biggest level ever needed at once, and the heap would creep up over thousands of levels.
+    private const int SparesKept = 16;
     private readonly Body _host;
 
     public CompositeGroup(World world, CompositeKey key, CellLattice lattice)
@@ -147,7 +150,7 @@ internal sealed class CompositeGroup
             var fixture = _rects[bounds];
             _host.Remove(fixture);
             _rects.Remove(bounds);
-            _spare.Push(fixture);
+            if (_spare.Count < SparesKept) _spare.Push(fixture);
         }
         foreach (var bounds in _wanted)
             if (!_rects.ContainsKey(bounds)) AddRect(bounds.Min, bounds.Max, collidesWith);
