@@ -38,7 +38,7 @@ public sealed class LevelLadderTests : IDisposable
     public void TheShippedLadder_Loads_SharingOneCreatureTable()
     {
         var ladder = Load();
-        Assert.Equal(16, ladder.orderLevels.Length);
+        Assert.Equal(17, ladder.orderLevels.Length);
         Assert.Equal(3, ladder.topLevels.Length);
         // The kinds come in one at a time and stay; the top levels allow all seven.
         Func<GenerationConfig, bool>[] kinds =
@@ -72,7 +72,7 @@ public sealed class LevelLadderTests : IDisposable
     {
         { "ladder", """{"topLevels": []}""", "ladder.json", "topLevels" },
         { "ladder", """{"topLevels": ["level-99"]}""", "ladder.json", "topLevels[0]: no configuration named \"level-99\"" },
-        { "enemy-gen-access", """{"ghost": {"weight": 2, "scoreIncAmount": 1, "objInst": null}}""", "level-09.json", "hasGhost" },
+        { "enemy-gen-access", """{"ghost": {"weight": 2, "scoreIncAmount": 1, "objInst": null}}""", "level-10.json", "hasGhost" },
         { "level-02", """{"levelWidht": 8}""", "level-02.json", "levelWidht" },
         { "level-03", """{"levelWidth": 0}""", "level-03.json", "levelWidth" },
         { "level-04", """{"levelFloorDist": -3}""", "level-04.json", "levelFloorDist" },
