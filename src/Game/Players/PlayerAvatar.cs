@@ -88,6 +88,8 @@ public sealed partial class PlayerAvatar : Component
 
     /// <summary>Game time of the last landing.</summary>
     private float _landedAt = float.NegativeInfinity;
+    private float _builtGravityScale;
+    private bool _subscribedToHealth;
 
     /// <summary>The walk buttons really down, whatever the held flags believe after releases in the air.</summary>
     private bool _leftDown, _rightDown;
@@ -118,7 +120,11 @@ public sealed partial class PlayerAvatar : Component
     {
         rbody = GetComponent<PhysicsBody>();
         health = GetComponent<Health>();
+        _builtGravityScale = rbody?.GravityScale ?? 0f;
     }
+
+    // Its start call sets its gravity: handed out again, it falls as a new one does until it starts again.
+    protected override bool StartsAgainWhenReused => true;
 
     protected override void OnCreatedOrReused()
     {
@@ -130,7 +136,6 @@ public sealed partial class PlayerAvatar : Component
     }
 
     // Handed out again, perhaps dead, dashing, dropping or locked as its scene went: as a new one is built.
-    // Its start call (the health subscription, its gravity) is not made again.
     protected override void OnReused()
     {
         alive = true;
@@ -143,6 +148,7 @@ public sealed partial class PlayerAvatar : Component
         ignoreCols.Clear();
         _droppedFloorY = 0f;
         _landedAt = float.NegativeInfinity;
+        if (rbody != null) rbody.GravityScale = _builtGravityScale;
         if (solidCol != null) solidCol.Enabled = true;
         if (swordSprRend != null) swordSprRend.Enabled = true;
         if (dashParticles != null)
@@ -154,7 +160,8 @@ public sealed partial class PlayerAvatar : Component
 
     protected override void OnStart()
     {
-        subscribeToHealth();
+        if (!_subscribedToHealth) subscribeToHealth();
+        _subscribedToHealth = true;
         if (rbody != null) rbody.GravityScale = 2f * maxJumpHeight / (timeToJumpApex * timeToJumpApex);
         maxJumpVelocity = MathF.Abs(rbody?.GravityScale ?? 0f) * timeToJumpApex;
         dropping = false;
