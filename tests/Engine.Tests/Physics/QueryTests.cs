@@ -134,9 +134,10 @@ public class QueryTests
             physics.OverlapCircleAll(new Vector2(1.5f, 0f), 2f, LayerMask.Everything, found);
         }
         Run();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Run();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (int i = 0; i < 100; i++) Run();
+        }));
     }
 
     private static List<string> ToNames(PhysicsWorld physics, Vector2 centre, float radius, int mask)

@@ -154,9 +154,10 @@ public class TextLayoutTests
 
         int count = 0;
         foreach (var _ in label.Glyphs) count++;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
-            foreach (var g in label.Glyphs) count += g.Sprite.Width;
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (int i = 0; i < 10; i++)
+                foreach (var g in label.Glyphs) count += g.Sprite.Width;
+        }));
     }
 }

@@ -1,3 +1,4 @@
+using Lavarise.Testing;
 using Lavarise.Game.Content.Presentation;
 using Lavarise.Game.Presentation;
 
@@ -48,22 +49,22 @@ public class ScreenEffectTests : GameTest
     public void SmoothTintsAFrameApart_BothFadeOut_AndOnceWarmAllocateNothing()
     {
         var screen = Screen();
-        long allocated = 0;
-        var tinted = new bool[3];
-        for (int round = 0; round < 3; round++)
+        // What each dash showed: tinted after the second hit, clear again at the end (kept, not asserted, inside the count).
+        var seen = new List<(bool Tinted, bool ClearAfter)>(4);
+        void DashThroughTwo()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
-            // A dash through two creatures: two hits, a frame apart.
+            // Two hits, a frame apart.
             screen.MakeColor(new Color(1, 0, 0, 0.5f), 0.1f, smooth: true);
             Host.Step();
             screen.MakeColor(new Color(1, 0, 0, 0.5f), 0.1f, smooth: true);
             Host.Step(3);
-            tinted[round] = Tint.A > 0f;
+            bool tinted = Tint.A > 0f;
             Host.Step(10);
-            if (round >= 1) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.Equal(Color.Clear, Tint);
+            seen.Add((tinted, Tint == Color.Clear));
         }
-        Assert.Equal(new[] { true, true, true }, tinted);
+        DashThroughTwo();
+        long allocated = Allocations.Of(DashThroughTwo);
+        Assert.All(seen, s => Assert.Equal((true, true), s));
         Assert.Equal(0, allocated);
     }
 
