@@ -43,6 +43,32 @@ public class PoolTests
         Assert.NotSame(second, third);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AStockedObject_IsCreatedSwitchedOff_ThenHandedOutAsAParkedOne_ItsStartStillToCome(bool poolsObjects)
+    {
+        using var host = new TestHost(poolsObjects: poolsObjects);
+        var journal = new List<string>();
+        var template = Pooled(journal);
+        host.Runtime.Stock(template, 1);
+        host.Runtime.Stock(template, 1);
+        host.Step();
+        // Built once (one already waits the second time), created but never on: not in the scene, not run.
+        Assert.Equal(poolsObjects ? new[] { "fx.created", "c.created" } : Array.Empty<string>(), journal);
+        Assert.DoesNotContain(host.Runtime.Objects, o => o.Name == "fx");
+        journal.Clear();
+
+        var obj = host.Runtime.Instantiate(template, new Vector3(1f, 2f, 0f));
+        Assert.Equal(new Vector3(1f, 2f, 0f), obj.Position);
+        Assert.Contains(obj, host.Runtime.Objects);
+        host.Step();
+        var handedOut = poolsObjects
+            ? new[] { "fx.reused", "c.reused", "fx.enabled", "c.enabled", "fx.start", "c.start", "fx.frame", "c.frame" }
+            : new[] { "fx.created", "fx.enabled", "c.created", "c.enabled", "fx.start", "c.start", "fx.frame", "c.frame" };
+        Assert.Equal(handedOut, journal.Where(j => !j.EndsWith("late") && !j.EndsWith("physics")));
+    }
+
     [Fact]
     public void TheCreatedOrReusedCall_FollowsTheCreationCall_AndEachReuse_OnceEach()
     {

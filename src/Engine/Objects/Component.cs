@@ -19,6 +19,8 @@ namespace Lavarise.Engine.Objects;
 /// destroyed; handed out again, its components get <see cref="OnReused"/> and <see cref="OnCreatedOrReused"/>
 /// (still disabled), then <see cref="OnEnabled"/>, and no second creation or start call, except that a component which
 /// <see cref="StartsAgainWhenReused"/> gets its start call again, in the start stage, as a new one would.
+/// An object stocked ahead of time (<see cref="GameRuntime.Stock"/>) gets <see cref="OnCreated"/> while switched
+/// off, which must not reach the running game, and is handed out as a parked one, its start call still to come.
 /// Contact callbacks (<see cref="OnCollisionEnter"/>, <see cref="OnCollisionExit"/>, <see cref="OnTriggerEnter"/>,
 /// <see cref="OnTriggerStay"/>, <see cref="OnTriggerExit"/>) run after each physics world step, on the
 /// enabled components of both objects in contact (see <see cref="Collider"/>).
@@ -155,6 +157,7 @@ public abstract class Component
         OnCreated();
         OnCreatedOrReused();
     }
+    internal void CallCreatedOnly() => OnCreated();
     internal void CallEnabled() => OnEnabled();
     internal void CallDisabled() => OnDisabled();
     internal void CallStart() => OnStart();

@@ -107,6 +107,14 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, SequenceRunner seq
         if (c.IsActiveAndEnabled && !c.EnabledCalled) Enable(c);
     }
 
+    /// <summary>A component of an object stocked switched off (see <see cref="ObjectPools.Stock"/>): its creation call, and nothing that a running one does.</summary>
+    public void CreateSwitchedOff(Component c)
+    {
+        c.Created = true;
+        Register(c);
+        guard.Run(c, static x => x.CallCreatedOnly());
+    }
+
     private void Register(Component c)
     {
         if ((c.Hooks & ComponentHooks.Frame) != 0) _frameComponents.Add(c);

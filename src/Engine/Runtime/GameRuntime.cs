@@ -203,6 +203,26 @@ public sealed class GameRuntime : IDisposable
     }
 
     /// <summary>
+    /// Builds objects of a pooled template ahead of time, switched off and parked, until <paramref name="count"/>
+    /// wait in its pool: the instantiation that would have built one in a frame of play (a continue's avatar)
+    /// is handed one instead. Their components get their creation call now, switched off, and the calls of a
+    /// parked object as they are handed out, so the play is that of objects built then; with
+    /// <see cref="PoolsObjects"/> off it does nothing.
+    /// </summary>
+    public void Stock(Template template, int count)
+    {
+        if (!template.Pooled || !PoolsObjects) return;
+        while (_pools.Count(template) < count)
+        {
+            var obj = NewObject(template.Name);
+            obj.PooledFrom = template;
+            obj.SetActive(false);
+            template.Build(obj);
+            _pools.Stock(obj);
+        }
+    }
+
+    /// <summary>
     /// Builds <paramref name="template"/>, an application-wide manager of type <typeparamref name="T"/> (see
     /// <see cref="InstanceRegistry.KeepFirst{T}"/>), unless its kept instance lives: a second one would only
     /// switch itself off and go, a whole tree built and dropped at every scene load.

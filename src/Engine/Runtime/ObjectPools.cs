@@ -65,9 +65,43 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
         obj.DetachFromParent();
         obj.DestroyPending = false;
         MarkParked(obj);
+        Push(obj);
+        objects.MarkDirty();
+    }
+
+    public int Count(Template template) => _pools.TryGetValue(template, out var pool) ? pool.Count : 0;
+
+    /// <summary>
+    /// Keeps an object built ahead of time and switched off, its components created (their creation call
+    /// only) but never enabled, so it touches nothing of the running game (no physics, listeners or draws):
+    /// handed out, it is told what a parked one is.
+    /// </summary>
+    public void Stock(GameObject obj)
+    {
+        MarkStocked(obj);
+        var tree = lifecycle.BeginWalk(obj, live: true);
+        try
+        {
+            foreach (var c in tree) lifecycle.CreateSwitchedOff(c);
+        }
+        finally
+        {
+            lifecycle.EndWalk(tree);
+        }
+        Push(obj);
+    }
+
+    private static void MarkStocked(GameObject obj)
+    {
+        obj.IsLive = true;
+        obj.IsParked = true;
+        foreach (var child in obj.ChildList) MarkStocked(child);
+    }
+
+    private void Push(GameObject obj)
+    {
         if (!_pools.TryGetValue(obj.PooledFrom!, out var pool)) _pools[obj.PooledFrom!] = pool = new Stack<GameObject>();
         pool.Push(obj);
-        objects.MarkDirty();
     }
 
     // The whole tree reads as missing and leaves the object list, as a destroyed one's would.

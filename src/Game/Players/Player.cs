@@ -48,6 +48,8 @@ public sealed class Player : Component
     {
         avatar = Runtime.FindFirst<PlayerAvatar>();
         if (avatar == null) CreateAvatar(startPos);
+        // The continue's avatar, built now rather than in the frame of play that brings it (the dead one stays).
+        if (avatarInstance != null) Runtime.Stock(avatarInstance, 1);
     }
 
     public void CreateAvatar(Vector3 pos)

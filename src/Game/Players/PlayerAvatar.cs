@@ -89,7 +89,6 @@ public sealed partial class PlayerAvatar : Component
     /// <summary>Game time of the last landing.</summary>
     private float _landedAt = float.NegativeInfinity;
     private float _builtGravityScale;
-    private bool _subscribedToHealth;
 
     /// <summary>The walk buttons really down, whatever the held flags believe after releases in the air.</summary>
     private bool _leftDown, _rightDown;
@@ -121,6 +120,9 @@ public sealed partial class PlayerAvatar : Component
         rbody = GetComponent<PhysicsBody>();
         health = GetComponent<Health>();
         _builtGravityScale = rbody?.GravityScale ?? 0f;
+        subscribeToHealth();
+        // The worn body's clips made with the avatar: one stocked ahead for a continue builds none in play.
+        updateEquipment();
     }
 
     // Its start call sets its gravity: handed out again, it falls as a new one does until it starts again.
@@ -160,8 +162,6 @@ public sealed partial class PlayerAvatar : Component
 
     protected override void OnStart()
     {
-        if (!_subscribedToHealth) subscribeToHealth();
-        _subscribedToHealth = true;
         if (rbody != null) rbody.GravityScale = 2f * maxJumpHeight / (timeToJumpApex * timeToJumpApex);
         maxJumpVelocity = MathF.Abs(rbody?.GravityScale ?? 0f) * timeToJumpApex;
         dropping = false;
