@@ -155,6 +155,33 @@ public class SequenceTests
     }
 
     [Fact]
+    public void AComponentsFirstDelayedCall_TakesTheListOfOneWhoseCallsEnded_OrWereStopped_AllocatingNothing()
+    {
+        using var host = new TestHost();
+        Action nothing = () => { };
+        var ended = SpawnProbe(host);
+        var stopped = SpawnProbe(host);
+        ended.CallLater(0.1f, nothing);
+        stopped.CallLater(5f, nothing);
+        host.StepSeconds(0.2f);
+        stopped.StopAllSequences();
+        host.Step();
+        // Both lists are back: two components new to sequences start theirs on them.
+        var first = SpawnProbe(host);
+        var second = SpawnProbe(host);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            first.CallLater(1f, nothing);
+            second.CallLater(1f, nothing);
+        }, tries: 1));
+        // A list still in use is not handed on: the owner's other call still runs.
+        int calls = 0;
+        first.CallLater(0.1f, () => calls++);
+        host.StepSeconds(0.2f);
+        Assert.Equal(1, calls);
+    }
+
+    [Fact]
     public void AKeptRoutine_RunsLikeAnIterator_AgainAndAgain_OnItsOwnSequence_WithoutAllocating()
     {
         using var host = new TestHost();

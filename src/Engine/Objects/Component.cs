@@ -70,7 +70,7 @@ public abstract class Component
 
     internal bool StartsAgainOnReuse => StartsAgainWhenReused;
 
-    /// <summary>This component's running sequences, kept by the sequence runner; none until it starts one.</summary>
+    /// <summary>This component's running sequences, kept by the sequence runner; none while it runs none.</summary>
     internal List<Sequence>? OwnSequences { get; set; }
 
     public bool Enabled

@@ -7,6 +7,8 @@ namespace Lavarise.Engine.Sequences;
 /// what it owns, however many others run. A resumed step that throws is logged like any callback and ends
 /// only its own sequence. Delayed calls, which hand out no sequence, run on sequences kept for them: once
 /// one has ended and left the list, it serves the next call, so a call made per hit or per coin allocates nothing.
+/// An owner's list goes back to the runner once its last sequence has ended, for the next owner to start one:
+/// a creature's first bite or an avatar's first immunity no longer makes one in play.
 /// </summary>
 public sealed class SequenceRunner
 {
@@ -15,6 +17,7 @@ public sealed class SequenceRunner
     private readonly GameRuntime _runtime;
     private readonly List<Sequence> _running = new();
     private readonly Stack<Sequence> _freeCalls = new();
+    private readonly Stack<List<Sequence>> _freeOwnLists = new();
     private readonly Predicate<Sequence> _finished;
     private Sequence[] _snapshot = Array.Empty<Sequence>();
 
@@ -24,7 +27,8 @@ public sealed class SequenceRunner
         _finished = s =>
         {
             if (s.IsRunning) return false;
-            s.Owner.OwnSequences?.Remove(s);
+            var own = s.Owner.OwnSequences;
+            if (own != null && own.Remove(s)) GiveBackIfEmpty(s.Owner, own);
             s.Listed = false;
             if (s.Call != null) _freeCalls.Push(s);
             return true;
@@ -67,7 +71,7 @@ public sealed class SequenceRunner
         }
         _running.Add(sequence);
         sequence.Listed = true;
-        (owner.OwnSequences ??= new List<Sequence>()).Add(sequence);
+        (owner.OwnSequences ??= _freeOwnLists.Count > 0 ? _freeOwnLists.Pop() : new List<Sequence>()).Add(sequence);
         sequence.Advance();
         return sequence;
     }
@@ -79,6 +83,14 @@ public sealed class SequenceRunner
         // By index: a routine's clean-up may start another sequence of the same owner.
         for (int i = 0; i < own.Count; i++) own[i].Stop();
         own.RemoveAll(static s => !s.IsRunning);
+        GiveBackIfEmpty(owner, own);
+    }
+
+    private void GiveBackIfEmpty(Component owner, List<Sequence> own)
+    {
+        if (own.Count > 0 || owner.OwnSequences != own) return;
+        owner.OwnSequences = null;
+        _freeOwnLists.Push(own);
     }
 
     internal void StopAllOn(GameObject obj)
