@@ -19,7 +19,8 @@ public abstract class Routine : IEnumerator<Wait>
     object IEnumerator.Current => Current;
 
     /// <summary>The sequence this routine last ran on, handed out again once the runner has let go of it.</summary>
-    internal Sequence? Sequence { get; set; }
+    /// <summary>Made with the routine (its owner's creation, not a frame of play), and replaced only while it is still listed.</summary>
+    internal Sequence Sequence { get; set; } = new();
 
     /// <summary>One step: the first from the top when <paramref name="fromTheTop"/>; the wait to yield, or null at the end.</summary>
     protected abstract Wait? Step(bool fromTheTop);

@@ -3,17 +3,14 @@ namespace Lavarise.Engine.Sequences;
 /// <summary>A running timed sequence owned by one component; it dies with its owner's object.</summary>
 public sealed class Sequence
 {
-    private readonly Clock _clock;
+    private Clock _clock = null!;
     private IEnumerator<Wait> _routine = null!;
     private Wait _wait;
     private float _deadline;
     private long _armedFrame;
 
-    internal Sequence(Clock clock, DelayedCall? call = null)
-    {
-        _clock = clock;
-        Call = call;
-    }
+    // The clock comes with the owner at each start: a kept routine makes its sequence with itself, before it has one.
+    internal Sequence(DelayedCall? call = null) => Call = call;
 
     public Component Owner { get; private set; } = null!;
     public bool IsRunning { get; private set; }
@@ -27,6 +24,7 @@ public sealed class Sequence
     internal void Begin(Component owner, IEnumerator<Wait> routine)
     {
         Owner = owner;
+        _clock = owner.Runtime.Clock;
         _routine = routine;
         IsRunning = true;
     }

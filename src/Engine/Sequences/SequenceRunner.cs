@@ -37,13 +37,13 @@ public sealed class SequenceRunner
 
     public int RunningCount => _running.Count;
 
-    internal Sequence Start(Component owner, IEnumerator<Wait> routine) => Run(new Sequence(_runtime.Clock), owner, routine);
+    internal Sequence Start(Component owner, IEnumerator<Wait> routine) => Run(new Sequence(), owner, routine);
 
     /// <summary>Starts a kept routine from the top, on the sequence it last ran on once that has left the list.</summary>
     internal Sequence Start(Component owner, Routine routine)
     {
         if (routine.IsBusy) throw new InvalidOperationException($"{routine.GetType().Name} is still running");
-        var sequence = routine.Sequence is { Listed: false, IsRunning: false } kept ? kept : new Sequence(_runtime.Clock);
+        var sequence = routine.Sequence is { Listed: false, IsRunning: false } kept ? kept : new Sequence();
         routine.Sequence = sequence;
         routine.Restart();
         return Run(sequence, owner, routine);
@@ -52,7 +52,7 @@ public sealed class SequenceRunner
     /// <summary>Calls <paramref name="action"/> once <paramref name="wait"/> is over, on a kept sequence.</summary>
     internal bool CallLater(Component owner, Wait wait, Action action)
     {
-        var sequence = _freeCalls.Count > 0 ? _freeCalls.Pop() : new Sequence(_runtime.Clock, new DelayedCall());
+        var sequence = _freeCalls.Count > 0 ? _freeCalls.Pop() : new Sequence(new DelayedCall());
         sequence.Call!.Set(wait, action);
         Run(sequence, owner, sequence.Call);
         if (sequence.Listed) return true;

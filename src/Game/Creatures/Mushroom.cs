@@ -35,14 +35,18 @@ public sealed class Mushroom : Component
     public PhysicsBody? rbody;
     public LevelFloorKid? levelFloorKid;
     public FloorPatrule? patruleModule;
-    public readonly List<Collider> ignoreCols = new();
+    // Both lists sized as the mushroom is built: filled from nothing, a mushroom new to the pool grew them in its first frames of play.
+    public readonly List<Collider> ignoreCols = new(ProbeHits);
     public float runTimer;
     public float runDuration;
     public bool dropping;
     public bool isPlayerReady;
 
     private readonly StateMachine<BehaviourState> states = new();
-    private readonly List<RayHit> _hits = new();
+    private readonly List<RayHit> _hits = new(ProbeHits);
+
+    /// <summary>What the ground probe meets at most, as a rule: a floor's tile and the wall or tile beside it.</summary>
+    private const int ProbeHits = 4;
 
     public BehaviourState currBehaviourState => states.State;
 
