@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Lavarise.Testing;
 
 namespace Lavarise.Engine.Tests;
@@ -230,6 +231,59 @@ public class PoolTests
         Assert.Equal((2, 1), (layer.ChildList.Count, layer.FindChild("built")!.ChildList.Count));
         Assert.Equal(tiles.ToHashSet(), host.Runtime.Objects.Where(o => o.Name == "fx").ToHashSet());
         Assert.DoesNotContain("fx.destroyed", journal);
+    }
+
+    [Theory]
+    // The big scene is one of the last ones until that many small scenes have finished after it.
+    [InlineData(TemplatePoolScenes, 10)]
+    [InlineData(TemplatePoolScenes + 1, 2)]
+    public void APoolKeepsTheSparesItsRecentScenesHadLiveAtOnce_AndLetsGoOfTheRest(int smallScenes, int survivors)
+    {
+        using var host = new TestHost();
+        var template = new Template("ticking", o =>
+        {
+            o.AddComponent<Ticking>();
+            o.AddChild("c", c => c.AddComponent<Ticking>());
+        }) { Pooled = true };
+        host.Runtime.Scenes.Register("big", runtime =>
+        {
+            for (int i = 0; i < 10; i++) runtime.Instantiate(template, Vector3.Zero);
+        });
+        host.Runtime.Scenes.Register("small", runtime =>
+        {
+            for (int i = 0; i < 2; i++) runtime.Instantiate(template, Vector3.Zero);
+        });
+        var big = LoadAndWatch(host, "big");
+        for (int i = 0; i < smallScenes; i++)
+        {
+            host.Runtime.Scenes.LoadNow("small");
+            host.Step();
+            // Two at once, four in all: the need is what was live at once.
+            foreach (var o in host.Runtime.Objects.Where(o => o.Parent == null).ToList()) host.Runtime.Destroy(o);
+            host.Step();
+            for (int j = 0; j < 2; j++) host.Runtime.Instantiate(template, Vector3.Zero);
+            host.Step();
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // Let go means gone: nothing (the frame's lists, the pool) holds a spare past its release.
+        Assert.Equal(survivors, big.Count(w => w.TryGetTarget(out _)));
+
+        host.Runtime.Scenes.LoadNow("big");
+        host.Step(2);
+        Assert.Equal(20, host.Runtime.Objects.Count);
+        Assert.All(host.Runtime.Objects, o => Assert.True(o.GetComponent<Ticking>()!.Frames > 0));
+    }
+
+    private const int TemplatePoolScenes = Runtime.TemplatePool.RecentScenes;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static List<WeakReference<GameObject>> LoadAndWatch(TestHost host, string scene)
+    {
+        host.Runtime.Scenes.LoadNow(scene);
+        host.Step();
+        return host.Runtime.Objects.Where(o => o.Parent == null).Select(o => new WeakReference<GameObject>(o)).ToList();
     }
 
     [Fact]

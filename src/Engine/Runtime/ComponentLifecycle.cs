@@ -71,6 +71,16 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, SequenceRunner seq
         if ((c.Hooks & ComponentHooks.PhysicsStep) != 0) _physicsComponents.MoveToEnd(c);
     }
 
+    /// <summary>A component of a parked object let go for good: out of every list, so nothing holds it.</summary>
+    public void Forget(Component c)
+    {
+        _pendingStart.Remove(c);
+        if (!c.Created) return;
+        if ((c.Hooks & ComponentHooks.Frame) != 0) _frameComponents.Remove(c);
+        if ((c.Hooks & ComponentHooks.LateFrame) != 0) _lateComponents.Remove(c);
+        if ((c.Hooks & ComponentHooks.PhysicsStep) != 0) _physicsComponents.Remove(c);
+    }
+
     public void RunFrame(bool paused) => RunHooked(_frameComponents, paused, static c => c.CallFrame());
 
     public void RunLateFrame(bool paused) => RunHooked(_lateComponents, paused, static c => c.CallLateFrame());

@@ -194,7 +194,11 @@ public sealed class GameRuntime : IDisposable
     {
         if (_pools.TryTake(template, out var kept)) return _pools.Reuse(kept, position, parent);
         var obj = NewObject(template.Name);
-        if (template.Pooled && PoolsObjects) obj.PooledFrom = template;
+        if (template.Pooled && PoolsObjects)
+        {
+            obj.PooledFrom = template;
+            _pools.Built(template);
+        }
         if (parent != null) obj.SetParent(parent);
         obj.Transform.Position = position;
         template.Build(obj);
@@ -212,6 +216,7 @@ public sealed class GameRuntime : IDisposable
     public void Stock(Template template, int count)
     {
         if (!template.Pooled || !PoolsObjects) return;
+        _pools.KeepAtLeast(template, count);
         while (_pools.Count(template) < count)
         {
             var obj = NewObject(template.Name);
@@ -296,6 +301,7 @@ public sealed class GameRuntime : IDisposable
     /// </summary>
     public void DestroyForGood(GameObject obj)
     {
+        if (obj.PooledFrom != null && obj.IsLive && !obj.IsParked) _pools.Left(obj.PooledFrom);
         obj.PooledFrom = null;
         _destroys.Request(obj);
     }
@@ -303,7 +309,12 @@ public sealed class GameRuntime : IDisposable
     /// <summary>Destroys an object after <paramref name="seconds"/> of game time.</summary>
     public void Destroy(GameObject obj, float seconds) => _destroys.RequestAfter(obj, seconds);
 
-    internal void DestroySceneObjects() => _destroys.DestroySceneObjects();
+    /// <summary>Unloads the scene: its objects go or are parked, and the pools keep what recent scenes needed.</summary>
+    internal void DestroySceneObjects()
+    {
+        _destroys.DestroySceneObjects();
+        _pools.SceneStarted();
+    }
 
     // ---- quitting ------------------------------------------------------------------------------
 

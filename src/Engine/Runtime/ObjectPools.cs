@@ -2,18 +2,54 @@ namespace Lavarise.Engine.Runtime;
 
 /// <summary>
 /// The kept objects of pooled templates: a destroyed one is parked (switched off, out of the scene) instead,
-/// and the template's next instance is that object handed out again.
+/// and the template's next instance is that object handed out again; each pool keeps as many as the recent
+/// scenes needed (<see cref="TemplatePool"/>).
 /// </summary>
 internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecycle, CallbackGuard guard)
 {
-    private readonly Dictionary<Template, Stack<GameObject>> _pools = new();
+    private readonly Dictionary<Template, TemplatePool> _pools = new();
 
     public bool TryTake(Template template, out GameObject obj)
     {
         obj = null!;
-        if (!template.Pooled || !_pools.TryGetValue(template, out var pool) || pool.Count == 0) return false;
-        obj = pool.Pop();
-        return true;
+        return template.Pooled && _pools.TryGetValue(template, out var pool) && pool.TryTake(out obj);
+    }
+
+    /// <summary>A pooled template's object built anew: live, so counted in what its scene needs.</summary>
+    public void Built(Template template) => PoolOf(template).HandedOut();
+
+    /// <summary>A live object of a pooled template destroyed for good.</summary>
+    public void Left(Template template) => PoolOf(template).Left();
+
+    /// <summary>A scene has gone and the next is about to be built: each pool lets go of what recent scenes did not need.</summary>
+    public void SceneStarted()
+    {
+        foreach (var pool in _pools.Values)
+        {
+            pool.SceneStarted();
+            while (pool.TryTakeExcess(out var obj)) Release(obj);
+        }
+    }
+
+    // A spare let go reads as destroyed and leaves the frame's lists, without destroy calls: parked, it is
+    // out of play already, and play must not hear of it (a new object stands in when one is wanted).
+    private void Release(GameObject obj)
+    {
+        foreach (var c in obj.ComponentList)
+        {
+            lifecycle.Forget(c);
+            c.IsDestroyed = true;
+        }
+        obj.IsDestroyed = true;
+        obj.IsLive = false;
+        foreach (var child in obj.ChildList)
+            if (child.IsLive) Release(child);
+    }
+
+    private TemplatePool PoolOf(Template template)
+    {
+        if (!_pools.TryGetValue(template, out var pool)) _pools[template] = pool = new TemplatePool();
+        return pool;
     }
 
     /// <summary>
@@ -65,11 +101,14 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
         obj.DetachFromParent();
         obj.DestroyPending = false;
         MarkParked(obj);
-        Push(obj);
+        PoolOf(obj.PooledFrom!).Park(obj);
         objects.MarkDirty();
     }
 
-    public int Count(Template template) => _pools.TryGetValue(template, out var pool) ? pool.Count : 0;
+    /// <summary>What is stocked ahead of time stays: the pool keeps at least <paramref name="count"/> spares from now on.</summary>
+    public void KeepAtLeast(Template template, int count) => PoolOf(template).KeepAtLeast(count);
+
+    public int Count(Template template) => _pools.TryGetValue(template, out var pool) ? pool.Parked : 0;
 
     /// <summary>
     /// Keeps an object built ahead of time and switched off, its components created (their creation call
@@ -88,7 +127,7 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
         {
             lifecycle.EndWalk(tree);
         }
-        Push(obj);
+        PoolOf(obj.PooledFrom!).Stock(obj);
     }
 
     private static void MarkStocked(GameObject obj)
@@ -96,12 +135,6 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
         obj.IsLive = true;
         obj.IsParked = true;
         foreach (var child in obj.ChildList) MarkStocked(child);
-    }
-
-    private void Push(GameObject obj)
-    {
-        if (!_pools.TryGetValue(obj.PooledFrom!, out var pool)) _pools[obj.PooledFrom!] = pool = new Stack<GameObject>();
-        pool.Push(obj);
     }
 
     // The whole tree reads as missing and leaves the object list, as a destroyed one's would.

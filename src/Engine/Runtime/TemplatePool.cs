@@ -1,0 +1,69 @@
+namespace Lavarise.Engine.Runtime;
+
+/// <summary>
+/// The parked objects of one pooled template, and how many of its objects each of the last scenes had live at
+/// once. As a scene starts, spares beyond the most the recent scenes needed are let go: a rare big scene's
+/// leftovers would otherwise stay for good, and the pools would grow with the largest scene ever met.
+/// </summary>
+internal sealed class TemplatePool
+{
+    /// <summary>How many scenes back the need is remembered: long enough that a menu between runs keeps a level's spares.</summary>
+    public const int RecentScenes = 8;
+
+    private readonly Stack<GameObject> _parked = new();
+    private readonly int[] _recentPeaks = new int[RecentScenes];
+    private int _nextPeak;
+    private int _live;
+    private int _peak;
+    private int _keep = int.MaxValue;
+    private int _stocked;
+
+    public int Parked => _parked.Count;
+
+    public bool TryTake(out GameObject obj)
+    {
+        if (!_parked.TryPop(out obj!)) return false;
+        HandedOut();
+        return true;
+    }
+
+    /// <summary>One more of the template's objects is live, handed out again or built anew.</summary>
+    public void HandedOut()
+    {
+        _live++;
+        if (_live > _peak) _peak = _live;
+    }
+
+    public void Park(GameObject obj)
+    {
+        _live--;
+        _parked.Push(obj);
+    }
+
+    /// <summary>An object built ahead of time, kept as a spare.</summary>
+    public void Stock(GameObject obj) => _parked.Push(obj);
+
+    /// <summary>Spares stocked ahead of time are wanted whatever the recent scenes took: at least <paramref name="count"/> stay.</summary>
+    public void KeepAtLeast(int count) => _stocked = Math.Max(_stocked, count);
+
+    /// <summary>A live object of the template is destroyed for good: it will never be parked.</summary>
+    public void Left() => _live--;
+
+    /// <summary>The scene before has gone (its objects parked): its need joins the recent ones, which bound the spares kept.</summary>
+    public void SceneStarted()
+    {
+        _recentPeaks[_nextPeak] = _peak;
+        _nextPeak = (_nextPeak + 1) % RecentScenes;
+        _peak = _live;
+        int need = 0;
+        foreach (var peak in _recentPeaks) need = Math.Max(need, peak);
+        _keep = Math.Max(_stocked, need - _live);
+    }
+
+    /// <summary>A spare beyond what the recent scenes needed, taken out to be let go.</summary>
+    public bool TryTakeExcess(out GameObject obj)
+    {
+        obj = null!;
+        return _parked.Count > _keep && _parked.TryPop(out obj!);
+    }
+}
