@@ -105,7 +105,7 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
         objects.MarkDirty();
     }
 
-    /// <summary>What is stocked ahead of time stays: the pool keeps at least <paramref name="count"/> spares from now on.</summary>
+    /// <summary>What is stocked ahead of time stays: the pool keeps <paramref name="count"/> spares beyond what recent scenes took.</summary>
     public void KeepAtLeast(Template template, int count) => PoolOf(template).KeepAtLeast(count);
 
     public int Count(Template template) => _pools.TryGetValue(template, out var pool) ? pool.Parked : 0;

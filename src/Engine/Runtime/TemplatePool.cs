@@ -43,7 +43,7 @@ internal sealed class TemplatePool
     /// <summary>An object built ahead of time, kept as a spare.</summary>
     public void Stock(GameObject obj) => _parked.Push(obj);
 
-    /// <summary>Spares stocked ahead of time are wanted whatever the recent scenes took: at least <paramref name="count"/> stay.</summary>
+    /// <summary>Spares stocked ahead of time are wanted on top of what the recent scenes took: <paramref name="count"/> more stay.</summary>
     public void KeepAtLeast(int count) => _stocked = Math.Max(_stocked, count);
 
     /// <summary>A live object of the template is destroyed for good: it will never be parked.</summary>
@@ -57,7 +57,7 @@ internal sealed class TemplatePool
         _peak = _live;
         int need = 0;
         foreach (var peak in _recentPeaks) need = Math.Max(need, peak);
-        _keep = Math.Max(_stocked, need - _live);
+        _keep = Math.Max(0, need - _live) + _stocked;
     }
 
     /// <summary>A spare beyond what the recent scenes needed, taken out to be let go.</summary>
