@@ -7,8 +7,11 @@ namespace Lavarise.Engine.Runtime;
 /// </summary>
 internal sealed class TemplatePool
 {
-    /// <summary>How many scenes back the need is remembered: long enough that a menu between runs keeps a level's spares.</summary>
-    public const int RecentScenes = 8;
+    /// <summary>
+    /// How many scenes back the need is remembered: a few runs' levels. Over 8, spares were let go and built
+    /// again so often that real play's frames allocated twice the bytes; over 32 they allocate what they did.
+    /// </summary>
+    public const int RecentScenes = 32;
 
     private readonly Stack<GameObject> _parked = new();
     private readonly int[] _recentPeaks = new int[RecentScenes];
