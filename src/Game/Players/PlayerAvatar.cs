@@ -79,9 +79,13 @@ public sealed partial class PlayerAvatar : Component
     private static readonly Vector2 stopDashDir = Vector2.Normalize(new Vector2(0.4f, 0.4f));
     private static readonly float stopDashLength = MathF.Sqrt(0.32f);
 
-    // Reused by the probes so that no frame allocates.
-    private readonly List<RayHit> _groundHits = new();
-    private readonly List<RayHit> _mirroredGroundHits = new();
+    // Reused by the probes so that no frame allocates; sized as the avatar is built, as one stocked for a
+    // continue grew them at its first landing. The ground's hits take the mirrored ray's after their own.
+    private readonly List<RayHit> _groundHits = new(2 * ProbeHits);
+    private readonly List<RayHit> _mirroredGroundHits = new(ProbeHits);
+
+    /// <summary>What one ray of the ground probe meets at most, as a rule: a floor's tile and the one beside it.</summary>
+    private const int ProbeHits = 4;
 
     /// <summary>Height of the lowest floor piece being dropped through.</summary>
     private float _droppedFloorY;

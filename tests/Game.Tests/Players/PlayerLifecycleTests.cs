@@ -1,3 +1,4 @@
+using Lavarise.Testing;
 using Lavarise.Game.Content.Players;
 using Lavarise.Game.Core;
 using Lavarise.Game.Players;
@@ -73,6 +74,32 @@ public class PlayerLifecycleTests : AvatarTest
         Assert.True(player.avatar!.ready);
         Assert.Equal(deathPlace, player.avatar.Position, new Lavarise.Game.Tests.Presentation.Vector3Comparer(1e-3f));
         Assert.True(first.GameObject.IsAlive()); // the dead one stays where it fell
+    }
+
+    [Fact]
+    public void TheFirstContinue_HandsOutAnAvatarStockedWithThePlayer_NotOneBuiltInPlay()
+    {
+        // Another game's continue first, so the code on the way is warm and only what this one builds counts.
+        using (var warm = new PlayerLifecycleTests()) warm.ContinueOnce();
+        long coming = ContinueOnce();
+        long built = Allocations.Of(() => Spawn(0f, 3f), tries: 1);
+        // The frames bringing it cost less than half an avatar's build (a few KB of the frames' other work).
+        Assert.InRange(coming, 0, built / 2);
+    }
+
+    // A death and a continue; the bytes of the frames that bring the fresh avatar and its first landing.
+    private long ContinueOnce()
+    {
+        var player = AddPlayer();
+        var first = player.avatar!;
+        first.beReady();
+        Host.Step(30);
+        first.GetComponent<Health>()!.damage(100f);
+        player.saveMe();
+        Host.StepSeconds(0.45f);
+        long bytes = Allocations.Of(() => Host.StepSeconds(0.3f), tries: 1);
+        Assert.NotSame(first, player.avatar);
+        return bytes;
     }
 
     [Fact]
