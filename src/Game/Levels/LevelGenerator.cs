@@ -47,6 +47,9 @@ public sealed class LevelGenerator : Component
     /// <summary>The run's level index: 0 for its first level.</summary>
     public int LevelIndex => latestLevelIndex;
 
+    /// <summary>Whether this scene's level is built and announced (<see cref="onDoneLevelGeneration"/>).</summary>
+    public bool IsLevelDone { get; private set; }
+
     private GenerationConfig randomTopLevelConfig => topLevels[Random.Range(0, topLevels.Length)];
 
     /// <summary>The configuration of the level being played; past the ordered list, a new draw from the pool on every read.</summary>
@@ -72,7 +75,11 @@ public sealed class LevelGenerator : Component
     // Handed out again, it builds the next level at its start, as a new one does; the last level went with its scene.
     protected override bool StartsAgainWhenReused => true;
 
-    protected override void OnReused() => currLevel = null;
+    protected override void OnReused()
+    {
+        currLevel = null;
+        IsLevelDone = false;
+    }
 
     /// <summary>A side-wall segment at <paramref name="pos"/>; <paramref name="dir"/> +1 for the left wall, −1 mirrors it for the right.</summary>
     public GameObject? generateSideWall(Vector3 pos, float dir)
@@ -107,6 +114,7 @@ public sealed class LevelGenerator : Component
         if (exitDoor != null && currLevel.IsAlive()) currLevel.initExitDoor(exitDoor);
 
         yield return Wait.NextFrame;
+        IsLevelDone = true;
         onDoneLevelGeneration?.raise();
     }
 }

@@ -44,9 +44,13 @@ public sealed class RunPanel : Component
         }
         var generator = Runtime.Instances.Find<LevelGenerator>();
         if (levelReached == null || !generator.IsAlive()) return;
-        // The level the run reached, as the game-over screen tells it: the death that ends the run sets the
-        // generator's level back to the first while the panel still stands beside that screen.
-        int level = Runtime.Instances.Find<GameCenterMan>()?.LevelReached ?? generator.LevelIndex + 1;
+        // Once the level is announced, the level the run reached, as the game-over screen tells it: the death
+        // that ends the run sets the generator's level back to the first while the panel still stands beside
+        // that screen. Before, the generator's: the level reached is noted with the announcement, a frame after
+        // the level shows, and until then names the last level (a new run's, where the last run ended).
+        int level = generator.IsLevelDone
+            ? Runtime.Instances.Find<GameCenterMan>()?.LevelReached ?? generator.LevelIndex + 1
+            : generator.LevelIndex + 1;
         if (level == shownLevel) return;
         shownLevel = level;
         levelReached.Text = NumberText.Of(level);

@@ -140,6 +140,29 @@ public class SidePanelTests : GameTest
         Assert.Equal("3", Level());
     }
 
+    // The level reached is noted a frame after the level is built: the level's first frame must not show the
+    // last level's number, nor a new run's first frame the level where the last run ended.
+    [Fact]
+    public void TheLevelsFirstFrame_ShowsThatLevel_AfterALevelPassed_AndAfterARunThatEnded()
+    {
+        Load(SceneNames.SampleScene, 1920, 1080);
+        string Level() => Panel("Left Panel").FindChild("LEVEL Value")!.GetComponent<UiText>()!.Text;
+        var generator = Runtime.FindFirst<LevelGenerator>()!;
+        generator.onLevelPassed();
+        generator.onLevelPassed();
+        Runtime.Scenes.LoadNow(SceneNames.SampleScene);
+        Host.Step();
+        Assert.Equal("3", Level());
+
+        Host.Step(2);
+        Wiring.playerDiedEvent.raise();
+        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
+        Host.Step(3);
+        Runtime.Scenes.LoadNow(SceneNames.SampleScene);
+        Host.Step();
+        Assert.Equal("1", Level());
+    }
+
     // In the tutorial back is the course's SKIP, which leaves it for good: offering it as a pause would lose the course.
     [Theory]
     [InlineData(SceneNames.SampleScene, "PAUSE", "ui/icon/pause")]
