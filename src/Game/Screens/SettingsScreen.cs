@@ -30,6 +30,7 @@ public sealed class SettingsScreen : UiScreen
     public string dataFolder = "";
 
     private int _shownFps = -1;
+    private bool _shownFullscreen;
 
     public SettingsScreen() => RunsWhilePaused = true;
 
@@ -41,9 +42,11 @@ public sealed class SettingsScreen : UiScreen
         base.open();
     }
 
-    // The label changes only with the rate: no text is made in a frame where it stays.
+    // The label changes only with the rate: no text is made in a frame where it stays. F11 flips fullscreen
+    // while the screen is open, so the switch follows it too.
     protected override void OnFrame()
     {
+        if (Runtime.Graphics.Fullscreen != _shownFullscreen) refreshSwitches();
         int fps = Time.TargetFrameRate;
         if (fps == _shownFps || fpsAmountText == null) return;
         _shownFps = fps;
@@ -106,7 +109,8 @@ public sealed class SettingsScreen : UiScreen
 
     private void refreshSwitches()
     {
-        show(fullscreenButton, Runtime.Graphics.Fullscreen);
+        _shownFullscreen = Runtime.Graphics.Fullscreen;
+        show(fullscreenButton, _shownFullscreen);
         show(reduceFlashingButton, ViewSettings.ReducesFlashing(Store));
         show(screenShakeButton, ViewSettings.ShakesScreen(Store));
     }

@@ -155,6 +155,20 @@ public class SettingsScreenTests : GameTest
         Assert.True(next.Runtime.Graphics.Fullscreen);
     }
 
+    // F11 flips fullscreen through the same switch while the settings are open: the toggle shows it at once.
+    [Fact]
+    public void TheFullscreenToggle_FollowsF11_WhileTheSettingsAreOpen()
+    {
+        OpenFromTheMenu();
+        var toggle = _menu.Find("FULLSCREEN Button")!.FindChild("Face")!.FindChild("Toggle")!.GetComponent<UiImage>()!;
+        ViewSettings.switchFullscreen(Runtime);
+        Host.Step();
+        Assert.Equal("ui/toggle/on", toggle.Sprite!.Name);
+        ViewSettings.switchFullscreen(Runtime);
+        Host.Step();
+        Assert.Equal("ui/toggle/off", toggle.Sprite!.Name);
+    }
+
     [Fact]
     public void ReducedFlashing_DrawsEveryFlashAtAQuarter_AtOnce_EvenOneAlreadyShowing()
     {
