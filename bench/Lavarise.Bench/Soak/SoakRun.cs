@@ -16,6 +16,9 @@ public static class SoakRun
     public const string Option = "--soak";
     public const int DefaultLevels = 1000;
 
+    /// <summary>After the seed: every object built anew, to compare with the pooled play of the same seed.</summary>
+    public const string NoPoolsOption = "--no-pools";
+
     /// <summary>A level that lasts this long has hung: the soak stops and says so.</summary>
     private const int MaxFramesPerLevel = 60 * 60 * 10;
 
@@ -37,6 +40,7 @@ public static class SoakRun
     {
         int levels = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : DefaultLevels;
         int seed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 1;
+        bool pools = !args.Contains(NoPoolsOption);
         var dataDir = Directory.CreateTempSubdirectory("lavarise-soak").FullName;
         // The autopilot plays levels, not the tutorial course: the first round start goes straight to a level.
         File.WriteAllText(Path.Combine(dataDir, "store.json"), TutorialShownStore);
@@ -44,9 +48,9 @@ public static class SoakRun
         try
         {
             Console.SetError(TextWriter.Null);
-            var result = Play(levels, seed, dataDir);
+            var result = Play(levels, seed, pools, dataDir);
             Console.SetError(console);
-            return Report(result, levels, seed, dataDir);
+            return Report(result, levels, seed, pools, dataDir);
         }
         finally
         {
@@ -66,7 +70,7 @@ public static class SoakRun
         public SoakFolderCheck Folder = null!;
     }
 
-    private static Result Play(int levels, int seed, string dataDir)
+    private static Result Play(int levels, int seed, bool pools, string dataDir)
     {
         var result = new Result { Heap = new HeapTrend(levels) };
         var options = Desktop.Cli.CommandLine.Parse(new[]
@@ -76,7 +80,7 @@ public static class SoakRun
         var clock = Stopwatch.StartNew();
         // Held as the program holds it, so a second claim at each checkpoint tests the lock of a long game.
         using var folder = result.Folder = new SoakFolderCheck(dataDir);
-        using (var session = new HostSession(options))
+        using (var session = new HostSession(options, poolsObjects: pools))
         {
             var runtime = session.Runtime;
             float step = session.FrameTime;
@@ -146,13 +150,13 @@ public static class SoakRun
         result.Heap.AfterLevel(result.Levels);
     }
 
-    private static int Report(Result r, int levels, int seed, string dataDir)
+    private static int Report(Result r, int levels, int seed, bool pools, string dataDir)
     {
         var log = SoakLogCheck.Read(Path.Combine(dataDir, "lavarise.log"));
         var analytics = Path.Combine(dataDir, HostSession.AnalyticsFileName);
         int unlocks = File.Exists(analytics) ? File.ReadLines(analytics).Count(l => l.Contains(UnlockEvent, StringComparison.Ordinal)) : 0;
         var heap = r.Heap;
-        Console.WriteLine($"soak: {r.Levels} levels of {levels} in {r.Runs} runs (seed {seed}): {r.Frames} frames, " +
+        Console.WriteLine($"soak: {r.Levels} levels of {levels} in {r.Runs} runs (seed {seed}{(pools ? "" : ", every object built anew")}): {r.Frames} frames, " +
             $"{r.Frames / 60.0 / 3600:0.0} h of play in {r.Seconds:0} s");
         Console.WriteLine($"  deaths {r.Deaths}, continues {r.Continues}, game overs {r.GameOvers}, unlocks {unlocks}");
         Console.WriteLine($"  exceptions {log.Exceptions + (r.Crash == null ? 0 : 1)}, error lines {log.ErrorLines}, " +

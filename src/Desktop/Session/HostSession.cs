@@ -53,7 +53,8 @@ public sealed class HostSession : IDisposable
     ];
 
     /// <param name="signals">The program's quit signals, handled since its first line; a signal already received ends the run before its first frame.</param>
-    public HostSession(CommandLine options, QuitSignals? signals = null)
+    /// <param name="poolsObjects">Off, every object is built anew (<see cref="GameRuntime.PoolsObjects"/>): the soak's comparison.</param>
+    public HostSession(CommandLine options, QuitSignals? signals = null, bool poolsObjects = true)
     {
         Options = options;
         _signals = signals;
@@ -84,7 +85,7 @@ public sealed class HostSession : IDisposable
         else store = new FileKeyValueStore(storePath, Log, _saves);
         var assets = new AssetSource(AssetSource.FindBuiltInRoot(), options.AssetsDir);
         WarmUp.Run(assets, Log);
-        Runtime = new GameRuntime(new SystemRandomSource(Seed), store, Log, assets) { DevelopmentView = options.Debug };
+        Runtime = new GameRuntime(new SystemRandomSource(Seed), store, Log, assets) { DevelopmentView = options.Debug, PoolsObjects = poolsObjects };
         _keys = new KeyActions(Runtime);
         // A replay plays with the bindings its session had, and changes to them stay in its own folder.
         _controls = new ControlsFile(_replayStore?.Folder ?? DataDir, Runtime.Input.Bindings, Log, _saves);

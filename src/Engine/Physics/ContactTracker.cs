@@ -27,6 +27,7 @@ internal sealed class ContactTracker(GameRuntime runtime)
     private static readonly Action<Component, Collider> EnterTrigger = static (c, x) => c.CallTriggerEnter(x);
     private static readonly Action<Component, Collider> StayTrigger = static (c, x) => c.CallTriggerStay(x);
     private static readonly Action<Component, Collider> ExitTrigger = static (c, x) => c.CallTriggerExit(x);
+    private static readonly Comparison<(ContactPhase Phase, ContactRecord Record)> InPlayOrder = CompareInPlayOrder;
 
     private readonly PolygonShape _unitBox = new(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f);
     private Dictionary<long, ContactRecord> _previous = new();
@@ -188,6 +189,32 @@ internal sealed class ContactTracker(GameRuntime runtime)
             else _events.Add((now.IsTrigger ? ContactPhase.TriggerEnter : ContactPhase.CollisionEnter, now));
         }
         _left.Clear();
+        // The world lists contacts in an order its history makes (which proxies and contacts it reused), and
+        // a pooled object's body has another history than a new one's: callbacks go in the order the objects
+        // went live instead, so two kills in one step draw from the random source as they would with new objects.
+        _events.Sort(InPlayOrder);
+    }
+
+    private static int CompareInPlayOrder((ContactPhase Phase, ContactRecord Record) x, (ContactPhase Phase, ContactRecord Record) y)
+    {
+        int byPhase = IsExit(x.Phase).CompareTo(IsExit(y.Phase));
+        if (byPhase != 0) return -byPhase;
+        var (xEarly, xLate) = Ordered(x.Record);
+        var (yEarly, yLate) = Ordered(y.Record);
+        int byEarly = CompareLiveOrder(xEarly, yEarly);
+        return byEarly != 0 ? byEarly : CompareLiveOrder(xLate, yLate);
+    }
+
+    private static bool IsExit(ContactPhase phase) => phase is ContactPhase.TriggerExit or ContactPhase.CollisionExit;
+
+    private static (Collider Early, Collider Late) Ordered(in ContactRecord rec) =>
+        CompareLiveOrder(rec.First, rec.Second) <= 0 ? (rec.First, rec.Second) : (rec.Second, rec.First);
+
+    // By the object's place among the live ones, then the collider's place on its object.
+    private static int CompareLiveOrder(Collider a, Collider b)
+    {
+        int byObject = a.GameObject.CreationIndex.CompareTo(b.GameObject.CreationIndex);
+        return byObject != 0 ? byObject : a.GameObject.ComponentList.IndexOf(a).CompareTo(b.GameObject.ComponentList.IndexOf(b));
     }
 
     // A pair of the last step goes on in this one: still touching, of the same kind, and neither collider left the world in between.
@@ -205,8 +232,11 @@ internal sealed class ContactTracker(GameRuntime runtime)
             // Both sides, before either hears of the contact: one side's callback may act on the other's components.
             if (first) StartWaiting(rec.First, rec.FirstHost);
             if (second) StartWaiting(rec.Second, rec.SecondHost);
-            if (second) Deliver(phase, rec.Second, rec.SecondHost, rec.First, rec.Normal, rec);
+            // The side that went live later hears first, whichever the pair's key put first.
+            bool secondIsLater = CompareLiveOrder(rec.First, rec.Second) <= 0;
+            if (second && secondIsLater) Deliver(phase, rec.Second, rec.SecondHost, rec.First, rec.Normal, rec);
             if (first) Deliver(phase, rec.First, rec.FirstHost, rec.Second, -rec.Normal, rec);
+            if (second && !secondIsLater) Deliver(phase, rec.Second, rec.SecondHost, rec.First, rec.Normal, rec);
         }
         _events.Clear();
     }

@@ -44,6 +44,37 @@ public class ContactCallbackTests
         Assert.Equal(new[] { "enter:ground", "exit:ground", "enter:ground" }, box.Log().Lines);
     }
 
+    // The world's contact list follows its history (a body that left and came back, as a pooled object does,
+    // has newer contacts): callbacks must not, or two kills in one step draw from the random source in another order.
+    [Theory]
+    [InlineData("a")]
+    [InlineData("b")]
+    [InlineData("")]
+    public void TwoBodiesEnteringATriggerInOneStep_AreHeardInTheOrderTheyWentLive_WhicheverCameBackToTheWorldLast(string cameBack)
+    {
+        using var host = new TestHost();
+        var zone = host.Spawn("zone", o =>
+        {
+            o.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+            o.AddComponent<ContactLog>();
+        });
+        var a = PhysicsFixtures.Box(host, new Vector3(-0.2f, 0f, 0f), new Vector2(0.3f, 0.3f), gravityScale: 0f, name: "a");
+        var b = PhysicsFixtures.Box(host, new Vector3(0.2f, 0f, 0f), new Vector2(0.3f, 0.3f), gravityScale: 0f, name: "b");
+        host.Step();
+        a.SetActive(false);
+        b.SetActive(false);
+        host.Step();
+        zone.Log().Lines.Clear();
+        var back = cameBack == "a" ? new[] { b, a } : new[] { a, b };
+        foreach (var o in back) o.SetActive(true);
+        if (cameBack != "") back[1].SetActive(false);
+        if (cameBack != "") back[1].SetActive(true);
+
+        host.Step();
+
+        Assert.Equal(new[] { "trigger-enter:a", "trigger-enter:b" }, zone.Log().Lines);
+    }
+
     [Fact]
     public void TheGroundSeesTheNormalPointingDownTowardIt()
     {
