@@ -26,11 +26,12 @@ public static class SoakRun
     public const double MaxHeapDriftPerThousandLevels = 50 * 1024;
 
     /// <summary>
-    /// Runs shorter than this print the heap's trend without judging it: over the second half of 1,000
-    /// levels the checkpoints' spread (about ±80 KB, the pools still filling to their working size) moves
-    /// the slope by ±100 KB from seed to seed, while from 2,000 levels on it holds within a few KB.
+    /// Runs shorter than this print the heap's trend without judging it. The checkpoints scatter by about
+    /// ±60 KB with the scene each one meets, so the second half's slope of ten checkpoints is only as sure
+    /// as ±66 KB per 1,000 levels over 2,000 levels (pooling off read +170 there) and ±22 KB over 6,000:
+    /// only the longer run can tell a 50 KB drift from chance.
     /// </summary>
-    public const int MinLevelsToJudgeDrift = 2000;
+    public const int MinLevelsToJudgeDrift = 6000;
 
     private const string UnlockEvent = "\"equipment item unlocked\"";
 
