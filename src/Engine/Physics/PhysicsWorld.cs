@@ -17,6 +17,8 @@ namespace Lavarise.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private const float PoseTolerance = 1e-5f;
+    // Room kept for contacts and bodies at each scene load: twice the most seen at once, and at least this.
+    private const int LeastRoom = 128;
 
     private readonly World _world;
     private readonly PhysicsLayers _layers = new();
@@ -29,6 +31,8 @@ public sealed class PhysicsWorld
     private readonly List<Collider> _scratch = new();
     private int _nextColliderId;
     private float _stepDelta;
+    private int _mostContacts;
+    private int _mostBodies;
 
     internal PhysicsWorld(GameRuntime runtime)
     {
@@ -41,6 +45,20 @@ public sealed class PhysicsWorld
         _composite = new CompositeGrid(_world, _layers);
         _queries = new PhysicsQueries(_world, _composite);
         _contacts = new ContactTracker(runtime);
+        KeepRoom();
+    }
+
+    /// <summary>
+    /// Gives the library, at a scene load, the room the scenes so far needed twice over: spare contacts, and
+    /// its island's arrays of bodies and contacts. Each grows only when play meets a new peak, which would
+    /// otherwise be in a frame of play.
+    /// </summary>
+    internal void KeepRoom()
+    {
+        int contacts = Math.Max(LeastRoom, 2 * _mostContacts);
+        int bodies = Math.Max(LeastRoom, 2 * _mostBodies);
+        LibraryContactPool.Fill(_world, contacts - _world.ContactManager.ContactCount);
+        _world.Island.Reset(bodies, contacts, 0, _world.ContactManager);
     }
 
     /// <summary>World gravity in units per second squared; (0, −1) by default.</summary>
@@ -133,6 +151,8 @@ public sealed class PhysicsWorld
         _composite.RebuildDirty();
         _stepDelta = dt;
         _world.Step(dt);
+        _mostContacts = Math.Max(_mostContacts, _world.ContactManager.ContactCount);
+        _mostBodies = Math.Max(_mostBodies, _world.BodyList.Count);
         foreach (var b in _bodies) AfterStep(b);
         _contacts.Update(_world);
     }

@@ -314,6 +314,7 @@ public sealed class GameRuntime : IDisposable
     {
         _destroys.DestroySceneObjects();
         _pools.SceneStarted();
+        Physics.KeepRoom();
     }
 
     // ---- quitting ------------------------------------------------------------------------------
