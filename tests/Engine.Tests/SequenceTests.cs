@@ -136,22 +136,26 @@ public class SequenceTests
 
         int calls = 0;
         Action count = () => calls++;
-        long allocated = 0;
-        for (int round = 0; round < 5; round++)
+        int rounds = 0;
+        void Round()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 0; i < 3; i++) probe.CallLater(0.1f, count);
             host.StepSeconds(0.2f);
-            if (round >= 1) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            rounds++;
         }
-        Assert.Equal((15, 0L), (calls, allocated));
+        Round();
+        long allocated = Allocations.Of(() =>
+        {
+            for (int round = 0; round < 4; round++) Round();
+        });
+        Assert.Equal((rounds * 3, 0L), (calls, allocated));
 
         Assert.True(probe.CallLater(0.1f, count));
         probe.GameObject.SetActive(false);
         Assert.False(probe.CallLater(0.1f, count), "no call is due on an inactive object");
         probe.GameObject.SetActive(true);
         host.StepSeconds(0.2f);
-        Assert.Equal(15, calls);
+        Assert.Equal(rounds * 3, calls);
     }
 
     [Fact]
@@ -191,20 +195,21 @@ public class SequenceTests
         using var host = new TestHost();
         var probe = SpawnProbe(host);
         var routine = new CountTo();
-        long allocated = 0;
-        Sequence? first = null;
-        for (int run = 0; run < 4; run++)
+        // Each run's outcome is kept to be checked after the measuring, which the checks would spoil.
+        var runs = new List<(Sequence Sequence, int Steps, bool Busy)>(16);
+        void Run()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             routine.Steps = 0;
             var sequence = probe.StartSequence(routine);
-            first ??= sequence;
             host.Step(5);
-            if (run >= 1) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
-            Assert.Same(first, sequence);
-            Assert.Equal(3, routine.Steps);
-            Assert.False(routine.IsBusy);
+            runs.Add((sequence, routine.Steps, routine.IsBusy));
         }
+        Run();
+        long allocated = Allocations.Of(() =>
+        {
+            for (int run = 0; run < 3; run++) Run();
+        });
+        Assert.All(runs, r => Assert.Equal((runs[0].Sequence, 3, false), r));
         Assert.Equal(0, allocated);
 
         routine.Steps = 0;

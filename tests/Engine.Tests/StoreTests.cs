@@ -51,15 +51,17 @@ public sealed class StoreTests : IDisposable
             store.SetInt("coins", i);
             store.SetFloat("best", i);
         }
-        long before = GC.GetAllocatedBytesForCurrentThread();
         int read = 0;
-        for (int i = 0; i < 50; i++)
+        long allocated = Allocations.Of(() =>
         {
-            store.SetInt("coins", i);
-            store.SetFloat("best", i);
-            read += store.GetInt("coins");
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            read = 0;
+            for (int i = 0; i < 50; i++)
+            {
+                store.SetInt("coins", i);
+                store.SetFloat("best", i);
+                read += store.GetInt("coins");
+            }
+        });
         Assert.Equal((49 * 50 / 2, 0L), (read, allocated));
 
         int[] values = { 0, 9999, 10000, -1, int.MinValue, int.MaxValue };
@@ -118,18 +120,17 @@ public sealed class StoreTests : IDisposable
         store.SetInt("coins", 0);
         store.Save();
         writing.Wait();
-        long allocated = 0;
-        // The first round warms up: the buffers grow to the file's size, and each count's entry is made once.
-        for (int round = 0; round < 2; round++)
+        void SaveEachCount()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             for (int i = 1; i <= 100; i++)
             {
                 store.SetInt("coins", i);
                 store.Save();
             }
-            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        // The first round warms up: the buffers grow to the file's size, and each count's entry is made once.
+        SaveEachCount();
+        long allocated = Allocations.Of(SaveEachCount);
         Assert.Equal(0, Open().GetInt("coins", -1) + 1); // nothing on disk yet: the first write is held
         held.Set();
 

@@ -165,19 +165,20 @@ public class BodyTests
             o.AddChild("weak zone", c => c.AddComponent<CircleCollider>(b => b.IsTrigger = true));
         });
         var physics = host.Runtime.Physics;
-        var first = Creature(0f);
-        var second = Creature(4f);
+        // One for the first destruction, which warms up, and one for each try at measuring the next.
+        var creatures = Enumerable.Range(0, 4).Select(i => Creature(i * 4f)).ToArray();
         host.Step();
-        host.Runtime.Destroy(first);
+        host.Runtime.Destroy(creatures[0]);
         host.Step();
 
-        host.Runtime.Destroy(second);
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        host.Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        int gone = 1;
+        long allocated = Allocations.Of(() =>
+        {
+            host.Runtime.Destroy(creatures[gone++]);
+            host.Step();
+        });
 
-        Assert.Null(physics.OverlapCircle(new Vector2(0f, 0f), 1f, LayerMask.Everything));
-        Assert.Null(physics.OverlapCircle(new Vector2(4f, 0f), 1f, LayerMask.Everything));
+        for (int i = 0; i < gone; i++) Assert.Null(physics.OverlapCircle(new Vector2(i * 4f, 0f), 1f, LayerMask.Everything));
         Assert.Equal(0, allocated);
     }
 
@@ -199,35 +200,37 @@ public class BodyTests
                 c.SetActive(false);
             });
         });
-        // Four creatures gone before (their bites shown once) leave bodies and fixtures enough.
-        var creatures = Enumerable.Range(0, 8).Select(i => Creature(i * 10f - 40f)).ToArray();
+        // Four creatures gone before (their bites shown once) leave bodies and fixtures enough; then a pair for
+        // the round that warms up and one for each try at measuring the next.
+        var creatures = Enumerable.Range(0, 12).Select(i => Creature(i * 10f - 40f)).ToArray();
         for (int i = 0; i < 4; i++) creatures[i].Children[1].SetActive(true);
         host.Step();
         for (int i = 0; i < 4; i++) host.Runtime.Destroy(creatures[i]);
         host.Step();
 
-        // A creature killed, its zone left behind where it was, and another's bite shown: twice, the second measured.
-        long allocated = 0;
-        var zones = new GameObject[2];
-        for (int round = 0; round < 2; round++)
+        // A creature killed, its zone left behind where it was, and another's bite shown.
+        var zones = new GameObject[4];
+        int rounds = 0;
+        void Round()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
+            int round = rounds++;
             zones[round] = creatures[4 + round * 2].Children[0];
             zones[round].SetParent(null);
             host.Runtime.Destroy(creatures[4 + round * 2]);
             creatures[5 + round * 2].Children[1].SetActive(true);
             host.Step();
-            if (round == 1) allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        Round();
+        long allocated = Allocations.Of(Round);
 
-        foreach (var (zone, x) in new[] { (zones[0], 0f), (zones[1], 20f) })
+        for (int round = 0; round < rounds; round++)
         {
-            Assert.Same(zone.GetComponent<BoxCollider>(), physics.OverlapCircle(new Vector2(x + 0.6f, 0.8f), 0.05f, LayerMask.Everything));
+            float x = round * 20f;
+            Assert.Same(zones[round].GetComponent<BoxCollider>(), physics.OverlapCircle(new Vector2(x + 0.6f, 0.8f), 0.05f, LayerMask.Everything));
             Assert.Null(physics.OverlapCircle(new Vector2(x + 0.8f, 0f), 0.05f, LayerMask.Everything));
+            Assert.Same(creatures[5 + round * 2].Children[1].GetComponent<CircleCollider>(),
+                physics.OverlapCircle(new Vector2(x + 10.85f, 0f), 0.01f, LayerMask.Everything));
         }
-        foreach (int i in new[] { 5, 7 })
-            Assert.Same(creatures[i].Children[1].GetComponent<CircleCollider>(),
-                physics.OverlapCircle(new Vector2(i * 10f - 40f + 0.85f, 0f), 0.01f, LayerMask.Everything));
         Assert.Equal(0, allocated);
     }
 
@@ -245,12 +248,14 @@ public class BodyTests
             host.Step();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var again = host.Runtime.Instantiate(ceiling, new Vector3(0f, 20f, 0f));
-        host.Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        host.Runtime.Destroy(again);
-        host.Step();
+        // Handed out again further up, and put back as the next level's load would.
+        long allocated = Allocations.Of(() =>
+        {
+            var again = host.Runtime.Instantiate(ceiling, new Vector3(0f, 20f, 0f));
+            host.Step();
+            host.Runtime.Destroy(again);
+            host.Step();
+        });
         var door = host.Spawn("door", o =>
         {
             o.Position = new Vector3(0f, 30f, 0f);

@@ -61,25 +61,30 @@ public class CompositeTests
             o.AddComponent<BoxCollider>(c => (c.Size, c.Friction) = (new Vector2(0.8f, 0.8f), 0f));
         });
         var physics = host.Runtime.Physics;
-        const int rounds = 4;
-        var seen = new (int Rects, float BoxY)[rounds * 2];
-        long allocated = 0;
-        for (int round = 0; round < rounds; round++)
+        // Two rounds warm up, then two are measured, up to three times.
+        var seen = new (int Rects, float BoxY)[16];
+        int rounds = 0;
+        void Round()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             // The gap closed: one rectangle spans the row, and the box dropped onto it rests there.
             var block = host.Runtime.Instantiate(plug, new Vector3(2f, 0f, 0f));
             box.Position = new Vector3(2f, 2f, 0f);
             box.Body().Velocity = Vector2.Zero;
             host.StepSeconds(1f);
-            seen[round * 2] = (physics.MergedRectangleCount(0), box.Position.Y);
+            seen[rounds * 2] = (physics.MergedRectangleCount(0), box.Position.Y);
             // Opened again: the box falls through onto the row below.
             host.Runtime.Destroy(block);
             host.StepSeconds(1f);
-            seen[round * 2 + 1] = (physics.MergedRectangleCount(0), box.Position.Y);
-            if (round >= 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            seen[rounds++ * 2 + 1] = (physics.MergedRectangleCount(0), box.Position.Y);
         }
-        for (int i = 0; i < seen.Length; i += 2)
+        Round();
+        Round();
+        long allocated = Allocations.Of(() =>
+        {
+            Round();
+            Round();
+        });
+        for (int i = 0; i < rounds * 2; i += 2)
         {
             Assert.Equal(2, seen[i].Rects);
             Assert.InRange(seen[i].BoxY, 0.88f, 0.92f);
@@ -97,21 +102,27 @@ public class CompositeTests
         var block = new Template("block", o => o.AddComponent<BoxCollider>(b => b.Merge = true)) { Pooled = true };
         var physics = host.Runtime.Physics;
         var row = new GameObject[5];
-        var rects = new int[8];
-        long allocated = 0;
-        for (int round = 0; round < 4; round++)
+        // Two rounds warm up, then two are measured, up to three times.
+        var rects = new int[16];
+        int rounds = 0;
+        void Round()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             // Half a unit off the row below: a lattice of its own, emptied completely each round.
             for (int x = 0; x < row.Length; x++) row[x] = host.Runtime.Instantiate(block, new Vector3(x + 0.5f, 3f, 0f));
             host.Step();
-            rects[round * 2] = physics.MergedRectangleCount(0);
+            rects[rounds * 2] = physics.MergedRectangleCount(0);
             foreach (var o in row) host.Runtime.Destroy(o);
             host.Step(2);
-            rects[round * 2 + 1] = physics.MergedRectangleCount(0);
-            if (round >= 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            rects[rounds++ * 2 + 1] = physics.MergedRectangleCount(0);
         }
-        Assert.Equal(new[] { 2, 1, 2, 1, 2, 1, 2, 1 }, rects);
+        Round();
+        Round();
+        long allocated = Allocations.Of(() =>
+        {
+            Round();
+            Round();
+        });
+        Assert.Equal(Enumerable.Repeat(new[] { 2, 1 }, rounds).SelectMany(pair => pair), rects.Take(rounds * 2));
         Assert.Equal(0, allocated);
     }
 

@@ -192,11 +192,7 @@ public class ContactCallbackTests
         }
         host.StepSeconds(1f);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 5; i++) host.Step();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
+        Assert.Equal(0, Allocations.Of(() => host.Step(5)));
     }
 
     [Fact]
@@ -211,18 +207,21 @@ public class ContactCallbackTests
             o.AddComponent<TriggerCount>();
         }).GetComponent<TriggerCount>()!).ToArray();
         var bite = host.Spawn("bite", o => o.AddComponent<BoxCollider>(c => c.IsTrigger = true));
-        const int rounds = 6;
-        long allocated = 0;
-        for (int round = 0; round < rounds; round++)
+        int rounds = 0;
+        void Round()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             bite.SetActive(false);
             host.Step();
-            bite.Position = new Vector3(round % 2 * 3f, 0f, 0f);
+            bite.Position = new Vector3(rounds++ % 2 * 3f, 0f, 0f);
             bite.SetActive(true);
             host.Step();
-            if (round >= 2) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
+        Round();
+        Round();
+        long allocated = Allocations.Of(() =>
+        {
+            for (int i = 0; i < 4; i++) Round();
+        });
         Assert.Equal((rounds / 2, rounds / 2), (targets[0].Enters, targets[1].Enters));
         Assert.Equal(0, allocated);
     }

@@ -125,9 +125,8 @@ public class AudioAndParticleTests
         var first = Play();
         // The first plays warm up: the pool's stack and the frame's own lists grow once.
         for (int i = 0; i < 3; i++) Play();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var again = Play();
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var again = first;
+        long allocated = Allocations.Of(() => again = Play());
 
         Assert.Equal((6, true), (first.Burst, first.Parked));
         Assert.Equal((first.Effect, 6, true, 0L), (again.Effect, again.Burst, again.Parked, allocated));

@@ -63,13 +63,14 @@ public class DrawingTests
         for (int i = 0; i < renderers.Length; i++)
             renderers[i] = host.Spawn($"r{i}", o => o.AddComponent<SpriteRenderer>(x => x.Sprite = Block)).GetComponent<SpriteRenderer>()!;
         _ = world.Items;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 10; i++)
+        Assert.Equal(0, Allocations.Of(() =>
         {
-            renderers[i % renderers.Length].SortingOrder = -i;
-            _ = world.Items;
-        }
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+            for (int i = 0; i < 10; i++)
+            {
+                renderers[i % renderers.Length].SortingOrder = -i;
+                _ = world.Items;
+            }
+        }));
         Assert.Same(renderers[4], world.Items[0]);
     }
 
@@ -165,19 +166,20 @@ public class DrawingTests
         var graphics = host.Runtime.Graphics;
         int heard = 0;
         Action a = () => heard++, b = () => heard += 10, c = () => heard += 100;
-        long allocated = 0;
-        for (int i = 0; i < 4; i++)
+        void JoinAndLeave()
         {
-            long before = GC.GetAllocatedBytesForCurrentThread();
             graphics.VirtualScreenChanged += a;
             graphics.VirtualScreenChanged += b;
             graphics.VirtualScreenChanged += c;
             graphics.VirtualScreenChanged -= b;
             graphics.VirtualScreenChanged -= a;
             graphics.VirtualScreenChanged -= c;
-            if (i > 0) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        Assert.Equal(0, allocated);
+        JoinAndLeave();
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (int i = 0; i < 3; i++) JoinAndLeave();
+        }));
 
         graphics.VirtualScreenChanged += a;
         graphics.VirtualScreenChanged += c;

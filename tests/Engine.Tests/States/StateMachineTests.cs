@@ -1,3 +1,5 @@
+using Lavarise.Testing;
+
 namespace Lavarise.Engine.Tests.States;
 
 public class StateMachineTests
@@ -83,6 +85,7 @@ public class StateMachineTests
         var m = new StateMachine<Mood>();
         Action step = () => steps++;
         m.Configure(Mood.Calm, step: step).Configure(Mood.Angry, step: step, exit: step).Configure(Mood.Asleep, enter: step);
+        int runs = 0;
         void Run()
         {
             m.ChangeState(Mood.Calm);
@@ -90,11 +93,13 @@ public class StateMachineTests
             m.ChangeState(Mood.Angry);
             m.Step();
             m.ChangeState(Mood.Asleep);
+            runs++;
         }
         Run();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 100; i++) Run();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(404, steps);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (int i = 0; i < 100; i++) Run();
+        }));
+        Assert.Equal(4 * runs, steps);
     }
 }

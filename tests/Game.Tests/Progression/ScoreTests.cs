@@ -1,6 +1,7 @@
 using Lavarise.Game.Core;
 using Lavarise.Game.Progression;
 using Lavarise.Game.Services;
+using Lavarise.Testing;
 
 namespace Lavarise.Game.Tests.Progression;
 
@@ -87,13 +88,14 @@ public class ScoreTests : GameTest
             Host.Step();
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int v = 40; v >= 0; v--)
+        long allocated = Allocations.Of(() =>
         {
-            shared.value = v;
-            Host.Step();
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int v = 40; v >= 0; v--)
+            {
+                shared.value = v;
+                Host.Step();
+            }
+        });
 
         Assert.Equal(("0", 0L), (label.Text, allocated));
     }
