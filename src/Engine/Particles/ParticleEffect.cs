@@ -16,6 +16,8 @@ public sealed class ParticleEffect : WorldDrawable
     private int _alive;
     private float _emitDebt;
     private IRandomSource? _random;
+    private long _seed;
+    private bool _drawn;
     private bool _hasEmitted;
 
     public Sprite? Sprite { get; set; }
@@ -70,6 +72,7 @@ public sealed class ParticleEffect : WorldDrawable
     protected override void OnCreated()
     {
         EnsureCapacity();
+        Seed();
         if (StartBurst > 0) Burst(StartBurst);
     }
 
@@ -79,7 +82,17 @@ public sealed class ParticleEffect : WorldDrawable
         _alive = 0;
         _emitDebt = 0f;
         _hasEmitted = false;
+        if (!_drawn) Seed();
         if (StartBurst > 0) Burst(StartBurst);
+    }
+
+    // The effect's own source, made as it is built rather than at its first particle (a dash trail's first dash,
+    // in play), from the serial it would have had then: a handed-out effect that never emitted has a new one.
+    private void Seed()
+    {
+        if (_random != null && _seed == CreationSerial) return;
+        _seed = CreationSerial;
+        _random = new SystemRandomSource(unchecked((int)_seed));
     }
 
     protected override void OnFrame()
@@ -120,7 +133,9 @@ public sealed class ParticleEffect : WorldDrawable
         if (_alive >= _particles.Length) return;
         _hasEmitted = true;
         // The effect's own source: particles must not draw from (and so shift) the game's random numbers.
-        var random = _random ??= new SystemRandomSource(unchecked((int)CreationSerial));
+        if (_random == null) Seed();
+        var random = _random!;
+        _drawn = true;
         bool mirrored = Transform.Mirrored != (Transform.LossyScale.X < 0f);
         float angle = Direction + (random.Value() - 0.5f) * Spread;
         if (mirrored) angle = 180f - angle;
