@@ -94,7 +94,7 @@ public sealed class HostSession : IDisposable
         var opener = new SystemOpener(Log);
         GameSetup.Register(Runtime, new GameServices
         {
-            Analytics = new JsonLinesAnalyticsService(Path.Combine(DataDir, AnalyticsFileName)),
+            Analytics = new JsonLinesAnalyticsService(Path.Combine(DataDir, AnalyticsFileName), _saves),
             Ads = new SponsorCardAds { forcedOutcome = options.Ads },
             Connectivity = ChooseConnectivity(),
             // A replay keeps its board in its own folder, away from the player's.

@@ -67,7 +67,7 @@ public static class WarmUp
         using var runtime = new GameRuntime(new SystemRandomSource(1), store, log, assets);
         GameSetup.Register(runtime, new GameServices
         {
-            Analytics = new JsonLinesAnalyticsService(Path.Combine(folder, HostSession.AnalyticsFileName)),
+            Analytics = new JsonLinesAnalyticsService(Path.Combine(folder, HostSession.AnalyticsFileName), saves),
             Ads = new SponsorCardAds(),
             Leaderboard = leaderboard,
         });

@@ -2,28 +2,15 @@ namespace Lavarise.Engine.Storage;
 
 /// <summary>
 /// One saved file's snapshots on their way to the <see cref="SaveWriter"/>: the frame writes the file's
-/// bytes into the staged buffer (<see cref="BeginSnapshot"/>) and hands it over; the writer takes the
-/// newest one handed over and writes it. Three buffers change hands by swapping, so once they have grown
-/// to the file's size a save allocates nothing.
+/// whole content into the staged buffer (<see cref="BeginSnapshot"/>) and hands it over; the writer takes
+/// the newest one handed over and replaces the file with it (<see cref="AtomicFile"/>).
 /// </summary>
-public sealed class SaveSlot
+public sealed class SaveSlot : WriterSlot
 {
-    private readonly SaveWriter _writer;
-    private readonly string _what;
-    private MemoryStream _staged = new();
-    private MemoryStream _published = new();
-    private MemoryStream _taken = new();
     private volatile bool _lastWriteFailed;
 
     /// <param name="what">What the file holds, for log lines ("the store").</param>
-    public SaveSlot(SaveWriter writer, string path, string what)
-    {
-        _writer = writer;
-        Path = path;
-        _what = what;
-    }
-
-    public string Path { get; }
+    public SaveSlot(SaveWriter writer, string path, string what) : base(writer, path, what) { }
 
     /// <summary>Whether the last write of this file failed (it was logged): its content still has to reach the disk.</summary>
     public bool LastWriteFailed => _lastWriteFailed;
@@ -31,38 +18,21 @@ public sealed class SaveSlot
     /// <summary>Runs on the writer's thread between writing the temporary file and the rename; lets tests fail or hold a save there.</summary>
     public Action? BeforeReplace { get; set; }
 
-    /// <summary>The emptied buffer the frame writes the file's new content into, before <see cref="Hand"/>.</summary>
+    /// <summary>The emptied buffer the frame writes the file's new content into, before <see cref="WriterSlot.Hand"/>.</summary>
     public Stream BeginSnapshot()
     {
-        _staged.SetLength(0);
-        return _staged;
+        Staged.SetLength(0);
+        return Staged;
     }
 
-    /// <summary>Hands the snapshot written since <see cref="BeginSnapshot"/> to the writer.</summary>
-    public void Hand() => _writer.Hand(this);
+    /// <summary>The staged snapshot becomes the one to write, replacing one not yet taken.</summary>
+    internal override void PublishStaged() => SwapStagedAndPublished();
 
-    /// <summary>Returns once what was handed over is written; see <see cref="SaveWriter.WaitForSaves"/>.</summary>
-    public bool WaitForSaves() => _writer.WaitForSaves();
+    internal override void TakePublished() => SwapPublishedAndTaken();
 
-    /// <summary>Set and read under the writer's lock.</summary>
-    internal bool Queued { get; set; }
-
-    /// <summary>Under the writer's lock: the staged snapshot becomes the one to write, replacing one not yet taken.</summary>
-    internal void PublishStaged()
+    internal override bool WriteTaken(Log log)
     {
-        (_staged, _published) = (_published, _staged);
-    }
-
-    /// <summary>Under the writer's lock: the writer takes the newest snapshot.</summary>
-    internal void TakePublished()
-    {
-        (_published, _taken) = (_taken, _published);
-    }
-
-    /// <summary>On the writer's thread, outside the lock: only the writer touches the taken buffer.</summary>
-    internal bool WriteTaken(Log log)
-    {
-        bool ok = AtomicFile.Write(Path, _what, stream => stream.Write(_taken.GetBuffer(), 0, (int)_taken.Length), log, BeforeReplace);
+        bool ok = AtomicFile.Write(Path, What, stream => stream.Write(Taken.GetBuffer(), 0, (int)Taken.Length), log, BeforeReplace);
         _lastWriteFailed = !ok;
         return ok;
     }

@@ -1,17 +1,18 @@
 namespace Lavarise.Engine.Storage;
 
 /// <summary>
-/// The one thread that writes saved files, so that a save costs the frame a copy into memory and never a
-/// flush to disk (each one took from under a millisecond to tens of them). A file handed over while it
-/// waits or is being written is written once more afterwards from its newest snapshot only: what arrives
-/// during a write is coalesced. Every write goes through <see cref="AtomicFile"/>, so a kill at any moment
-/// leaves each file whole, at most the snapshot being written behind. The owner waits for it
+/// The one thread that writes the game's files, so that a save or an appended line costs the frame a copy
+/// into memory and never a file's opening or a flush to disk (each one took from under a millisecond to tens
+/// of them). A file handed over while it waits or is being written is written once more afterwards, with
+/// what arrived during the write: a saved file's newest snapshot only (<see cref="SaveSlot"/>, through
+/// <see cref="AtomicFile"/>, so a kill at any moment leaves each file whole, at most the snapshot being
+/// written behind), an appended file's lines all (<see cref="AppendSlot"/>). The owner waits for it
 /// (<see cref="WaitForSaves"/>) before the process ends.
 /// </summary>
 public sealed class SaveWriter : IDisposable
 {
     private readonly object _gate = new();
-    private readonly Queue<SaveSlot> _queue = new();
+    private readonly Queue<WriterSlot> _queue = new();
     private readonly Log _log;
     private Thread? _thread;
     private bool _writing;
@@ -20,7 +21,7 @@ public sealed class SaveWriter : IDisposable
 
     public SaveWriter(Log log) => _log = log;
 
-    /// <summary>Files written so far (each write is one atomic replacement).</summary>
+    /// <summary>Writes so far (each one file's atomic replacement, or lines appended to one).</summary>
     public int Writes { get; private set; }
 
     /// <summary>
@@ -50,8 +51,8 @@ public sealed class SaveWriter : IDisposable
         _thread?.Join();
     }
 
-    /// <summary>Queues <paramref name="slot"/> unless it waits already: its newest snapshot is what gets written.</summary>
-    internal void Hand(SaveSlot slot)
+    /// <summary>Queues <paramref name="slot"/> unless it waits already: what it holds when taken is what gets written.</summary>
+    internal void Hand(WriterSlot slot)
     {
         lock (_gate)
         {
@@ -87,7 +88,7 @@ public sealed class SaveWriter : IDisposable
     {
         while (true)
         {
-            SaveSlot slot;
+            WriterSlot slot;
             lock (_gate)
             {
                 while (_queue.Count == 0 && !_stopping) Monitor.Wait(_gate);

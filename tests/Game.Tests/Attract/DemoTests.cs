@@ -26,7 +26,7 @@ public sealed class DemoTests : GameTest
         {
             Ads = ads,
             Leaderboard = board,
-            Analytics = new JsonLinesAnalyticsService(Path.Combine(folder, "analytics.jsonl")),
+            Analytics = new JsonLinesAnalyticsService(Path.Combine(folder, "analytics.jsonl"), saves),
         })
     {
         _folder = folder;
@@ -161,6 +161,7 @@ public sealed class DemoTests : GameTest
         Host.StepUntil(() => Runtime.Scenes.Current == SceneNames.MainMenuScene, 600);
 
         AssertBackAtTheMenu();
+        _saves.WaitForSaves(); // an event sent would be on disk by now
         Assert.Equal(storeBefore, Runtime.Store.Snapshot());
         Assert.Equal(fileBefore, File.ReadAllBytes(StoreFile));
         Assert.False(File.Exists(Path.Combine(_folder, "analytics.jsonl")), "no analytics event");

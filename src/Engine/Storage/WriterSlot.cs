@@ -1,0 +1,55 @@
+namespace Lavarise.Engine.Storage;
+
+/// <summary>
+/// One file's content on its way to the <see cref="SaveWriter"/>: the frame writes into the staged buffer and
+/// hands it over, and the writer takes what was handed over and writes it on its own thread. Three buffers
+/// change hands by swapping, so once they have grown to what a write holds, handing over allocates nothing.
+/// How a new hand joins one not yet taken, and how the taken one reaches the disk, is the kind's own.
+/// </summary>
+public abstract class WriterSlot
+{
+    private readonly SaveWriter _writer;
+
+    /// <param name="what">What the file holds, for log lines ("the store").</param>
+    protected WriterSlot(SaveWriter writer, string path, string what)
+    {
+        _writer = writer;
+        Path = path;
+        What = what;
+    }
+
+    public string Path { get; }
+
+    protected string What { get; }
+
+    /// <summary>Written by the frame, on its thread only, until it is handed over.</summary>
+    protected MemoryStream Staged { get; private set; } = new();
+
+    /// <summary>Handed over and not yet taken; touched under the writer's lock only.</summary>
+    protected MemoryStream Published { get; private set; } = new();
+
+    /// <summary>Being written; touched by the writer's thread only.</summary>
+    protected MemoryStream Taken { get; private set; } = new();
+
+    /// <summary>Hands what was staged to the writer.</summary>
+    public void Hand() => _writer.Hand(this);
+
+    /// <summary>Returns once what was handed over is written; see <see cref="SaveWriter.WaitForSaves"/>.</summary>
+    public bool WaitForSaves() => _writer.WaitForSaves();
+
+    /// <summary>Set and read under the writer's lock.</summary>
+    internal bool Queued { get; set; }
+
+    /// <summary>Under the writer's lock: what was staged joins what waits to be taken.</summary>
+    internal abstract void PublishStaged();
+
+    /// <summary>Under the writer's lock: the writer takes what waits.</summary>
+    internal abstract void TakePublished();
+
+    /// <summary>On the writer's thread, outside the lock: writes the taken buffer; never throws (a failure is logged), false when it failed.</summary>
+    internal abstract bool WriteTaken(Log log);
+
+    protected void SwapStagedAndPublished() => (Staged, Published) = (Published, Staged);
+
+    protected void SwapPublishedAndTaken() => (Published, Taken) = (Taken, Published);
+}
