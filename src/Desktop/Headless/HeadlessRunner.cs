@@ -20,7 +20,8 @@ public static class HeadlessRunner
         var avatar = new AvatarTrack();
         session.Start();
         avatar.Observe(GameStatus.Read(session.Runtime));
-        int frame = 0, loadFramesLeft = 0;
+        // The start scene loaded before the first frame: the frames after it are its load frames.
+        int frame = 0, loadFramesLeft = session.Runtime.Scenes.LoadCount > 0 ? FramesAfterALoad : 0;
         while (frame < frames && !session.QuitRequested)
         {
             float step = session.FrameTime;
