@@ -18,6 +18,10 @@ public sealed class SaveMeScreen : UiScreen, IPilotedScreen
 
     private enum Offer { Closed, CountingDown, WaitingForAd }
 
+    // Made once: a decision is sent in play, where a frame allocates nothing.
+    private static readonly Dictionary<string, object> tookContinue = new() { ["decision"] = true };
+    private static readonly Dictionary<string, object> declinedContinue = new() { ["decision"] = false };
+
     public GameEvent? chooseSaveEvent;
     public GameEvent? chooseNotSaveEvent;
     public UiImage? continueBar;
@@ -124,7 +128,7 @@ public sealed class SaveMeScreen : UiScreen, IPilotedScreen
     }
 
     private void sendDecision(bool decision) =>
-        GameServices.Of(Runtime).Analytics.CustomEvent(saveMeEvent, new Dictionary<string, object> { ["decision"] = decision });
+        GameServices.Of(Runtime).Analytics.CustomEvent(saveMeEvent, decision ? tookContinue : declinedContinue);
 
     /// <summary>The autopilot takes the continue when it drew to (most of the time), else no thanks.</summary>
     public UiButton? pilotChoice(UiMenu menu, bool takesContinue) => takesContinue ? menu.Buttons[0] : menu.Buttons[^1];

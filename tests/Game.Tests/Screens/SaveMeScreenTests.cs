@@ -1,7 +1,9 @@
 using Lavarise.Game.Core;
 using Lavarise.Game.Screens;
 using Lavarise.Game.Services;
+using Lavarise.Game.Services.Sound;
 using Lavarise.Game.Tests.Services;
+using Lavarise.Testing;
 
 namespace Lavarise.Game.Tests.Screens;
 
@@ -79,6 +81,23 @@ public class SaveMeScreenTests : GameTest
         Assert.Equal(1, notSave[0]);
         Host.StepSeconds(5f);
         Assert.Equal((0, 1), (save[0], notSave[0]));
+    }
+
+    [Fact]
+    public void AnOfferDeclined_AllocatesNothingOnceWarm_ItsDecisionSentAsEver()
+    {
+        void Decline()
+        {
+            screen.open();
+            Host.Step();
+            screen.nothanksBtnClick();
+            Host.Step();
+        }
+        // Silent: this fixture has no sounds to play, and looking for one is not what is measured.
+        Runtime.Store.SetInt(DravikSoundPlay.soundsKey, 0);
+        for (int i = 0; i < 5; i++) Decline();
+        Assert.Equal(0, Allocations.Of(Decline));
+        Assert.All(Decisions, d => Assert.Equal(false, d));
     }
 
     [Fact]
