@@ -67,6 +67,9 @@ public sealed class LevelFloor : Component
         return new Vector3(best, y, 0f);
     }
 
+    /// <summary>How many tiles make the full row of a level <paramref name="width"/> wide, one a unit from edge to edge.</summary>
+    public static int FullRowTiles(float width) => (int)MathF.Floor(width) + 1;
+
     private void fullFloor()
     {
         var generator = LevelGenerator.inst(Runtime);

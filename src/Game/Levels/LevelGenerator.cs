@@ -25,6 +25,9 @@ public sealed class LevelGenerator : Component
     public Template? backgroundTile;
     public Template? solidWallInst;
     public Template? levelFloorInst;
+
+    /// <summary>The coins a killed creature throws out and the pickup of each, stocked for the creatures a level holds.</summary>
+    public Template? coinInst, coinPickupInst;
     public GenerationConfig[] orderLevels = Array.Empty<GenerationConfig>();
     public GenerationConfig[] topLevels = Array.Empty<GenerationConfig>();
 
@@ -33,6 +36,8 @@ public sealed class LevelGenerator : Component
 
     /// <summary>Height of the first sprite on <see cref="sideWallInst"/>, set with the template.</summary>
     public float sideWallHeight;
+
+    private readonly LevelNeeds _needs = new();
 
     private int latestLevelIndex
     {
@@ -49,6 +54,21 @@ public sealed class LevelGenerator : Component
 
     /// <summary>Whether this scene's level is built and announced (<see cref="onDoneLevelGeneration"/>).</summary>
     public bool IsLevelDone { get; private set; }
+
+    /// <summary>
+    /// The widest of the configurations: a top level's floor reads a new draw from the pool as it closes, so
+    /// its row is any of theirs.
+    /// </summary>
+    public float widestLevel
+    {
+        get
+        {
+            float widest = 0f;
+            foreach (var config in orderLevels) widest = Math.Max(widest, config.levelWidth);
+            foreach (var config in topLevels) widest = Math.Max(widest, config.levelWidth);
+            return widest;
+        }
+    }
 
     private GenerationConfig randomTopLevelConfig => topLevels[Random.Range(0, topLevels.Length)];
 
@@ -107,7 +127,9 @@ public sealed class LevelGenerator : Component
         Log.Debug("latest level index: " + index);
 
         var planner = new LevelLayoutPlanner(() => currLevelConfig, Random);
-        planner.Plan(new TemplateLayoutBuilder(this));
+        var builder = new TemplateLayoutBuilder(this, _needs);
+        planner.Plan(builder);
+        builder.Needs.StockIn(Runtime);
         Runtime.FindFirst<Player>()?.placeAtStart(planner.StartSpot);
 
         var exitDoor = Runtime.FindWithTag(Tags.ExitDoor)?.GetComponent<ExitDoor>();

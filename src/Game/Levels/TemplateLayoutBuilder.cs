@@ -18,9 +18,19 @@ internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
 
     private readonly LevelGenerator _generator;
     private readonly List<WeakZone> _zones = new();
+    private readonly int _fullRowTiles;
     private LevelFloor? _record;
 
-    public TemplateLayoutBuilder(LevelGenerator generator) => _generator = generator;
+    /// <summary>Counts into <paramref name="needs"/>, cleared, what the level it builds may instantiate in play.</summary>
+    public TemplateLayoutBuilder(LevelGenerator generator, LevelNeeds needs)
+    {
+        _generator = generator;
+        _fullRowTiles = LevelFloor.FullRowTiles(generator.widestLevel);
+        Needs = needs;
+        needs.Clear();
+    }
+
+    public LevelNeeds Needs { get; }
 
     private GameRuntime Runtime => _generator.Runtime;
 
@@ -32,8 +42,11 @@ internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
 
     public void PlaceSideWall(Vector3 position, float dir) => _generator.generateSideWall(position, dir);
 
-    public void BeginFloorRecord(Vector3 position) =>
+    public void BeginFloorRecord(Vector3 position)
+    {
         _record = Place(_generator.levelFloorInst, position)?.GetComponent<LevelFloor>();
+        Needs.Add(_generator.levelFloorTileInst, _fullRowTiles);
+    }
 
     public void PlaceFloorTile(Vector3 position) => Record(Place(_generator.levelFloorTileInst, position));
 
@@ -51,7 +64,16 @@ internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
         if (creature == null) return;
         _zones.Clear();
         creature.GetComponentsInChildren(_zones);
-        foreach (var zone in _zones) zone.config = entry;
+        // Each zone hears the creature's death: each bursts and throws out the entry's coins.
+        int coins = (int)MathF.Ceiling(entry.scoreIncAmount);
+        foreach (var zone in _zones)
+        {
+            zone.config = entry;
+            Needs.Add(zone.destroyEffect, 1);
+            Needs.Add(_generator.coinInst, coins);
+            Needs.Add(_generator.coinPickupInst, coins);
+        }
+        Needs.Add(creature.GetComponent<SaveMeDestroyable>()?.explosionInst, 1);
         creature.GetComponent<PlacedCreature>()?.entry = entry;
         var kid = creature.GetComponent<LevelFloorKid>();
         if (kid == null) return;

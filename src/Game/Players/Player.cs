@@ -50,6 +50,7 @@ public sealed class Player : Component
         if (avatar == null) CreateAvatar(startPos);
         // The continue's avatar, built now rather than in the frame of play that brings it (the dead one stays).
         if (avatarInstance != null) Runtime.Stock(avatarInstance, 1);
+        avatar?.stockEffects();
     }
 
     public void CreateAvatar(Vector3 pos)

@@ -45,8 +45,16 @@ public sealed partial class PlayerAvatar
         var body = showEquipped(bodies, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.body), bodySprRend);
         if (body != null && body.prefsKey != _bodyOfClips) showBodyClips(body.prefsKey);
         showEquipped(helmets, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.helmet), helmetSprRend);
-        showEquipped(swords, EquipmentSlot.equipedIn(Runtime, EquipmentCategory.sword), swordSprRend);
+        string sword = EquipmentSlot.equipedIn(Runtime, EquipmentCategory.sword);
+        showEquipped(swords, sword, swordSprRend);
+        // Looked up now rather than at the death that throws it out.
+        if (sword == _looseSwordKey) return;
+        _looseSwordKey = sword;
+        _looseSword = Runtime.Graphics.Atlas.Get(looseSwordSprite(sword));
     }
+
+    /// <summary>The picture of the sword a death throws out, for the sword equipped.</summary>
+    public static string looseSwordSprite(string swordKey) => "avatar/loose-sword/" + swordKey;
 
     /// <summary>Shows the last item of <paramref name="collection"/> whose key is equipped, and returns it.</summary>
     private ScrObj_EquipmentItemInfo? showEquipped(EquipmentCollection? collection, string equippedKey, SpriteRenderer? rend)

@@ -34,6 +34,8 @@ public sealed partial class PlayerAvatar
         PlayTally.Of(Runtime).countDeath(health?.lastHitBy ?? "");
 
         var sword = spawn(deadSword);
+        // A kept one shows the sword of its last avatar.
+        if (sword?.GetComponent<SpriteRenderer>() is { } look && _looseSword != null) look.Sprite = _looseSword;
         float r1 = Random.Value(), r2 = Random.Value();
         var push = (new Vector2(0f, r1) + new Vector2((r2 - 0.5f) * 2f, 0f)) * deadPartForce;
         sword?.GetComponent<PhysicsBody>()?.AddImpulse(push);

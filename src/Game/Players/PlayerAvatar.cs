@@ -54,6 +54,15 @@ public sealed partial class PlayerAvatar : Component
 
     public const string IdleState = idleAnim;
 
+    /// <summary>
+    /// How many of each of its effects (puffs, slash, sparks, the death's burst and loose sword) are built with
+    /// the avatar's scene: the most seen at once in autopilot play is 5.
+    /// </summary>
+    public const int effectsStocked = 8;
+
+    private string? _looseSwordKey;
+    private Sprite? _looseSword;
+
     private const string idleAnim = "PlayerAnim_Idle", walkAnim = "PlayerAnim_Walk",
         jumpAnim = "PlayerAnim_Jump", dashAnim = "PlayerAnim_Dash";
 
@@ -173,6 +182,22 @@ public sealed partial class PlayerAvatar : Component
     }
 
     public void beReady() => ready = true;
+
+    /// <summary>Builds its effects ahead, switched off, so that play hands them out rather than builds them.</summary>
+    public void stockEffects()
+    {
+        stockAhead(jumpFx);
+        stockAhead(landFx);
+        stockAhead(attackFx);
+        stockAhead(shieldedFx);
+        stockAhead(deadSword);
+        stockAhead(playerDestroyEffect);
+    }
+
+    private void stockAhead(Template? template)
+    {
+        if (template != null) Runtime.Stock(template, effectsStocked);
+    }
 
     // ---- probes ----------------------------------------------------------------------------
 

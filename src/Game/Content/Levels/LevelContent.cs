@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using Lavarise.Game.Content.Players;
 using Lavarise.Game.Core;
 using Lavarise.Game.Levels;
 using Lavarise.Game.Players;
@@ -222,6 +223,8 @@ public static class LevelContent
         generator.backgroundTile = backgroundTile;
         generator.solidWallInst = solidWall;
         generator.levelFloorInst = levelFloor;
+        generator.coinInst = CoinContent.coin;
+        generator.coinPickupInst = CoinContent.coinCollect;
         generator.backgroundTileHeight = atlas.Get(BackgroundSprite).WorldSize.Y;
         generator.sideWallHeight = atlas.Get(SideWallSprite).WorldSize.Y;
     }

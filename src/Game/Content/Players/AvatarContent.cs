@@ -25,17 +25,18 @@ public static class AvatarContent
     /// <summary>Pooled, as every scene with an avatar builds it the same; a continue hands out the one a quit level left.</summary>
     public static readonly Template avatar = new("PlayerAvatar", Build) { Pooled = true };
 
+    /// <summary>Pooled: the avatar that throws one out shows its own sword on it.</summary>
     public static readonly Template deadSword = new("Loose Sword", o =>
     {
         o.Layer = GameLayers.Debris;
         o.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = o.Runtime.Graphics.Atlas.Get("avatar/loose-sword/" + EquipmentSlot.equipedIn(o.Runtime, EquipmentCategory.sword));
+            r.Sprite = o.Runtime.Graphics.Atlas.Get(PlayerAvatar.looseSwordSprite(EquipmentSlot.equipedIn(o.Runtime, EquipmentCategory.sword)));
             r.SortingOrder = WorldDrawOrder.Sword;
         });
         o.AddComponent<PhysicsBody>(b => b.GravityScale = 10f);
         o.AddComponent<BoxCollider>(c => c.Size = new Vector2(0.4f, 0.8f));
-    });
+    }) { Pooled = true };
 
     public static readonly Template destroyBurst = EffectContent.Puff("Avatar Burst", "fx/death-burst");
 

@@ -17,6 +17,12 @@ public sealed class DravikSoundPlay : Component
     /// <summary>The click of every button.</summary>
     public const string uiRegularButton = "ui regular button";
 
+    /// <summary>
+    /// Sound players built as the manager is, before any frame of play: the most seen playing at once in
+    /// autopilot play is 37 (each stays until the check after its sound ends).
+    /// </summary>
+    public const int playersStocked = 64;
+
     public static DravikSoundPlay inst(GameRuntime runtime) => runtime.Instances.Get<DravikSoundPlay>();
 
     public SoundSetup setupInst = new();
@@ -46,6 +52,8 @@ public sealed class DravikSoundPlay : Component
         if (!Store.HasKey(musicKey)) Store.SetInt(musicKey, 1);
         Runtime.Audio.SetBusVolume(AudioBus.Effects, SoundVolume / 100f);
         Runtime.Audio.SetBusVolume(AudioBus.Music, MusicVolume / 100f);
+        if (soundInst != null) Runtime.Stock(soundInst, playersStocked);
+        activeSounds.Capacity = playersStocked;
     }
 
     /// <summary>Sets the effects' volume, rounded to a step and kept within 0 to 100 %, and stores it.</summary>
