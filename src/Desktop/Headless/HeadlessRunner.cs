@@ -10,9 +10,6 @@ namespace Lavarise.Desktop.Headless;
 /// </summary>
 public static class HeadlessRunner
 {
-    /// <summary>The frames after a scene load's that still count as its load frames: the level is built in the first of them.</summary>
-    public const int FramesAfterALoad = 3;
-
     public static int Run(HostSession session)
     {
         int frames = session.HeadlessFrames;
@@ -21,7 +18,7 @@ public static class HeadlessRunner
         session.Start();
         avatar.Observe(GameStatus.Read(session.Runtime));
         // The start scene loaded before the first frame: the frames after it are its load frames.
-        int frame = 0, loadFramesLeft = session.Runtime.Scenes.LoadCount > 0 ? FramesAfterALoad : 0;
+        int frame = 0, loadFramesLeft = session.Runtime.Scenes.LoadCount > 0 ? SceneRegistry.FramesAfterALoad : 0;
         while (frame < frames && !session.QuitRequested)
         {
             float step = session.FrameTime;
@@ -33,7 +30,7 @@ public static class HeadlessRunner
             session.StepGame(step);
             double ms = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
             long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            if (session.Runtime.Scenes.LoadCount != loads) loadFramesLeft = FramesAfterALoad + 1;
+            if (session.Runtime.Scenes.LoadCount != loads) loadFramesLeft = SceneRegistry.FramesAfterALoad + 1;
             stats.Add(ms, allocated, loadFrame: loadFramesLeft-- > 0);
             avatar.Observe(GameStatus.Read(session.Runtime));
         }

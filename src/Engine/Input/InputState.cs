@@ -11,17 +11,19 @@ namespace Lavarise.Engine.Input;
 /// </summary>
 public sealed class InputState
 {
-    private readonly List<(PointerEventKind Kind, Vector2 Position)> _pointerQueue = new();
-    private readonly List<(string Action, bool Press)> _actionQueue = new();
-    private readonly List<(string Action, bool Press)> _actionCarry = new();
-    private readonly HashSet<string> _held = new(StringComparer.Ordinal);
-    private readonly List<string> _pressedThisFrame = new();
-    private readonly List<string> _releasedThisFrame = new();
+    // Room for a frame's worth of events, actions and keys from the start: the first presses grow nothing in play.
+    private const int InputRoom = 16;
+    private readonly List<(PointerEventKind Kind, Vector2 Position)> _pointerQueue = new(InputRoom);
+    private readonly List<(string Action, bool Press)> _actionQueue = new(InputRoom);
+    private readonly List<(string Action, bool Press)> _actionCarry = new(InputRoom);
+    private readonly HashSet<string> _held = new(InputRoom, StringComparer.Ordinal);
+    private readonly List<string> _pressedThisFrame = new(InputRoom);
+    private readonly List<string> _releasedThisFrame = new(InputRoom);
     private bool _playerInputQueued;
     private bool _focusLossQueued;
     private InputDevice? _pressedDevice;
-    private readonly List<string> _keyQueue = new();
-    private readonly List<string> _keysPressed = new();
+    private readonly List<string> _keyQueue = new(InputRoom);
+    private readonly List<string> _keysPressed = new(InputRoom);
     private Vector2 _deviceAnchor = new(float.NaN);
     private bool _down;
     private bool _present;

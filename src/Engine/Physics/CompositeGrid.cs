@@ -84,6 +84,12 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
         }
     }
 
+    public void KeepRoom(bool readyRects)
+    {
+        foreach (var g in _groups) g.KeepRoom(readyRects);
+        foreach (var g in _retired) g.KeepRoom(readyRects: false);
+    }
+
     public void Refilter()
     {
         foreach (var g in _groups) g.Refilter(layers.CollidesWith(g.Layer));

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -25,11 +26,15 @@ internal sealed class CompositeGroup
     private readonly HashSet<GridCell> _used = new();
     // Rectangles taken off the body, kept to be reshaped for the next ones: a floor closing behind a climbing
     // avatar, or rows leaving under the camera, then changes fixtures without allocating new ones.
-    private readonly Stack<Fixture> _spare = new();
+    private readonly Stack<Fixture> _spare = new(SparesKept);
     // A few dozen groups serve level after level: kept without a bound, each would keep as many as its
     // biggest level ever needed at once, and the heap would creep up over thousands of levels.
     private const int SparesKept = 16;
+    // Rectangles kept ready as a scene loads: a floor filled in play wants one or two new ones at a time.
+    private const int SparesReady = 2;
     private readonly Body _host;
+    private int _mostCells;
+    private int _mostRects;
 
     public CompositeGroup(World world, CompositeKey key, CellLattice lattice)
     {
@@ -110,6 +115,29 @@ internal sealed class CompositeGroup
         return this;
     }
 
+    /// <summary>
+    /// Room for twice the most cells and rectangles held so far (a group on a lattice new to the level starts
+    /// with what it was built with), and, when <paramref name="readyRects"/> and it holds blocks, a few
+    /// rectangles ready to be reshaped.
+    /// </summary>
+    public void KeepRoom(bool readyRects)
+    {
+        int cells = Room.For(_mostCells, least: 0);
+        _cells.EnsureCapacity(cells);
+        _order.EnsureCapacity(cells);
+        _used.EnsureCapacity(cells);
+        int rects = Room.For(_mostRects, least: 0);
+        _rects.EnsureCapacity(rects);
+        _wanted.EnsureCapacity(rects);
+        _stale.EnsureCapacity(rects);
+        while (readyRects && !IsEmpty && _spare.Count < SparesReady)
+        {
+            var fixture = new Fixture(new PolygonShape(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f));
+            fixture.Tag = new CompositeRect(this, default, default);
+            _spare.Push(fixture);
+        }
+    }
+
     /// <summary>The first block on <paramref name="cell"/>; any others there follow through <see cref="Collider.NextInCell"/>.</summary>
     public Collider? At(GridCell cell) => _cells.TryGetValue(cell, out var block) ? block : null;
 
@@ -126,6 +154,7 @@ internal sealed class CompositeGroup
     public void Rebuild(Category collidesWith)
     {
         Dirty = false;
+        _mostCells = Math.Max(_mostCells, _cells.Count);
         _order.Clear();
         foreach (var cell in _cells.Keys) _order.Add(cell);
         _order.Sort(RowMajor);
@@ -157,6 +186,7 @@ internal sealed class CompositeGroup
         // Emptied one by one, the tables would list the next blocks in an order the last ones' departures left
         // (a scene unload's); cleared, they list them in the order they come, as a new group's do, so what a
         // level's blocks make does not hang on how the last level went.
+        _mostRects = Math.Max(_mostRects, _rects.Count);
         if (_cells.Count == 0)
         {
             _cells.Clear();

@@ -33,6 +33,7 @@ internal sealed class ContactTracker(GameRuntime runtime)
     private Dictionary<long, ContactRecord> _previous = new();
     private Dictionary<long, ContactRecord> _current = new();
     private readonly List<(ContactPhase Phase, ContactRecord Record)> _events = new();
+    private int _mostPairs;
 
     // Colliders that left the world since the last step: their pairs end even if they are back and touching.
     private readonly HashSet<int> _left = new();
@@ -43,10 +44,21 @@ internal sealed class ContactTracker(GameRuntime runtime)
     /// </summary>
     public void Forget(Collider c) => _left.Add(c.Id);
 
+    /// <summary>Room for twice the most pairs touching at once so far: as many enter and exit events at most.</summary>
+    public void KeepRoom()
+    {
+        int room = Room.For(_mostPairs);
+        _previous.EnsureCapacity(room);
+        _current.EnsureCapacity(room);
+        _events.EnsureCapacity(2 * room);
+        _left.EnsureCapacity(room);
+    }
+
     /// <summary>Reads the touching contacts, compares them with the last step's and calls back.</summary>
     public void Update(World world)
     {
         Collect(world);
+        _mostPairs = Math.Max(_mostPairs, _current.Count);
         Compare();
         (_previous, _current) = (_current, _previous);
         _current.Clear();

@@ -17,8 +17,6 @@ namespace Lavarise.Engine.Physics;
 public sealed class PhysicsWorld
 {
     private const float PoseTolerance = 1e-5f;
-    // Room kept for contacts and bodies at each scene load: twice the most seen at once, and at least this.
-    private const int LeastRoom = 128;
 
     private readonly World _world;
     private readonly PhysicsLayers _layers = new();
@@ -45,20 +43,22 @@ public sealed class PhysicsWorld
         _composite = new CompositeGrid(_world, _layers);
         _queries = new PhysicsQueries(_world, _composite);
         _contacts = new ContactTracker(runtime);
-        KeepRoom();
+        KeepRoom(settled: false);
     }
 
     /// <summary>
-    /// Gives the library, at a scene load, the room the scenes so far needed twice over: spare contacts, and
-    /// its island's arrays of bodies and contacts. Each grows only when play meets a new peak, which would
-    /// otherwise be in a frame of play.
+    /// Gives the library, as a scene loads, the room the scenes so far needed twice over: spare contacts, and
+    /// its island's arrays of bodies and contacts; and the same to the merged blocks and the contact tables.
+    /// Each grows only when play meets a new peak, which would otherwise be in a frame of play. Once
+    /// <paramref name="settled"/> (the scene is built), merged blocks get a few rectangles ready as well.
     /// </summary>
-    internal void KeepRoom()
+    internal void KeepRoom(bool settled)
     {
-        int contacts = Math.Max(LeastRoom, 2 * _mostContacts);
-        int bodies = Math.Max(LeastRoom, 2 * _mostBodies);
+        int contacts = Room.For(_mostContacts);
         LibraryContactPool.Fill(_world, contacts - _world.ContactManager.ContactCount);
-        _world.Island.Reset(bodies, contacts, 0, _world.ContactManager);
+        _world.Island.Reset(Room.For(_mostBodies), contacts, 0, _world.ContactManager);
+        _composite.KeepRoom(settled);
+        _contacts.KeepRoom();
     }
 
     /// <summary>World gravity in units per second squared; (0, −1) by default.</summary>

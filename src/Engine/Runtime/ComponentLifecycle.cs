@@ -202,6 +202,14 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, SequenceRunner seq
             if (!live || child.IsLive) CollectTree(child, into, live);
     }
 
+    public void KeepRoom()
+    {
+        _frameComponents.KeepRoom();
+        _lateComponents.KeepRoom();
+        _physicsComponents.KeepRoom();
+        _pendingStart.KeepRoom();
+    }
+
     /// <summary>Drops destroyed components from the per-frame lists and the start queue.</summary>
     public void RemoveDestroyed()
     {

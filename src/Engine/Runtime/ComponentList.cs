@@ -49,7 +49,7 @@ internal sealed class ComponentList(ComponentList.Kind kind)
     public ReadOnlySpan<Component?> Snapshot()
     {
         _snapshotCount = _items.Count;
-        if (_snapshot.Length < _snapshotCount) _snapshot = new Component?[Math.Max(_snapshotCount, _snapshot.Length * 2)];
+        Room.Grow(ref _snapshot, _snapshotCount);
         _items.CopyTo(_snapshot);
         return new ReadOnlySpan<Component?>(_snapshot, 0, _snapshotCount);
     }
@@ -57,6 +57,14 @@ internal sealed class ComponentList(ComponentList.Kind kind)
     public void EndSnapshot() => Array.Clear(_snapshot, 0, _snapshotCount);
 
     public void RemoveDestroyed() => RemoveAll(static c => c.IsDestroyed);
+
+    /// <summary>Room for twice the slots held now, in the list and in its snapshot.</summary>
+    public void KeepRoom()
+    {
+        int room = Room.For(_items.Count);
+        _items.EnsureCapacity(room);
+        Room.Grow(ref _snapshot, room);
+    }
 
     /// <summary>Takes out the empty slots and the components for which <paramref name="gone"/> holds, keeping the order.</summary>
     public void RemoveAll(Predicate<Component> gone)

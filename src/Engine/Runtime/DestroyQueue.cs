@@ -107,6 +107,13 @@ internal sealed class DestroyQueue(Clock clock, LiveObjects objects, ComponentLi
         obj.IsLive = false;
     }
 
+    public void KeepRoom()
+    {
+        _pending.EnsureCapacity(Room.For(_pending.Count));
+        _batch.EnsureCapacity(Room.For(_batch.Count));
+        _delayed.EnsureCapacity(Room.For(_delayed.Count));
+    }
+
     /// <summary>Everything not kept across scenes goes at once, with what was queued for it.</summary>
     public void DestroySceneObjects()
     {

@@ -7,7 +7,8 @@ namespace Lavarise.Engine.Runtime;
 /// and routed to UI elements (pointer down / up, clicks, menu focus); 0..n fixed physics steps run (each: every
 /// physics-step callback, then the world step with its contact callbacks); new components get their start call;
 /// per-frame calls; timed sequences resume; after-frame calls; the host draws; debug lines whose time is up go;
-/// deferred destroys happen; a requested scene load happens. A paused frame (<see cref="Paused"/>) applies
+/// deferred destroys happen; in a scene load's frames, lists and buffers are given room for play; a requested
+/// scene load happens. A paused frame (<see cref="Paused"/>) applies
 /// input, routes it to the UI, draws, destroys and loads as ever, but runs no physics, and its starts,
 /// per-frame calls, sequences and after-frame calls only for components that run while paused.
 /// </summary>
@@ -22,6 +23,7 @@ public sealed class GameRuntime : IDisposable
     private readonly DestroyQueue _destroys;
     private long _transformStamp;
     private bool _hasQuit;
+    private int _framesToSettle;
 
     public GameRuntime(IRandomSource random, IKeyValueStore store, Log log, AssetSource assets)
     {
@@ -146,7 +148,32 @@ public sealed class GameRuntime : IDisposable
         }
         Graphics.DebugLines.RemoveExpired();
         _destroys.Flush();
+        if (_framesToSettle > 0)
+        {
+            _framesToSettle--;
+            KeepRoom(settled: _framesToSettle == 0);
+        }
         Scenes.ApplyPendingLoad();
+    }
+
+    /// <summary>A scene was just built: room is made now and at the end of each of its next few frames, while it builds on.</summary>
+    internal void SceneBuilt()
+    {
+        KeepRoom(settled: false);
+        _framesToSettle = SceneRegistry.FramesAfterALoad;
+    }
+
+    // The engine's lists, tables and the physics library's buffers grow only when play meets a new peak; given
+    // twice the room the scene holds while it loads, they need not grow in a frame of play. What is made ready
+    // to be used up (spare rectangles) waits for the last of those frames, when the scene is built.
+    private void KeepRoom(bool settled)
+    {
+        _objects.KeepRoom();
+        _lifecycle.KeepRoom();
+        _destroys.KeepRoom();
+        _pools.KeepRoom();
+        Sequences.KeepRoom();
+        Physics.KeepRoom(settled);
     }
 
     private void RunPhysicsSteps()
@@ -314,7 +341,6 @@ public sealed class GameRuntime : IDisposable
     {
         _destroys.DestroySceneObjects();
         _pools.SceneStarted();
-        Physics.KeepRoom();
     }
 
     // ---- quitting ------------------------------------------------------------------------------

@@ -27,6 +27,8 @@ internal sealed class LiveObjects
         _objects.Add(obj);
     }
 
+    public void KeepRoom() => _objects.EnsureCapacity(Room.For(_objects.Count));
+
     /// <summary>An object was destroyed or parked: compact at the next <see cref="CompactIfDirty"/>.</summary>
     public void MarkDirty() => _dirty = true;
 

@@ -147,6 +147,11 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
 
     public void Clear() => _pools.Clear();
 
+    public void KeepRoom()
+    {
+        foreach (var pool in _pools.Values) pool.KeepRoom();
+    }
+
     // What destroying the tree would give back (its physics bodies and fixtures), given back as destroying would,
     // children first, backwards: handed out again, the object takes its bodies and fixtures in the turn and
     // order a new one would, and so plays exactly as a new one.

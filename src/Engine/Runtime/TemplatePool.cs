@@ -13,7 +13,8 @@ internal sealed class TemplatePool
     /// </summary>
     public const int RecentScenes = 32;
 
-    private readonly Stack<GameObject> _parked = new();
+    // A template's first object is often built in play (a coin's first pick-up): its first park then grows nothing.
+    private readonly Stack<GameObject> _parked = new(4);
     private readonly int[] _recentPeaks = new int[RecentScenes];
     private int _nextPeak;
     private int _live;
@@ -48,6 +49,9 @@ internal sealed class TemplatePool
 
     /// <summary>Spares stocked ahead of time are wanted on top of what the recent scenes took: <paramref name="count"/> more stay.</summary>
     public void KeepAtLeast(int count) => _stocked = Math.Max(_stocked, count);
+
+    /// <summary>Room to park every object of the template live or parked now, twice over.</summary>
+    public void KeepRoom() => _parked.EnsureCapacity(Room.For(_parked.Count + _live, least: 4));
 
     /// <summary>A live object of the template is destroyed for good: it will never be parked.</summary>
     public void Left() => _live--;

@@ -20,6 +20,12 @@ public sealed class SceneRegistry
 
     public string? Current { get; private set; }
 
+    /// <summary>
+    /// The frames after a scene load's own in which the new scene is still being built (a level in the first
+    /// of them) and the engine makes room for its play: with the load's frame, its load frames.
+    /// </summary>
+    public const int FramesAfterALoad = 3;
+
     /// <summary>How many of the newest loads <see cref="Loaded"/> keeps, so that a run of any length holds a bounded history.</summary>
     public const int HistoryLength = 256;
 
@@ -55,6 +61,7 @@ public sealed class SceneRegistry
         _loaded.Add(name);
         LoadCount++;
         build(_runtime);
+        _runtime.SceneBuilt();
     }
 
     internal void ApplyPendingLoad()

@@ -98,11 +98,21 @@ public sealed class SequenceRunner
         foreach (var c in obj.ComponentList) StopAll(c);
     }
 
+    /// <summary>Room for twice the sequences running now, and for every kept call and owner's list to come back.</summary>
+    internal void KeepRoom()
+    {
+        int running = Room.For(_running.Count);
+        _running.EnsureCapacity(running);
+        Room.Grow(ref _snapshot, running);
+        _freeCalls.EnsureCapacity(Room.For(_freeCalls.Count + _running.Count));
+        _freeOwnLists.EnsureCapacity(Room.For(_freeOwnLists.Count + _running.Count));
+    }
+
     /// <summary>Resumes every running sequence; in a paused frame only those of owners that run while paused.</summary>
     internal void ResumeAll(bool paused)
     {
         int count = _running.Count;
-        if (_snapshot.Length < count) _snapshot = new Sequence[Math.Max(count, _snapshot.Length * 2)];
+        Room.Grow(ref _snapshot, count);
         _running.CopyTo(_snapshot);
         for (int i = 0; i < count; i++)
         {

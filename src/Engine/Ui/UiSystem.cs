@@ -17,12 +17,14 @@ namespace Lavarise.Engine.Ui;
 /// </summary>
 public sealed class UiSystem
 {
+    // Room for the elements and presses of a screen from the start: the first click grows nothing in play.
+    private const int UiRoom = 16;
     private readonly GameRuntime _runtime;
-    private readonly List<(UiElement Element, string Action)> _heldByAction = new();
-    private readonly List<UiElement> _bound = new();
-    private readonly List<UiMenu> _menus = new();
-    private readonly List<string> _taken = new();
-    private readonly List<string> _heldBehindMenu = new();
+    private readonly List<(UiElement Element, string Action)> _heldByAction = new(UiRoom);
+    private readonly List<UiElement> _bound = new(UiRoom);
+    private readonly List<UiMenu> _menus = new(UiRoom);
+    private readonly List<string> _taken = new(UiRoom);
+    private readonly List<string> _heldBehindMenu = new(UiRoom);
     private int _heldBehindMenuScene;
     private UiElement? _pressedByPointer;
     private UiButton? _pressedBySubmit;
