@@ -35,7 +35,11 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard, IPilotedScreen
     private Sequence? showing;
     private bool wasPaused;
     private bool focusesSkip;
-    private string tip = "";
+    private int tipIndex = -1;
+
+    // The tips as each device and binding in use names the controls: written once each, not at every showing.
+    private readonly Dictionary<int, string[]> tipsByStamp = new();
+    private string[]? tipsWritten;
 
     public SponsorCardScreen() => RunsWhilePaused = true;
 
@@ -44,13 +48,14 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard, IPilotedScreen
         if (!Runtime.Instances.KeepFirst(this)) return;
         if (GameServices.Of(Runtime).Ads is SponsorCardAds ads) ads.card = this;
         for (int i = 0; i < countdownLabels.Length; i++) countdownLabels[i] = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        _ = tipsFor(Runtime.Input);
         close();
     }
 
     public void show(bool rewarded, AdShowResult? forcedResult, Action<AdShowResult> onDone)
     {
         resultCallback = onDone;
-        if (config.tips.Length > 0) tip = config.tips[Random.Range(0, config.tips.Length)];
+        if (config.tips.Length > 0) tipIndex = Random.Range(0, config.tips.Length);
         showTip(Runtime.Input);
         skipHolder?.SetActive(false);
         open();
@@ -65,8 +70,20 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard, IPilotedScreen
     /// <summary>The tip, naming the controls of the device in use as bound.</summary>
     public void showTip(InputState input)
     {
-        if (tipText != null) tipText.Text = ControlWords.Format(input, tip);
+        if (tipText != null) tipText.Text = tipIndex < 0 ? "" : tipsFor(input)[tipIndex];
     }
+
+    private string[] tipsFor(InputState input)
+    {
+        if (tipsWritten != config.tips) tipsByStamp.Clear();
+        tipsWritten = config.tips;
+        int stamp = ControlWords.Stamp(input);
+        if (!tipsByStamp.TryGetValue(stamp, out var tips)) tipsByStamp[stamp] = tips = written(input, config.tips);
+        return tips;
+    }
+
+    // Apart from the look-up: the lambda's capture would be made at each call, written or not.
+    private static string[] written(InputState input, string[] tips) => Array.ConvertAll(tips, t => ControlWords.Format(input, t));
 
     public void failShowing(Action<AdShowResult> onDone) => StartSequence(failNextFrame(onDone));
 
