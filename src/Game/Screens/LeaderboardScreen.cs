@@ -18,13 +18,14 @@ public sealed class LeaderboardScreen : UiScreen, ILeaderboardView
     /// <summary>Shown instead of the rows while no run has ended.</summary>
     public GameObject? emptyNote;
 
-    protected override void OnCreated()
+    protected override void OnCreatedOrReused()
     {
         Runtime.Instances.Set(this);
         GameCenterMan.inst(Runtime).leaderboardView = this;
     }
 
-    protected override void OnDestroyed()
+    // Parked with its scene as well as destroyed: no other scene shows it.
+    protected override void OnDisabled()
     {
         if (Runtime.Instances.Find<GameCenterMan>() is { } leaderboard && leaderboard.leaderboardView == this) leaderboard.leaderboardView = null;
     }

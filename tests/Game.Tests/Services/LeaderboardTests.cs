@@ -22,6 +22,13 @@ public class LeaderboardTests : GameTest
 
     private GameCenterMan Man => GameCenterMan.inst(Runtime);
 
+    private void LoadMenuAgreed()
+    {
+        PrivacyPolicyInfo.SetAgree(Runtime.Store, true);
+        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
+        Host.Step();
+    }
+
     [Fact]
     public void WithoutConsent_TheWaitChecksOnceASecond_AndTheServiceIsLeftAlone_UntilConsentIsGiven()
     {
@@ -56,9 +63,7 @@ public class LeaderboardTests : GameTest
     [Fact]
     public void WithConsentStored_TheWaitEndsInItsFirstStep()
     {
-        PrivacyPolicyInfo.SetAgree(Runtime.Store, true);
-        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
-        Host.Step();
+        LoadMenuAgreed();
         Assert.True(Man.HasConsent);
     }
 
@@ -98,9 +103,7 @@ public class LeaderboardTests : GameTest
     [InlineData("mouse")]
     public void TheLeaderboardScreen_ListsTheRunsBestFirst_AndClosesByKeysOrMouse(string by)
     {
-        PrivacyPolicyInfo.SetAgree(Runtime.Store, true);
-        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
-        Host.Step();
+        LoadMenuAgreed();
         for (int i = 1; i <= 12; i++) _board.ReportRun(GameCenterMan.leaderboardID, 100 - i, i);
 
         Man.showLeaderboard();
@@ -119,11 +122,37 @@ public class LeaderboardTests : GameTest
     }
 
     [Fact]
+    public void TheScreenLeftOpenAtAnEarlierVisit_ComesBackClosed_ShowsTheBoardAsItIsNow_AndNoOtherSceneShowsIt()
+    {
+        LoadMenuAgreed();
+        Man.showLeaderboard();
+        Host.Step();
+        var first = LeaderboardScreen.inst(Runtime);
+        Assert.True(first.emptyNote!.ActiveInHierarchy);
+
+        LoadGameScene();
+        Assert.Null(Man.leaderboardView);
+        for (int i = 1; i <= 3; i++) _board.ReportRun(GameCenterMan.leaderboardID, 10 * i, i);
+        LoadMenuAgreed();
+
+        var screen = LeaderboardScreen.inst(Runtime);
+        Assert.Same(first, screen);
+        Assert.Same(screen, Man.leaderboardView);
+        Assert.False(screen.IsOpen);
+        Assert.False(screen.emptyNote!.ActiveInHierarchy, "its content hidden as a new one's is");
+        Man.showLeaderboard();
+        Host.Step();
+        Assert.Equal(new[] { "10", "20", "30", "" }, screen.scoreTexts.Take(4).Select(t => t.Text));
+        Assert.False(screen.emptyNote.ActiveSelf);
+        Assert.Equal("BACK Button", _menu.Focused);
+        _menu.Tap(InputActions.Back);
+        Assert.False(screen.IsOpen);
+    }
+
+    [Fact]
     public void AnEmptyBoard_SaysSo_AndBackCloses()
     {
-        PrivacyPolicyInfo.SetAgree(Runtime.Store, true);
-        Runtime.Scenes.LoadNow(SceneNames.MainMenuScene);
-        Host.Step();
+        LoadMenuAgreed();
         Man.showLeaderboard();
         Host.Step();
         var screen = LeaderboardScreen.inst(Runtime);

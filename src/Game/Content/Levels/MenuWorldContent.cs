@@ -15,26 +15,28 @@ public static class MenuWorldContent
     /// <summary>The camera sits here; the view reaches <see cref="CameraContent.HalfHeight"/> above and below.</summary>
     public static readonly Vector3 CameraPosition = Vector3.Zero;
 
-    public static void AddBackdrop(GameRuntime runtime)
+    // Pooled: each visit to the menu hands out the last visit's, which nothing changes while it is shown.
+    private static readonly Template camera = new("Main Camera", o =>
+        o.AddComponent<CameraView>(v => v.HalfHeight = CameraContent.HalfHeight)) { Pooled = true };
+
+    private static readonly Template backdrop = new("Backdrop", o =>
     {
-        runtime.CreateObject("Main Camera", build: o =>
-        {
-            o.Position = CameraPosition;
-            o.AddComponent<CameraView>(v => v.HalfHeight = CameraContent.HalfHeight);
-        });
         float bottom = CameraPosition.Y - CameraContent.HalfHeight;
         float top = CameraPosition.Y + CameraContent.HalfHeight;
-        var atlas = runtime.Graphics.Atlas;
-        runtime.CreateObject("Backdrop", build: o =>
-        {
-            Column(o, atlas.Get("level/parallax/far"), WorldDrawOrder.ParallaxFar, 0f, bottom, top);
-            Column(o, atlas.Get("level/background"), WorldDrawOrder.BackWall, 0f, bottom, top);
-            var wall = atlas.Get("level/side-wall");
-            // The side walls' pivot is their centre: the columns start half a segment lower.
-            float half = wall.WorldSize.Y * 0.5f;
-            Column(o, wall, WorldDrawOrder.SideWall, -ShaftHalfWidth, bottom + half, top + half);
-            Column(o, wall, WorldDrawOrder.SideWall, ShaftHalfWidth, bottom + half, top + half, mirrored: true);
-        });
+        var atlas = o.Runtime.Graphics.Atlas;
+        Column(o, atlas.Get("level/parallax/far"), WorldDrawOrder.ParallaxFar, 0f, bottom, top);
+        Column(o, atlas.Get("level/background"), WorldDrawOrder.BackWall, 0f, bottom, top);
+        var wall = atlas.Get("level/side-wall");
+        // The side walls' pivot is their centre: the columns start half a segment lower.
+        float half = wall.WorldSize.Y * 0.5f;
+        Column(o, wall, WorldDrawOrder.SideWall, -ShaftHalfWidth, bottom + half, top + half);
+        Column(o, wall, WorldDrawOrder.SideWall, ShaftHalfWidth, bottom + half, top + half, mirrored: true);
+    }) { Pooled = true };
+
+    public static void AddBackdrop(GameRuntime runtime)
+    {
+        runtime.Instantiate(camera, CameraPosition);
+        runtime.Instantiate(backdrop, default);
     }
 
     /// <summary>A floor across the shaft, its tiles centred at <paramref name="y"/>.</summary>

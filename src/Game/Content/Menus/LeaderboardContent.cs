@@ -52,7 +52,7 @@ public static class LeaderboardContent
             s.dateTexts = date;
             s.emptyNote = empty;
         });
-    });
+    }) { Pooled = true }; // each visit to the menu hands out the last one's, its rows filled again as it shows
 
     private static UiText Cell(GameObject panel, string name, int row, int column, float y, int order) =>
         MenuKit.Line(panel, $"{name} {row + 1}", "", new Vector3(Columns[column].X, y, 0f), Columns[column].Width, RowSize, order);
