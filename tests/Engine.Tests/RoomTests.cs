@@ -47,7 +47,29 @@ public class RoomTests
         return (bytes, joined, host.Runtime.Physics.MergedRectangleCount(0));
     }
 
-    private static void Body(TestHost host, Vector3 at) =>
+    [Fact]
+    public void BodiesDestroyedForGoodInPlay_AreKeptWithoutGrowingAnything()
+    {
+        // A creature killed leaves its library body and fixture to the next new one.
+        using var host = new TestHost();
+        var bodies = new List<GameObject>();
+        host.Runtime.Scenes.Register("bodies", _ =>
+        {
+            for (int i = 0; i < 40; i++) bodies.Add(Body(host, new Vector3(i * 2f, 5f, 0f)));
+        });
+        host.Runtime.Scenes.LoadNow("bodies");
+        host.Step(SceneRegistry.FramesAfterALoad);
+        host.Runtime.Destroy(bodies[0]);
+        host.Step();
+
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (int i = 1; i < 40; i++) host.Runtime.Destroy(bodies[i]);
+            host.Step();
+        }, tries: 1));
+    }
+
+    private static GameObject Body(TestHost host, Vector3 at) =>
         host.Spawn("body", o =>
         {
             o.Position = at;

@@ -14,10 +14,12 @@ internal sealed class LibraryRecycler
 {
     private const int Limit = 256;
 
-    private readonly Stack<Body> _bodies = new();
-    private readonly Stack<Fixture> _boxes = new();
-    private readonly Stack<Fixture> _circles = new();
-    private readonly Stack<Body> _statics = new();
+    // Their room taken at once: bodies destroyed for good come in play (a creature killed), and a stack
+    // growing to keep one would allocate then.
+    private readonly Stack<Body> _bodies = new(Limit);
+    private readonly Stack<Fixture> _boxes = new(Limit);
+    private readonly Stack<Fixture> _circles = new(Limit);
+    private readonly Stack<Body> _statics = new(Limit);
 
     public void KeepBody(Body body)
     {
