@@ -3,5 +3,5 @@ namespace Lavarise.Engine.Logging;
 /// <summary>Writes to standard error: standard output is kept for machine-readable results.</summary>
 public sealed class ConsoleLogSink : ILogSink
 {
-    public void Write(LogLevel level, string line) => Console.Error.WriteLine(LogFormat.Line(level, line));
+    public void Write(LogLevel level, string line) => LogFormat.WriteLine(Console.Error, level, line);
 }

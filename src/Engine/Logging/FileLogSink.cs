@@ -6,6 +6,11 @@ namespace Lavarise.Engine.Logging;
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
+    private const string TimestampFormat = "yyyy-MM-dd HH:mm:ss";
+
+    // Room for the stamp however the culture writes its separators.
+    private const int TimestampLength = 64;
+
     private StreamWriter? _writer;
 
     public FileLogSink(string path)
@@ -30,7 +35,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
         if (_writer == null) return;
         try
         {
-            _writer.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {LogFormat.Line(level, line)}");
+            Span<char> stamp = stackalloc char[TimestampLength];
+            DateTime.Now.TryFormat(stamp, out int length, TimestampFormat);
+            _writer.Write(stamp[..length]);
+            _writer.Write(' ');
+            LogFormat.WriteLine(_writer, level, line);
         }
         catch (IOException)
         {

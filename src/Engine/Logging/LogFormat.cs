@@ -2,10 +2,18 @@ namespace Lavarise.Engine.Logging;
 
 internal static class LogFormat
 {
-    public static string Line(LogLevel level, string line) => level switch
+    /// <summary>What opens a line of <paramref name="level"/>: sinks write it and the line apart, joining nothing in memory.</summary>
+    public static string Prefix(LogLevel level) => level switch
     {
-        LogLevel.Error => "[error] " + line,
-        LogLevel.Debug => "[debug] " + line,
-        _ => "[info] " + line,
+        LogLevel.Error => "[error] ",
+        LogLevel.Debug => "[debug] ",
+        _ => "[info] ",
     };
+
+    /// <summary>Writes the line with its level's prefix; a line written in play allocates nothing beyond itself.</summary>
+    public static void WriteLine(TextWriter writer, LogLevel level, string line)
+    {
+        writer.Write(Prefix(level));
+        writer.WriteLine(line);
+    }
 }
