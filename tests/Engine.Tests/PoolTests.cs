@@ -153,6 +153,34 @@ public class PoolTests
         Assert.All(host.Runtime.Objects, o => Assert.True(o.GetComponent<Ticking>()!.Frames > 0));
     }
 
+    [Fact]
+    public void SparesHandedOutInPlay_FindTheRoomTheLoadMade_ThoughTheyWereOutOfTheFramesLists()
+    {
+        using var host = new TestHost();
+        var template = new Template("ticking", o => o.AddComponent<Ticking>()) { Pooled = true };
+        host.Runtime.Scenes.Register("spares", runtime =>
+        {
+            for (int i = 0; i < 60; i++) runtime.Instantiate(template, Vector3.Zero);
+        });
+        // Few components and many plain objects: the object list has room for the spares' return.
+        host.Runtime.Scenes.Register("few", _ =>
+        {
+            for (int i = 0; i < 10; i++) host.Spawn("few", o => o.AddComponent<Ticking>());
+            for (int i = 0; i < 60; i++) host.Spawn("plain");
+        });
+        host.Runtime.Scenes.LoadNow("spares");
+        host.Step(2);
+        host.Runtime.Scenes.LoadNow("few");
+        host.Step(SceneRegistry.FramesAfterALoad + 2);
+        var handedOut = new List<GameObject>(60);
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (int i = 0; i < 60; i++) handedOut.Add(host.Runtime.Instantiate(template, Vector3.Zero));
+            host.Step();
+        }, tries: 1));
+        Assert.All(handedOut, o => Assert.Equal(1, o.GetComponent<Ticking>()!.Frames));
+    }
+
     private sealed class Ticking : Component
     {
         public int Frames;

@@ -71,14 +71,30 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, SequenceRunner seq
         if ((c.Hooks & ComponentHooks.PhysicsStep) != 0) _physicsComponents.MoveToEnd(c);
     }
 
+    /// <summary>
+    /// A component of an object parked in its pool, or stocked: out of the per-frame lists, so that the walks
+    /// of each frame and physics step do not pass over the spares; <see cref="Rejoin"/> puts it back where a
+    /// new one joins.
+    /// </summary>
+    public void SetAside(Component c) => LeaveLists(c, comesBack: true);
+
     /// <summary>A component of a parked object let go for good: out of every list, so nothing holds it.</summary>
-    public void Forget(Component c)
+    public void Forget(Component c) => LeaveLists(c, comesBack: false);
+
+    private void LeaveLists(Component c, bool comesBack)
     {
         _pendingStart.Remove(c);
         if (!c.Created) return;
-        if ((c.Hooks & ComponentHooks.Frame) != 0) _frameComponents.Remove(c);
-        if ((c.Hooks & ComponentHooks.LateFrame) != 0) _lateComponents.Remove(c);
-        if ((c.Hooks & ComponentHooks.PhysicsStep) != 0) _physicsComponents.Remove(c);
+        Leave(_frameComponents, ComponentHooks.Frame);
+        Leave(_lateComponents, ComponentHooks.LateFrame);
+        Leave(_physicsComponents, ComponentHooks.PhysicsStep);
+
+        void Leave(ComponentList list, ComponentHooks hook)
+        {
+            if ((c.Hooks & hook) == 0) return;
+            if (comesBack) list.SetAside(c);
+            else list.Remove(c);
+        }
     }
 
     public void RunFrame(bool paused) => RunHooked(_frameComponents, paused, static c => c.CallFrame());
@@ -117,11 +133,14 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, SequenceRunner seq
         if (c.IsActiveAndEnabled && !c.EnabledCalled) Enable(c);
     }
 
-    /// <summary>A component of an object stocked switched off (see <see cref="ObjectPools.Stock"/>): its creation call, and nothing that a running one does.</summary>
+    /// <summary>
+    /// A component of an object stocked switched off (see <see cref="ObjectPools.Stock"/>): its creation call,
+    /// and nothing that a running one does; it joins the per-frame lists as it is handed out (<see cref="Rejoin"/>).
+    /// </summary>
     public void CreateSwitchedOff(Component c)
     {
         c.Created = true;
-        Register(c);
+        SetAside(c);
         guard.Run(c, static x => x.CallCreatedOnly());
     }
 

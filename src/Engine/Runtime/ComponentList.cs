@@ -5,7 +5,9 @@ namespace Lavarise.Engine.Runtime;
 /// joined. Walked through a reused snapshot, so callbacks can add or destroy components during the walk
 /// without allocating; the walk skips empty slots. Each component knows its slot, so taking one out or
 /// moving it to the end (a pooled object handed out again, hundreds at a level pass) leaves an empty slot
-/// behind instead of searching the list.
+/// behind instead of searching the list. The components of a parked object are set aside, out of the list,
+/// so that the walks do not pass over the spares: a frame that starts with cold caches pays for every
+/// component it reads.
 /// </summary>
 internal sealed class ComponentList(ComponentList.Kind kind)
 {
@@ -17,10 +19,14 @@ internal sealed class ComponentList(ComponentList.Kind kind)
         Start,
     }
 
+    // The slot of a component set aside (parked or stocked): out of the list, but coming back.
+    private const int Aside = -2;
+
     private readonly List<Component?> _items = new();
     private Component?[] _snapshot = Array.Empty<Component?>();
     private int _snapshotCount;
     private int _holes;
+    private int _aside;
 
     /// <summary>How many slots, empty ones too.</summary>
     public int Count => _items.Count;
@@ -37,9 +43,26 @@ internal sealed class ComponentList(ComponentList.Kind kind)
         Add(c);
     }
 
+    /// <summary>
+    /// Takes a component out that comes back later (<see cref="MoveToEnd"/>): the room made at a load counts
+    /// it, so that a spare handed out in play finds its slot.
+    /// </summary>
+    public void SetAside(Component c)
+    {
+        Remove(c);
+        Slot(c) = Aside;
+        _aside++;
+    }
+
     public void Remove(Component c)
     {
-        int slot = Slot(c);
+        ref int slot = ref Slot(c);
+        if (slot == Aside)
+        {
+            slot = -1;
+            _aside--;
+            return;
+        }
         if (slot < 0 || slot >= _items.Count || _items[slot] != c) return;
         _items[slot] = null;
         // Emptied slots are taken out once they are half the list: each costs the walks a little.
@@ -58,10 +81,10 @@ internal sealed class ComponentList(ComponentList.Kind kind)
 
     public void RemoveDestroyed() => RemoveAll(static c => c.IsDestroyed);
 
-    /// <summary>Room for twice the slots held now, in the list and in its snapshot.</summary>
+    /// <summary>Room for twice the slots held now and the spares set aside, in the list and in its snapshot.</summary>
     public void KeepRoom()
     {
-        int room = Room.For(_items.Count);
+        int room = Room.For(_items.Count + _aside);
         _items.EnsureCapacity(room);
         Room.Grow(ref _snapshot, room);
     }

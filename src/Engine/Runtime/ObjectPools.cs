@@ -137,10 +137,11 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
         foreach (var child in obj.ChildList) MarkStocked(child);
     }
 
-    // The whole tree reads as missing and leaves the object list, as a destroyed one's would.
-    private static void MarkParked(GameObject obj)
+    // The whole tree reads as missing and leaves the object list, as a destroyed one's would, and the frame's lists.
+    private void MarkParked(GameObject obj)
     {
         obj.IsParked = true;
+        foreach (var c in obj.ComponentList) lifecycle.SetAside(c);
         foreach (var child in obj.ChildList)
             if (child.IsLive) MarkParked(child);
     }
