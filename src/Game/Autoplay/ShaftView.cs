@@ -96,8 +96,10 @@ public sealed class ShaftView
 
     private void Sort(GameObject o, float rowY, float aboveY)
     {
-        if (o.IsDestroyed || !o.ActiveInHierarchy) return;
+        // The layer first: most of a scene is none of the pilot's business, and whether an object is active
+        // and where it stands are read through each of its parents.
         int layer = o.Layer;
+        if (!Watched(layer) || o.IsDestroyed || !o.ActiveInHierarchy) return;
         float y = o.Position.Y;
         if (layer == GameLayers.Floor && o.CompareTag(Tags.Floor))
         {
@@ -115,6 +117,9 @@ public sealed class ShaftView
         }
         else if (layer == GameLayers.Projectiles && o.GetComponent<Projectile>() != null) AddThreat(o, true);
     }
+
+    private static bool Watched(int layer) => layer is GameLayers.Floor or GameLayers.Wall or GameLayers.Creatures
+        or GameLayers.Flyers or GameLayers.Saws or GameLayers.Projectiles;
 
     private void AddThreat(GameObject o, bool shot, bool unkillable = false)
     {
