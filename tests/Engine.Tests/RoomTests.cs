@@ -69,6 +69,47 @@ public class RoomTests
         }, tries: 1));
     }
 
+    [Fact]
+    public void AnObjectStockedAtTheLoad_HandedOutInPlay_MakesNoBody()
+    {
+        // A coin stocked as its level is built and first dropped by a kill.
+        using var host = new TestHost();
+        var coin = new Template("coin", o =>
+        {
+            o.AddComponent<PhysicsBody>();
+            o.AddComponent<CircleCollider>(c => c.Radius = 0.25f);
+        }) { Pooled = true };
+        host.Runtime.Scenes.Register("level", runtime => runtime.Stock(coin, 2));
+        host.Runtime.Scenes.LoadNow("level");
+        host.Step(SceneRegistry.FramesAfterALoad);
+        host.Runtime.Instantiate(coin, Vector3.Zero);
+        host.Step();
+
+        Assert.Equal(0, Allocations.Of(() => host.Runtime.Instantiate(coin, new Vector3(3f, 0f, 0f)), tries: 1));
+    }
+
+    [Fact]
+    public void AColliderFirstShownInPlay_TakesAFixtureKeptAtTheLoad()
+    {
+        // A creature's bite: a child built switched off, shown for the first time at its first attack.
+        using var host = new TestHost();
+        GameObject? bite = null;
+        host.Runtime.Scenes.Register("level", _ =>
+        {
+            var creature = Body(host, new Vector3(0f, 5f, 0f));
+            bite = host.Spawn("bite", o =>
+            {
+                o.SetActive(false);
+                o.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+            }, creature);
+        });
+        host.Runtime.Scenes.LoadNow("level");
+        host.Step(SceneRegistry.FramesAfterALoad);
+
+        Assert.Equal(0, Allocations.Of(() => bite!.SetActive(true), tries: 1));
+        Assert.NotNull(bite!.GetComponent<BoxCollider>()!.Fixture);
+    }
+
     private static GameObject Body(TestHost host, Vector3 at) =>
         host.Spawn("body", o =>
         {

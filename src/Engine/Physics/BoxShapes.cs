@@ -1,4 +1,5 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Common;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Lavarise.Engine.Physics;
@@ -6,6 +7,9 @@ namespace Lavarise.Engine.Physics;
 /// <summary>Axis-aligned rectangles of the physics library, reshaped in place instead of built anew.</summary>
 internal static class BoxShapes
 {
+    /// <summary>A unit square about the origin, of density 1 as the engine's colliders have, to be reshaped.</summary>
+    public static PolygonShape Unit() => new(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f);
+
     /// <summary>Whether <paramref name="shape"/> is a rectangle whose edges lie along the axes.</summary>
     public static bool IsAxisAligned(PolygonShape shape)
     {

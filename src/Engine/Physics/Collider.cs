@@ -124,6 +124,13 @@ public abstract class Collider : Component
     /// <summary>Its object's layer changed: a collider in the world is rebuilt on the new one.</summary>
     internal void OnLayerChanged() => World?.OnShapeChanged(this);
 
+    // Built switched off (stocked ahead of time, a bite shown for a moment), it gets its library fixture now, in
+    // the frame that builds it, rather than when it first comes on, in play.
+    protected override void OnCreated()
+    {
+        if (!IsActiveAndEnabled) Runtime.Physics.MakeSpare(this);
+    }
+
     protected override void OnEnabled() => Runtime.Physics.AddCollider(this);
 
     protected override void OnDisabled() => World?.RemoveCollider(this);

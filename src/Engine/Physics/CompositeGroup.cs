@@ -1,6 +1,5 @@
 using System.Runtime.InteropServices;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using nkast.Aether.Physics2D.Common;
 using nkast.Aether.Physics2D.Dynamics;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
@@ -132,7 +131,7 @@ internal sealed class CompositeGroup
         _stale.EnsureCapacity(rects);
         while (readyRects && !IsEmpty && _spare.Count < SparesReady)
         {
-            var fixture = new Fixture(new PolygonShape(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f));
+            var fixture = new Fixture(BoxShapes.Unit());
             fixture.Tag = new CompositeRect(this, default, default);
             _spare.Push(fixture);
         }

@@ -29,7 +29,7 @@ internal sealed class ContactTracker(GameRuntime runtime)
     private static readonly Action<Component, Collider> ExitTrigger = static (c, x) => c.CallTriggerExit(x);
     private static readonly Comparison<(ContactPhase Phase, ContactRecord Record)> InPlayOrder = CompareInPlayOrder;
 
-    private readonly PolygonShape _unitBox = new(PolygonTools.CreateRectangle(0.5f, 0.5f), 1f);
+    private readonly PolygonShape _unitBox = BoxShapes.Unit();
     private Dictionary<long, ContactRecord> _previous = new();
     private Dictionary<long, ContactRecord> _current = new();
     private readonly List<(ContactPhase Phase, ContactRecord Record)> _events = new();

@@ -1,3 +1,4 @@
+using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 
 namespace Lavarise.Engine.Physics;
@@ -13,6 +14,7 @@ namespace Lavarise.Engine.Physics;
 internal sealed class LibraryRecycler
 {
     private const int Limit = 256;
+    private const int Ready = 8;
 
     // Their room taken at once: bodies destroyed for good come in play (a creature killed), and a stack
     // growing to keep one would allocate then.
@@ -24,6 +26,18 @@ internal sealed class LibraryRecycler
     public void KeepBody(Body body)
     {
         if (_bodies.Count < Limit) _bodies.Push(body);
+    }
+
+    /// <summary>
+    /// Tops up what is kept to a few of each kind, made now (a scene's load) for what first comes on in play: a
+    /// creature's first bite or damage trigger, shown on a child built switched off, takes a kept fixture
+    /// instead of making one.
+    /// </summary>
+    public void KeepReady()
+    {
+        while (_bodies.Count < Ready) _bodies.Push(new Body());
+        while (_boxes.Count < Ready) _boxes.Push(new Fixture(BoxShapes.Unit()));
+        while (_circles.Count < Ready) _circles.Push(new Fixture(new CircleShape(0.5f, 1f)));
     }
 
     public void KeepFixture(Fixture fixture)

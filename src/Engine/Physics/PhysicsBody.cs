@@ -146,6 +146,13 @@ public sealed class PhysicsBody : Component
         Suspended = false;
     }
 
+    // Built switched off (stocked ahead of time, or inactive until needed), it gets its library body now, in the
+    // frame that builds it, rather than when it first comes on, in play.
+    protected override void OnCreated()
+    {
+        if (!IsActiveAndEnabled) Runtime.Physics.MakeSpare(this);
+    }
+
     protected override void OnEnabled() => Runtime.Physics.AddBody(this);
 
     protected override void OnDisabled() => Runtime.Physics.RemoveBody(this);

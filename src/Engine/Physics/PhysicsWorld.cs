@@ -58,6 +58,7 @@ public sealed class PhysicsWorld
         LibraryContactPool.Fill(_world, contacts - _world.ContactManager.ContactCount);
         _world.Island.Reset(Room.For(_mostBodies), contacts, 0, _world.ContactManager);
         _composite.KeepRoom(settled);
+        if (settled) _recycler.KeepReady();
         _contacts.KeepRoom();
     }
 
@@ -275,6 +276,19 @@ public sealed class PhysicsWorld
         body.SetTransform(position, angle);
         body.AngularVelocity = 0f;
         return body;
+    }
+
+    /// <summary>A library body made ahead for <paramref name="b"/>, out of the world, which it takes when it is first enabled.</summary>
+    internal void MakeSpare(PhysicsBody b) => b.SpareBody ??= _recycler.TakeBody() ?? new Body();
+
+    /// <summary>
+    /// A fixture made ahead for <paramref name="c"/>, off any body, which it reshapes when it is first enabled (a
+    /// merged block needs none).
+    /// </summary>
+    internal void MakeSpare(Collider c)
+    {
+        if (c.WantsMerge || c.SpareFixture != null) return;
+        c.SpareFixture = new Fixture(c.CreateShape(PoseOf(c, null)));
     }
 
     /// <summary>What a body or collider destroyed for good leaves of the library, kept for new ones.</summary>
