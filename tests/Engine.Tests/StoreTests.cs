@@ -139,6 +139,29 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void AFileThatGrowsALittle_IsHandedOverWithoutAllocating()
+    {
+        // The frame's buffer goes round with the writer's two: each has room for more than the last content.
+        var slot = new SaveSlot(_saves, Path.Combine(_dir, "grows.json"), "a growing file");
+        Directory.CreateDirectory(_dir);
+        var content = new byte[600];
+        void Save(int length)
+        {
+            slot.BeginSnapshot().Write(content, 0, length);
+            slot.Hand();
+        }
+        for (int i = 0; i < 4; i++)
+        {
+            Save(300);
+            Assert.True(_saves.WaitForSaves());
+        }
+
+        Assert.Equal(0, Allocations.Of(() => Save(520), tries: 1));
+        Assert.True(_saves.WaitForSaves());
+        Assert.Equal(520, new FileInfo(slot.Path).Length);
+    }
+
+    [Fact]
     public void ASaveAfterTheWriterStopped_IsWrittenAtOnce_NotLostOrThrown()
     {
         var store = Open();

@@ -56,6 +56,7 @@ public sealed class SaveWriter : IDisposable
     {
         lock (_gate)
         {
+            slot.NoteStaged();
             slot.PublishStaged();
             if (_stopping)
             {
@@ -99,6 +100,7 @@ public sealed class SaveWriter : IDisposable
                 _writing = true;
             }
             bool ok = slot.WriteTaken(_log);
+            slot.MakeRoom();
             lock (_gate)
             {
                 _writing = false;

@@ -9,6 +9,9 @@ namespace Lavarise.Engine.Storage;
 public abstract class WriterSlot
 {
     private readonly SaveWriter _writer;
+    // Twice the most handed over at once: the writer grows each buffer it has written to this, on its own
+    // thread, so a file that gains a little (a store's new key, a board's line) has room in the frame's buffer.
+    private volatile int _room;
 
     /// <param name="what">What the file holds, for log lines ("the store").</param>
     protected WriterSlot(SaveWriter writer, string path, string what)
@@ -39,6 +42,20 @@ public abstract class WriterSlot
 
     /// <summary>Set and read under the writer's lock.</summary>
     internal bool Queued { get; set; }
+
+    /// <summary>Under the writer's lock, as the frame hands over: the room the buffers want from now on.</summary>
+    internal void NoteStaged()
+    {
+        int length = (int)Staged.Length;
+        if (2 * length > _room) _room = 2 * length;
+    }
+
+    /// <summary>On the writer's thread, once the taken buffer is written: it grows to the room wanted before it goes round to the frame again.</summary>
+    internal void MakeRoom()
+    {
+        int room = _room;
+        if (Taken.Capacity < room) Taken.Capacity = room;
+    }
 
     /// <summary>Under the writer's lock: what was staged joins what waits to be taken.</summary>
     internal abstract void PublishStaged();
