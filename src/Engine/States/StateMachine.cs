@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Lavarise.Engine.States;
 
 /// <summary>
@@ -9,7 +11,6 @@ namespace Lavarise.Engine.States;
 /// </summary>
 public sealed class StateMachine<TState> where TState : struct, Enum
 {
-    private static readonly EqualityComparer<TState> Same = EqualityComparer<TState>.Default;
 
     private readonly List<StateCallbacks> _states = new();
     private int _current = -1;
@@ -35,7 +36,7 @@ public sealed class StateMachine<TState> where TState : struct, Enum
         else
         {
             _states.Add(callbacks);
-            if (HasState && Same.Equals(state, State)) _current = _states.Count - 1;
+            if (HasState && Same(state, State)) _current = _states.Count - 1;
         }
         return this;
     }
@@ -55,7 +56,7 @@ public sealed class StateMachine<TState> where TState : struct, Enum
     /// </summary>
     public bool ChangeState(TState next)
     {
-        if (HasState && Same.Equals(next, State) && !_changing) return false;
+        if (HasState && Same(next, State) && !_changing) return false;
         if (_changing)
         {
             _queued = next;
@@ -69,7 +70,7 @@ public sealed class StateMachine<TState> where TState : struct, Enum
             while (_hasQueued)
             {
                 _hasQueued = false;
-                if (!Same.Equals(_queued, State)) Transition(_queued);
+                if (!Same(_queued, State)) Transition(_queued);
             }
         }
         finally
@@ -99,9 +100,19 @@ public sealed class StateMachine<TState> where TState : struct, Enum
     private int IndexOf(TState state)
     {
         for (int i = 0; i < _states.Count; i++)
-            if (Same.Equals(_states[i].State, state)) return i;
+            if (Same(_states[i].State, state)) return i;
         return -1;
     }
+
+    // By the enum's bits: the default comparer boxes both states on each call in precompiled code (the
+    // packaged build), where the JIT's own code compares them in place.
+    private static bool Same(TState a, TState b) => Unsafe.SizeOf<TState>() switch
+    {
+        1 => Unsafe.As<TState, byte>(ref a) == Unsafe.As<TState, byte>(ref b),
+        2 => Unsafe.As<TState, short>(ref a) == Unsafe.As<TState, short>(ref b),
+        4 => Unsafe.As<TState, int>(ref a) == Unsafe.As<TState, int>(ref b),
+        _ => Unsafe.As<TState, long>(ref a) == Unsafe.As<TState, long>(ref b),
+    };
 
     private readonly record struct StateCallbacks(TState State, Action? Enter, Action? Step, Action? Exit);
 }

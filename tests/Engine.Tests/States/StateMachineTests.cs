@@ -102,4 +102,18 @@ public class StateMachineTests
         }));
         Assert.Equal(4 * runs, steps);
     }
+
+    private enum Narrow : byte { Low, High = 200 }
+    private enum Wide : long { Low, High = 1L << 40 }
+
+    // States are told apart by their own bits, whatever the enum's size: a wide one differing only above 32 bits too.
+    [Fact]
+    public void StatesOfEnumsOfEverySize_AreToldApart()
+    {
+        var narrow = new StateMachine<Narrow>();
+        var wide = new StateMachine<Wide>();
+        Assert.Equal((true, true, false), (narrow.ChangeState(Narrow.Low), narrow.ChangeState(Narrow.High), narrow.ChangeState(Narrow.High)));
+        Assert.Equal((true, true, false), (wide.ChangeState(Wide.Low), wide.ChangeState(Wide.High), wide.ChangeState(Wide.High)));
+        Assert.Equal((Narrow.High, Wide.High), (narrow.State, wide.State));
+    }
 }
