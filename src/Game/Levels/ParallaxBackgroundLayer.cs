@@ -32,8 +32,25 @@ public sealed class ParallaxBackgroundLayer : Component
     protected override void OnStart()
     {
         latestHeight = FirstTileHeight;
-        generateTile();
+        float height = generateTile();
+        stockTiles(height);
     }
+
+    /// <summary>
+    /// Builds ahead, in the scene's first frame, the tiles the column holds at once, from its first tile's
+    /// height: its tiles are let go a whole view below the camera's follow point and it grows to its reach
+    /// above the view, so it spans at most four half views, the reach and its start below the layer.
+    /// </summary>
+    private void stockTiles(float height)
+    {
+        var cam = Runtime.Instances.Find<Cam>();
+        if (backgroundTileInst == null || cam == null || height <= 0f) return;
+        float span = 4f * cam.Height + GrowAhead - FirstTileHeight;
+        Runtime.Stock(backgroundTileInst, (int)MathF.Ceiling(span / height) + SpareTiles);
+    }
+
+    /// <summary>Tiles beyond the span: the climb while a let-go tile waits for its check.</summary>
+    public const int SpareTiles = 4;
 
     protected override void OnFrame()
     {
@@ -42,10 +59,13 @@ public sealed class ParallaxBackgroundLayer : Component
         if (camVelocity != null) Position += camVelocity.value * depth * Time.DeltaTime;
     }
 
-    // Tiles stand at the top of the stack, relative to the layer, so the column has no gaps however far it drifted.
-    private void generateTile()
+    /// <summary>
+    /// Adds a tile at the top of the column and returns its height (0 when none was added). Tiles stand at
+    /// the top of the stack, relative to the layer, so the column has no gaps however far it drifted.
+    /// </summary>
+    private float generateTile()
     {
-        if (backgroundTileInst == null) return;
+        if (backgroundTileInst == null) return 0f;
         var tile = Runtime.Instantiate(backgroundTileInst, Position + new Vector3(0f, latestHeight, 0f), GameObject);
         float height = tile.GetComponent<BackgroundTile>()?.Height ?? 0f;
         // A tile without height would make the layer add one every frame for ever.
@@ -54,8 +74,9 @@ public sealed class ParallaxBackgroundLayer : Component
             Runtime.Destroy(tile);
             backgroundTileInst = null;
             Log.Error($"Parallax layer \"{GameObject.Name}\": its tile has no height; the layer stops growing.");
-            return;
+            return 0f;
         }
         latestHeight += height;
+        return height;
     }
 }
