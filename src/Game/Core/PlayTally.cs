@@ -9,8 +9,14 @@ namespace Lavarise.Game.Core;
 /// </summary>
 public sealed class PlayTally
 {
-    private readonly Dictionary<string, int> _kills = new(StringComparer.Ordinal);
-    private readonly SortedDictionary<string, int> _deaths = new(StringComparer.Ordinal);
+    /// <summary>
+    /// Room for every kind and cause from the start: a kill of a new kind or a death of a new cause is a
+    /// frame of play. Deaths are kept in order of their causes in arrays (a sorted dictionary made a node for each new one).
+    /// </summary>
+    private const int KindsRoom = 16;
+
+    private readonly Dictionary<string, int> _kills = new(KindsRoom, StringComparer.Ordinal);
+    private readonly SortedList<string, int> _deaths = new(KindsRoom, StringComparer.Ordinal);
 
     public static PlayTally Of(GameRuntime runtime) => runtime.Assets.Get<PlayTally>(nameof(PlayTally));
 

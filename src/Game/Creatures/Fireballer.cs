@@ -10,6 +10,12 @@ namespace Lavarise.Game.Creatures;
 public sealed class Fireballer : Component
 {
     public Template? projectileInst;
+
+    /// <summary>What one shot makes (the fireball, its flash and its burst): a level stocks <see cref="shotsStocked"/> of each per fireballer.</summary>
+    public Template?[] shotTemplates = Array.Empty<Template?>();
+
+    /// <summary>Shots of one fireballer in flight or bursting at once, with room: one leaves every 4 s.</summary>
+    public const int shotsStocked = 4;
     public float shootDelay = 4f;
     public Transform? targetShootPos;
     public Transform? initShootPos;

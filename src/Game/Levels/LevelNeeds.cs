@@ -3,7 +3,7 @@ namespace Lavarise.Game.Levels;
 /// <summary>
 /// What a level may instantiate in play, counted as it is built: a full row of tiles for each floor record
 /// (a landing above closes it), and for each creature placed what its death brings (its zones' bursts, their
-/// coins and each coin's pickup, and the explosion of a continue that clears it). Stocked in the pools as the
+/// coins and each coin's pickup, the explosion of a continue that clears it, and a fireballer's shots). Stocked in the pools as the
 /// level is built, so that its frames of play hand out kept objects rather than build them.
 /// </summary>
 internal sealed class LevelNeeds

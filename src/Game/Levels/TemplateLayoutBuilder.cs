@@ -74,6 +74,8 @@ internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
             Needs.Add(_generator.coinPickupInst, coins);
         }
         Needs.Add(creature.GetComponent<SaveMeDestroyable>()?.explosionInst, 1);
+        if (creature.GetComponent<Fireballer>() is { } gun)
+            foreach (var shot in gun.shotTemplates) Needs.Add(shot, Fireballer.shotsStocked);
         creature.GetComponent<PlacedCreature>()?.entry = entry;
         var kid = creature.GetComponent<LevelFloorKid>();
         if (kid == null) return;

@@ -96,6 +96,7 @@ public static class HazardContent
         var component = o.AddComponent<Fireballer>(f =>
         {
             f.projectileInst = fireball;
+            f.shotTemplates = new[] { fireball, muzzleFlash, fireballImpact };
             f.targetShootPos = muzzle.Transform;
             f.initShootPos = breech.Transform;
             f.animat = view;

@@ -1,0 +1,29 @@
+using Lavarise.Game.Core;
+using Lavarise.Testing;
+
+namespace Lavarise.Game.Tests.Core;
+
+public class PlayTallyTests
+{
+    // A kill of a kind or a death of a cause met for the first time is a frame of play.
+    [Fact]
+    public void NewKindsAndCauses_AllocateNothing_AndDeathsReadInTheOrderOfTheirCauses()
+    {
+        var tally = new PlayTally();
+        string[] kinds = { "zombie", "snake", "charger", "ghost", "saw", "mushroom", "fireballer" };
+        int round = 0;
+        long allocated = Allocations.Of(() =>
+        {
+            foreach (var kind in kinds)
+            {
+                tally.countKill(kind);
+                tally.countDeath(kind);
+            }
+            round++;
+        }, tries: 1);
+
+        Assert.Equal(0, allocated);
+        Assert.Equal(kinds.Order(StringComparer.Ordinal), tally.DeathsByCause.Keys);
+        Assert.All(kinds, k => Assert.Equal((round, round), (tally.KillsOf(k), tally.DeathsByCause[k])));
+    }
+}
