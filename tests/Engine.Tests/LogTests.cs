@@ -28,7 +28,7 @@ public class LogTests
     }
 
     [Fact]
-    public void ALineWrittenToTheFile_HasItsTimeAndLevel_AndAllocatesNothingBeyondItself()
+    public void ALineWrittenToTheFile_HasItsTimeAndLevel_AndAllocatesNothingBeyondItself_ANumberOnItNeither()
     {
         var dir = Directory.CreateTempSubdirectory("lavarise-log-");
         try
@@ -38,10 +38,13 @@ public class LogTests
             {
                 var log = new Log(sink);
                 log.Info("warm");
+                log.Info("warm ", 1);
                 Assert.Equal(0, Allocations.Of(() => log.Info("a coin")));
+                Assert.Equal(0, Allocations.Of(() => log.Info("report score: ", -48)));
             }
-            var last = File.ReadAllLines(path)[^1];
-            Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d \[info\] a coin$", last);
+            var lines = File.ReadAllLines(path);
+            Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d \[info\] a coin$", lines[^2]);
+            Assert.EndsWith(" [info] report score: -48", lines[^1]);
         }
         finally
         {

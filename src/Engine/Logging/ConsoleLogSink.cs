@@ -4,4 +4,6 @@ namespace Lavarise.Engine.Logging;
 public sealed class ConsoleLogSink : ILogSink
 {
     public void Write(LogLevel level, string line) => LogFormat.WriteLine(Console.Error, level, line);
+
+    public void Write(LogLevel level, string text, long number) => LogFormat.WriteLine(Console.Error, level, text, number);
 }

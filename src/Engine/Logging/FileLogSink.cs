@@ -30,7 +30,11 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public string Path { get; }
 
-    public void Write(LogLevel level, string line)
+    public void Write(LogLevel level, string line) => Write(level, line, 0, withNumber: false);
+
+    public void Write(LogLevel level, string text, long number) => Write(level, text, number, withNumber: true);
+
+    private void Write(LogLevel level, string text, long number, bool withNumber)
     {
         if (_writer == null) return;
         try
@@ -39,7 +43,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
             DateTime.Now.TryFormat(stamp, out int length, TimestampFormat);
             _writer.Write(stamp[..length]);
             _writer.Write(' ');
-            LogFormat.WriteLine(_writer, level, line);
+            if (withNumber) LogFormat.WriteLine(_writer, level, text, number);
+            else LogFormat.WriteLine(_writer, level, text);
         }
         catch (IOException)
         {

@@ -15,6 +15,13 @@ public sealed class Log
 
     public void Info(string line) => Write(LogLevel.Info, line);
 
+    /// <summary>An info line of <paramref name="text"/> then <paramref name="number"/>, for lines logged in play: the file and console write it without joining the two.</summary>
+    public void Info(string text, long number)
+    {
+        lock (_sinks)
+            foreach (var sink in _sinks) sink.Write(LogLevel.Info, text, number);
+    }
+
     public void Error(string line)
     {
         lock (_sinks)

@@ -16,4 +16,15 @@ internal static class LogFormat
         writer.Write(Prefix(level));
         writer.WriteLine(line);
     }
+
+    /// <summary>Writes <paramref name="text"/> and <paramref name="number"/> as one line, the number's digits formatted on the stack.</summary>
+    public static void WriteLine(TextWriter writer, LogLevel level, string text, long number)
+    {
+        Span<char> digits = stackalloc char[20];
+        number.TryFormat(digits, out int length, provider: System.Globalization.CultureInfo.InvariantCulture);
+        writer.Write(Prefix(level));
+        writer.Write(text);
+        writer.Write(digits[..length]);
+        writer.WriteLine();
+    }
 }

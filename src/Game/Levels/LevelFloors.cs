@@ -24,6 +24,9 @@ public sealed class LevelFloors
 
     public void leave(LevelFloor floor) => _floors.Remove(floor);
 
+    /// <summary>The records in play, in the order they came in (read by index: nothing is copied).</summary>
+    public IReadOnlyList<LevelFloor> inPlay => _floors;
+
     private void passed(GameObject landedFloorTile)
     {
         // By count: a landing makes no record come or go.

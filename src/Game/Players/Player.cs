@@ -31,8 +31,8 @@ public sealed class Player : Component
     public Template? avatarInstance;
     public PlayerAvatar? avatar;
 
-    private readonly List<Collider> _nearby = new();
-    private readonly List<LevelFloor> _floors = new();
+    /// <summary>Room for what a continue's clearing finds (a level's tiles, walls and creatures within its reach), made with the player.</summary>
+    private readonly List<Collider> _nearby = new(256);
     private Vector3 _freshSpot;
     private Action? _delayedCreateAvatarAfterSave;
 
@@ -118,16 +118,16 @@ public sealed class Player : Component
     /// </summary>
     private Vector3 freshSpot(Vector3 died)
     {
-        Runtime.FindAll(_floors);
+        var floors = LevelFloors.Of(Runtime).inPlay;
         LevelFloor? best = null, highest = null;
-        foreach (var floor in _floors)
+        for (int i = 0; i < floors.Count; i++)
         {
+            var floor = floors[i];
             float stand = floor.Position.Y + LevelLayoutPlanner.StandAboveRow;
             if (highest == null || floor.Position.Y > highest.Position.Y) highest = floor;
             if (stand < died.Y - standTolerance) continue;
             if (best == null || floor.Position.Y < best.Position.Y) best = floor;
         }
-        _floors.Clear();
         best ??= highest;
         return best == null ? died : best.standingSpotNear(died.X);
     }

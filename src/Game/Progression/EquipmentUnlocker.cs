@@ -103,9 +103,9 @@ public sealed class EquipmentUnlocker : Component
             Log.Info("no target item");
             return null;
         }
-        Log.Info("previous target amount = " + PreviousTargetAmount);
+        Log.Info("previous target amount = ", PreviousTargetAmount);
         TargetAmount = best.unlockCoinsAmount;
-        Log.Info("next target amount = " + Store.GetInt(targetAmountKey, 1));
+        Log.Info("next target amount = ", Store.GetInt(targetAmountKey, 1));
         return best;
     }
 }

@@ -76,7 +76,7 @@ public sealed class AdManager : Component
                 Store.SetInt(skippableKey, 0);
                 return true;
             }
-            Log.Info("not showing yet: " + amount);
+            Log.Info("not showing yet: ", amount);
             return false;
         }
     }

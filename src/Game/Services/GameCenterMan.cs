@@ -48,7 +48,7 @@ public sealed class GameCenterMan : Component
     }
 
     /// <summary>The best score at the end of a run, as the score keeper hands it over.</summary>
-    public void ReportScore(long score) => Log.Info("report score: " + score);
+    public void ReportScore(long score) => Log.Info("report score: ", score);
 
     /// <summary>A run is over for good: it goes to the board with the level it reached.</summary>
     public void reportRun(long runScore)
