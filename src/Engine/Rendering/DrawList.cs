@@ -35,7 +35,11 @@ public sealed class DrawList<T> where T : class, IDrawOrdered
 
     public void Add(T item)
     {
-        if (_members.Add(item)) MarkDirty();
+        if (!_members.Add(item)) return;
+        MarkDirty();
+        // The ordered list's room is taken as items join (a scene's build), not at its first read: headless,
+        // nothing reads the UI's list until the first press, in play.
+        _items.EnsureCapacity(_members.Count);
     }
 
     public void Remove(T item)

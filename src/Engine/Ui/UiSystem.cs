@@ -30,6 +30,11 @@ public sealed class UiSystem
     private UiButton? _pressedBySubmit;
     private UiMenu? _backPressedIn;
     private Vector2 _lastPointer = new(float.NaN);
+    // Made with the system: a lambda's delegate, cached where it is written, is made at its first call (a press, in play).
+    private readonly Action<UiElement> _pointerDown = static e => e.RaisePointerDown();
+    private readonly Action<UiElement> _pointerUp = static e => e.RaisePointerUp();
+    private readonly Action<UiMenu> _back = static m => m.RaiseBack();
+    private readonly Action<UiElement> _clicked = static e => e.Button!.RaiseClicked();
 
     internal UiSystem(GameRuntime runtime) => _runtime = runtime;
 
@@ -99,14 +104,14 @@ public sealed class UiSystem
             _pressedByPointer = menu is { Locked: true } ? null : ElementAt(touch.Position, menu?.GameObject);
             if (_pressedByPointer == null) return;
             if (menu != null && _pressedByPointer.Button is { CanFocus: true } button) menu.Focus(button);
-            _runtime.Guard(_pressedByPointer, static e => e.RaisePointerDown());
+            _runtime.Guard(_pressedByPointer, _pointerDown);
         }
         else if (touch.Phase == TouchPhase.Ended && _pressedByPointer != null)
         {
             var pressed = _pressedByPointer;
             _pressedByPointer = null;
             if (!pressed.IsActiveAndEnabled) return;
-            _runtime.Guard(pressed, static e => e.RaisePointerUp());
+            _runtime.Guard(pressed, _pointerUp);
             if (ElementAt(touch.Position) == pressed) Click(pressed);
         }
     }
@@ -138,7 +143,7 @@ public sealed class UiSystem
                 if (menu.Focused is { Target: { } target } focused && _pressedBySubmit == null)
                 {
                     _pressedBySubmit = focused;
-                    _runtime.Guard(target, static e => e.RaisePointerDown());
+                    _runtime.Guard(target, _pointerDown);
                 }
                 break;
         }
@@ -153,7 +158,7 @@ public sealed class UiSystem
             var button = _pressedBySubmit;
             _pressedBySubmit = null;
             var target = button.Target!;
-            if (target.IsActiveAndEnabled) _runtime.Guard(target, static e => e.RaisePointerUp());
+            if (target.IsActiveAndEnabled) _runtime.Guard(target, _pointerUp);
             // The focus may have moved off while submit was held: then the press is let go without a click.
             if (button.IsFocused && target.IsActiveAndEnabled) Click(target);
         }
@@ -161,7 +166,7 @@ public sealed class UiSystem
         {
             var menu = _backPressedIn;
             _backPressedIn = null;
-            if (menu == ActiveMenu) _runtime.Guard(menu, static m => m.RaiseBack());
+            if (menu == ActiveMenu) _runtime.Guard(menu, _back);
         }
         ReleaseBound(action);
     }
@@ -183,7 +188,7 @@ public sealed class UiSystem
         foreach (var e in _bound)
         {
             _heldByAction.Add((e, action));
-            _runtime.Guard(e, static x => x.RaisePointerDown());
+            _runtime.Guard(e, _pointerDown);
         }
         _bound.Clear();
     }
@@ -196,14 +201,14 @@ public sealed class UiSystem
             if (held != action) continue;
             _heldByAction.RemoveAt(i--);
             if (!e.IsActiveAndEnabled) continue;
-            _runtime.Guard(e, static x => x.RaisePointerUp());
+            _runtime.Guard(e, _pointerUp);
             Click(e);
         }
     }
 
     private void Click(UiElement element)
     {
-        if (element.Button is { IsActiveAndEnabled: true }) _runtime.Guard(element, static x => x.Button!.RaiseClicked());
+        if (element.Button is { IsActiveAndEnabled: true }) _runtime.Guard(element, _clicked);
     }
 
     private static bool IsInside(UiElement element, GameObject? root)
