@@ -65,6 +65,8 @@ public sealed class EquipmentUnlocker : Component
 
     protected override void OnStart()
     {
+        foreach (var collection in allCollections)
+            foreach (var item in collection.items) _ = item.UnlockedLine;
         targetItem = findNextTargetItem();
         if (targetItem == null) Log.Info("no target item");
         Log.Info("remaining to gain: " + TargetAmountToGain);
@@ -85,7 +87,7 @@ public sealed class EquipmentUnlocker : Component
         PreviousTargetAmount = TargetAmount;
         var reached = targetItem;
         reached.unlock(Runtime);
-        Log.Info("target item (" + reached.prefsKey + " should be unlocked: " + !reached.IsLocked(Store));
+        Log.Info(reached.IsLocked(Store) ? ScrObj_EquipmentItemInfo.UnlockLine(reached.prefsKey, unlocked: false) : reached.UnlockedLine);
         itemUnlockedEvent?.Invoke(reached);
         targetItem = findNextTargetItem();
         if (targetItem == null) Log.Info("no target item");

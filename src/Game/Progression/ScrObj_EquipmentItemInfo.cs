@@ -14,7 +14,10 @@ public sealed class ScrObj_EquipmentItemInfo
     public int unlockCoinsAmount;
     public bool defaultUnlock;
 
-    private string? _itemLockedKey, _iconSpr, _title;
+    private string? _itemLockedKey, _iconSpr, _title, _unlockedLine;
+
+    // Made with the item and filled at each unlock: an unlock comes in a frame of play (the tally's coin).
+    private readonly Dictionary<string, object> _unlockedEvent = new(1);
 
     // Built once: the chooser reads the lock of every listed item each frame.
     private string itemLockedKey => _itemLockedKey ??= "item-locked-" + prefsKey;
@@ -31,7 +34,12 @@ public sealed class ScrObj_EquipmentItemInfo
     {
         runtime.Store.SetInt(itemLockedKey, 0);
         runtime.Store.Save();
-        GameServices.Of(runtime).Analytics.CustomEvent("equipment item unlocked",
-            new Dictionary<string, object> { ["prefs_key"] = prefsKey });
+        _unlockedEvent["prefs_key"] = prefsKey;
+        GameServices.Of(runtime).Analytics.CustomEvent("equipment item unlocked", _unlockedEvent);
     }
+
+    /// <summary>The line the unlocker logs once the store holds the item unlocked; written ahead by <see cref="EquipmentUnlocker"/> as it starts.</summary>
+    public string UnlockedLine => _unlockedLine ??= UnlockLine(prefsKey, unlocked: true);
+
+    public static string UnlockLine(string prefsKey, bool unlocked) => "target item (" + prefsKey + " should be unlocked: " + unlocked;
 }
