@@ -41,7 +41,13 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard, IPilotedScreen
     private readonly Dictionary<int, string[]> tipsByStamp = new();
     private string[]? tipsWritten;
 
-    public SponsorCardScreen() => RunsWhilePaused = true;
+    private readonly Countdown countdown;
+
+    public SponsorCardScreen()
+    {
+        RunsWhilePaused = true;
+        countdown = new Countdown(this);
+    }
 
     protected override void OnCreated()
     {
@@ -64,7 +70,10 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard, IPilotedScreen
         float duration = rewarded ? config.rewardedSeconds : config.skippableSeconds;
         float? skipAfter = forcedResult != null ? null : rewarded ? rewardedSkipAfterSeconds : config.skippableSkipAfterSeconds;
         focusesSkip = !rewarded;
-        showing = StartSequence(countdown(duration, skipAfter, forcedResult ?? AdShowResult.Finished));
+        countdown.duration = duration;
+        countdown.skipAfter = skipAfter;
+        countdown.result = forcedResult ?? AdShowResult.Finished;
+        showing = StartSequence(countdown);
     }
 
     /// <summary>The tip, naming the controls of the device in use as bound.</summary>
@@ -94,17 +103,44 @@ public sealed class SponsorCardScreen : UiScreen, ISponsorCard, IPilotedScreen
         finish(AdShowResult.Skipped);
     }
 
-    private IEnumerator<Wait> countdown(float duration, float? skipAfter, AdShowResult result)
+    /// <summary>
+    /// The countdown, kept with the card so that a showing starts no new routine: each frame of real time it
+    /// offers the skip once its moment has come and shows the seconds left; at the end it finishes the
+    /// showing, once it is no longer busy (what the result starts may show the card again).
+    /// </summary>
+    private sealed class Countdown(SponsorCardScreen card) : Routine
     {
-        float remaining = duration;
-        while (remaining > 0f)
+        public float duration;
+        public float? skipAfter;
+        public AdShowResult result;
+        private float remaining;
+        private bool over;
+
+        protected override Wait? Step(bool fromTheTop)
         {
-            if (skipAfter is float after && duration - remaining >= after && skipHolder is { ActiveSelf: false }) offerSkip(skipHolder);
-            if (countdownText != null) countdownText.Text = countdownLabels[Math.Clamp((int)MathF.Ceiling(remaining), 0, longestCountdown)];
-            yield return Wait.NextFrame;
-            remaining -= Time.UnscaledDeltaTime;
+            if (fromTheTop)
+            {
+                remaining = duration;
+                over = false;
+            }
+            else remaining -= card.Time.UnscaledDeltaTime;
+            if (remaining <= 0f)
+            {
+                over = true;
+                return null;
+            }
+            if (skipAfter is float after && duration - remaining >= after && card.skipHolder is { ActiveSelf: false } skip) card.offerSkip(skip);
+            if (card.countdownText != null) card.countdownText.Text = card.countdownLabels[Math.Clamp((int)MathF.Ceiling(remaining), 0, longestCountdown)];
+            return Wait.NextFrame;
         }
-        finish(result);
+
+        // Stopped by the skip button, it is not over: the button finishes the showing itself.
+        protected override void OnEnded()
+        {
+            if (!over) return;
+            over = false;
+            card.finish(result);
+        }
     }
 
     private void offerSkip(GameObject skip)

@@ -20,9 +20,11 @@ public sealed class AdManager : Component
 
     public static AdManager inst(GameRuntime runtime) => runtime.Instances.Get<AdManager>();
 
-    public event Action? finishedAd;
-    public event Action? skippedAd;
-    public event Action? failedAd;
+    private readonly HandlerList _finishedAd = new(), _skippedAd = new(), _failedAd = new();
+
+    public event Action? finishedAd { add => _finishedAd.Add(value); remove => _finishedAd.Remove(value); }
+    public event Action? skippedAd { add => _skippedAd.Add(value); remove => _skippedAd.Remove(value); }
+    public event Action? failedAd { add => _failedAd.Add(value); remove => _failedAd.Remove(value); }
 
     public string iosGameID = "";
     public string androidGameID = "";
@@ -85,6 +87,7 @@ public sealed class AdManager : Component
     {
         if (!Runtime.Instances.KeepFirst(this)) return;
         _handleShowResult = HandleShowResult;
+        _ = initializedLine(AdService);
     }
 
     protected override void OnStart() => StartSequence(checkInternetConnection());
@@ -127,8 +130,8 @@ public sealed class AdManager : Component
     private void showAd(string placementId)
     {
         var service = AdService;
-        Log.Info($"Platform is {(service.IsSupported ? "" : "not ")}supported");
-        Log.Info($"{service.Name} {(service.IsInitialized ? "" : "not ")}initialized");
+        Log.Info(service.IsSupported ? "Platform is supported" : "Platform is not supported");
+        Log.Info(initializedLine(service));
         if (service.IsReady(placementId))
         {
             showingAd = true;
@@ -137,7 +140,22 @@ public sealed class AdManager : Component
             return;
         }
         logNotReady(placementId);
-        failedAd?.Invoke();
+        _failedAd.Raise();
+    }
+
+    // The service's lines, written once for the service in use: every showing logs one.
+    private IAdService? _linesOf;
+    private string _initialized = "", _notInitialized = "";
+
+    private string initializedLine(IAdService service)
+    {
+        if (_linesOf != service)
+        {
+            _linesOf = service;
+            _initialized = service.Name + " initialized";
+            _notInitialized = service.Name + " not initialized";
+        }
+        return service.IsInitialized ? _initialized : _notInitialized;
     }
 
     private void logNotReady(string placementId)
@@ -154,16 +172,16 @@ public sealed class AdManager : Component
             switch (result)
             {
                 case AdShowResult.Failed:
-                    failedAd?.Invoke();
+                    _failedAd.Raise();
                     Log.Error("The ad failed to be shown.");
                     break;
                 case AdShowResult.Skipped:
-                    skippedAd?.Invoke();
+                    _skippedAd.Raise();
                     Log.Info("The ad was skipped before reaching the end.");
                     break;
                 case AdShowResult.Finished:
                     Log.Info("The ad was successfully shown.");
-                    finishedAd?.Invoke();
+                    _finishedAd.Raise();
                     break;
             }
         }
