@@ -48,6 +48,27 @@ public class RoomTests
     }
 
     [Fact]
+    public void FloorsExpectedAtTheBuild_AreLaidInPlayWithoutGrowingAnything()
+    {
+        // Four rows where none were, on a group built with one: more rectangles than a guess from the build
+        // keeps ready, and more cells than twice what the group held.
+        using var host = new TestHost();
+        host.Runtime.Scenes.Register("floors", _ =>
+        {
+            PhysicsFixtures.TileRow(host, 0, 9, 0, merge: true);
+            host.Runtime.Physics.ExpectMergedBlocks(layer: 0, blocks: 40, rectangles: 4);
+        });
+        host.Runtime.Scenes.LoadNow("floors");
+        host.Step(SceneRegistry.FramesAfterALoad + 2);
+
+        for (int y = 3; y <= 12; y += 3) PhysicsFixtures.TileRow(host, 0, 9, y, merge: true);
+        long bytes = Allocations.Of(() => host.Step(1), tries: 1);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(5, host.Runtime.Physics.MergedRectangleCount(0));
+    }
+
+    [Fact]
     public void BodiesDestroyedForGoodInPlay_AreKeptWithoutGrowingAnything()
     {
         // A creature killed leaves its library body and fixture to the next new one.

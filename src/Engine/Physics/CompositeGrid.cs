@@ -17,8 +17,13 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
     private const int EmptyGroupsKept = 4;
     private const int RetiredGroupsKept = 12;
 
+    // Rectangles kept ready as a scene loads beyond what its play is expected to lay: a block or two.
+    private const int RectanglesReady = 2;
+
     private readonly List<CompositeGroup> _groups = new();
     private readonly Stack<CompositeGroup> _retired = new();
+    private readonly SpareRectangles _spares = new();
+    private int _expectedLayer, _expectedBlocks, _expectedRects;
 
     // A list, not an interface, so walking it in queries allocates no enumerator.
     public List<CompositeGroup> Groups => _groups;
@@ -35,7 +40,7 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
         if (group == null)
         {
             var lattice = CellLattice.Through(centre);
-            group = _retired.TryPop(out var spare) ? spare.Reopen(world, key, lattice) : new CompositeGroup(world, key, lattice);
+            group = _retired.TryPop(out var spare) ? spare.Reopen(world, key, lattice) : new CompositeGroup(world, key, lattice, _spares);
             _groups.Add(group);
             cell = lattice.Containing(centre);
         }
@@ -84,10 +89,25 @@ internal sealed class CompositeGrid(nkast.Aether.Physics2D.Dynamics.World world,
         }
     }
 
+    /// <summary>What play may still lay in the scene (see <see cref="PhysicsWorld.ExpectMergedBlocks"/>), until the next scene's.</summary>
+    public void Expect(int layer, int blocks, int rectangles)
+    {
+        _expectedLayer = layer;
+        _expectedBlocks = blocks;
+        _expectedRects = rectangles;
+    }
+
+    /// <summary>
+    /// Room in each group's tables for what play is expected to lay on its layer (a retired group may take any
+    /// layer's), and, when <paramref name="readyRects"/>, the rectangles it may make waiting.
+    /// </summary>
     public void KeepRoom(bool readyRects)
     {
-        foreach (var g in _groups) g.KeepRoom(readyRects);
-        foreach (var g in _retired) g.KeepRoom(readyRects: false);
+        foreach (var g in _groups)
+            if (g.Layer == _expectedLayer) g.KeepRoom(_expectedBlocks, _expectedRects);
+            else g.KeepRoom(0, 0);
+        foreach (var g in _retired) g.KeepRoom(_expectedBlocks, _expectedRects);
+        if (readyRects) _spares.KeepReady(RectanglesReady + _expectedRects);
     }
 
     public void Refilter()

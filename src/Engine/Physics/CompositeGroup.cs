@@ -23,20 +23,14 @@ internal sealed class CompositeGroup
     private readonly List<(GridCell Min, GridCell Max)> _stale = new();
     private readonly List<GridCell> _order = new();
     private readonly HashSet<GridCell> _used = new();
-    // Rectangles taken off the body, kept to be reshaped for the next ones: a floor closing behind a climbing
-    // avatar, or rows leaving under the camera, then changes fixtures without allocating new ones.
-    private readonly Stack<Fixture> _spare = new(SparesKept);
-    // A few dozen groups serve level after level: kept without a bound, each would keep as many as its
-    // biggest level ever needed at once, and the heap would creep up over thousands of levels.
-    private const int SparesKept = 16;
-    // Rectangles kept ready as a scene loads: a floor filled in play wants one or two new ones at a time.
-    private const int SparesReady = 2;
+    private readonly SpareRectangles _spares;
     private readonly Body _host;
     private int _mostCells;
     private int _mostRects;
 
-    public CompositeGroup(World world, CompositeKey key, CellLattice lattice)
+    public CompositeGroup(World world, CompositeKey key, CellLattice lattice, SpareRectangles spares)
     {
+        _spares = spares;
         Key = key;
         Lattice = lattice;
         _host = world.CreateBody(lattice.Origin.ToAether(), 0f, nkast.Aether.Physics2D.Dynamics.BodyType.Static);
@@ -116,25 +110,19 @@ internal sealed class CompositeGroup
 
     /// <summary>
     /// Room for twice the most cells and rectangles held so far (a group on a lattice new to the level starts
-    /// with what it was built with), and, when <paramref name="readyRects"/> and it holds blocks, a few
-    /// rectangles ready to be reshaped.
+    /// with what it was built with), and at least for what it holds and <paramref name="moreCells"/> and
+    /// <paramref name="moreRects"/> on top: what play may still lay on it.
     /// </summary>
-    public void KeepRoom(bool readyRects)
+    public void KeepRoom(int moreCells, int moreRects)
     {
-        int cells = Room.For(_mostCells, least: 0);
+        int cells = Math.Max(Room.For(_mostCells, least: 0), _cells.Count + moreCells);
         _cells.EnsureCapacity(cells);
         _order.EnsureCapacity(cells);
         _used.EnsureCapacity(cells);
-        int rects = Room.For(_mostRects, least: 0);
+        int rects = Math.Max(Room.For(_mostRects, least: 0), _rects.Count + moreRects);
         _rects.EnsureCapacity(rects);
         _wanted.EnsureCapacity(rects);
         _stale.EnsureCapacity(rects);
-        while (readyRects && !IsEmpty && _spare.Count < SparesReady)
-        {
-            var fixture = new Fixture(BoxShapes.Unit());
-            fixture.Tag = new CompositeRect(this, default, default);
-            _spare.Push(fixture);
-        }
     }
 
     /// <summary>The first block on <paramref name="cell"/>; any others there follow through <see cref="Collider.NextInCell"/>.</summary>
@@ -178,7 +166,7 @@ internal sealed class CompositeGroup
             var fixture = _rects[bounds];
             _host.Remove(fixture);
             _rects.Remove(bounds);
-            if (_spare.Count < SparesKept) _spare.Push(fixture);
+            _spares.Keep(fixture);
         }
         foreach (var bounds in _wanted)
             if (!_rects.ContainsKey(bounds)) AddRect(bounds.Min, bounds.Max, collidesWith);
@@ -207,21 +195,12 @@ internal sealed class CompositeGroup
         float w = max.X - min.X + 1, h = max.Y - min.Y + 1;
         // In the host's space, which is the lattice's.
         var centre = new AVector2((min.X + max.X) * 0.5f, (min.Y + max.Y) * 0.5f);
-        Fixture fixture;
-        if (_spare.TryPop(out var spare))
-        {
-            var rect = (CompositeRect)spare.Tag;
-            BoxShapes.Reshape((PolygonShape)spare.Shape, centre, new AVector2(w * 0.5f, h * 0.5f));
-            rect.Min = min;
-            rect.Max = max;
-            _host.Add(spare);
-            fixture = spare;
-        }
-        else
-        {
-            fixture = _host.CreateRectangle(w, h, 1f, centre);
-            fixture.Tag = new CompositeRect(this, min, max);
-        }
+        var fixture = _spares.Take(this);
+        var rect = (CompositeRect)fixture.Tag;
+        BoxShapes.Reshape((PolygonShape)fixture.Shape, centre, new AVector2(w * 0.5f, h * 0.5f));
+        rect.Min = min;
+        rect.Max = max;
+        _host.Add(fixture);
         fixture.Friction = Key.Friction;
         fixture.Restitution = Key.Restitution;
         fixture.CollisionCategories = PhysicsLayers.Category(Key.Layer);

@@ -50,7 +50,8 @@ public sealed class PhysicsWorld
     /// Gives the library, as a scene loads, the room the scenes so far needed twice over: spare contacts, and
     /// its island's arrays of bodies and contacts; and the same to the merged blocks and the contact tables.
     /// Each grows only when play meets a new peak, which would otherwise be in a frame of play. Once
-    /// <paramref name="settled"/> (the scene is built), merged blocks get a few rectangles ready as well.
+    /// <paramref name="settled"/> (the scene is built), the rectangles its play is expected to make
+    /// (<see cref="ExpectMergedBlocks"/>) wait ready as well.
     /// </summary>
     internal void KeepRoom(bool settled)
     {
@@ -61,6 +62,16 @@ public sealed class PhysicsWorld
         if (settled) _recycler.KeepReady();
         _contacts.KeepRoom();
     }
+
+    /// <summary>
+    /// Merged blocks that play may still lay in the scene being built, on <paramref name="layer"/> (a level's
+    /// floors closing behind the avatar): the layer's groups get room for <paramref name="blocks"/> more
+    /// cells and <paramref name="rectangles"/> more rectangles, and that many rectangles wait ready once the
+    /// scene is built, so laying them allocates nothing. The next scene load forgets it.
+    /// </summary>
+    public void ExpectMergedBlocks(int layer, int blocks, int rectangles) => _composite.Expect(layer, blocks, rectangles);
+
+    internal void ForgetExpectedBlocks() => _composite.Expect(0, 0, 0);
 
     /// <summary>World gravity in units per second squared; (0, −1) by default.</summary>
     public Vector2 Gravity { get; set; } = new(0f, -1f);

@@ -341,6 +341,7 @@ public sealed class GameRuntime : IDisposable
     {
         _destroys.DestroySceneObjects();
         _pools.SceneStarted();
+        Physics.ForgetExpectedBlocks();
     }
 
     // ---- quitting ------------------------------------------------------------------------------

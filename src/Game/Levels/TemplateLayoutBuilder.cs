@@ -45,7 +45,7 @@ internal sealed class TemplateLayoutBuilder : ILevelLayoutBuilder
     public void BeginFloorRecord(Vector3 position)
     {
         _record = Place(_generator.levelFloorInst, position)?.GetComponent<LevelFloor>();
-        Needs.Add(_generator.levelFloorTileInst, _fullRowTiles);
+        Needs.AddFloorRow(_generator.levelFloorTileInst, _fullRowTiles);
     }
 
     public void PlaceFloorTile(Vector3 position) => Record(Place(_generator.levelFloorTileInst, position));
