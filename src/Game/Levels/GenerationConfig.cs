@@ -26,6 +26,9 @@ public sealed class GenerationConfig : IValidatableAsset
     public int floorsAmount = 4;
     public int floorMaxWeight = 1;
 
+    /// <summary>The chance that a floor with a creature budget gets its creatures at all: between one creature a floor and none.</summary>
+    [OptionalField] public float floorCreatureChance = 1f;
+
     /// <summary>File name (without extension) of the creature table in the level data folder.</summary>
     [JsonPropertyName("enemyGenAccess")] public string enemyGenAccessName = "";
 
@@ -95,6 +98,7 @@ public sealed class GenerationConfig : IValidatableAsset
         FieldRange.Check(errors, "levelWidth", levelWidth, ShaftWidth, ShaftWidth);
         FieldRange.Check(errors, "floorsAmount", floorsAmount, MinFloors, MaxFloors);
         FieldRange.Check(errors, "floorMaxWeight", floorMaxWeight, 0, MaxFloorWeight);
+        FieldRange.Check(errors, "floorCreatureChance", floorCreatureChance, 0f, 1f);
         if (string.IsNullOrWhiteSpace(enemyGenAccessName)) errors.Add("enemyGenAccess: names no creature table");
         lava?.Validate(errors);
     }

@@ -221,7 +221,11 @@ public sealed class LevelLayoutPlanner
 
     private void PlaceCreatures(ILevelLayoutBuilder builder, Vector3 prev, Vector3 a)
     {
-        float budget = Config.floorMaxWeight;
+        // One read: past the ordered levels every read draws a configuration, and one more would move the layout.
+        var config = Config;
+        // Drawn only on a level that thins its floors, so the others come out as they always have.
+        if (config.floorCreatureChance < 1f && !(_random.Value() < config.floorCreatureChance)) return;
+        float budget = config.floorMaxWeight;
         do
         {
             var entry = Config.getPossibleObstacleForWeight(_random, budget);

@@ -102,4 +102,21 @@ public class LayoutPlanTests
         }
         Assert.Equal(2, seen.Count);
     }
+
+    [Fact]
+    public void ACreatureChance_ThinsTheFloorsThatGetCreatures()
+    {
+        int Creatures(float chance, int seed) => Plan(TestConfigs.Default(c =>
+        {
+            (c.floorMaxWeight, c.hasSnake, c.floorsAmount, c.floorCreatureChance) = (2, true, 8, chance);
+        }), new SystemRandomSource(seed)).Records.Sum(r => r.Creatures.Count);
+        int every = 0, half = 0;
+        for (int seed = 0; seed < 200; seed++)
+        {
+            Assert.Equal(0, Creatures(0f, seed));
+            every += Creatures(1f, seed);
+            half += Creatures(0.5f, seed);
+        }
+        Assert.InRange(half / (double)every, 0.4, 0.6);
+    }
 }

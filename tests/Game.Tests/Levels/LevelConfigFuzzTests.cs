@@ -59,6 +59,7 @@ public abstract class LevelConfigFuzzTests : IDisposable
         ("levelWidth", Gen.Constant("8"), new[] { "0", "-1", "7", "9", "40000", "2147483647", "null", "8.5" }),
         ("floorsAmount", Number(1, 100), new[] { "0", "-1", "101", "1000000", "2147483647", "null", "4.5", "[]" }),
         ("floorMaxWeight", Number(0, 8), new[] { "-1", "9", "1000", "null" }),
+        ("floorCreatureChance", Number(0, 100, 100), new[] { "-0.1", "1.01", "1e9", "null", "\"half\"" }),
         ("enemyGenAccess", Gen.Constant("\"enemy-gen-access\""), new[] { "\"nope\"", "\"\"", "null", "\"../ladder\"", "3" }),
         ("hasCharger", Flag, new[] { "null", "1", "\"yes\"" }),
         ("hasFireballer", Flag, new[] { "null", "0" }),

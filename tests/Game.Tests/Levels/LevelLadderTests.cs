@@ -76,6 +76,7 @@ public sealed class LevelLadderTests : IDisposable
         { "level-02", """{"levelWidht": 8}""", "level-02.json", "levelWidht" },
         { "level-03", """{"levelWidth": 0}""", "level-03.json", "levelWidth" },
         { "level-04", """{"levelFloorDist": -3}""", "level-04.json", "levelFloorDist" },
+        { "level-05", """{"floorCreatureChance": 1.5}""", "level-05.json", "floorCreatureChance: must be from 0 to 1" },
         { "top-b", """{"levelWidth": 9}""", "top-b.json", "levelWidth" },
         { "top-c", """{"floorsAmount": 11}""", "top-c.json", "floorsAmount" },
         { "enemy-gen-access", """{"saw": null}""", "enemy-gen-access.json", "saw" },
