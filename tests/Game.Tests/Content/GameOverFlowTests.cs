@@ -19,7 +19,7 @@ public class GameOverFlowTests : GameTest
     [Fact]
     public void WithoutAds_ADeathGoesStraightToTheTally_WhoseUnlockAndReplayTakeTheKeys()
     {
-        Host.Store.SetInt(CoinMan.totalCoinsAmountKey, 43);
+        Host.Store.SetInt(CoinMan.totalCoinsAmountKey, 28);
         LoadGameScene();
         Host.Store.SetInt(CoinMan.runCoinsAmountKey, 4); // as if collected in this run
         var screen = Runtime.FindFirst<GameOverScreen>()!;
@@ -27,14 +27,14 @@ public class GameOverFlowTests : GameTest
 
         Host.StepUntil(() => screen.IsOpen, 200);
         Assert.False(Runtime.FindFirst<SaveMeScreen>()!.IsOpen);
-        Host.StepUntil(() => ItemUnlockPopUp.inst(Runtime).IsOpen, 400); // the second coin reaches the bronze sword's 45
-        Assert.Equal(45, Host.Store.GetInt(CoinMan.totalCoinsAmountKey));
+        Host.StepUntil(() => ItemUnlockPopUp.inst(Runtime).IsOpen, 400); // the second coin reaches the bronze sword's 30
+        Assert.Equal(30, Host.Store.GetInt(CoinMan.totalCoinsAmountKey));
         Press(InputActions.Submit);
         Assert.False(ItemUnlockPopUp.inst(Runtime).IsOpen);
         Assert.Equal(0, Host.Store.GetInt("item-locked-bronze-sword-item", 1));
 
         Host.StepUntil(() => screen.finishBtnTr!.ActiveSelf, 400);
-        Assert.Equal(47, Host.Store.GetInt(CoinMan.totalCoinsAmountKey));
+        Assert.Equal(32, Host.Store.GetInt(CoinMan.totalCoinsAmountKey));
         Press(InputActions.Submit);
         Assert.Equal(SceneNames.MainMenuScene, Runtime.Scenes.Current);
     }

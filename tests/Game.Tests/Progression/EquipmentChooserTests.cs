@@ -60,8 +60,8 @@ public class EquipmentChooserTests : GameTest
         _menu.Click("Sword Button");
         var shown = Chooser.allItemUis.Select(u => (u.nameText!.Text, u.priceText!.Text, u.toGoText!.Text)).ToArray();
         Assert.Equal(("PLAIN SWORD", "", ""), shown[0]);
-        Assert.Equal(("BRONZE SWORD", "45 COINS", "35 TO GO"), shown[1]);
-        Assert.Equal(("IRON SWORD", "411 COINS", ""), shown[2]);
+        Assert.Equal(("BRONZE SWORD", "30 COINS", "20 TO GO"), shown[1]);
+        Assert.Equal(("IRON SWORD", "360 COINS", ""), shown[2]);
 
         // Unlocked while the chooser is open, the item drops its price.
         Catalogue.swords.items[1].unlock(Runtime);

@@ -43,6 +43,6 @@ public class NextUnlockTests : GameTest
     {
         Host.Store.SetInt(CoinMan.totalCoinsAmountKey, 10);
         var next = NextUnlock.Of(Runtime)!.Value;
-        Assert.Equal(("Bronze sword", EquipmentCategory.sword, 45, 35), (next.Name, next.Category, next.Price, next.CoinsToGo));
+        Assert.Equal(("Bronze sword", EquipmentCategory.sword, 30, 20), (next.Name, next.Category, next.Price, next.CoinsToGo));
     }
 }

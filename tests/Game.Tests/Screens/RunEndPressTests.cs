@@ -65,7 +65,7 @@ public class RunEndPressTests : GameTest
         if (everythingUnlocked)
             foreach (var collection in EquipmentCatalogue.Load(Runtime).All)
                 foreach (var item in collection.items) item.unlock(Runtime);
-        Host.Store.SetInt(CoinMan.totalCoinsAmountKey, everythingUnlocked ? 5000 : 10); // 15 to the bronze sword
+        Host.Store.SetInt(CoinMan.totalCoinsAmountKey, everythingUnlocked ? 5000 : 10); // 20 to the bronze sword
         Die(continueUsed: true);
         var screen = Runtime.FindFirst<GameOverScreen>()!;
         Host.StepUntil(() => screen.IsOpen, 240);
@@ -104,7 +104,7 @@ public class RunEndPressTests : GameTest
 
         Assert.True(screen.newBestTr!.ActiveInHierarchy);
         Assert.Equal((1f, 13f, 0f), (screen.levelShown.value, screen.totalShown.value, screen.sharedScore.value));
-        Assert.Equal(("BRONZE SWORD", "45", "32"), (screen.nextItemName!.Text, screen.nextItemPrice!.Text, screen.nextItemToGo!.Text));
+        Assert.Equal(("BRONZE SWORD", "30", "17"), (screen.nextItemName!.Text, screen.nextItemPrice!.Text, screen.nextItemToGo!.Text));
         Assert.True(screen.nextItemCostTr!.ActiveInHierarchy);
     }
 }
