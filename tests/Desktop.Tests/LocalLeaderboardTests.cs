@@ -1,3 +1,4 @@
+using Lavarise.Game.Services;
 using Lavarise.Testing;
 
 namespace Lavarise.Desktop.Tests;
@@ -48,6 +49,25 @@ public sealed class LocalLeaderboardTests : IDisposable
         Assert.False(File.Exists(BoardPath + ".tmp"));
         Assert.Equal(0, new Log(_lines).ErrorCount);
     }
+
+    [Fact]
+    public void TheBoard_IsWrittenAsTheSerializerLaysItOut_AndOnceWarm_ARunAllocatesNothing()
+    {
+        _now = new DateTimeOffset(2026, 3, 1, 12, 0, 0, TimeSpan.FromHours(-5)).AddTicks(1_234_500);
+        var board = Open();
+        board.ReportRun("id", 7, 2);
+        board.ReportRun("id", long.MaxValue, int.MaxValue);
+        Assert.Equal(Serialized(board.Runs), Written(BoardPath));
+
+        for (int i = 0; i < 10; i++) board.ReportRun("id", 100 + i, 3);
+        _saves.WaitForSaves();
+        long score = 1000;
+        Assert.Equal(0, Allocations.Of(() => board.ReportRun("id", score++, 4)));
+        Assert.Equal(Serialized(board.Runs), Written(BoardPath));
+    }
+
+    private static string Serialized(IReadOnlyList<LeaderboardRun> runs) =>
+        System.Text.Json.JsonSerializer.Serialize(new { runs }, new System.Text.Json.JsonSerializerOptions { WriteIndented = true });
 
     [Fact]
     public void ARunBelowTheTenth_ChangesNothing()

@@ -11,10 +11,12 @@ namespace Lavarise.Desktop.Services;
 public sealed class JsonDataFile<T> where T : class, new()
 {
     private static readonly JsonSerializerOptions Options = new() { WriteIndented = true };
+    private static readonly JsonWriterOptions WriterOptions = new() { Indented = true };
 
     private readonly string _what;
     private readonly Log _log;
     private readonly SaveSlot _slot;
+    private readonly Utf8JsonWriter? _writer;
     private bool _keepAsItIs;
 
     /// <param name="what">What the file holds, for log lines ("the leaderboard").</param>
@@ -26,6 +28,21 @@ public sealed class JsonDataFile<T> where T : class, new()
         _log = log;
         _slot = new SaveSlot(writer, path, what);
         Content = Load(check) ?? new T();
+        if (Content is IWritesOwnJson) _writer = new Utf8JsonWriter(Stream.Null, WriterOptions);
+    }
+
+    /// <summary>
+    /// Before the first save: writes <paramref name="largest"/>, the most the file will hold, once, so that the
+    /// writer's buffer and the save's buffers have their room before a save in play.
+    /// </summary>
+    public void MakeRoomFor(T largest)
+    {
+        if (_writer == null || largest is not IWritesOwnJson own) return;
+        var measure = new MemoryStream();
+        _writer.Reset(measure);
+        own.Write(_writer);
+        _writer.Flush();
+        _slot.KeepRoom((int)measure.Length);
     }
 
     public string Path { get; }
@@ -36,7 +53,14 @@ public sealed class JsonDataFile<T> where T : class, new()
     public bool Save()
     {
         if (_keepAsItIs) return false;
-        JsonSerializer.Serialize(_slot.BeginSnapshot(), Content, Options);
+        var snapshot = _slot.BeginSnapshot();
+        if (_writer != null && Content is IWritesOwnJson own)
+        {
+            _writer.Reset(snapshot);
+            own.Write(_writer);
+            _writer.Flush();
+        }
+        else JsonSerializer.Serialize(snapshot, Content, Options);
         _slot.Hand();
         return true;
     }

@@ -31,7 +31,10 @@ public sealed class LocalLeaderboard : ILeaderboardService
         var runs = _board.Content.runs;
         var ordered = runs.OrderByDescending(r => r.score).ThenByDescending(r => r.level).ThenBy(r => r.date).Take(Kept).ToList();
         runs.Clear();
+        // Room for one past the ten, which an insertion holds until the last is dropped.
+        runs.Capacity = Math.Max(runs.Capacity, Kept + 1);
         runs.AddRange(ordered);
+        _board.MakeRoomFor(LeaderboardFile.Widest(Kept));
     }
 
     public IReadOnlyList<LeaderboardRun> Runs => _board.Content.runs;
@@ -48,13 +51,16 @@ public sealed class LocalLeaderboard : ILeaderboardService
     {
         var run = new LeaderboardRun(Math.Max(0, score), Math.Max(1, level), _now());
         var runs = _board.Content.runs;
-        int at = runs.FindIndex(r => run.score != r.score ? run.score > r.score : run.level > r.level);
-        if (at < 0) at = runs.Count;
+        int at = 0;
+        while (at < runs.Count && !Ahead(run, runs[at])) at++;
         if (at >= Kept) return;
         runs.Insert(at, run);
         if (runs.Count > Kept) runs.RemoveRange(Kept, runs.Count - Kept);
         _board.Save();
     }
+
+    // The higher score leads, then the higher level; at a tie the earlier run stays ahead.
+    private static bool Ahead(LeaderboardRun run, LeaderboardRun of) => run.score != of.score ? run.score > of.score : run.level > of.level;
 
     /// <summary>Progress only grows: a report below what is kept is taken without a write.</summary>
     public void ReportAchievement(string achievementId, double progress, Action<bool> done)

@@ -43,6 +43,14 @@ public abstract class WriterSlot
     /// <summary>Set and read under the writer's lock.</summary>
     internal bool Queued { get; set; }
 
+    /// <summary>Before the first hand: each buffer gets room for <paramref name="bytes"/> now, at a load, rather than in the frame of a save.</summary>
+    public void KeepRoom(int bytes)
+    {
+        foreach (var buffer in new[] { Staged, Published, Taken })
+            if (buffer.Capacity < bytes) buffer.Capacity = bytes;
+        if (bytes > _room) _room = bytes;
+    }
+
     /// <summary>Under the writer's lock, as the frame hands over: the room the buffers want from now on.</summary>
     internal void NoteStaged()
     {
