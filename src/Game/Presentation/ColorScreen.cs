@@ -20,9 +20,15 @@ public sealed class ColorScreen : Component
     private Color _stepColor = Color.Clear;
 
     private Action? _clearColor;
-    private readonly Stack<SmoothColorProcess> spareSmoothTints = new();
+    // Made with the screen: a dash's hits fade over a tenth of a second, rarely more than two at once.
+    private const int stockedSmoothTints = 4;
+    private readonly Stack<SmoothColorProcess> spareSmoothTints = new(stockedSmoothTints);
 
-    protected override void OnCreated() => _clearColor = clearColor;
+    protected override void OnCreated()
+    {
+        _clearColor = clearColor;
+        for (int i = 0; i < stockedSmoothTints; i++) spareSmoothTints.Push(new SmoothColorProcess(this));
+    }
 
     protected override void OnCreatedOrReused() => Runtime.Instances.Set(this);
 

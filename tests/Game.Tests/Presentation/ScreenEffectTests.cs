@@ -46,7 +46,7 @@ public class ScreenEffectTests : GameTest
     }
 
     [Fact]
-    public void SmoothTintsAFrameApart_BothFadeOut_AndOnceWarmAllocateNothing()
+    public void SmoothTintsAFrameApart_BothFadeOut_AndAllocateNothing_FromAScreensFirstDash()
     {
         var screen = Screen();
         // What each dash showed: tinted after the second hit, clear again at the end (kept, not asserted, inside the count).
@@ -63,7 +63,10 @@ public class ScreenEffectTests : GameTest
             seen.Add((tinted, Tint == Color.Clear));
         }
         DashThroughTwo();
-        long allocated = Allocations.Of(DashThroughTwo);
+        // A screen just made has its tints' routines: its first dash makes none.
+        screen = Screen();
+        Host.Step();
+        long allocated = Allocations.Of(DashThroughTwo, tries: 1);
         Assert.All(seen, s => Assert.Equal((true, true), s));
         Assert.Equal(0, allocated);
     }
