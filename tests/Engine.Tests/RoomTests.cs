@@ -48,6 +48,24 @@ public class RoomTests
     }
 
     [Fact]
+    public void FirstDelayedCallsOfComponentsNewToPlay_TakeCallsAndListsMadeAtTheLoad()
+    {
+        // Coins dropped by a kill: each one's first delayed call, none of them having run one before.
+        using var host = new TestHost();
+        Action nothing = () => { };
+        host.Runtime.Scenes.Register("level", _ => host.Spawn("warm", o => o.AddComponent<Ticker>()).GetComponent<Ticker>()!.CallLater(0.1f, nothing));
+        host.Runtime.Scenes.LoadNow("level");
+        host.Step(SceneRegistry.FramesAfterALoad + 10);
+        var coins = new List<Ticker>();
+        for (int i = 0; i < 40; i++) coins.Add(host.Spawn("coin", o => o.AddComponent<Ticker>()).GetComponent<Ticker>()!);
+
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            foreach (var coin in coins) coin.CallLater(0.5f, nothing);
+        }, tries: 1));
+    }
+
+    [Fact]
     public void FloorsExpectedAtTheBuild_AreLaidInPlayWithoutGrowingAnything()
     {
         // Four rows where none were, on a group built with one: more rectangles than a guess from the build

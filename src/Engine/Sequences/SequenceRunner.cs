@@ -20,6 +20,8 @@ public sealed class SequenceRunner
     private readonly Stack<List<Sequence>> _freeOwnLists = new();
     private readonly Predicate<Sequence> _finished;
     private Sequence[] _snapshot = Array.Empty<Sequence>();
+    // Kept calls and owners' lists out in play now, and the most seen out at once: what a load stocks for.
+    private int _callsOut, _mostCallsOut, _listsOut, _mostListsOut;
 
     internal SequenceRunner(GameRuntime runtime)
     {
@@ -30,7 +32,11 @@ public sealed class SequenceRunner
             var own = s.Owner.OwnSequences;
             if (own != null && own.Remove(s)) GiveBackIfEmpty(s.Owner, own);
             s.Listed = false;
-            if (s.Call != null) _freeCalls.Push(s);
+            if (s.Call != null)
+            {
+                _freeCalls.Push(s);
+                _callsOut--;
+            }
             return true;
         };
     }
@@ -55,7 +61,11 @@ public sealed class SequenceRunner
         var sequence = _freeCalls.Count > 0 ? _freeCalls.Pop() : new Sequence(new DelayedCall());
         sequence.Call!.Set(wait, action);
         Run(sequence, owner, sequence.Call);
-        if (sequence.Listed) return true;
+        if (sequence.Listed)
+        {
+            _mostCallsOut = Math.Max(_mostCallsOut, ++_callsOut);
+            return true;
+        }
         _freeCalls.Push(sequence);
         return false;
     }
@@ -71,7 +81,12 @@ public sealed class SequenceRunner
         }
         _running.Add(sequence);
         sequence.Listed = true;
-        (owner.OwnSequences ??= _freeOwnLists.Count > 0 ? _freeOwnLists.Pop() : new List<Sequence>()).Add(sequence);
+        if (owner.OwnSequences == null)
+        {
+            owner.OwnSequences = _freeOwnLists.Count > 0 ? _freeOwnLists.Pop() : new List<Sequence>(OwnListRoom);
+            _mostListsOut = Math.Max(_mostListsOut, ++_listsOut);
+        }
+        owner.OwnSequences.Add(sequence);
         sequence.Advance();
         return sequence;
     }
@@ -91,6 +106,7 @@ public sealed class SequenceRunner
         if (own.Count > 0 || owner.OwnSequences != own) return;
         owner.OwnSequences = null;
         _freeOwnLists.Push(own);
+        _listsOut--;
     }
 
     internal void StopAllOn(GameObject obj)
@@ -98,15 +114,25 @@ public sealed class SequenceRunner
         foreach (var c in obj.ComponentList) StopAll(c);
     }
 
-    /// <summary>Room for twice the sequences running now, and for every kept call and owner's list to come back.</summary>
+    /// <summary>
+    /// Room for twice the sequences running now, and for every kept call and owner's list to come back; kept
+    /// calls and owners' lists made ahead for twice the most out at once so far (at least a few dozen), so that
+    /// the first calls of objects new to play (coins dropped by the dozen, a creature's first hit) make none.
+    /// </summary>
     internal void KeepRoom()
     {
         int running = Room.For(_running.Count);
         _running.EnsureCapacity(running);
         Room.Grow(ref _snapshot, running);
-        _freeCalls.EnsureCapacity(Room.For(_freeCalls.Count + _running.Count));
-        _freeOwnLists.EnsureCapacity(Room.For(_freeOwnLists.Count + _running.Count));
+        int calls = Room.For(_mostCallsOut), lists = Room.For(_mostListsOut);
+        _freeCalls.EnsureCapacity(Room.For(_freeCalls.Count + _running.Count + calls));
+        _freeOwnLists.EnsureCapacity(Room.For(_freeOwnLists.Count + _running.Count + lists));
+        while (_freeCalls.Count + _callsOut < calls) _freeCalls.Push(new Sequence(new DelayedCall()));
+        while (_freeOwnLists.Count + _listsOut < lists) _freeOwnLists.Push(new List<Sequence>(OwnListRoom));
     }
+
+    // An owner seldom runs more than a few sequences at once.
+    private const int OwnListRoom = 4;
 
     /// <summary>Resumes every running sequence; in a paused frame only those of owners that run while paused.</summary>
     internal void ResumeAll(bool paused)
