@@ -128,6 +128,42 @@ public class RoomTests
     }
 
     [Fact]
+    public void TilesStockedAtTheLoad_AllHandedOutInPlay_GrowNoObjectStartDrawOrColliderList()
+    {
+        // A level's stocked floor tiles, laid as the avatar climbs: more than the lists' least room, and more
+        // than twice what the level had live.
+        const int Tiles = 300;
+        using var host = new TestHost();
+        var tile = new Template("tile", o =>
+        {
+            o.AddComponent<BoxCollider>(c => c.Merge = true);
+            o.AddComponent<SpriteRenderer>();
+        }) { Pooled = true };
+        host.Runtime.Scenes.Register("level", runtime =>
+        {
+            runtime.Stock(tile, Tiles);
+            runtime.Physics.ExpectMergedBlocks(layer: 0, blocks: Tiles, rectangles: 1);
+            runtime.Instantiate(tile, Vector3.Zero);
+        });
+        host.Runtime.Scenes.LoadNow("level");
+        host.Step(SceneRegistry.FramesAfterALoad);
+        host.Runtime.Instantiate(tile, Vector3.UnitX);
+        host.Step();
+        _ = host.Runtime.Graphics.World.Items;
+
+        long bytes = Allocations.Of(() =>
+        {
+            for (int i = 2; i < Tiles; i++) host.Runtime.Instantiate(tile, new Vector3(i, 0f, 0f));
+            host.Step();
+            _ = host.Runtime.Graphics.World.Items;
+        }, tries: 1);
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(Tiles, host.Runtime.Graphics.World.Count);
+        Assert.Equal(1, host.Runtime.Physics.MergedRectangleCount(0));
+    }
+
+    [Fact]
     public void AColliderFirstShownInPlay_TakesAFixtureKeptAtTheLoad()
     {
         // A creature's bite: a child built switched off, shown for the first time at its first attack.

@@ -63,6 +63,13 @@ public sealed class PhysicsWorld
         _contacts.KeepRoom();
     }
 
+    /// <summary>Room in the lists of bodies and colliders switched on for twice what the scene holds, on or off.</summary>
+    internal void KeepListRoom(int bodies, int colliders)
+    {
+        _bodies.EnsureCapacity(Room.For(bodies));
+        _colliders.EnsureCapacity(Room.For(colliders));
+    }
+
     /// <summary>
     /// Merged blocks that play may still lay in the scene being built, on <paramref name="layer"/> (a level's
     /// floors closing behind the avatar): the layer's groups get room for <paramref name="blocks"/> more

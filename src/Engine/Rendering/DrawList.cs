@@ -49,6 +49,14 @@ public sealed class DrawList<T> where T : class, IDrawOrdered
 
     internal void MarkDirty() => _dirty = true;
 
+    /// <summary>Room for twice <paramref name="held"/> drawables, those switched off too (a stocked floor's tiles), in the set and the ordered list.</summary>
+    internal void KeepRoom(int held)
+    {
+        int room = Room.For(held);
+        _members.EnsureCapacity(room);
+        _items.EnsureCapacity(room);
+    }
+
     private void Rebuild()
     {
         _dirty = false;

@@ -221,12 +221,13 @@ internal sealed class ComponentLifecycle(CallbackGuard guard, SequenceRunner seq
             if (!live || child.IsLive) CollectTree(child, into, live);
     }
 
-    public void KeepRoom()
+    /// <summary>Room in the per-frame lists, and in the start queue for every one of the scene's <paramref name="held"/> components (kept ones start as they are handed out).</summary>
+    public void KeepRoom(int held)
     {
         _frameComponents.KeepRoom();
         _lateComponents.KeepRoom();
         _physicsComponents.KeepRoom();
-        _pendingStart.KeepRoom();
+        _pendingStart.KeepRoom(held);
     }
 
     /// <summary>Drops destroyed components from the per-frame lists and the start queue.</summary>

@@ -81,10 +81,10 @@ internal sealed class ComponentList(ComponentList.Kind kind)
 
     public void RemoveDestroyed() => RemoveAll(static c => c.IsDestroyed);
 
-    /// <summary>Room for twice the slots held now and the spares set aside, in the list and in its snapshot.</summary>
-    public void KeepRoom()
+    /// <summary>Room for twice the slots held now and the spares set aside, or <paramref name="least"/>, in the list and in its snapshot.</summary>
+    public void KeepRoom(int least = 0)
     {
-        int room = Room.For(_items.Count + _aside);
+        int room = Room.For(Math.Max(least, _items.Count + _aside));
         _items.EnsureCapacity(room);
         Room.Grow(ref _snapshot, room);
     }

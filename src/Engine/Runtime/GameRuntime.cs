@@ -20,6 +20,7 @@ public sealed class GameRuntime : IDisposable
     private readonly LiveObjects _objects = new();
     private readonly ComponentLifecycle _lifecycle;
     private readonly ObjectPools _pools;
+    private readonly HeldComponents _held = new();
     private readonly DestroyQueue _destroys;
     private long _transformStamp;
     private bool _hasQuit;
@@ -168,12 +169,15 @@ public sealed class GameRuntime : IDisposable
     // to be used up (spare rectangles) waits for the last of those frames, when the scene is built.
     private void KeepRoom(bool settled)
     {
-        _objects.KeepRoom();
-        _lifecycle.KeepRoom();
+        _objects.CountHeld(_held, _pools);
+        _objects.KeepRoom(_held.Objects);
+        _lifecycle.KeepRoom(_held.Components);
         _destroys.KeepRoom();
         _pools.KeepRoom();
         Sequences.KeepRoom();
         Physics.KeepRoom(settled);
+        Graphics.World.KeepRoom(_held.Drawables);
+        Physics.KeepListRoom(_held.Bodies, _held.Colliders);
     }
 
     private void RunPhysicsSteps()

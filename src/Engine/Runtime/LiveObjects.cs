@@ -27,7 +27,11 @@ internal sealed class LiveObjects
         _objects.Add(obj);
     }
 
-    public void KeepRoom() => _objects.EnsureCapacity(Room.For(_objects.Count));
+    /// <summary>Room for twice the objects the scene holds, those kept in its pools too (<see cref="CountHeld"/>).</summary>
+    public void KeepRoom(int held) => _objects.EnsureCapacity(Room.For(held));
+
+    /// <summary>What the scene holds, live or kept in <paramref name="pools"/>, counted into <paramref name="held"/>.</summary>
+    public void CountHeld(HeldComponents held, ObjectPools pools) => held.Count(_objects, pools);
 
     /// <summary>An object was destroyed or parked: compact at the next <see cref="CompactIfDirty"/>.</summary>
     public void MarkDirty() => _dirty = true;

@@ -153,6 +153,12 @@ internal sealed class ObjectPools(LiveObjects objects, ComponentLifecycle lifecy
         foreach (var pool in _pools.Values) pool.KeepRoom();
     }
 
+    public void CountParked(HeldComponents held)
+    {
+        foreach (var pool in _pools.Values)
+        foreach (var obj in pool.ParkedObjects) held.AddTree(obj);
+    }
+
     // What destroying the tree would give back (its physics bodies and fixtures), given back as destroying would,
     // children first, backwards: handed out again, the object takes its bodies and fixtures in the turn and
     // order a new one would, and so plays exactly as a new one.

@@ -24,6 +24,8 @@ internal sealed class TemplatePool
 
     public int Parked => _parked.Count;
 
+    public Stack<GameObject> ParkedObjects => _parked;
+
     public bool TryTake(out GameObject obj)
     {
         if (!_parked.TryPop(out obj!)) return false;
