@@ -44,6 +44,16 @@ public sealed class PlayTally
     /// <summary>Ad showings by placement, then by result name ("Finished", "Skipped", "Failed").</summary>
     public readonly SortedDictionary<string, SortedDictionary<string, int>> adsShown = new(StringComparer.Ordinal);
 
+    /// <summary>
+    /// The results a placement may count, each at 0, made before play: the first count of a result otherwise
+    /// made its dictionary's node in the frame of that ad's end. Results still at 0 are not reported.
+    /// </summary>
+    public void expectAds(string placement, IEnumerable<string> results)
+    {
+        if (!adsShown.TryGetValue(placement, out var counts)) adsShown[placement] = counts = new(StringComparer.Ordinal);
+        foreach (var result in results) counts.TryAdd(result, 0);
+    }
+
     public void countAd(string placement, string result)
     {
         if (!adsShown.TryGetValue(placement, out var results)) adsShown[placement] = results = new(StringComparer.Ordinal);

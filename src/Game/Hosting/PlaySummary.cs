@@ -85,8 +85,11 @@ public static class PlaySummary
         json.WriteStartObject("shown");
         foreach (var (placement, results) in tally.adsShown)
         {
+            // Results made ready before play and never counted are not shown.
+            if (!results.Values.Any(count => count > 0)) continue;
             json.WriteStartObject(placement);
-            foreach (var (result, count) in results) json.WriteNumber(result, count);
+            foreach (var (result, count) in results)
+                if (count > 0) json.WriteNumber(result, count);
             json.WriteEndObject();
         }
         json.WriteEndObject();

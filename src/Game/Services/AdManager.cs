@@ -87,6 +87,9 @@ public sealed class AdManager : Component
     {
         if (!Runtime.Instances.KeepFirst(this)) return;
         _handleShowResult = HandleShowResult;
+        var tally = PlayTally.Of(Runtime);
+        tally.expectAds(videoPlacement, Enum.GetNames<AdShowResult>());
+        tally.expectAds(rewardedVideoPlacement, Enum.GetNames<AdShowResult>());
         _ = initializedLine(AdService);
     }
 

@@ -26,4 +26,14 @@ public class PlayTallyTests
         Assert.Equal(kinds.Order(StringComparer.Ordinal), tally.DeathsByCause.Keys);
         Assert.All(kinds, k => Assert.Equal((round, round), (tally.KillsOf(k), tally.DeathsByCause[k])));
     }
+
+    [Fact]
+    public void AnAdsFirstResult_ExpectedAhead_AllocatesNothing_AndOnlyCountedResultsAreListedAboveZero()
+    {
+        var tally = new PlayTally();
+        tally.expectAds("video", new[] { "Failed", "Skipped", "Finished" });
+
+        Assert.Equal(0, Allocations.Of(() => tally.countAd("video", "Finished"), tries: 1));
+        Assert.Equal(new[] { ("Finished", 1) }, tally.adsShown["video"].Where(r => r.Value > 0).Select(r => (r.Key, r.Value)));
+    }
 }
