@@ -138,27 +138,41 @@ public sealed class StoreTests : IDisposable
         Assert.Equal((2, 100, 0L), (writes, Open().GetInt("coins"), allocated));
     }
 
-    [Fact]
-    public void AFileThatGrowsALittle_IsHandedOverWithoutAllocating()
+    [Theory]
+    // A fresh slot's first saves, each buffer's first write (the session's first store save, in play).
+    [InlineData(0, 1300)]
+    // The frame's buffer goes round with the writer's two: each has room for more than the last content.
+    [InlineData(3000, 5200)]
+    public void AFileThatGrowsALittle_IsHandedOverWithoutAllocating(int warmLength, int length)
     {
-        // The frame's buffer goes round with the writer's two: each has room for more than the last content.
-        var slot = new SaveSlot(_saves, Path.Combine(_dir, "grows.json"), "a growing file");
         Directory.CreateDirectory(_dir);
-        var content = new byte[600];
-        void Save(int length)
+        var content = new byte[6000];
+        // Another file's saves warm the writer's own first times up.
+        var other = new SaveSlot(_saves, Path.Combine(_dir, "other.json"), "another file");
+        for (int i = 0; i < 3; i++)
         {
-            slot.BeginSnapshot().Write(content, 0, length);
+            other.BeginSnapshot().Write(content, 0, 100);
+            other.Hand();
+            Assert.True(_saves.WaitForSaves());
+        }
+        var slot = new SaveSlot(_saves, Path.Combine(_dir, "grows.json"), "a growing file");
+        void Save(int bytes)
+        {
+            slot.BeginSnapshot().Write(content, 0, bytes);
             slot.Hand();
         }
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < 4 && warmLength > 0; i++)
         {
-            Save(300);
+            Save(warmLength);
             Assert.True(_saves.WaitForSaves());
         }
 
-        Assert.Equal(0, Allocations.Of(() => Save(520), tries: 1));
+        Assert.Equal(0, Allocations.Of(() =>
+        {
+            for (int i = 0; i < 3; i++) Save(length);
+        }, tries: 1));
         Assert.True(_saves.WaitForSaves());
-        Assert.Equal(520, new FileInfo(slot.Path).Length);
+        Assert.Equal(length, new FileInfo(slot.Path).Length);
     }
 
     [Fact]

@@ -13,12 +13,20 @@ public abstract class WriterSlot
     // thread, so a file that gains a little (a store's new key, a board's line) has room in the frame's buffer.
     private volatile int _room;
 
+    /// <summary>
+    /// The room each buffer has from the start, as the session opens its files: more than the store or a run of
+    /// analytics lines holds. Empty, each buffer grew at its first writes, in the frame of the session's first
+    /// saves (the tutorial's end wrote the store and an event, 280 B-1.5 KB).
+    /// </summary>
+    private const int LeastRoom = 4096;
+
     /// <param name="what">What the file holds, for log lines ("the store").</param>
     protected WriterSlot(SaveWriter writer, string path, string what)
     {
         _writer = writer;
         Path = path;
         What = what;
+        KeepRoom(LeastRoom);
     }
 
     public string Path { get; }
