@@ -15,8 +15,18 @@ public sealed class UiButtonLook : Component
     private UiButton? _button;
     private Vector3 _faceRest;
     private bool _pressed;
+    // Made with the look, as its screen is built: a screen's content is created when it first shows, in play.
+    private readonly Action<bool> _focusChanged;
+    private readonly Action _pointerDown;
+    private readonly Action _pointerUp;
 
-    public UiButtonLook() => RunsWhilePaused = true;
+    public UiButtonLook()
+    {
+        RunsWhilePaused = true;
+        _focusChanged = _ => Apply();
+        _pointerDown = () => SetPressed(true);
+        _pointerUp = () => SetPressed(false);
+    }
 
     public Sprite? Normal { get; set; }
     public Sprite? Pressed { get; set; }
@@ -43,9 +53,9 @@ public sealed class UiButtonLook : Component
             return;
         }
         if (Face != null) _faceRest = Face.Transform.LocalPosition;
-        _button.FocusChanged += _ => Apply();
-        _image.PointerDown += () => SetPressed(true);
-        _image.PointerUp += () => SetPressed(false);
+        _button.FocusChanged += _focusChanged;
+        _image.PointerDown += _pointerDown;
+        _image.PointerUp += _pointerUp;
     }
 
     // A press cut short by closing the screen leaves no pressed look behind for the next opening.
