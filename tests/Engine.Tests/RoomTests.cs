@@ -66,6 +66,20 @@ public class RoomTests
     }
 
     [Fact]
+    public void AKeyFirstSetInPlay_FindsTheStoresRoomMadeAtTheLoad()
+    {
+        // An item's first unlock: its key joins a store that was full to its table's size.
+        using var host = new TestHost();
+        for (int i = 0; i < 17; i++) host.Runtime.Store.SetInt("key" + i, 1);
+        host.Runtime.Scenes.Register("level", _ => { });
+        host.Runtime.Scenes.LoadNow("level");
+        host.Step(SceneRegistry.FramesAfterALoad);
+
+        Assert.Equal(0, Allocations.Of(() => host.Runtime.Store.SetInt("unlocked", 0), tries: 1));
+        Assert.Equal(0, host.Runtime.Store.GetInt("unlocked", 5));
+    }
+
+    [Fact]
     public void FloorsExpectedAtTheBuild_AreLaidInPlayWithoutGrowingAnything()
     {
         // Four rows where none were, on a group built with one: more rectangles than a guess from the build

@@ -175,6 +175,7 @@ public sealed class GameRuntime : IDisposable
         _destroys.KeepRoom();
         _pools.KeepRoom();
         Sequences.KeepRoom();
+        (Store as KeyValueStore)?.KeepRoom();
         Physics.KeepRoom(settled);
         Graphics.World.KeepRoom(_held.Drawables);
         Physics.KeepListRoom(_held.Bodies, _held.Colliders);

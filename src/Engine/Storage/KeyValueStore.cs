@@ -55,6 +55,9 @@ public abstract class KeyValueStore : IKeyValueStore
         if (Entries.Remove(key)) Changed = true;
     }
 
+    /// <summary>Room for twice the keys held, at least a few dozen, made at a load: a key first set in play (an item's first unlock) grows nothing.</summary>
+    internal void KeepRoom() => Entries.EnsureCapacity(Room.For(Entries.Count));
+
     public Dictionary<string, StoredValue> Snapshot() => new(Entries, StringComparer.Ordinal);
 
     /// <summary>Whether a value changed since the entries were last read or written; a new store counts as changed.</summary>
