@@ -12,6 +12,9 @@ public sealed class AdManager : Component
 {
     public const string videoPlacement = "video";
     public const string rewardedVideoPlacement = "rewardedVideo";
+
+    // By value: a result's ToString boxed it at each ad's end, and built the enum's names at the first.
+    private static readonly string[] ResultNames = Enum.GetNames<AdShowResult>();
     public const string skippableKey = "showskippableamount";
     public const string hasAdsKey = "hasads";
 
@@ -88,8 +91,8 @@ public sealed class AdManager : Component
         if (!Runtime.Instances.KeepFirst(this)) return;
         _handleShowResult = HandleShowResult;
         var tally = PlayTally.Of(Runtime);
-        tally.expectAds(videoPlacement, Enum.GetNames<AdShowResult>());
-        tally.expectAds(rewardedVideoPlacement, Enum.GetNames<AdShowResult>());
+        tally.expectAds(videoPlacement, ResultNames);
+        tally.expectAds(rewardedVideoPlacement, ResultNames);
         _ = initializedLine(AdService);
     }
 
@@ -169,7 +172,7 @@ public sealed class AdManager : Component
 
     private void HandleShowResult(AdShowResult result)
     {
-        PlayTally.Of(Runtime).countAd(showingPlacement, result.ToString());
+        PlayTally.Of(Runtime).countAd(showingPlacement, ResultNames[(int)result]);
         try
         {
             switch (result)
