@@ -156,29 +156,33 @@ public class PoolTests
     [Fact]
     public void SparesHandedOutInPlay_FindTheRoomTheLoadMade_ThoughTheyWereOutOfTheFramesLists()
     {
-        using var host = new TestHost();
-        var template = new Template("ticking", o => o.AddComponent<Ticking>()) { Pooled = true };
-        host.Runtime.Scenes.Register("spares", runtime =>
+        Assert.Equal(0, Allocations.OfFirstTime(() =>
         {
-            for (int i = 0; i < 60; i++) runtime.Instantiate(template, Vector3.Zero);
-        });
-        // Few components and many plain objects: the object list has room for the spares' return.
-        host.Runtime.Scenes.Register("few", _ =>
-        {
-            for (int i = 0; i < 10; i++) host.Spawn("few", o => o.AddComponent<Ticking>());
-            for (int i = 0; i < 60; i++) host.Spawn("plain");
-        });
-        host.Runtime.Scenes.LoadNow("spares");
-        host.Step(2);
-        host.Runtime.Scenes.LoadNow("few");
-        host.Step(SceneRegistry.FramesAfterALoad + 2);
-        var handedOut = new List<GameObject>(60);
-        Assert.Equal(0, Allocations.Of(() =>
-        {
-            for (int i = 0; i < 60; i++) handedOut.Add(host.Runtime.Instantiate(template, Vector3.Zero));
-            host.Step();
-        }, tries: 1));
-        Assert.All(handedOut, o => Assert.Equal(1, o.GetComponent<Ticking>()!.Frames));
+            using var host = new TestHost();
+            var template = new Template("ticking", o => o.AddComponent<Ticking>()) { Pooled = true };
+            host.Runtime.Scenes.Register("spares", runtime =>
+            {
+                for (int i = 0; i < 60; i++) runtime.Instantiate(template, Vector3.Zero);
+            });
+            // Few components and many plain objects: the object list has room for the spares' return.
+            host.Runtime.Scenes.Register("few", _ =>
+            {
+                for (int i = 0; i < 10; i++) host.Spawn("few", o => o.AddComponent<Ticking>());
+                for (int i = 0; i < 60; i++) host.Spawn("plain");
+            });
+            host.Runtime.Scenes.LoadNow("spares");
+            host.Step(2);
+            host.Runtime.Scenes.LoadNow("few");
+            host.Step(SceneRegistry.FramesAfterALoad + 2);
+            var handedOut = new List<GameObject>(60);
+            long bytes = Allocations.Of(() =>
+            {
+                for (int i = 0; i < 60; i++) handedOut.Add(host.Runtime.Instantiate(template, Vector3.Zero));
+                host.Step();
+            }, tries: 1);
+            Assert.All(handedOut, o => Assert.Equal(1, o.GetComponent<Ticking>()!.Frames));
+            return bytes;
+        }));
     }
 
     private sealed class Ticking : Component

@@ -161,32 +161,36 @@ public class SequenceTests
     [Fact]
     public void AComponentsFirstDelayedCallOrRoutine_TakesTheListOfOneWhoseCallsEnded_OrWereStopped_AllocatingNothing()
     {
-        using var host = new TestHost();
-        Action nothing = () => { };
-        var ended = SpawnProbe(host);
-        var stopped = SpawnProbe(host);
-        // The paths taken below are warm, so what they allocate is only what the lists and sequences would.
-        ended.CallLater(0.1f, nothing);
-        ended.StartSequence(new CountTo());
-        stopped.CallLater(5f, nothing);
-        host.StepSeconds(0.2f);
-        stopped.StopAllSequences();
-        host.Step();
-        // Both lists are back: two components new to sequences start theirs on them, a kept routine on the
-        // sequence it was made with.
-        var first = SpawnProbe(host);
-        var second = SpawnProbe(host);
-        var routine = new CountTo();
-        Assert.Equal(0, Allocations.Of(() =>
+        Assert.Equal(0, Allocations.OfFirstTime(() =>
         {
-            first.CallLater(1f, nothing);
-            second.StartSequence(routine);
-        }, tries: 1));
-        // A list still in use is not handed on: the owner's other call still runs.
-        int calls = 0;
-        first.CallLater(0.1f, () => calls++);
-        host.StepSeconds(0.2f);
-        Assert.Equal(1, calls);
+            using var host = new TestHost();
+            Action nothing = () => { };
+            var ended = SpawnProbe(host);
+            var stopped = SpawnProbe(host);
+            // The paths taken below are warm, so what they allocate is only what the lists and sequences would.
+            ended.CallLater(0.1f, nothing);
+            ended.StartSequence(new CountTo());
+            stopped.CallLater(5f, nothing);
+            host.StepSeconds(0.2f);
+            stopped.StopAllSequences();
+            host.Step();
+            // Both lists are back: two components new to sequences start theirs on them, a kept routine on the
+            // sequence it was made with.
+            var first = SpawnProbe(host);
+            var second = SpawnProbe(host);
+            var routine = new CountTo();
+            long bytes = Allocations.Of(() =>
+            {
+                first.CallLater(1f, nothing);
+                second.StartSequence(routine);
+            }, tries: 1);
+            // A list still in use is not handed on: the owner's other call still runs.
+            int calls = 0;
+            first.CallLater(0.1f, () => calls++);
+            host.StepSeconds(0.2f);
+            Assert.Equal(1, calls);
+            return bytes;
+        }));
     }
 
     [Fact]

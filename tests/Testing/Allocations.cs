@@ -18,4 +18,18 @@ public static class Allocations
         }
         return least;
     }
+
+    /// <summary>
+    /// The same for work that happens once to a fixture (a first time: stock handed out, a key first set):
+    /// <paramref name="scenario"/> builds its own fixture, measures its work with <see cref="Of"/> and one
+    /// try, and returns the bytes; it runs up to three times on fresh fixtures and the smallest count is the
+    /// answer. The runtime's own tables (its cast cache, for one) grow once a process at whichever moment
+    /// their size is reached, which may fall in any single measure.
+    /// </summary>
+    public static long OfFirstTime(Func<long> scenario, int tries = 3)
+    {
+        long least = long.MaxValue;
+        for (int i = 0; i < tries && least > 0; i++) least = Math.Min(least, scenario());
+        return least;
+    }
 }

@@ -15,7 +15,12 @@ public class LibraryContactPoolTests
     {
         // A first world meets the library's one-time costs (its pair sorter) for the second.
         MeetContacts(stocked: false);
-        var (bytes, world) = MeetContacts(stocked);
+        World world = null!;
+        long bytes = Allocations.OfFirstTime(() =>
+        {
+            (long measured, world) = MeetContacts(stocked);
+            return measured;
+        });
 
         Assert.Equal(Pairs, world.ContactManager.ContactCount);
         if (stocked) Assert.Equal((0L, 0), (bytes, LibraryContactPool.Count(world)));

@@ -135,13 +135,17 @@ public class AudioAndParticleTests
     [Fact]
     public void AnEffectsFirstParticle_AllocatesNothing()
     {
-        // A dash trail is built with its level and first emits at the first dash, in play.
-        using var host = new TestHost();
-        ParticleEffect Build(string name) =>
-            host.Spawn(name, o => o.AddComponent<ParticleEffect>(p => p.Emitting = false)).GetComponent<ParticleEffect>()!;
-        Build("warm").Burst(1);
-        var trail = Build("trail");
+        Assert.Equal(0, Allocations.OfFirstTime(() =>
+        {
+            // A dash trail is built with its level and first emits at the first dash, in play.
+            using var host = new TestHost();
+            ParticleEffect Build(string name) =>
+                host.Spawn(name, o => o.AddComponent<ParticleEffect>(p => p.Emitting = false)).GetComponent<ParticleEffect>()!;
+            Build("warm").Burst(1);
+            var trail = Build("trail");
 
-        Assert.Equal(0, Allocations.Of(() => trail.Burst(3), tries: 1));
+            long bytes = Allocations.Of(() => trail.Burst(3), tries: 1);
+            return bytes;
+        }));
     }
 }

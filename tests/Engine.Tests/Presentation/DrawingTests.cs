@@ -77,13 +77,17 @@ public class DrawingTests
     [Fact]
     public void TheDrawList_FirstReadAfterItsItemsJoined_AllocatesNothing()
     {
-        // Headless, the UI's list is first read at the first press, in play.
-        using var host = new TestHost();
-        var world = host.Runtime.Graphics.World;
-        for (int i = 0; i < 40; i++) host.Spawn($"r{i}", o => o.AddComponent<SpriteRenderer>(x => x.Sprite = Block));
+        Assert.Equal(0, Allocations.OfFirstTime(() =>
+        {
+            // Headless, the UI's list is first read at the first press, in play.
+            using var host = new TestHost();
+            var world = host.Runtime.Graphics.World;
+            for (int i = 0; i < 40; i++) host.Spawn($"r{i}", o => o.AddComponent<SpriteRenderer>(x => x.Sprite = Block));
 
-        Assert.Equal(0, Allocations.Of(() => _ = world.Items, tries: 1));
-        Assert.Equal(40, world.Items.Count);
+            long bytes = Allocations.Of(() => _ = world.Items, tries: 1);
+            Assert.Equal(40, world.Items.Count);
+            return bytes;
+        }));
     }
 
     [Fact]

@@ -209,21 +209,25 @@ public class MenuTests
     [Fact]
     public void AButtonFirstShownInPlay_MakesNoHandlersForItsLook()
     {
-        // A screen's content is built switched off with its scene and created when it first shows.
-        using var host = new TestHost();
-        GameObject Screen(string name) => host.Spawn(name, o =>
+        Assert.Equal(0, Allocations.OfFirstTime(() =>
         {
-            o.AddComponent<UiImage>(x => x.Size = new Vector2(100, 50));
-            o.AddComponent<UiButton>();
-            o.AddComponent<UiButtonLook>();
-            o.SetActive(false);
-        });
-        GameObject? warm = null, screen = null;
-        host.Runtime.Scenes.Register("menu", _ => (warm, screen) = (Screen("warm"), Screen("screen")));
-        host.Runtime.Scenes.LoadNow("menu");
-        host.Step(SceneRegistry.FramesAfterALoad);
-        warm!.SetActive(true);
+            // A screen's content is built switched off with its scene and created when it first shows.
+            using var host = new TestHost();
+            GameObject Screen(string name) => host.Spawn(name, o =>
+            {
+                o.AddComponent<UiImage>(x => x.Size = new Vector2(100, 50));
+                o.AddComponent<UiButton>();
+                o.AddComponent<UiButtonLook>();
+                o.SetActive(false);
+            });
+            GameObject? warm = null, screen = null;
+            host.Runtime.Scenes.Register("menu", _ => (warm, screen) = (Screen("warm"), Screen("screen")));
+            host.Runtime.Scenes.LoadNow("menu");
+            host.Step(SceneRegistry.FramesAfterALoad);
+            warm!.SetActive(true);
 
-        Assert.Equal(0, Allocations.Of(() => screen!.SetActive(true), tries: 1));
+            long bytes = Allocations.Of(() => screen!.SetActive(true), tries: 1);
+            return bytes;
+        }));
     }
 }

@@ -9,31 +9,38 @@ public class PlayTallyTests
     [Fact]
     public void NewKindsAndCauses_AllocateNothing_AndDeathsReadInTheOrderOfTheirCauses()
     {
-        var tally = new PlayTally();
-        string[] kinds = { "zombie", "snake", "charger", "ghost", "saw", "mushroom", "fireballer" };
-        int round = 0;
-        long allocated = Allocations.Of(() =>
+        Assert.Equal(0, Allocations.OfFirstTime(() =>
         {
-            foreach (var kind in kinds)
+            var tally = new PlayTally();
+            string[] kinds = { "zombie", "snake", "charger", "ghost", "saw", "mushroom", "fireballer" };
+            int round = 0;
+            long bytes = Allocations.Of(() =>
             {
-                tally.countKill(kind);
-                tally.countDeath(kind);
-            }
-            round++;
-        }, tries: 1);
+                foreach (var kind in kinds)
+                {
+                    tally.countKill(kind);
+                    tally.countDeath(kind);
+                }
+                round++;
+            }, tries: 1);
 
-        Assert.Equal(0, allocated);
-        Assert.Equal(kinds.Order(StringComparer.Ordinal), tally.DeathsByCause.Keys);
-        Assert.All(kinds, k => Assert.Equal((round, round), (tally.KillsOf(k), tally.DeathsByCause[k])));
+            Assert.Equal(kinds.Order(StringComparer.Ordinal), tally.DeathsByCause.Keys);
+            Assert.All(kinds, k => Assert.Equal((round, round), (tally.KillsOf(k), tally.DeathsByCause[k])));
+            return bytes;
+        }));
     }
 
     [Fact]
     public void AnAdsFirstResult_ExpectedAhead_AllocatesNothing_AndOnlyCountedResultsAreListedAboveZero()
     {
-        var tally = new PlayTally();
-        tally.expectAds("video", new[] { "Failed", "Skipped", "Finished" });
+        Assert.Equal(0, Allocations.OfFirstTime(() =>
+        {
+            var tally = new PlayTally();
+            tally.expectAds("video", new[] { "Failed", "Skipped", "Finished" });
 
-        Assert.Equal(0, Allocations.Of(() => tally.countAd("video", "Finished"), tries: 1));
-        Assert.Equal(new[] { ("Finished", 1) }, tally.adsShown["video"].Where(r => r.Value > 0).Select(r => (r.Key, r.Value)));
+            long bytes = Allocations.Of(() => tally.countAd("video", "Finished"), tries: 1);
+            Assert.Equal(new[] { ("Finished", 1) }, tally.adsShown["video"].Where(r => r.Value > 0).Select(r => (r.Key, r.Value)));
+            return bytes;
+        }));
     }
 }

@@ -48,27 +48,30 @@ public class ScreenEffectTests : GameTest
     [Fact]
     public void SmoothTintsAFrameApart_BothFadeOut_AndAllocateNothing_FromAScreensFirstDash()
     {
-        var screen = Screen();
-        // What each dash showed: tinted after the second hit, clear again at the end (kept, not asserted, inside the count).
-        var seen = new List<(bool Tinted, bool ClearAfter)>(4);
-        void DashThroughTwo()
+        Assert.Equal(0, Allocations.OfFirstTime(() =>
         {
-            // Two hits, a frame apart.
-            screen.MakeColor(new Color(1, 0, 0, 0.5f), 0.1f, smooth: true);
+            var screen = Screen();
+            // What each dash showed: tinted after the second hit, clear again at the end (kept, not asserted, inside the count).
+            var seen = new List<(bool Tinted, bool ClearAfter)>(4);
+            void DashThroughTwo()
+            {
+                // Two hits, a frame apart.
+                screen.MakeColor(new Color(1, 0, 0, 0.5f), 0.1f, smooth: true);
+                Host.Step();
+                screen.MakeColor(new Color(1, 0, 0, 0.5f), 0.1f, smooth: true);
+                Host.Step(3);
+                bool tinted = Tint.A > 0f;
+                Host.Step(10);
+                seen.Add((tinted, Tint == Color.Clear));
+            }
+            DashThroughTwo();
+            // A screen just made has its tints' routines: its first dash makes none.
+            screen = Screen();
             Host.Step();
-            screen.MakeColor(new Color(1, 0, 0, 0.5f), 0.1f, smooth: true);
-            Host.Step(3);
-            bool tinted = Tint.A > 0f;
-            Host.Step(10);
-            seen.Add((tinted, Tint == Color.Clear));
-        }
-        DashThroughTwo();
-        // A screen just made has its tints' routines: its first dash makes none.
-        screen = Screen();
-        Host.Step();
-        long allocated = Allocations.Of(DashThroughTwo, tries: 1);
-        Assert.All(seen, s => Assert.Equal((true, true), s));
-        Assert.Equal(0, allocated);
+            long bytes = Allocations.Of(DashThroughTwo, tries: 1);
+            Assert.All(seen, s => Assert.Equal((true, true), s));
+            return bytes;
+        }));
     }
 
     [Theory]
