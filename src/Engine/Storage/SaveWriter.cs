@@ -56,8 +56,8 @@ public sealed class SaveWriter : IDisposable
     {
         lock (_gate)
         {
-            slot.NoteStaged();
             slot.PublishStaged();
+            slot.NotePublished();
             if (_stopping)
             {
                 // A save after the writer has stopped (a callback of a runtime disposed later) is written at

@@ -9,7 +9,7 @@ namespace Lavarise.Engine.Storage;
 public abstract class WriterSlot
 {
     private readonly SaveWriter _writer;
-    // Twice the most handed over at once: the writer grows each buffer it has written to this, on its own
+    // Twice the most waiting to be taken at once: the writer grows each buffer it has written to this, on its own
     // thread, so a file that gains a little (a store's new key, a board's line) has room in the frame's buffer.
     private volatile int _room;
 
@@ -59,10 +59,13 @@ public abstract class WriterSlot
         if (bytes > _room) _room = bytes;
     }
 
-    /// <summary>Under the writer's lock, as the frame hands over: the room the buffers want from now on.</summary>
-    internal void NoteStaged()
+    /// <summary>
+    /// Under the writer's lock, once the frame's hand is published: the room the buffers want from now on. What
+    /// waits to be taken counts, not the hand alone: appended lines pile up there behind a busy writer.
+    /// </summary>
+    internal void NotePublished()
     {
-        int length = (int)Staged.Length;
+        int length = (int)Published.Length;
         if (2 * length > _room) _room = 2 * length;
     }
 
